@@ -1,0 +1,7 @@
+namespace PartyTrials.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,77 @@
+namespace PartyTrials.Engine;
+
+/// <summary>The headless host: a fixed frame time, scripted input, run-until helpers.</summary>
+public sealed partial class Host
+{
+    public float FixedFrameTime { get; set; } = 1f / 60f;
+
+    public static Host Headless(int seed = 0, float frameTime = 1f / 60f, IPrefsStore? prefs = null)
+    {
+        var host = new Host(new HostOptions { seed = seed, prefs = prefs, prefsAutosaveSeconds = 0f });
+        host.FixedFrameTime = frameTime;
+        return host;
+    }
+
+    public void Step() => Step(FixedFrameTime);
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step(FixedFrameTime);
+    }
+
+    /// <summary>Runs for this much real time; with the time scale at 1 that is game time too.</summary>
+    public void RunFor(float seconds)
+    {
+        int frames = (int)Math.Round(seconds / FixedFrameTime);
+        RunFrames(Math.Max(1, frames));
+    }
+
+    /// <summary>Steps until the condition holds, at most <paramref name="timeoutSeconds"/> of real time. True when it held.</summary>
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds)
+    {
+        int frames = (int)Math.Ceiling(timeoutSeconds / FixedFrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step(FixedFrameTime);
+        }
+        return condition();
+    }
+
+    /// <summary>Builds and enters a registered scene at once.</summary>
+    public void Enter(string sceneName) => Scenes.LoadImmediately(sceneName);
+
+    // ---- scripted input ---------------------------------------------------------------
+
+    /// <summary>Puts the finger down (or moves it while down) at a screen point, origin bottom left.</summary>
+    public void Touch(float x, float y)
+    {
+        Input.SetPointer(new Vector2(x, y));
+        Input.SetPointerButton(true);
+    }
+
+    public void MovePointer(float x, float y) => Input.SetPointer(new Vector2(x, y));
+
+    public void Release() => Input.SetPointerButton(false);
+
+    /// <summary>Taps a screen point: down for one frame, up the next.</summary>
+    public void Tap(float x, float y)
+    {
+        Touch(x, y);
+        Step();
+        Release();
+        Step();
+    }
+
+    public void KeyDown(KeyCode key) => Input.SetKey(key, true);
+    public void KeyUp(KeyCode key) => Input.SetKey(key, false);
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void PressKey(KeyCode key)
+    {
+        KeyDown(key);
+        Step();
+        KeyUp(key);
+        Step();
+    }
+}

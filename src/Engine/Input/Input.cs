@@ -1,0 +1,28 @@
+namespace PartyTrials.Engine;
+
+/// <summary>Game code's view of the current host's input. Screen positions have the origin at the bottom left.</summary>
+public static class Input
+{
+    private static InputState S => Host.Current.Input;
+
+    public static int touchCount => S.touchCount;
+    public static Touch GetTouch(int index) =>
+        index == 0 && S.touchCount > 0 ? S.touch0 : throw new ArgumentOutOfRangeException(nameof(index), "No touch with that index this frame.");
+
+    public static Vector3 mousePosition => new(S.pointerPosition, 0f);
+    public static Vector2 mouseScrollDelta => S.scrollDelta;
+    public static bool GetMouseButton(int button) => button == 0 && S.pointerHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.pointerPressedThisFrame;
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.pointerReleasedThisFrame;
+    public static bool GetKey(KeyCode key) => S.GetKey(key);
+    public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
+    public static bool anyKeyDown
+    {
+        get
+        {
+            for (KeyCode k = KeyCode.A; k <= KeyCode.F12; k++) if (S.GetKeyDown(k)) return true;
+            return S.pointerPressedThisFrame;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace PartyTrials.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

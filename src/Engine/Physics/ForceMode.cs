@@ -1,0 +1,9 @@
+namespace PartyTrials.Engine;
+
+public enum ForceMode
+{
+    Force,
+    Acceleration,
+    Impulse,
+    VelocityChange,
+}

@@ -1,0 +1,29 @@
+namespace PartyTrials.Engine;
+
+/// <summary>Game code's view of the application: names, version, frame rate, quitting and the browser.</summary>
+public static class Application
+{
+    public static string productName => Host.Current.ProductName;
+    public static string version => Host.Current.Version;
+    public static string identifier => Host.Current.Identifier;
+    public static int targetFrameRate { get => Host.Current.TargetFrameRate; set => Host.Current.TargetFrameRate = value; }
+    public static bool isQuitRequested => Host.Current.QuitRequested;
+    public static NetworkReachability internetReachability => Host.Current.Platform.Reachability;
+
+    public static void Quit() => Host.Current.RequestQuit();
+
+    /// <summary>Opens an http or https address in the system browser; anything else is refused and logged.</summary>
+    public static bool OpenURL(string url)
+    {
+        if (!IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open \"{url}\": only http and https addresses are opened.");
+            return false;
+        }
+        Host.Current.Platform.OpenUrl(url);
+        return true;
+    }
+
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
+}

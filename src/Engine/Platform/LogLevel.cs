@@ -1,0 +1,8 @@
+namespace PartyTrials.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

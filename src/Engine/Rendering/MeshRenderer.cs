@@ -1,0 +1,3 @@
+namespace PartyTrials.Engine;
+
+public sealed class MeshRenderer : Renderer;

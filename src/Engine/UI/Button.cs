@@ -1,0 +1,6 @@
+namespace PartyTrials.Engine;
+
+public sealed class Button : Selectable
+{
+    public DesignerEvent onClick = new();
+}
