@@ -22,9 +22,12 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>A wallet object for a scene builder to carry; it keeps itself alive across scene switches.</summary>
     public static CurrencyManager Create(int coinDefaultValue, int gemsDefaultValue)
     {
-        var wallet = new GameObject("CurrencyManager").AddComponent<CurrencyManager>();
+        var go = new GameObject("CurrencyManager");
+        go.SetActive(false); // wake only once the designer values are in, also in a live scene
+        var wallet = go.AddComponent<CurrencyManager>();
         wallet._CoinDefaultValue = coinDefaultValue;
         wallet._GemsDefaultValue = gemsDefaultValue;
+        go.SetActive(true);
         return wallet;
     }
 
