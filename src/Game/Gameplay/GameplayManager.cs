@@ -147,7 +147,7 @@ public sealed partial class GameplayManager : Behaviour
             Slider? slider = ui?.sessionSlider;
             if (slider is not null) slider.value = t;
             Color band = Color.green;
-            float p = t / maxTime * 100f;
+            float p = t * 100f / maxTime;
             if (p > 30f && p < 50f) band = Color.yellow;
             else if (p > 0f && p < 30f)
             {
