@@ -215,9 +215,16 @@ public sealed partial class GameplayManager : Behaviour
 
         ui = Ui;
         ui?.gameoverPanel?.SetActive(false);
-        if (_type == "pass") ui?.passPanel?.SetActive(true);
-        else if (_type == "fail") ui?.failPanel?.SetActive(true);
-        Time.timeScale = 0f;
+        if (_type == "pass")
+        {
+            ui?.passPanel?.SetActive(true);
+            Time.timeScale = 0f;
+        }
+        else if (_type == "fail")
+        {
+            ui?.failPanel?.SetActive(true);
+            Time.timeScale = 0f;
+        }
     }
 
     private IEnumerator showBloodScreen()
