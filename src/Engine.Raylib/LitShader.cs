@@ -24,7 +24,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 pointPos;
         uniform vec3 pointColor;
         out vec4 fragColor;
-        out float fogAmount;
+        out vec3 worldPos;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -41,7 +41,7 @@ internal sealed class LitShader : IDisposable
             }
             vec4 c = vertexColor * colDiffuse;
             fragColor = vec4(c.rgb * light, c.a);
-            fogAmount = clamp((distance(world.xyz, viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            worldPos = world.xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,11 +49,15 @@ internal sealed class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec4 fragColor;
-        in float fogAmount;
+        in vec3 worldPos;
         uniform vec3 fogColor;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
+            // Per pixel: large ground triangles would fog wrongly from their far corners.
+            float fogAmount = clamp((distance(worldPos, viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(fragColor.rgb, fogColor, fogAmount), fragColor.a);
         }
         """;
