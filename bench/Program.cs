@@ -1,1 +1,2 @@
+PartyTrials.Bench.WindowBench.Run(args);
 return 0;
