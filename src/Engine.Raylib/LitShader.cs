@@ -19,8 +19,6 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec2 fogRange;
         uniform vec4 pointPos;
         uniform vec3 pointColor;
         out vec4 fragColor;

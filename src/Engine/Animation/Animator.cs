@@ -80,7 +80,7 @@ public sealed class Animator : Behaviour
         // One transition per frame, so a state is always seen for at least a frame.
         foreach (AnimatorTransition t in c.transitions)
         {
-            if (t.from is null ? (state.name == t.to && !t.canTransitionToSelf) : t.from != state.name) continue;
+            if (t.from is null ? (state.name == t.to && !t.canTransitionToSelf) || (!state.interruptible && !t.interruptsAll) : t.from != state.name) continue;
             if (t.exitTime >= 0f && normalizedTime < t.exitTime) continue;
             if (!ConditionsHold(t)) continue;
             AnimatorState? target = c.FindState(t.to);

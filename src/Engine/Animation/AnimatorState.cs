@@ -15,4 +15,6 @@ public sealed class AnimatorState
     public float length;
     public bool loop;
     public float speed = 1f;
+    /// <summary>When false, only any-state transitions marked <see cref="AnimatorTransition.interruptsAll"/> leave this state.</summary>
+    public bool interruptible = true;
 }

@@ -12,4 +12,6 @@ public sealed class AnimatorTransition
     public float duration = 0.15f;
     /// <summary>Whether an any-state transition may restart the state it leads to.</summary>
     public bool canTransitionToSelf;
+    /// <summary>An any-state transition that also leaves states that are not interruptible (endings).</summary>
+    public bool interruptsAll;
 }

@@ -17,9 +17,9 @@ public static class HumanoidControllers
         c.AddState("idle");
         c.AddState("run", 0.6f);
         c.AddState("jump", 0.7f, loop: false);
-        c.AddState("win", 0.8f);
-        c.AddState("die", 0.6f, loop: false);
-        c.AddState("fail", 1.2f, loop: false);
+        c.AddState("win", 0.8f).interruptible = false;
+        c.AddState("die", 0.6f, loop: false).interruptible = false;
+        c.AddState("fail", 1.2f, loop: false).interruptible = false;
         c.AddState("fall", 0.5f);
         c.AddState("pull", 0.8f);
         c.AddState("pulled", 0.8f);
@@ -27,13 +27,13 @@ public static class HumanoidControllers
         c.AddState("swim", 1.2f);
         c.AddState("frozen");
 
-        // Endings first: they win over everything else.
-        c.AddAnyStateTransition("die", new AnimatorCondition("die", AnimatorConditionMode.Trigger));
-        c.AddAnyStateTransition("die", new AnimatorCondition("die", AnimatorConditionMode.Greater, 0.5f));
-        c.AddAnyStateTransition("win", new AnimatorCondition("win", AnimatorConditionMode.Trigger));
-        c.AddAnyStateTransition("win", new AnimatorCondition("win", AnimatorConditionMode.Greater, 0.5f));
-        c.AddAnyStateTransition("fail", new AnimatorCondition("fail", AnimatorConditionMode.Trigger));
-        c.AddAnyStateTransition("fail", new AnimatorCondition("failed", AnimatorConditionMode.Trigger));
+        // Endings first: they win over everything else, and held states cannot leave them.
+        c.AddAnyStateTransition("die", new AnimatorCondition("die", AnimatorConditionMode.Trigger)).interruptsAll = true;
+        c.AddAnyStateTransition("die", new AnimatorCondition("die", AnimatorConditionMode.Greater, 0.5f)).interruptsAll = true;
+        c.AddAnyStateTransition("win", new AnimatorCondition("win", AnimatorConditionMode.Trigger)).interruptsAll = true;
+        c.AddAnyStateTransition("win", new AnimatorCondition("win", AnimatorConditionMode.Greater, 0.5f)).interruptsAll = true;
+        c.AddAnyStateTransition("fail", new AnimatorCondition("fail", AnimatorConditionMode.Trigger)).interruptsAll = true;
+        c.AddAnyStateTransition("fail", new AnimatorCondition("failed", AnimatorConditionMode.Trigger)).interruptsAll = true;
         c.AddAnyStateTransition("frozen", new AnimatorCondition("frozen", AnimatorConditionMode.If));
         c.AddAnyStateTransition("fall", new AnimatorCondition("fall", AnimatorConditionMode.Trigger));
         c.AddAnyStateTransition("swim", new AnimatorCondition("swim", AnimatorConditionMode.If));
