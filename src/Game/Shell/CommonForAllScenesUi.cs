@@ -1,0 +1,6 @@
+namespace PartyTrials.Game.Shell;
+
+public sealed class CommonForAllScenesUi
+{
+    public GameObject? internetReachabilityPanel;
+}

@@ -1,0 +1,15 @@
+namespace PartyTrials.Game.Shell;
+
+public sealed class MainMenuSceneUi
+{
+    public GameObject? mainMenuPanel;
+    public GameObject? itemSelectionPanel;
+    public GameObject? modeSelectionPanel;
+    public GameObject? settingsPanel;
+    public GameObject? comingSoonPanel;
+    public GameObject? SelectChoiceMode;
+    public GameObject? backBtnTopBar;
+    public Image? backBtnImage;
+    public Sprite[] backBtnSprite = [];
+    public Text? scoreText;
+}

@@ -1,0 +1,14 @@
+namespace PartyTrials.Game.Shell;
+
+public sealed class itemSelectionUi
+{
+    public Image? currentItemIndexImage;
+    public Slider? itemSpecs_powerSlider;
+    public Slider? itemSpecs_attackSlider;
+    public Slider? itemSpecs_damageSlider;
+    public Sprite[] itemSelectBuyBtnSprites = [];
+    public Button? itemSelectBuyBtn;
+    public Text? itemSelectionPanelTitleText;
+    public Text? itemNameText;
+    public Text? itemSelectBuyBtnText;
+}
