@@ -22,10 +22,8 @@ public static class SplashScene
 
         // The services that live for the whole run start here; later copies remove themselves.
         AudioManager.Create();
-        CurrencyManager wallet = new GameObject("CurrencyManager").AddComponent<CurrencyManager>();
-        wallet._CoinDefaultValue = s.walletCoinGift;
-        wallet._GemsDefaultValue = s.walletGemGift;
-        new GameObject("AdsManager").AddComponent<AdsManager>();
+        CurrencyManager.Create(s.walletCoinGift, s.walletGemGift);
+        AdsManager.Create();
 
         UI ui = new GameObject("UI").AddComponent<UI>();
         var director = new GameObject("SplashManager");

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Ads;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
@@ -121,6 +122,23 @@ public class LevelExitTests
         Assert.True(revive.activeSelf);
         host.RunFor(0.5f);
         Assert.False(revive.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("NextLevelBtn", true)]
+    [InlineData("RestartBtn", true)]
+    [InlineData("HomeBtn", false)]
+    public void NextLevelAndRestartShowAnInterstitialAndHomeShowsNone(string button, bool shows)
+    {
+        using Host host = EnterLevel("ground_runner");
+        AdsManager.Create();
+        var ads = (LocalAdService)AdsServices.Sdk(host);
+        Assert.True(host.RunUntil(() => ads.IsLoaded(AdTypes.Interstitial), 5f));
+        int requests = ads.CacheRequests(AdTypes.Interstitial);
+        (button == "NextLevelBtn" ? Ui.passPanel : Ui.pausePanel)!.SetActive(true);
+        UiDriver.Press(host, button);
+        Assert.Equal(shows, ads.IsShowing(AdTypes.Interstitial));
+        Assert.Equal(button == "NextLevelBtn" ? requests : requests + 1, ads.CacheRequests(AdTypes.Interstitial));
     }
 
     [Theory]
