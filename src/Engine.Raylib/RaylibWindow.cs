@@ -37,13 +37,13 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         try
         {
             host.Renderer = window;
-            UiBridge.Initialise(options.fontPath);
+            UiPainter.Initialise(options.fontPath);
             code = window.Loop(afterFrame);
         }
         finally
         {
             host.Renderer = null;
-            UiBridge.Shutdown();
+            UiPainter.Shutdown();
             window.Dispose();
             Raylib_cs.Raylib.CloseWindow();
             host.Shutdown();

@@ -30,14 +30,14 @@ public static class DemoScene
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>();
         var vcam = new GameObject("DemoCam");
-        vcam.transform.position = new Vector3(0, 9f, -17f);
-        vcam.transform.rotation = Quaternion.Euler(24f, 0f, 0f);
+        vcam.transform.position = new Vector3(0, 8f, -18f);
+        vcam.transform.rotation = Quaternion.Euler(19f, 0f, 0f);
         VirtualCamera view = vcam.AddComponent<VirtualCamera>();
         view.fieldOfView = 55f;
         Tween sway = vcam.AddComponent<Tween>();
         sway.kind = TweenKind.Move;
         sway.fromCurrent = true;
-        sway.to = new Vector3(2.5f, 9.5f, -16f);
+        sway.to = new Vector3(2.5f, 8.5f, -17f);
         sway.duration = 6f;
         sway.loops = -1;
         sway.yoyo = true;
