@@ -22,6 +22,9 @@ public sealed class World
 
     public int ObjectCount => objects.Count;
 
+    /// <summary>Objects of a host that has been replaced or disposed are not alive any more.</summary>
+    internal bool HostIsCurrent => Host.CurrentOrNull == host;
+
     internal void Register(GameObject obj, Scene? targetScene)
     {
         Scene scene = targetScene ?? host.Scenes.SceneForNewObjects;
