@@ -7,7 +7,7 @@ public sealed class AudioManager : Behaviour
 
     public static AudioManager Create() => new GameObject("AudioManager").AddComponent<AudioManager>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance.IsAlive() && instance != this) { Destroy(gameObject); return; }
         instance = this;

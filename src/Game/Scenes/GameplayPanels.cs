@@ -19,7 +19,6 @@ public static class GameplayPanels
         resume.onClick.AddListener(director.ResumeGame);
         Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -50), WideButton);
         Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -140), WideButton);
-        BindInterimExits(null, restart, home);
         g.pausePanel = pause;
 
         GameObject gameover = UiKit.Layer(canvas, "GameoverPanel", UiKit.Dim).gameObject;
@@ -40,7 +39,6 @@ public static class GameplayPanels
         Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -84), WideButton);
         restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -170), SmallButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -170), SmallButton);
-        BindInterimExits(next, restart, home);
         g.passPanel = pass;
 
         card = UiKit.Modal(canvas, "FailPanel", "Eliminated", UiKit.Danger, new Vector2(560, 420), out GameObject fail);
@@ -48,7 +46,6 @@ public static class GameplayPanels
         UiKit.Label(card, "FailText", "Better luck next time", 30, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -4), new Vector2(480, 44));
         restart = UiKit.Button(card, "RestartBtn", "Try again", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -80), WideButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -164), WideButton);
-        BindInterimExits(null, restart, home);
         g.failPanel = fail;
 
         card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revive);
@@ -57,39 +54,10 @@ public static class GameplayPanels
         UiKit.Button(card, "ReviveBtn", "Revive", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -74), WideButton);
         UiKit.Button(card, "NoThanksBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -156), new Vector2(240, 56));
         revive.AddComponent<Animator>();
+        revive.AddComponent<CanvasGroup>();
+        revive.AddComponent<PanelPopAnimation>();
         g.revivePanel = revive;
 
         foreach (GameObject panel in new[] { pause, gameover, pass, fail, revive }) panel.SetActive(false);
-    }
-
-    /// <summary>
-    /// Keeps the result and pause buttons working until the level-exit operations bind them:
-    /// replay and next level reload this scene with the same mode, home goes to mode selection.
-    /// </summary>
-    private static void BindInterimExits(Button? next, Button restart, Button home)
-    {
-        next?.onClick.AddListener(Reload);
-        restart.onClick.AddListener(Reload);
-        home.onClick.AddListener(GoHome);
-    }
-
-    private static void Reload() => Leave(GameplayScene.Name);
-
-    private static void GoHome()
-    {
-        PrefKeys.ShowModeSelectionPanel.Set(1);
-        Leave("home");
-    }
-
-    private static void Leave(string scene)
-    {
-        if (!Host.Current.Scenes.Exists(scene))
-        {
-            Log.Warning($"Scene \"{scene}\" is not in this build.");
-            return;
-        }
-        Time.timeScale = 1f;
-        AudioListener.pause = false;
-        SceneManager.LoadSceneAsync(scene);
     }
 }

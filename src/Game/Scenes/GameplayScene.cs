@@ -37,11 +37,11 @@ public static class GameplayScene
     {
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
-        directorGo.AddComponent<PauseHotkey>();
 
         var registryGo = new GameObject("UI");
         UI ui = registryGo.AddComponent<UI>();
         registryGo.AddComponent<CanvasController>();
+        ShellScreens.AddTo(ui);
 
         var sun = new GameObject("Directional Light");
         Light light = sun.AddComponent<Light>();
@@ -65,6 +65,11 @@ public static class GameplayScene
         GameplaySceneUi g = ui.gameplaySceneUi;
         GameplayHud.Build(hud.transform, g, director);
         GameplayPanels.Build(overlay.transform, g, director);
+        // Exits bind by button name across both canvases: the HUD's pause and the panels' results.
+        var exits = new GameObject("LevelExits");
+        hud.transform.SetParent(exits.transform, false);
+        overlay.transform.SetParent(exits.transform, false);
+        exits.AddComponent<LevelExits>();
         yield return 0.6f;
 
         foreach (ModeSetting setting in Modes)
