@@ -40,6 +40,8 @@ public sealed class LevelExits : Behaviour
         if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
+            // A result panel is answered with its own buttons; Esc must not pause over it.
+            if (Director() is { is_gameovered: true }) return;
             if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
         }
     }
