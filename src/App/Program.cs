@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
 
 var cli = new CommandLine();
 ParseResult parsed = cli.Root.Parse(args);
@@ -48,6 +49,18 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { L
 var prefs = new FilePrefsStore(prefsPath, host.Log);
 host.Prefs = prefs;
 host.Systems.Add(settings);
+GameSettings.Current = new GameSettings(
+    Or(settings.privacyPolicyUrl, GameSettings.Defaults.privacyPolicyUrl),
+    Or(settings.termsUrl, GameSettings.Defaults.termsUrl),
+    Or(settings.storePageUrl, GameSettings.Defaults.storeUrl),
+    settings.networkWatch);
+AdsServices.Install(host, new AdsSettings
+{
+    appKey = settings.adsAppKey,
+    fillRate = settings.adsFillRate,
+    loadDelaySeconds = settings.adsLoadDelay,
+    analyticsPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "analytics.jsonl"),
+});
 AudioListener.volume = launch.mute ? 0f : launch.volume ?? 1f;
 SceneCatalog.RegisterAll(host);
 Log.Info($"{host.ProductName} {host.Version}: {settings}; preferences {prefsPath}{(prefs.WritesToDisk ? "" : " (read only)")}.");
@@ -107,6 +120,8 @@ static int RunHeadless(Host host, int frames)
     Log.Info($"Headless run: {ran} frames, scene \"{host.Scenes.ActiveSceneName}\", {host.World.ObjectCount} objects.");
     return 0;
 }
+
+static string Or(string value, string fallback) => value.Length > 0 ? value : fallback;
 
 int Fail(string message)
 {
