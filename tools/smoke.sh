@@ -24,11 +24,11 @@ fi
 
 app="${APP_DLL:-}"
 if [ -z "$app" ]; then
-  dotnet build -c Release src/App -o out/smoke-app --nologo -v q >/dev/null
-  app=out/smoke-app/PartyTrials.dll
+  dotnet build -c Release src/App -o artifacts/smoke-app --nologo -v q >/dev/null
+  app=artifacts/smoke-app/PartyTrials.dll
 fi
 
-outdir=out/smoke
+outdir=artifacts/smoke
 mkdir -p "$outdir"
 failed=0
 passed=0
