@@ -19,6 +19,8 @@ public sealed class HostSystems
     public void Add<T>(T service) where T : class
     {
         services[typeof(T)] = service;
+        // Default systems arrive typed as object; key them by their own type so Find<T> sees them.
+        services[service.GetType()] = service;
         if (service is IHostSystem sys && Array.IndexOf(ordered, sys) < 0)
         {
             var list = new List<IHostSystem>(ordered) { sys };
