@@ -79,7 +79,8 @@ public sealed partial class PhysicsWorld
                 c.massT1 = InverseOf(EffectiveInverseMass(ref c, c.t1));
                 c.massT2 = InverseOf(EffectiveInverseMass(ref c, c.t2));
                 float target = pt.depth < 0f ? pt.depth / dt : MathF.Min(Baumgarte * MathF.Max(pt.depth - Slop, 0f) / dt, MaxCorrectionSpeed);
-                if (bounce > 0f && vn < -BounceThreshold && pt.depth > -ContactOffset) target = MathF.Max(target, -bounce * vn);
+                // Bounce as soon as the surface will be reached this step, speculative or not.
+                if (bounce > 0f && vn < -BounceThreshold && vn < pt.depth / dt) target = MathF.Max(target, -bounce * vn);
                 c.target = target;
                 c.friction = friction;
                 c.rolling = roll * rollArm;
