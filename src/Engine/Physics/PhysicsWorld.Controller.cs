@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
                     if (n.Y > 0.05f)
                     {
                         if (pass != Pass.Up) flags |= CollisionFlags.Below;
-                        if (n.Y >= cosLimit - 1e-4f) walkable = true;
+                        if (n.Y >= cosLimit - 1e-4f || FaceBelowIsWalkable(other, pt.point, n, cosLimit)) walkable = true;
                     }
                     else if (n.Y < -0.05f)
                     {
@@ -136,6 +136,15 @@ public sealed partial class PhysicsWorld
             if (!pushed) break;
         }
         return pos;
+    }
+
+    /// <summary>A rounded capsule meets a ledge at its edge with a slanted normal; what counts is the face under that edge.</summary>
+    private static bool FaceBelowIsWalkable(ColliderProxy other, Vector3 point, Vector3 n, float cosLimit)
+    {
+        Vector3 nh = new(n.X, 0f, n.Z);
+        float l = nh.Length();
+        Vector3 probe = point + new Vector3(0, 0.05f, 0) - (l > 1e-4f ? nh / l * 0.01f : Vector3.Zero);
+        return RayTests.Intersect(other.shape, probe, new Vector3(0, -1, 0), 0.1f, out _, out Vector3 face) && face.Y >= cosLimit - 1e-4f;
     }
 
     private void NoteTouch(ColliderProxy cc, ColliderProxy other, Vector3 point, Vector3 normal)
