@@ -8,7 +8,7 @@ namespace PartyTrials.Bench;
 /// </summary>
 public static class PhysicsBench
 {
-    private const int Warmup = 200;
+    private const int Warmup = 500;
     private const int Measured = 3000;
 
     public static void Run()

@@ -1,7 +1,7 @@
 namespace PartyTrials.Engine;
 
-internal sealed class PairKeyComparer : IComparer<PairRecord>
+internal static class PairKeyComparer
 {
-    public static readonly PairKeyComparer Instance = new();
-    public int Compare(PairRecord? x, PairRecord? y) => x!.key.CompareTo(y!.key);
+    // A cached Comparison: sorting through an IComparer would allocate a delegate on every sort.
+    public static readonly Comparison<PairRecord> ByKey = static (x, y) => x.key.CompareTo(y.key);
 }

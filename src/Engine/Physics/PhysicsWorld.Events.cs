@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
 
     private void Dispatch()
     {
-        current.Sort(PairKeyComparer.Instance);
+        current.Sort(PairKeyComparer.ByKey);
         // One record per pair: contact pairs can repeat when a controller touched a surface more than once.
         int w = 0;
         for (int r = 0; r < current.Count; r++)
