@@ -1,0 +1,50 @@
+namespace PartyTrials.Engine;
+
+/// <summary>The world's record of one collider: its cached world shape, body and state for this step.</summary>
+internal sealed class ColliderProxy
+{
+    public readonly Collider collider;
+    public readonly uint id;
+    public readonly bool isController;
+    public WorldShape shape;
+    private bool shapeValid;
+    private int shapeVersion;
+    private Vector3 paramA, paramB;
+    public Rigidbody? body;
+    public int bodyStamp = -1;
+    public int bodyVersion;
+    public bool active;
+    public bool trigger;
+    public int layer;
+    public Vector3 sweptMin, sweptMax;
+    /// <summary>How far the shape may travel this step; widens the speculative contact margin.</summary>
+    public float sweep;
+    public bool removed;
+
+    public ColliderProxy(Collider collider, uint id)
+    {
+        this.collider = collider;
+        this.id = id;
+        isController = collider is CharacterController;
+    }
+
+    public bool RefreshShape()
+    {
+        Transform t = collider.transform;
+        collider.GetShapeParams(out Vector3 a, out Vector3 b);
+        if (shapeValid && t.version == shapeVersion && a == paramA && b == paramB) return false;
+        shape = collider.BuildShape();
+        shapeVersion = t.version;
+        paramA = a;
+        paramB = b;
+        shapeValid = true;
+        return true;
+    }
+
+    public void Invalidate() => shapeValid = false;
+
+    /// <summary>A dynamic body that is simulated this step.</summary>
+    public bool IsDynamic => body is { isKinematic: false, activeInWorld: true };
+
+    public void WakeTouching() => body?.WakeUp();
+}

@@ -1,0 +1,355 @@
+namespace PartyTrials.Engine;
+
+/// <summary>
+/// The physics of one host: tracks colliders and bodies, steps them once per fixed step
+/// (forces, broad phase, contacts, solver, integration, sleep) and then reports pairs that
+/// began, stayed or ended to the behaviours on both objects.
+/// </summary>
+public sealed partial class PhysicsWorld : IHostSystem
+{
+    /// <summary>Surfaces closer than this count as touching.</summary>
+    public const float ContactOffset = 0.01f;
+    private const float Baumgarte = 0.2f;
+    private const float Slop = 0.005f;
+    private const float MaxCorrectionSpeed = 3f;
+    private const float BounceThreshold = 1f;
+    private const float SleepLinear = 0.05f;
+    private const float SleepAngular = 0.08f;
+    private const int SleepSteps = 25;
+
+    private readonly Host host;
+    private readonly uint[] collisionMatrix = new uint[32];
+    private readonly List<ColliderProxy> proxies = new(256);
+    private readonly List<ColliderProxy> sap = new(256);
+    private readonly List<Rigidbody> bodies = new(64);
+    private uint nextId = 1;
+    private int bodyStamp;
+
+    private ColliderProxy[] candA = new ColliderProxy[256];
+    private ColliderProxy[] candB = new ColliderProxy[256];
+    private int candidateCount;
+    private SolverContact[] contacts = new SolverContact[256];
+    private int contactCount;
+
+    public Vector3 gravity = new(0, -9.81f, 0);
+    public int solverIterations = 8;
+    /// <summary>Whether queries report trigger colliders unless told otherwise.</summary>
+    public bool queriesHitTriggers = true;
+
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void Install() => Host.RegisterDefaultSystem(h => new PhysicsWorld(h));
+
+    public PhysicsWorld(Host host)
+    {
+        this.host = host;
+        Array.Fill(collisionMatrix, ~0u);
+    }
+
+    internal static PhysicsWorld Current => Host.Current.Systems.Find<PhysicsWorld>() ?? throw new InvalidOperationException("This host has no physics world.");
+
+    public int StepCount { get; private set; }
+    public int ColliderCount => proxies.Count;
+    public int BodyCount => bodies.Count;
+
+    // ---- layers -------------------------------------------------------------------
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 >= 32 || (uint)layer2 >= 32) throw new ArgumentOutOfRangeException(nameof(layer1), "Layers are 0 to 31.");
+        if (ignore)
+        {
+            collisionMatrix[layer1] &= ~(1u << layer2);
+            collisionMatrix[layer2] &= ~(1u << layer1);
+        }
+        else
+        {
+            collisionMatrix[layer1] |= 1u << layer2;
+            collisionMatrix[layer2] |= 1u << layer1;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        (uint)layer1 < 32 && (uint)layer2 < 32 && (collisionMatrix[layer1] & (1u << layer2)) == 0;
+
+    // ---- tracking -----------------------------------------------------------------
+
+    public void ComponentAdded(Component c)
+    {
+        if (c is Collider col)
+        {
+            var p = new ColliderProxy(col, nextId++);
+            p.sweptMin = p.sweptMax = new Vector3(float.PositiveInfinity);
+            col.proxy = p;
+            proxies.Add(p);
+            sap.Add(p);
+        }
+        else if (c is Rigidbody rb)
+        {
+            bodies.Add(rb);
+            rb.writtenVersion = int.MinValue;
+            rb.primary = null;
+            bodyStamp++;
+        }
+    }
+
+    public void ComponentRemoved(Component c)
+    {
+        if (c is Collider col && col.proxy is { } p)
+        {
+            p.removed = true;
+            p.active = false;
+            p.body?.WakeUp();
+            proxies.Remove(p);
+            sap.Remove(p);
+        }
+        else if (c is Rigidbody rb)
+        {
+            bodies.Remove(rb);
+            rb.activeInWorld = false;
+            bodyStamp++;
+        }
+    }
+
+    private static bool IsLive(Collider c) =>
+        !c.destroyed && c.enabled && c.owner is { activeInHierarchyFlag: true, destroyed: false };
+
+    // ---- the step -----------------------------------------------------------------
+
+    public void FixedStep(float dt)
+    {
+        if (dt <= 0f) return;
+        StepCount++;
+        LinkProxies();
+        PrepareBodies(dt);
+        UpdateBounds(dt);
+        SortAndSweep();
+        contactCount = 0;
+        triggerCount = 0;
+        Narrow(dt);
+        Solve();
+        Integrate(dt);
+        UpdateSleep();
+        DetectTriggers();
+        AddControllerTouches();
+        Dispatch();
+    }
+
+    private void LinkProxies()
+    {
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            ColliderProxy p = proxies[i];
+            Collider c = p.collider;
+            p.active = IsLive(c);
+            if (!p.active) continue;
+            Transform t = c.transform;
+            if (p.bodyStamp != bodyStamp || p.bodyVersion != t.version)
+            {
+                p.body = c.owner!.GetComponentInParent<Rigidbody>();
+                p.bodyStamp = bodyStamp;
+                p.bodyVersion = t.version;
+            }
+            p.trigger = c.isTrigger;
+            p.layer = c.owner!.layer & 31;
+            p.RefreshShape();
+        }
+        for (int i = 0; i < bodies.Count; i++) bodies[i].primary = null;
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            ColliderProxy p = proxies[i];
+            if (!p.active || p.trigger || p.body is not { } rb) continue;
+            // The body's own collider shapes its mass; a child's only when it has none.
+            if (rb.primary is null || (rb.primary.collider.owner != rb.owner && p.collider.owner == rb.owner)) rb.primary = p;
+        }
+    }
+
+    private void PrepareBodies(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            rb.activeInWorld = !rb.destroyed && rb.owner is { activeInHierarchyFlag: true, destroyed: false };
+            rb.lastTouchCount = rb.touchCount;
+            rb.touchCount = 0;
+            if (!rb.activeInWorld)
+            {
+                ClearPending(rb);
+                rb.pendingMove = Vector3.Zero;
+                continue;
+            }
+            Transform t = rb.transform;
+            if (t.version != rb.writtenVersion)
+            {
+                if (rb.writtenVersion != int.MinValue && !rb.isKinematic) rb.WakeUp();
+                rb.writtenVersion = t.version;
+            }
+            if (rb.isKinematic)
+            {
+                rb.kinematicVelocity = rb.pendingMove / dt;
+                rb.pendingMove = Vector3.Zero;
+                ClearPending(rb);
+                rb.com = t.position;
+                continue;
+            }
+            rb.pendingMove = Vector3.Zero;
+            ComputeMass(rb, t);
+            if (rb.sleeping)
+            {
+                ClearPending(rb);
+                continue;
+            }
+            Vector3 acc = rb.pendingAcceleration;
+            if (rb.useGravity) acc += gravity;
+            rb.linear += acc * dt + rb.pendingDeltaV;
+            rb.angular += rb.invInertia.Mul(rb.pendingTorque * dt + rb.pendingAngularImpulse) + rb.pendingAngularAcceleration * dt + rb.pendingDeltaW;
+            ClearPending(rb);
+            rb.linear *= MathF.Max(0f, 1f - rb.drag * dt);
+            rb.angular *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+            ApplyConstraints(rb);
+            float w2 = rb.angular.LengthSquared();
+            float maxW = rb.maxAngularVelocity;
+            if (w2 > maxW * maxW) rb.angular *= maxW / MathF.Sqrt(w2);
+        }
+    }
+
+    private static void ClearPending(Rigidbody rb)
+    {
+        rb.pendingAcceleration = rb.pendingDeltaV = Vector3.Zero;
+        rb.pendingTorque = rb.pendingAngularAcceleration = rb.pendingAngularImpulse = rb.pendingDeltaW = Vector3.Zero;
+    }
+
+    private static void ApplyConstraints(Rigidbody rb)
+    {
+        RigidbodyConstraints k = rb.constraints;
+        if (k == RigidbodyConstraints.None) return;
+        Vector3 v = rb.linear, w = rb.angular;
+        if ((k & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+        if ((k & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+        if ((k & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        if ((k & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0;
+        if ((k & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0;
+        if ((k & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
+        rb.linear = v;
+        rb.angular = w;
+    }
+
+    private static void ComputeMass(Rigidbody rb, Transform t)
+    {
+        float m = rb.mass > 0f ? rb.mass : 1f;
+        float inv = 1f / m;
+        Vector3 inertia;
+        ColliderProxy? p = rb.primary;
+        if (p is null) inertia = new Vector3(0.1f * m);
+        else
+        {
+            ref WorldShape s = ref p.shape;
+            switch (s.kind)
+            {
+                case ShapeKind.Sphere:
+                    inertia = new Vector3(0.4f * m * s.radius * s.radius);
+                    break;
+                case ShapeKind.Box:
+                    Vector3 h2 = s.halfExtents * s.halfExtents;
+                    inertia = new Vector3(h2.Y + h2.Z, h2.X + h2.Z, h2.X + h2.Y) * (m / 3f);
+                    break;
+                default:
+                    float r = s.radius, len = Vector3.Distance(s.p0, s.p1) + 2f * r;
+                    float along = 0.5f * m * r * r, across = m / 12f * (3f * r * r + len * len);
+                    int dir = p.collider is CapsuleCollider cap ? cap.direction : 1;
+                    inertia = dir == 0 ? new Vector3(along, across, across) : dir == 2 ? new Vector3(across, across, along) : new Vector3(across, along, across);
+                    break;
+            }
+        }
+        inertia = Vector3.Max(inertia, new Vector3(1e-5f));
+        RigidbodyConstraints k = rb.constraints;
+        rb.invMassAxes = new Vector3(
+            (k & RigidbodyConstraints.FreezePositionX) != 0 ? 0 : inv,
+            (k & RigidbodyConstraints.FreezePositionY) != 0 ? 0 : inv,
+            (k & RigidbodyConstraints.FreezePositionZ) != 0 ? 0 : inv);
+        Quaternion rot = t.rotation;
+        Mat3 ii = Mat3.Rotated(rot, Vector3.One / inertia);
+        if ((k & RigidbodyConstraints.FreezeRotationX) != 0) { ii.r0 = Vector3.Zero; ii.r1.X = 0; ii.r2.X = 0; }
+        if ((k & RigidbodyConstraints.FreezeRotationY) != 0) { ii.r1 = Vector3.Zero; ii.r0.Y = 0; ii.r2.Y = 0; }
+        if ((k & RigidbodyConstraints.FreezeRotationZ) != 0) { ii.r2 = Vector3.Zero; ii.r0.Z = 0; ii.r1.Z = 0; }
+        rb.invInertia = ii;
+        rb.com = p is not null && p.collider.owner == rb.owner ? p.shape.center : t.position;
+    }
+
+    private void UpdateBounds(float dt)
+    {
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            ColliderProxy p = proxies[i];
+            if (!p.active)
+            {
+                p.sweptMin = p.sweptMax = new Vector3(float.PositiveInfinity);
+                continue;
+            }
+            Vector3 lo = p.shape.min - new Vector3(ContactOffset), hi = p.shape.max + new Vector3(ContactOffset);
+            p.sweep = 0f;
+            if (p.body is { isKinematic: false, sleeping: false, activeInWorld: true } rb)
+            {
+                Vector3 d = rb.linear * dt;
+                float spin = rb.angular.Length() * dt * Vector3.Distance(p.shape.max, p.shape.min) * 0.5f;
+                lo += Vector3.Min(d, Vector3.Zero) - new Vector3(spin);
+                hi += Vector3.Max(d, Vector3.Zero) + new Vector3(spin);
+                p.sweep = d.Length() + spin;
+            }
+            p.sweptMin = lo;
+            p.sweptMax = hi;
+        }
+    }
+
+    private void SortAndSweep()
+    {
+        // Insertion sort: the order barely changes between steps.
+        for (int i = 1; i < sap.Count; i++)
+        {
+            ColliderProxy p = sap[i];
+            int j = i - 1;
+            while (j >= 0 && Before(p, sap[j]))
+            {
+                sap[j + 1] = sap[j];
+                j--;
+            }
+            sap[j + 1] = p;
+        }
+        candidateCount = 0;
+        int n = sap.Count;
+        for (int i = 0; i < n; i++)
+        {
+            ColliderProxy a = sap[i];
+            if (!a.active) continue;
+            float maxX = a.sweptMax.X;
+            for (int j = i + 1; j < n; j++)
+            {
+                ColliderProxy b = sap[j];
+                if (b.sweptMin.X > maxX) break;
+                if (!b.active) continue;
+                if (b.sweptMin.Y > a.sweptMax.Y || a.sweptMin.Y > b.sweptMax.Y || b.sweptMin.Z > a.sweptMax.Z || a.sweptMin.Z > b.sweptMax.Z) continue;
+                if (!Pairable(a, b)) continue;
+                if (candidateCount == candA.Length)
+                {
+                    Array.Resize(ref candA, candidateCount * 2);
+                    Array.Resize(ref candB, candidateCount * 2);
+                }
+                candA[candidateCount] = a;
+                candB[candidateCount] = b;
+                candidateCount++;
+            }
+        }
+    }
+
+    private static bool Before(ColliderProxy x, ColliderProxy y) =>
+        x.sweptMin.X < y.sweptMin.X || (x.sweptMin.X == y.sweptMin.X && x.id < y.id);
+
+    private bool Pairable(ColliderProxy a, ColliderProxy b)
+    {
+        if (a.body is not null && a.body == b.body) return false;
+        if (a.collider.owner == b.collider.owner) return false;
+        if ((collisionMatrix[a.layer] & (1u << b.layer)) == 0) return false;
+        if (a.body is { detectCollisions: false } || b.body is { detectCollisions: false }) return false;
+        if (a.trigger || b.trigger) return a.body is not null || a.isController || b.body is not null || b.isController;
+        return (a.IsDynamic && !a.isController) || (b.IsDynamic && !b.isController);
+    }
+}

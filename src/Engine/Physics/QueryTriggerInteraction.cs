@@ -1,0 +1,8 @@
+namespace PartyTrials.Engine;
+
+public enum QueryTriggerInteraction
+{
+    UseGlobal,
+    Ignore,
+    Collide,
+}

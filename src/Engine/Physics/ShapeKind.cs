@@ -1,0 +1,8 @@
+namespace PartyTrials.Engine;
+
+internal enum ShapeKind : byte
+{
+    Sphere,
+    Box,
+    Capsule,
+}
