@@ -11,7 +11,7 @@ public sealed class CommandLine
         { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
 
     private readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: simulate --frames frames at 1/60 s and exit." };
-    private readonly Option<int> Frames = new("--frames") { Description = "Frames to simulate with --headless.", DefaultValueFactory = _ => 600, HelpName = "N" };
+    private readonly Option<int> Frames = new("--frames") { Description = "Frames to simulate with --headless; with a window, frames before the screenshot or the end.", DefaultValueFactory = _ => 600, HelpName = "N" };
     private readonly Option<int> Seed = new("--seed") { Description = "Seed of the random generator, for a reproducible run.", HelpName = "N" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the first one.", HelpName = "NAME" };
     private readonly Option<string?> Mode = new("--mode") { Description = "Store KEY as the selected mode and start straight in the gameplay scene: " + string.Join(", ", ModeKeys) + ".", HelpName = "KEY" };
@@ -59,6 +59,7 @@ public sealed class CommandLine
     {
         headless = r.GetValue(Headless),
         frames = r.GetValue(Frames),
+        framesGiven = Given(r, Frames) is not null,
         seed = Given(r, Seed),
         scene = r.GetValue(Scene),
         mode = r.GetValue(Mode),

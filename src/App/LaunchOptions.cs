@@ -5,6 +5,8 @@ public sealed class LaunchOptions
 {
     public bool headless;
     public int frames = 600;
+    /// <summary>True when --frames was given: a windowed run then stops (or takes its screenshot) after that many frames.</summary>
+    public bool framesGiven;
     public int? seed;
     public string? scene;
     public string? mode;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Runtime.InteropServices;
 using PartyTrials.App;
 using PartyTrials.Engine;
+using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
@@ -89,13 +90,23 @@ try
     if (startScene is null) Log.Warning("No scene is built yet; running an empty frame loop.");
     else host.Enter(startScene);
 
-    if (!launch.headless)
+    if (launch.headless)
     {
-        // Window start: hand the host to the Raylib window here once Engine.Raylib provides it.
-        Console.WriteLine("The window is not available in this build yet; running headless instead.");
+        if (launch.screenshotPath is not null) Log.Warning($"--screenshot {launch.screenshotPath} needs the window; no screenshot is taken in a headless run.");
+        exitCode = RunHeadless(host, launch.frames);
     }
-    if (launch.screenshotPath is not null) Log.Warning($"--screenshot {launch.screenshotPath} needs the window; no screenshot is taken in a headless run.");
-    exitCode = RunHeadless(host, launch.frames);
+    else
+    {
+        exitCode = RaylibWindow.Run(host, new WindowOptions
+        {
+            width = settings.windowWidth,
+            height = settings.windowHeight,
+            fullscreen = settings.fullscreen,
+            screenshotPath = launch.screenshotPath is null ? null : Path.GetFullPath(launch.screenshotPath),
+            screenshotFrames = launch.framesGiven ? launch.frames : 45,
+            maxFrames = launch.framesGiven && launch.screenshotPath is null ? launch.frames : 0,
+        });
+    }
 }
 catch (Exception ex)
 {

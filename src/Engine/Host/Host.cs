@@ -9,6 +9,7 @@ public sealed partial class Host : IDisposable
     private static Host? current;
     private static readonly List<Func<Host, object>> DefaultSystems = new();
     private double lastAutosave;
+    private bool shutDown;
 
     // The throw sits in its own method so this stays small enough to inline: every engine static goes through it.
     public static Host Current => current ?? NoHost();
@@ -150,6 +151,8 @@ public sealed partial class Host : IDisposable
     /// <summary>Writes out preferences and releases the platform; called once when the game ends.</summary>
     public void Shutdown()
     {
+        if (shutDown) return;
+        shutDown = true;
         try { Prefs.Save(); }
         catch (Exception ex) { Log.Write(LogLevel.Error, $"Saving preferences failed: {ex.Message}"); }
         (Prefs as IDisposable)?.Dispose();
