@@ -18,7 +18,8 @@ public sealed class HostSystems
 
     public void Add<T>(T service) where T : class
     {
-        services[typeof(T)] = service;
+        // Default systems arrive typed as object; key them by what they are.
+        services[typeof(T) == typeof(object) ? service.GetType() : typeof(T)] = service;
         if (service is IHostSystem sys && Array.IndexOf(ordered, sys) < 0)
         {
             var list = new List<IHostSystem>(ordered) { sys };
