@@ -49,12 +49,8 @@ public sealed unsafe class AudioOutput : IDisposable
     private void Open()
     {
         RL.InitAudioDevice();
+        if (!RL.IsAudioDeviceReady()) return;
         deviceOpen = true;
-        if (!RL.IsAudioDeviceReady())
-        {
-            Close();
-            return;
-        }
         RL.SetAudioStreamBufferSizeDefault(BufferFrames);
         stream = RL.LoadAudioStream(AudioClip.SampleRate, 32, AudioSystem.Channels);
         if (!RL.IsAudioStreamValid(stream))
