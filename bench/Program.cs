@@ -1,2 +1,58 @@
-if (args.Length == 0 || args.Contains("mixer_32")) PartyTrials.Bench.AudioBench.Run();
-return 0;
+using System.Reflection;
+using PartyTrials.Bench;
+using PartyTrials.Game.Scenes;
+
+// Benches living in their own files (PhysicsBench, AudioBench, WindowBench) are found by type name,
+// so this dispatcher builds whether or not they exist yet.
+string[] defaults = { "empty", "objects_1000", "physics", "mixer" };
+string[] names = args.Length > 0 ? args : defaults;
+int failures = 0;
+foreach (string name in names)
+{
+    switch (name)
+    {
+        case "empty":
+            using (Host h = BenchScenes.Empty()) FrameBench.Report("empty", h);
+            break;
+        case "objects_1000":
+            using (Host h = BenchScenes.Objects(1000)) FrameBench.Report("objects_1000", h);
+            break;
+        case "physics":
+            failures += RunPlugin("PhysicsBench", Array.Empty<string>(), explicitlyAsked: args.Length > 0);
+            break;
+        case "mixer":
+            failures += RunPlugin("AudioBench", Array.Empty<string>(), explicitlyAsked: args.Length > 0);
+            break;
+        case "window":
+            failures += RunPlugin("WindowBench", args.Where(a => a != "window").ToArray(), explicitlyAsked: true);
+            break;
+        default:
+            if (SceneCatalog.All.Any(s => s.name == name))
+            {
+                using Host h = Host.Headless(1);
+                SceneCatalog.RegisterAll(h);
+                h.Enter(name);
+                FrameBench.Report("scene_" + name, h);
+                break;
+            }
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            failures++;
+            break;
+    }
+}
+return failures == 0 ? 0 : 1;
+
+static int RunPlugin(string typeName, string[] rest, bool explicitlyAsked)
+{
+    Type? type = typeof(FrameBench).Assembly.GetTypes().FirstOrDefault(t => t.Name == typeName);
+    MethodInfo? run = type?.GetMethod("Run", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static, new[] { typeof(string[]) })
+                      ?? type?.GetMethod("Run", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static, Type.EmptyTypes);
+    if (run is null)
+    {
+        if (!explicitlyAsked) return 0;
+        Console.Error.WriteLine($"{typeName} is not part of this build yet.");
+        return 1;
+    }
+    object? result = run.Invoke(null, run.GetParameters().Length == 1 ? new object[] { rest } : null);
+    return result is int code && code != 0 ? 1 : 0;
+}

@@ -1,9 +1,208 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using Color = PartyTrials.Engine.Color;
+
 namespace PartyTrials.Engine.Raylib.Ui;
 
-/// <summary>Draws every live canvas over the 3D frame.</summary>
+/// <summary>
+/// Draws every live canvas over the 3D frame. The model's screen has its origin at the bottom left;
+/// only this painter converts to Raylib's top-left origin.
+/// Call <see cref="Initialise"/> once after the window opens and <see cref="Shutdown"/> before it closes.
+/// </summary>
 public static class UiPainter
 {
+    private const int FontLoadSize = 64;
+    private static readonly List<Canvas> Roots = new();
+    private static UiFont? font;
+    private static int screenHeight;
+
+    /// <summary>The shipped font beside the executable.</summary>
+    public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
+
+    /// <summary>Loads the UI font (once; later calls are ignored). A missing font falls back to Raylib's built-in one with a warning.</summary>
+    public static void Initialise(string? fontPath = null)
+    {
+        font ??= UiFont.Load(fontPath ?? DefaultFontPath, FontLoadSize);
+    }
+
+    public static void Shutdown()
+    {
+        font?.Unload();
+        font = null;
+        PixelSprites.UnloadAll();
+    }
+
     public static void Draw(Host host)
     {
+        UiSystem? ui = host.Systems.Find<UiSystem>();
+        if (ui is null) return;
+        font ??= UiFont.Load(DefaultFontPath, FontLoadSize);
+        int w = host.ScreenWidth;
+        screenHeight = host.ScreenHeight;
+        ui.CollectRootCanvases(Roots);
+        for (int i = 0; i < Roots.Count; i++)
+        {
+            UiLayout.RootOf(Roots[i], w, screenHeight, out UiFrame f, out Rect r);
+            DrawNode(Roots[i].transform, f, r, 1f, true);
+        }
+    }
+
+    private static void DrawNode(Transform t, in UiFrame parentFrame, in Rect parentRect, float alpha, bool root)
+    {
+        GameObject go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        UiFrame f;
+        Rect r;
+        if (root) { f = parentFrame; r = parentRect; }
+        else UiLayout.Child(t, go.GetComponent<RectTransform>(), parentFrame, parentRect, out f, out r);
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is CanvasGroup { isActiveAndEnabled: true } g) alpha *= Mathf.Clamp01(g.alpha);
+            else if (!root && comps[i] is Canvas { enabled: false }) return;
+        }
+        if (alpha <= 0.002f) return;
+        Rect screen = f.Apply(r);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;
+            Color c = g.color * g.stateTint;
+            c = c.WithAlpha(c.a * alpha);
+            if (c.a <= 0.002f) continue;
+            Rectangle rr = ToRaylib(screen);
+            if (g is Image img) DrawImage(img, rr, ToRaylib(c), f.scale.Y);
+            else if (g is Text txt) DrawText(txt, rr, ToRaylib(c), f.scale, c.a);
+        }
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) DrawNode(kids[i], f, r, alpha, false);
+    }
+
+    private static Rectangle ToRaylib(Rect r) => new(r.x, screenHeight - r.yMax, r.width, r.height);
+
+    private static RColor ToRaylib(Color c) =>
+        new((byte)(Mathf.Clamp01(c.r) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.g) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.b) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.a) * 255f + 0.5f));
+
+    // ---- images -------------------------------------------------------------------------
+
+    private static void DrawImage(Image img, Rectangle r, RColor col, float scale)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        Sprite? sprite = img.sprite;
+        SpriteShape shape = sprite?.shape ?? SpriteShape.Rect;
+        float fill = img.type == ImageType.Filled ? Mathf.Clamp01(img.fillAmount) : 1f;
+        if (fill <= 0f) return;
+        if (shape == SpriteShape.Pixels && sprite is not null)
+        {
+            DrawPixels(img, sprite, r, col, fill);
+            return;
+        }
+        if (fill >= 1f)
+        {
+            ShapePainter.Draw(shape, sprite, r, col, scale);
+            return;
+        }
+        if (img.fillMethod == FillMethod.Radial360)
+        {
+            // Raylib angles: 0 is right, growing clockwise on screen.
+            float start = img.fillOrigin switch { 1 => 0f, 2 => 270f, 3 => 180f, _ => 90f };
+            bool round = shape is not (SpriteShape.Rect or SpriteShape.RoundedRect);
+            ShapePainter.Pie(r, round, start, (img.fillClockwise ? 360f : -360f) * fill, col);
+            return;
+        }
+        Rectangle clip = FillRect(r, img.fillMethod, img.fillOrigin, fill);
+        if (shape == SpriteShape.Rect)
+        {
+            RL.DrawRectangleRec(clip, col);
+            return;
+        }
+        RL.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        ShapePainter.Draw(shape, sprite, r, col, scale);
+        RL.EndScissorMode();
+    }
+
+    private static Rectangle FillRect(Rectangle r, FillMethod method, int origin, float fill)
+    {
+        if (method == FillMethod.Vertical)
+        {
+            float h = r.Height * fill;
+            // Origin 0 is the bottom, which is the larger y in Raylib's space.
+            return origin == 1 ? new Rectangle(r.X, r.Y, r.Width, h) : new Rectangle(r.X, r.Y + r.Height - h, r.Width, h);
+        }
+        float w = r.Width * fill;
+        return origin == 1 ? new Rectangle(r.X + r.Width - w, r.Y, w, r.Height) : new Rectangle(r.X, r.Y, w, r.Height);
+    }
+
+    private static void DrawPixels(Image img, Sprite sprite, Rectangle r, RColor col, float fill)
+    {
+        if (!PixelSprites.TryGet(sprite, out Texture2D tex)) return;
+        if (img.preserveAspect)
+        {
+            float k = MathF.Min(r.Width / tex.Width, r.Height / tex.Height);
+            float w = tex.Width * k, h = tex.Height * k;
+            r = new Rectangle(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+        }
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        if (fill < 1f && img.fillMethod != FillMethod.Radial360)
+        {
+            Rectangle dst = FillRect(r, img.fillMethod, img.fillOrigin, fill);
+            float u0 = (dst.X - r.X) / r.Width, v0 = (dst.Y - r.Y) / r.Height;
+            src = new Rectangle(u0 * tex.Width, v0 * tex.Height, dst.Width / r.Width * tex.Width, dst.Height / r.Height * tex.Height);
+            r = dst;
+        }
+        RL.DrawTexturePro(tex, src, r, Vector2.Zero, 0f, col);
+    }
+
+    // ---- text ---------------------------------------------------------------------------
+
+    private static void DrawText(Text t, Rectangle r, RColor col, Vector2 scale, float alpha)
+    {
+        UiFont f = font!;
+        if (string.IsNullOrEmpty(t.text) || scale.X <= 0f || scale.Y <= 0f) return;
+        if (t.painterCache is not TextLayout layout) t.painterCache = layout = new TextLayout();
+        layout.Ensure(f, t, r.Width / scale.X, r.Height / scale.Y);
+
+        float px = layout.size * scale.Y;
+        float lineH = layout.lineHeight * scale.Y;
+        float block = layout.blockHeight * scale.Y;
+        int a = (int)t.alignment;
+        int column = a % 3, row = a / 3;
+        float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - block) * 0.5f, _ => r.Y + r.Height - block };
+
+        if (t.outline.a > 0f)
+        {
+            Color o = t.outline;
+            RColor oc = ToRaylib(o.WithAlpha(o.a * alpha));
+            float d = MathF.Max(1f, px / 18f);
+            for (int k = 0; k < 8; k++)
+            {
+                float ang = k * MathF.PI / 4f;
+                DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Cos(ang) * d, MathF.Sin(ang) * d), oc);
+            }
+        }
+        DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, col);
+        if (t.bold) DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Max(1f, px / 28f), 0f), col);
+    }
+
+    private static void DrawLines(Text t, TextLayout layout, Rectangle r, float top, int column, float px, float lineH, float scaleX, Vector2 offset, RColor col)
+    {
+        UiFont f = font!;
+        string s = t.text;
+        for (int line = 0; line < layout.lineCount; line++)
+        {
+            float w = layout.widths[line] * scaleX;
+            float x = column switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
+            float y = top + line * lineH;
+            var pen = new Vector2(MathF.Round(x) + offset.X, MathF.Round(y) + offset.Y);
+            int end = layout.starts[line] + layout.lengths[line];
+            for (int i = layout.starts[line]; i < end; i++)
+            {
+                char c = s[i];
+                if (c == '\r') continue;
+                int g = f.IndexOf(c);
+                if (c != ' ') f.Draw(g, pen, px, col);
+                pen.X += f.Advance(g, px);
+            }
+        }
     }
 }

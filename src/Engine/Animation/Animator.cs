@@ -9,6 +9,12 @@ public sealed class Animator : Behaviour
     internal readonly Dictionary<string, bool> bools = new();
     internal readonly HashSet<string> triggers = new();
 
+    private AnimatorController? boundController;
+    private AnimatorState? state;
+    private AnimatorState? previous;
+    private float fadeElapsed;
+    private float fadeDuration;
+
     public void SetFloat(string name, float v) => floats[name] = v;
     public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : 0f;
     public void SetBool(string name, bool v) => bools[name] = v;
@@ -16,4 +22,90 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name) => triggers.Add(name);
     public void ResetTrigger(string name) => triggers.Remove(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
+
+    /// <summary>The state playing now; empty without a controller.</summary>
+    public string currentStateName { get { Bind(); return state?.name ?? ""; } }
+    /// <summary>Seconds spent in the current state, scaled by speed.</summary>
+    public float stateTime { get; private set; }
+    /// <summary>Cycles of the current state played so far (1 = one full cycle).</summary>
+    public float normalizedTime => state is null || state.length <= 0f ? 0f : stateTime / state.length;
+    /// <summary>The state faded out of, while the cross-fade lasts.</summary>
+    public string? previousStateName => fadeElapsed < fadeDuration ? previous?.name : null;
+    public float previousStateTime { get; private set; }
+    /// <summary>0 at the start of a cross-fade, 1 when the current state has fully taken over.</summary>
+    public float transitionWeight => fadeDuration <= 0f ? 1f : Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
+
+    public bool IsInState(string stateName) => currentStateName == stateName;
+
+    /// <summary>Jumps straight to a state without a transition.</summary>
+    public void Play(string stateName)
+    {
+        Bind();
+        AnimatorState? s = runtimeAnimatorController?.FindState(stateName);
+        if (s is null) return;
+        Enter(s, 0f);
+    }
+
+    private void Bind()
+    {
+        if (boundController == runtimeAnimatorController) return;
+        // A swapped controller starts over in its default state.
+        boundController = runtimeAnimatorController;
+        previous = null;
+        fadeDuration = 0f;
+        stateTime = 0f;
+        state = boundController?.defaultState is string d ? boundController.FindState(d) : null;
+    }
+
+    private void Enter(AnimatorState s, float fade)
+    {
+        previous = state;
+        previousStateTime = stateTime;
+        state = s;
+        stateTime = 0f;
+        fadeElapsed = 0f;
+        fadeDuration = previous is null ? 0f : fade;
+    }
+
+    /// <summary>Advances the state machine by <paramref name="dt"/> seconds of game time.</summary>
+    internal void Advance(float dt)
+    {
+        Bind();
+        AnimatorController? c = boundController;
+        if (c is null || state is null) return;
+        float step = dt * speed;
+        stateTime += step * state.speed;
+        previousStateTime += step * (previous?.speed ?? 1f);
+        fadeElapsed += step;
+        // One transition per frame, so a state is always seen for at least a frame.
+        foreach (AnimatorTransition t in c.transitions)
+        {
+            if (t.from is null ? (state.name == t.to && !t.canTransitionToSelf) || (!state.interruptible && !t.interruptsAll) : t.from != state.name) continue;
+            if (t.exitTime >= 0f && normalizedTime < t.exitTime) continue;
+            if (!ConditionsHold(t)) continue;
+            AnimatorState? target = c.FindState(t.to);
+            if (target is null) continue;
+            foreach (AnimatorCondition cond in t.conditions)
+                if (cond.mode == AnimatorConditionMode.Trigger) triggers.Remove(cond.parameter);
+            Enter(target, t.duration);
+            break;
+        }
+    }
+
+    private bool ConditionsHold(AnimatorTransition t)
+    {
+        foreach (AnimatorCondition cond in t.conditions)
+        {
+            bool ok = cond.mode switch
+            {
+                AnimatorConditionMode.Greater => GetFloat(cond.parameter) > cond.threshold,
+                AnimatorConditionMode.Less => GetFloat(cond.parameter) < cond.threshold,
+                AnimatorConditionMode.If => GetBool(cond.parameter),
+                AnimatorConditionMode.IfNot => !GetBool(cond.parameter),
+                _ => triggers.Contains(cond.parameter),
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
 }

@@ -9,7 +9,10 @@ public abstract class Behaviour : Component
     internal bool isLive;      // enabled and its object active in a live scene
     internal bool started;
     internal bool startQueued;
-    internal int liveIndex = -1;
+    // Positions in the world's per-hook lists, -1 when not in one.
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
+    internal int fixedUpdateSlot = -1;
     internal BehaviourHooks hooks;
 
     public bool enabled

@@ -7,7 +7,7 @@ public abstract class Component
     internal bool destroyed;
     internal bool awoken;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject gameObject => owner ?? NotAttached();
     public Transform transform => gameObject.transform;
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
@@ -35,6 +35,10 @@ public abstract class Component
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Host.Current.World.FindObjectOfType<T>(includeInactive);
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => Host.Current.World.FindObjectsOfType<T>(includeInactive);
     public static void DontDestroyOnLoad(GameObject obj) => Host.Current.Scenes.DontDestroyOnLoad(obj);
+
+    // Kept out of line so gameObject and transform inline in per-frame code.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public override string ToString() => owner is null ? GetType().Name : $"{owner.name} ({GetType().Name})";
 }

@@ -10,6 +10,14 @@ public class DesignerEvent
     public void RemoveListener(Action a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>A separate event with the same listeners, for copies of an object.</summary>
+    internal DesignerEvent Copy()
+    {
+        var e = new DesignerEvent();
+        e.listeners.AddRange(listeners);
+        return e;
+    }
+
     public void Invoke()
     {
         // Index loop: a listener may add or remove listeners.
@@ -26,6 +34,14 @@ public class DesignerEvent<T>
     public void AddListener(Action<T> a) => listeners.Add(a);
     public void RemoveListener(Action<T> a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>A separate event with the same listeners, for copies of an object.</summary>
+    internal DesignerEvent<T> Copy()
+    {
+        var e = new DesignerEvent<T>();
+        e.listeners.AddRange(listeners);
+        return e;
+    }
 
     public void Invoke(T value)
     {

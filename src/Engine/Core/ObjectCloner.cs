@@ -66,7 +66,9 @@ internal static class ObjectCloner
             b.isLive = false;
             b.started = false;
             b.startQueued = false;
-            b.liveIndex = -1;
+            b.updateSlot = -1;
+            b.lateUpdateSlot = -1;
+            b.fixedUpdateSlot = -1;
         }
     }
 

@@ -8,8 +8,10 @@ public sealed class World
 {
     private readonly Host host;
     internal readonly List<GameObject> objects = new(1024);
-    private readonly List<Behaviour?> live = new(1024);
-    private int liveNulls;
+    private readonly HookList updaters = new(BehaviourHooks.Update);
+    private readonly HookList lateUpdaters = new(BehaviourHooks.LateUpdate);
+    private readonly HookList fixedUpdaters = new(BehaviourHooks.FixedUpdate);
+    private int liveCount;
     private readonly List<Behaviour> pendingStart = new(64);
     private readonly List<Behaviour> startBatch = new(64);
     private readonly List<object> destroyQueue = new(32);
@@ -19,6 +21,9 @@ public sealed class World
     internal World(Host host) => this.host = host;
 
     public int ObjectCount => objects.Count;
+
+    /// <summary>Objects of a host that has been replaced or disposed are not alive any more.</summary>
+    internal bool HostIsCurrent => Host.CurrentOrNull == host;
 
     internal void Register(GameObject obj, Scene? targetScene)
     {
@@ -95,8 +100,10 @@ public sealed class World
     private void Enable(Behaviour b)
     {
         b.isLive = true;
-        b.liveIndex = live.Count;
-        live.Add(b);
+        liveCount++;
+        updaters.Add(b);
+        lateUpdaters.Add(b);
+        fixedUpdaters.Add(b);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -108,12 +115,10 @@ public sealed class World
     private void Disable(Behaviour b)
     {
         b.isLive = false;
-        if (b.liveIndex >= 0)
-        {
-            live[b.liveIndex] = null;
-            b.liveIndex = -1;
-            liveNulls++;
-        }
+        liveCount--;
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+        fixedUpdaters.Remove(b);
         b.OnDisable();
     }
 
@@ -189,29 +194,14 @@ public sealed class World
         }
     }
 
-    internal void CompactLive()
-    {
-        if (liveNulls == 0) return;
-        int w = 0;
-        for (int r = 0; r < live.Count; r++)
-        {
-            Behaviour? b = live[r];
-            if (b is null) continue;
-            b.liveIndex = w;
-            live[w++] = b;
-        }
-        live.RemoveRange(w, live.Count - w);
-        liveNulls = 0;
-    }
-
     internal void RunUpdate()
     {
-        CompactLive();
-        int n = live.Count;
+        updaters.Compact();
+        int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour? b = live[i];
-            if (b is null || !b.started || (b.hooks & BehaviourHooks.Update) == 0) continue;
+            Behaviour? b = updaters[i];
+            if (b is null || !b.started) continue;
             try { b.Update(); }
             catch (Exception ex) when (host.CatchExceptions) { host.Report(ex, b); }
         }
@@ -219,11 +209,12 @@ public sealed class World
 
     internal void RunLateUpdate()
     {
-        int n = live.Count;
+        lateUpdaters.Compact();
+        int n = lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour? b = live[i];
-            if (b is null || !b.started || (b.hooks & BehaviourHooks.LateUpdate) == 0) continue;
+            Behaviour? b = lateUpdaters[i];
+            if (b is null || !b.started) continue;
             try { b.LateUpdate(); }
             catch (Exception ex) when (host.CatchExceptions) { host.Report(ex, b); }
         }
@@ -231,17 +222,18 @@ public sealed class World
 
     internal void RunFixedUpdate()
     {
-        int n = live.Count;
+        fixedUpdaters.Compact();
+        int n = fixedUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour? b = live[i];
-            if (b is null || !b.started || (b.hooks & BehaviourHooks.FixedUpdate) == 0) continue;
+            Behaviour? b = fixedUpdaters[i];
+            if (b is null || !b.started) continue;
             try { b.FixedUpdate(); }
             catch (Exception ex) when (host.CatchExceptions) { host.Report(ex, b); }
         }
     }
 
-    public int LiveBehaviourCount => live.Count - liveNulls;
+    public int LiveBehaviourCount => liveCount;
 
     // ---- destruction --------------------------------------------------------------
 

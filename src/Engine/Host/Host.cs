@@ -10,8 +10,12 @@ public sealed partial class Host : IDisposable
     private static readonly List<Func<Host, object>> DefaultSystems = new();
     private double lastAutosave;
 
-    public static Host Current => current ?? throw new InvalidOperationException("No engine host is running.");
+    // The throw sits in its own method so this stays small enough to inline: every engine static goes through it.
+    public static Host Current => current ?? NoHost();
     public static Host? CurrentOrNull => current;
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static Host NoHost() => throw new InvalidOperationException("No engine host is running.");
 
     /// <summary>Engine subsystems (physics, cameras, UI...) that every host gets, created before any object.</summary>
     public static void RegisterDefaultSystem(Func<Host, object> factory)

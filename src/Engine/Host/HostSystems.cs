@@ -16,10 +16,11 @@ public sealed class HostSystems
 
     public T? Find<T>() where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 
+    /// <summary>Registers a service under its own type, and under <typeparamref name="T"/> when that is an interface or base.</summary>
     public void Add<T>(T service) where T : class
     {
-        // Default systems arrive typed as object; key them by what they are.
-        services[typeof(T) == typeof(object) ? service.GetType() : typeof(T)] = service;
+        services[service.GetType()] = service;
+        if (typeof(T) != typeof(object)) services[typeof(T)] = service;
         if (service is IHostSystem sys && Array.IndexOf(ordered, sys) < 0)
         {
             var list = new List<IHostSystem>(ordered) { sys };

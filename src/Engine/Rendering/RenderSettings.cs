@@ -19,4 +19,6 @@ public static class RenderSettings
     public static bool fog { get => S.fog; set => S.fog = value; }
     public static Color fogColor { get => S.fogColor; set => S.fogColor = value; }
     public static Color ambientLight { get => S.ambientLight; set => S.ambientLight = value; }
+    public static float fogStartDistance { get => S.fogStart; set => S.fogStart = value; }
+    public static float fogEndDistance { get => S.fogEnd; set => S.fogEnd = value; }
 }

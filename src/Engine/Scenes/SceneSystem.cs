@@ -56,10 +56,15 @@ public sealed class SceneSystem
     public void LoadImmediately(string name)
     {
         Scene scene = Create(name);
-        IEnumerator<float> build = builders[IndexOf(name)].build(scene).GetEnumerator();
+        // A builder that is not an iterator does its work in this call, so the scene must already be the target.
         constructing = scene;
-        try { while (build.MoveNext()) { } }
-        finally { constructing = null; build.Dispose(); }
+        IEnumerator<float>? build = null;
+        try
+        {
+            build = builders[IndexOf(name)].build(scene).GetEnumerator();
+            while (build.MoveNext()) { }
+        }
+        finally { constructing = null; build?.Dispose(); }
         SwitchTo(scene);
     }
 
@@ -78,7 +83,9 @@ public sealed class SceneSystem
         }
         pendingOp = new AsyncOperation(name);
         pendingScene = Create(name);
-        pendingBuild = builders[IndexOf(name)].build(pendingScene).GetEnumerator();
+        constructing = pendingScene;
+        try { pendingBuild = builders[IndexOf(name)].build(pendingScene).GetEnumerator(); }
+        finally { constructing = null; }
         pendingBuilt = false;
         pendingAllAtOnce = allAtOnce;
         return pendingOp;

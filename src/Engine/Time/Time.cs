@@ -8,9 +8,23 @@ public static class Time
 
     private static TimeState S => Host.Current.Time;
 
-    public static float deltaTime => S.inFixedStep ? S.fixedDeltaTime : S.deltaTime;
+    public static float deltaTime
+    {
+        get
+        {
+            TimeState s = S;
+            return s.inFixedStep ? s.fixedDeltaTime : s.deltaTime;
+        }
+    }
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
-    public static float time => (float)(S.inFixedStep ? S.fixedTime : S.time);
+    public static float time
+    {
+        get
+        {
+            TimeState s = S;
+            return (float)(s.inFixedStep ? s.fixedTime : s.time);
+        }
+    }
     public static float unscaledTime => (float)S.unscaledTime;
     public static float realtimeSinceStartup => (float)S.unscaledTime;
     public static float fixedTime => (float)S.fixedTime;

@@ -7,6 +7,9 @@ public sealed class Image : Graphic
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>0..1 share drawn when <see cref="type"/> is Filled.</summary>
     public float fillAmount = 1f;
+    /// <summary>Where the fill starts: horizontal 0 left, 1 right; vertical 0 bottom, 1 top; radial 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int fillOrigin;
+    public bool fillClockwise = true;
     public bool preserveAspect;
 }
 

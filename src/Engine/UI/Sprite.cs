@@ -11,6 +11,20 @@ public sealed class Sprite
     public Color[]? pixels;
     public int width;
     public int height;
+    /// <summary>Height in reference pixels of a darker lip under a panel, which makes it read as a raised button.</summary>
+    public float bevel;
+    /// <summary>Width in reference pixels of a darker rim around a panel; 0 for none.</summary>
+    public float border;
 
     public static Sprite Shape(string name, SpriteShape shape, float cornerRadius = 0f) => new() { name = name, shape = shape, cornerRadius = cornerRadius };
+
+    /// <summary>A sprite from RGBA pixels, row 0 at the top.</summary>
+    public static Sprite FromPixels(string name, int width, int height, Color[] pixels)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A sprite needs a positive size.");
+        if (pixels.Length != width * height) throw new ArgumentException($"Sprite '{name}' needs {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        return new Sprite { name = name, shape = SpriteShape.Pixels, pixels = pixels, width = width, height = height };
+    }
+
+    public override string ToString() => name;
 }

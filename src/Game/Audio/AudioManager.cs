@@ -19,8 +19,8 @@ public sealed class AudioManager : Behaviour
     public Sound[] _onWinSounds = Array.Empty<Sound>();
     public Sound[] _onGameStartSounds = Array.Empty<Sound>();
     public Sound[] _randomBulletSound = Array.Empty<Sound>();
-    /// <summary>Its exposed "Sfx" and "Music" parameters are set from the stored levels at start.</summary>
-    public AudioMixer? mixer;
+    /// <summary>Its exposed "Sfx" and "Music" parameters are set from the stored levels at start; the host's mixer unless a scene sets another.</summary>
+    public AudioMixer mixer = Host.CurrentOrNull is null ? AudioMixer.CreateDefault() : AudioMixer.main;
 
     private bool _ready;
 

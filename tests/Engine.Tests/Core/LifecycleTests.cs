@@ -33,4 +33,13 @@ public class LifecycleTests
         Assert.False(go.IsAlive());
         Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.calls.Skip(r.calls.Count - 2));
     }
+
+    [Fact]
+    public void Default_systems_are_found_by_their_own_type()
+    {
+        using var host = Host.Headless();
+        Assert.NotNull(host.Systems.Find<CameraRegistry>());
+        var cam = new GameObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        Assert.Same(cam, Camera.main);
+    }
 }

@@ -1,0 +1,32 @@
+namespace PartyTrials.Bench;
+
+/// <summary>The engine-only scenes the frame bench measures.</summary>
+public static class BenchScenes
+{
+    public static Host Empty()
+    {
+        Host host = Host.Headless(1);
+        host.Scenes.Register("empty", static _ => Array.Empty<float>());
+        host.Enter("empty");
+        return host;
+    }
+
+    public static Host Objects(int count)
+    {
+        Host host = Host.Headless(1);
+        host.Scenes.Register("objects", _ => BuildObjects(count));
+        host.Enter("objects");
+        return host;
+    }
+
+    private static IEnumerable<float> BuildObjects(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject("spinner " + i);
+            go.transform.position = new Vector3(i % 40, 0f, i / 40);
+            go.AddComponent<Spinner>();
+        }
+        yield break;
+    }
+}

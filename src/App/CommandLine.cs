@@ -1,0 +1,76 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace PartyTrials.App;
+
+/// <summary>The flags of the game, parsed with System.CommandLine.</summary>
+public sealed class CommandLine
+{
+    /// <summary>The mode keys that <c>--mode</c> accepts.</summary>
+    public static readonly string[] ModeKeys =
+        { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+
+    private readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: simulate --frames frames at 1/60 s and exit." };
+    private readonly Option<int> Frames = new("--frames") { Description = "Frames to simulate with --headless.", DefaultValueFactory = _ => 600, HelpName = "N" };
+    private readonly Option<int> Seed = new("--seed") { Description = "Seed of the random generator, for a reproducible run.", HelpName = "N" };
+    private readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the first one.", HelpName = "NAME" };
+    private readonly Option<string?> Mode = new("--mode") { Description = "Store KEY as the selected mode and start straight in the gameplay scene: " + string.Join(", ", ModeKeys) + ".", HelpName = "KEY" };
+    private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file to use (default: $XDG_DATA_HOME/party-trials/prefs.json).", HelpName = "PATH" };
+    private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the window after the run (needs the window).", HelpName = "PATH" };
+    private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
+    private readonly Option<float> Volume = new("--volume") { Description = "Master volume from 0 to 1.", HelpName = "0..1" };
+    private readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
+    private readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS" };
+    private readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS" };
+
+    public CommandLine()
+    {
+        Frames.Validators.Add(r => { if (TryValue(r, out int n) && n < 1) r.AddError("--frames must be at least 1."); });
+        Volume.Validators.Add(r => { if (TryValue(r, out float v) && v is not (>= 0f and <= 1f)) r.AddError("--volume must be a number from 0 to 1."); });
+        Width.Validators.Add(r => { if (TryValue(r, out int w) && w is not (>= 64 and <= 16384)) r.AddError("--width must be from 64 to 16384 pixels."); });
+        Height.Validators.Add(r => { if (TryValue(r, out int h) && h is not (>= 64 and <= 16384)) r.AddError("--height must be from 64 to 16384 pixels."); });
+        Mode.Validators.Add(r =>
+        {
+            if (TryValue(r, out string? key) && Array.IndexOf(ModeKeys, key) < 0)
+                r.AddError($"Unknown mode \"{key}\". Known modes: {string.Join(", ", ModeKeys)}.");
+        });
+        Screenshot.Validators.Add(r =>
+        {
+            if (TryValue(r, out string? path) && !path!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                r.AddError("--screenshot must name a .png file.");
+        });
+
+        foreach (Option o in new Option[] { Headless, Frames, Seed, Scene, Mode, Prefs, Screenshot, Mute, Volume, Fullscreen, Width, Height })
+            Root.Options.Add(o);
+    }
+
+    /// <summary>False when the flag is absent or its text did not convert (that error is reported on its own).</summary>
+    private static bool TryValue<T>(OptionResult r, out T value)
+    {
+        value = default!;
+        if (r.Implicit || r.Tokens.Count == 0) return false;
+        try { value = r.GetValueOrDefault<T>(); return true; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    public RootCommand Root { get; } = new("Party Trials: a single-player 3D party game of seven short elimination challenges.");
+
+    public LaunchOptions Read(ParseResult r) => new()
+    {
+        headless = r.GetValue(Headless),
+        frames = r.GetValue(Frames),
+        seed = Given(r, Seed),
+        scene = r.GetValue(Scene),
+        mode = r.GetValue(Mode),
+        prefsPath = r.GetValue(Prefs),
+        screenshotPath = r.GetValue(Screenshot),
+        mute = r.GetValue(Mute),
+        volume = Given(r, Volume),
+        fullscreen = r.GetValue(Fullscreen),
+        width = Given(r, Width),
+        height = Given(r, Height),
+    };
+
+    private static T? Given<T>(ParseResult r, Option<T> option) where T : struct =>
+        r.GetResult(option) is { Implicit: false } ? r.GetValue(option) : null;
+}

@@ -1,0 +1,251 @@
+using Raylib_cs;
+using RMesh = Raylib_cs.Mesh;
+using EColor = PartyTrials.Engine.Color;
+
+namespace PartyTrials.Engine.Raylib;
+
+/// <summary>
+/// Draws a host's 3D scene: sky, opaque meshes, blob shadows, then translucent meshes back to front,
+/// lines and particles. Small meshes go through one CPU batch; large ones are drawn from cached GPU copies.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Meshes with more triangles than this are drawn from the GPU cache instead of the batch.</summary>
+    private const int BatchLimit = 600;
+    private static readonly EColor DefaultColor = new(0.8f, 0.8f, 0.8f);
+
+    private readonly LitShader shader = new();
+    private readonly TriangleBatch batch;
+    private readonly GpuMeshCache cache = new();
+    private readonly List<Sorted> translucent = new(128);
+    private readonly HashSet<Mesh> inUse = new();
+    private readonly SortedComparer comparer = new();
+    private int sceneGeneration = -1;
+
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+
+    private struct Sorted
+    {
+        public Renderer renderer;
+        public Mesh mesh;
+        public float distance;
+    }
+
+    private sealed class SortedComparer : IComparer<Sorted>
+    {
+        public int Compare(Sorted a, Sorted b) => b.distance.CompareTo(a.distance);
+    }
+
+    public SceneRenderer() => batch = new TriangleBatch(shader);
+
+    public void Draw(Host host, int width, int height)
+    {
+        RenderRegistry? reg = RenderRegistry.For(host);
+        Camera? cam = Camera.main;
+        RenderSettingsState look = host.Systems.Get<RenderSettingsState>();
+        DrawSky(look, cam, width, height);
+        if (reg is null || cam is null) return;
+        if (reg.sceneGeneration != sceneGeneration)
+        {
+            sceneGeneration = reg.sceneGeneration;
+            TrimCache(reg);
+        }
+        batch.drawCalls = 0;
+        batch.triangles = 0;
+        int directDraws = 0, directTris = 0;
+
+        Vector3 eye = cam.transform.position;
+        Vector3 forward = cam.transform.forward;
+        var view = new Camera3D(RaylibConvert.Flip(eye), RaylibConvert.Flip(eye + forward), RaylibConvert.Flip(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
+        Raylib_cs.Raylib.BeginMode3D(view);
+        SetLighting(reg, look, eye);
+
+        translucent.Clear();
+        foreach (Renderer r in reg.renderers)
+        {
+            if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
+            Mesh? mesh = r.GetComponent<MeshFilter>()?.mesh;
+            if (mesh is null || mesh.triangles.Length == 0) continue;
+            EColor color = r.sharedMaterial is { } m ? m.color : DefaultColor;
+            if (color.a <= 0.002f) continue;
+            if (color.a < 0.999f)
+            {
+                translucent.Add(new Sorted { renderer = r, mesh = mesh, distance = Vector3.DistanceSquared(r.transform.position, eye) });
+                continue;
+            }
+            if (DrawOne(r, mesh)) { directDraws++; directTris += mesh.triangles.Length / 3; }
+        }
+        batch.Flush();
+
+        // Translucent things are seen from both sides and must not hide what lies behind them.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawShadows(reg);
+        translucent.Sort(comparer);
+        foreach (Sorted s in translucent)
+        {
+            if (s.mesh.triangles.Length / 3 > BatchLimit) batch.Flush();
+            if (DrawOne(s.renderer, s.mesh)) { directDraws++; directTris += s.mesh.triangles.Length / 3; }
+        }
+        DrawLines(reg, eye);
+        DrawParticles(reg, cam);
+        batch.Flush();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Raylib_cs.Raylib.EndMode3D();
+        DrawCalls = batch.drawCalls + directDraws;
+        Triangles = batch.triangles + directTris;
+    }
+
+    private static void DrawSky(RenderSettingsState look, Camera? cam, int width, int height)
+    {
+        if (look.skybox is { } sky)
+        {
+            Raylib_cs.Raylib.ClearBackground(RaylibConvert.ToRaylib(sky.secondaryColor));
+            Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(sky.color), RaylibConvert.ToRaylib(sky.secondaryColor));
+        }
+        else Raylib_cs.Raylib.ClearBackground(RaylibConvert.ToRaylib(cam?.backgroundColor ?? new EColor(0.5f, 0.7f, 0.9f)));
+    }
+
+    private void SetLighting(RenderRegistry reg, RenderSettingsState look, Vector3 eye)
+    {
+        Light? sun = reg.Sun;
+        Vector3 sunDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : sun.transform.forward;
+        Vector3 sunColor = sun is null ? new Vector3(0.6f) : RaylibConvert.Rgb(sun.color) * sun.intensity * 0.65f;
+        Vector4 point = Vector4.Zero;
+        Vector3 pointColor = Vector3.Zero;
+        if (reg.Flash is { } flash)
+        {
+            Vector3 p = RaylibConvert.Flip(flash.transform.position);
+            point = new Vector4(p, flash.range);
+            pointColor = RaylibConvert.Rgb(flash.color) * flash.intensity;
+        }
+        Vector2 fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : new Vector2(1e9f, 2e9f);
+        shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), RaylibConvert.Flip(eye),
+            fog, RaylibConvert.Rgb(look.fogColor), point, pointColor);
+    }
+
+    /// <summary>Batches a small mesh or draws a large one directly; true when it took its own draw call.</summary>
+    private bool DrawOne(Renderer r, Mesh mesh)
+    {
+        Material? m = r.sharedMaterial;
+        EColor color = m?.color ?? DefaultColor;
+        bool lit = m is null || !m.unlit;
+        if (m is not null && (m.emission.r + m.emission.g + m.emission.b) > 0.01f)
+        {
+            color = new EColor(Math.Min(1f, color.r + m.emission.r), Math.Min(1f, color.g + m.emission.g), Math.Min(1f, color.b + m.emission.b), color.a);
+            lit = false;
+        }
+        Matrix4x4 world = r.transform.localToWorldMatrix;
+        if (mesh.triangles.Length / 3 <= BatchLimit)
+        {
+            if (!batch.AddMesh(mesh, world, color, lit))
+            {
+                batch.Flush();
+                batch.AddMesh(mesh, world, color, lit);
+            }
+            return false;
+        }
+        if (mesh.vertices.Length > ushort.MaxValue) return false;
+        RMesh gpu = cache.Get(mesh);
+        inUse.Add(mesh);
+        shader.SetTint(color);
+        Raylib_cs.Raylib.DrawMesh(gpu, shader.material, RaylibConvert.ModelMatrix(world));
+        return true;
+    }
+
+    private void DrawShadows(RenderRegistry reg)
+    {
+        foreach (BlobShadow s in reg.shadows)
+        {
+            if (!s.isActiveAndEnabled) continue;
+            Vector3 p = s.transform.position;
+            float ground = s.groundHeight ?? p.Y;
+            float height = MathF.Max(0f, (s.caster is { } c ? c.position.Y - 0.8f : p.Y) - ground);
+            float fade = 1f / (1f + height * 1.5f);
+            float r = s.radius * (0.6f + 0.4f * fade);
+            Vector3 centre = new(p.X, ground + 0.02f, p.Z);
+            EColor inner = new(0, 0, 0, s.opacity * fade);
+            // Two stacked discs give a soft edge for the cost of a few triangles.
+            Disc(centre, r, inner.WithAlpha(inner.a * 0.5f));
+            Disc(centre + new Vector3(0, 0.003f, 0), r * 0.65f, inner.WithAlpha(inner.a * 0.6f));
+        }
+    }
+
+    private void Disc(Vector3 c, float r, EColor color)
+    {
+        const int Segments = 10;
+        for (int i = 0; i < Segments; i += 2)
+        {
+            float a0 = i * MathF.Tau / Segments, a1 = (i + 1) * MathF.Tau / Segments, a2 = (i + 2) * MathF.Tau / Segments;
+            Vector3 p0 = c + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
+            Vector3 p1 = c + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
+            Vector3 p2 = c + new Vector3(MathF.Cos(a2) * r, 0, MathF.Sin(a2) * r);
+            if (!batch.AddQuad(c, p2, p1, p0, color)) { batch.Flush(); batch.AddQuad(c, p2, p1, p0, color); }
+        }
+    }
+
+    private void DrawLines(RenderRegistry reg, Vector3 eye)
+    {
+        foreach (LineRenderer l in reg.lines)
+        {
+            if (!l.isActiveAndEnabled) continue;
+            ReadOnlySpan<Vector3> pts = l.Points;
+            int n = l.positionCount;
+            for (int i = 0; i + 1 < n; i++)
+            {
+                float t0 = n <= 1 ? 0 : (float)i / (n - 1), t1 = (float)(i + 1) / (n - 1);
+                Vector3 a = pts[i], b = pts[i + 1];
+                Vector3 dir = b - a;
+                Vector3 side = Vector3.Cross(dir, eye - (a + b) * 0.5f);
+                if (side.LengthSquared() < 1e-12f) continue;
+                side = Vector3.Normalize(side);
+                float w0 = (l.startWidth + (l.endWidth - l.startWidth) * t0) * 0.5f;
+                float w1 = (l.startWidth + (l.endWidth - l.startWidth) * t1) * 0.5f;
+                EColor c = EColor.Lerp(l.startColor, l.endColor, (t0 + t1) * 0.5f);
+                Ribbon(a - side * w0, a + side * w0, b + side * w1, b - side * w1, c);
+            }
+        }
+    }
+
+    private void Ribbon(Vector3 a, Vector3 b, Vector3 c, Vector3 d, EColor color)
+    {
+        if (!batch.AddQuad(a, b, c, d, color)) { batch.Flush(); batch.AddQuad(a, b, c, d, color); }
+    }
+
+    private void DrawParticles(RenderRegistry reg, Camera cam)
+    {
+        Vector3 right = cam.transform.right, up = cam.transform.up;
+        foreach (ParticleSystem ps in reg.particles)
+        {
+            if (!ps.gameObject.activeInHierarchy) continue;
+            int n = ps.particleCount;
+            for (int i = 0; i < n; i++)
+            {
+                ps.GetParticle(i, out Vector3 p, out float size, out EColor color);
+                Vector3 rr = right * (size * 0.5f), uu = up * (size * 0.5f);
+                if (!batch.AddQuad(p - rr - uu, p - rr + uu, p + rr + uu, p + rr - uu, color))
+                {
+                    batch.Flush();
+                    batch.AddQuad(p - rr - uu, p - rr + uu, p + rr + uu, p + rr - uu, color);
+                }
+            }
+        }
+    }
+
+    private void TrimCache(RenderRegistry reg)
+    {
+        inUse.Clear();
+        foreach (Renderer r in reg.renderers)
+            if (r.GetComponent<MeshFilter>()?.mesh is { } m) inUse.Add(m);
+        cache.Trim(inUse);
+    }
+
+    public void Dispose()
+    {
+        cache.Dispose();
+        batch.Dispose();
+        shader.Dispose();
+    }
+}

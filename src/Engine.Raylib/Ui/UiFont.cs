@@ -1,0 +1,100 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace PartyTrials.Engine.Raylib.Ui;
+
+/// <summary>The UI's TrueType font: loaded once, glyph metrics copied to managed arrays so drawing needs no string marshalling.</summary>
+internal sealed unsafe class UiFont
+{
+    private const int LookupSize = 0x2700;
+    private readonly short[] lookup = new short[LookupSize];
+    private Rectangle[] recs = Array.Empty<Rectangle>();
+    private float[] offsetX = Array.Empty<float>();
+    private float[] offsetY = Array.Empty<float>();
+    private float[] advance = Array.Empty<float>();
+    private int fallback;
+    private bool owned;
+
+    public Font font;
+    public float baseSize;
+    public float padding;
+
+    /// <summary>Latin-1 plus the few symbols game texts and key hints use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        int[] extra = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x266A, 0x2713, 0x2715 };
+        list.AddRange(extra);
+        return list.ToArray();
+    }
+
+    public static UiFont Load(string? path, int size)
+    {
+        var f = new UiFont();
+        if (path is not null && File.Exists(path))
+        {
+            int[] cps = Codepoints();
+            f.font = RL.LoadFontEx(path, size, cps, cps.Length);
+            f.owned = f.font.GlyphCount > 0 && f.font.Texture.Id != 0;
+        }
+        if (!f.owned)
+        {
+            string msg = $"UI font not found or unreadable at '{path}'; using the built-in bitmap font.";
+            if (Host.CurrentOrNull is { } h) h.Log.Write(LogLevel.Warning, msg); else Console.Error.WriteLine(msg);
+            f.font = RL.GetFontDefault();
+        }
+        else
+        {
+            RL.GenTextureMipmaps(ref f.font.Texture);
+            RL.SetTextureFilter(f.font.Texture, TextureFilter.Trilinear);
+        }
+        f.CopyMetrics();
+        return f;
+    }
+
+    private void CopyMetrics()
+    {
+        int n = font.GlyphCount;
+        baseSize = font.BaseSize > 0 ? font.BaseSize : 10;
+        padding = font.GlyphPadding;
+        recs = new Rectangle[n];
+        offsetX = new float[n];
+        offsetY = new float[n];
+        advance = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            GlyphInfo g = font.Glyphs[i];
+            recs[i] = font.Recs[i];
+            offsetX[i] = g.OffsetX;
+            offsetY[i] = g.OffsetY;
+            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : recs[i].Width;
+            if (g.Value >= 0 && g.Value < LookupSize) lookup[g.Value] = (short)(i + 1);
+            if (g.Value == '?') fallback = i;
+        }
+    }
+
+    public int IndexOf(char c) => c < LookupSize && lookup[c] > 0 ? lookup[c] - 1 : fallback;
+
+    /// <summary>Horizontal advance of a glyph at this font size.</summary>
+    public float Advance(int index, float size) => advance[index] * size / baseSize;
+
+    /// <summary>Draws a glyph with its line box's top left at <paramref name="pos"/> (screen pixels, y down).</summary>
+    public void Draw(int index, Vector2 pos, float size, RColor tint)
+    {
+        Rectangle r = recs[index];
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float k = size / baseSize;
+        var src = new Rectangle(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding);
+        var dst = new Rectangle(pos.X + (offsetX[index] - padding) * k, pos.Y + (offsetY[index] - padding) * k, src.Width * k, src.Height * k);
+        RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+    }
+
+    public void Unload()
+    {
+        if (owned) RL.UnloadFont(font);
+        owned = false;
+    }
+}

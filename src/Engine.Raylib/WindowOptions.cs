@@ -1,0 +1,18 @@
+namespace PartyTrials.Engine.Raylib;
+
+/// <summary>How the game window opens.</summary>
+public sealed class WindowOptions
+{
+    public int width = 1280;
+    public int height = 720;
+    public bool fullscreen;
+    /// <summary>4× multisampling; costs several milliseconds a frame on software GL, so off by default.</summary>
+    public bool msaa;
+    /// <summary>When set, the frame after <see cref="screenshotFrames"/> frames is written here as PNG and the game quits.</summary>
+    public string? screenshotPath;
+    public int screenshotFrames = 45;
+    /// <summary>TrueType font handed to the UI painter.</summary>
+    public string? fontPath;
+    /// <summary>Stops after this many frames (0 = run until closed); for benchmarks.</summary>
+    public int maxFrames;
+}

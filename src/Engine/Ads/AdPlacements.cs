@@ -1,0 +1,6 @@
+namespace PartyTrials.Engine;
+
+public static class AdPlacements
+{
+    public const string Default = "default";
+}

@@ -1,0 +1,3 @@
+namespace PartyTrials.Engine;
+
+public readonly record struct AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold = 0f);

@@ -1,0 +1,141 @@
+namespace PartyTrials.Engine;
+
+/// <summary>
+/// A low-poly numbered figure (body, head, arms, legs) built from shared meshes, posed each frame from
+/// its <see cref="Animator"/>'s state. Its root sits at the feet and faces +Z.
+/// </summary>
+public sealed class HumanoidRig : Behaviour, IAnimatorPose
+{
+    public Color teamColor = new(0.1f, 0.62f, 0.55f);
+    public Color skinColor = new(0.96f, 0.78f, 0.62f);
+    public Color trimColor = Color.white;
+    /// <summary>Shown on the chest and back; negative shows none.</summary>
+    public int number = 1;
+    /// <summary>Arms stay up as if holding a rifle in the calm states.</summary>
+    public bool holdsRifle;
+    public Animator? animator;
+
+    public Transform? hips;
+    public Transform? head;
+    public Transform? armL, armR, legL, legR;
+    private bool built;
+
+    private static readonly Dictionary<int, Mesh> NumberMeshes = new();
+    private static Mesh? faceMesh;
+
+    protected internal override void Awake()
+    {
+        animator ??= GetComponent<Animator>();
+        if (animator is null)
+        {
+            animator = gameObject.AddComponent<Animator>();
+            animator.runtimeAnimatorController = HumanoidControllers.Default;
+        }
+        animator.runtimeAnimatorController ??= HumanoidControllers.Default;
+        Build();
+    }
+
+    /// <summary>Creates the parts once; safe to call again.</summary>
+    public void Build()
+    {
+        if (built) return;
+        built = true;
+        Material body = new("RigBody", teamColor);
+        Material limbs = new("RigLimbs", Color.Lerp(teamColor, Color.black, 0.25f));
+        Material skin = new("RigSkin", skinColor);
+        Material trim = new("RigTrim", trimColor);
+
+        hips = Part("Hips", transform, new Vector3(0, 0.8f, 0));
+        Part("Body", hips, new Vector3(0, 0.36f, 0), PrimitiveMeshes.LowCapsule, body, new Vector3(0.5f, 0.36f, 0.34f));
+        if (number >= 0) Part("Number", hips, Vector3.Zero, NumberMesh(number % 100), trim, Vector3.One);
+        head = Part("Head", hips, new Vector3(0, 0.86f, 0), PrimitiveMeshes.LowSphere, skin, new Vector3(0.38f));
+        Part("Face", head, Vector3.Zero, FaceMesh(), new Material("RigFace", new Color(0.12f, 0.1f, 0.1f)), Vector3.One);
+        armL = Part("ArmL", hips, new Vector3(-0.33f, 0.62f, 0));
+        armR = Part("ArmR", hips, new Vector3(0.33f, 0.62f, 0));
+        Part("Arm", armL, new Vector3(0, -0.28f, 0), PrimitiveMeshes.Cube, body, new Vector3(0.14f, 0.6f, 0.16f));
+        Part("Arm", armR, new Vector3(0, -0.28f, 0), PrimitiveMeshes.Cube, body, new Vector3(0.14f, 0.6f, 0.16f));
+        legL = Part("LegL", hips, new Vector3(-0.13f, 0.02f, 0));
+        legR = Part("LegR", hips, new Vector3(0.13f, 0.02f, 0));
+        Part("Leg", legL, new Vector3(0, -0.4f, 0), PrimitiveMeshes.Cube, limbs, new Vector3(0.19f, 0.82f, 0.22f));
+        Part("Leg", legR, new Vector3(0, -0.4f, 0), PrimitiveMeshes.Cube, limbs, new Vector3(0.19f, 0.82f, 0.22f));
+        if (GetComponent<BlobShadow>() is null)
+        {
+            BlobShadow shadow = gameObject.AddComponent<BlobShadow>();
+            shadow.radius = 0.45f;
+            shadow.caster = hips;
+        }
+    }
+
+    private static Transform Part(string name, Transform parent, Vector3 at, Mesh? mesh = null, Material? material = null, Vector3 scale = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        if (mesh is not null)
+        {
+            go.transform.localScale = scale;
+            go.AddComponent<MeshFilter>().mesh = mesh;
+            go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        }
+        return go.transform;
+    }
+
+    public void ApplyPose()
+    {
+        if (!built || animator is null || hips is null || !isActiveAndEnabled) return;
+        RigPose pose = RigPose.For(animator.currentStateName, animator.stateTime, holdsRifle);
+        string? from = animator.previousStateName;
+        if (from is not null)
+        {
+            RigPose old = RigPose.For(from, animator.previousStateTime, holdsRifle);
+            float w = animator.transitionWeight;
+            pose = RigPose.Lerp(old, pose, w * w * (3f - 2f * w));
+        }
+        hips.localPosition = new Vector3(0, 0.8f + pose.hipsHeight - pose.kneeBend, 0);
+        hips.localRotation = Quaternion.Euler(pose.lean, pose.twist, pose.roll);
+        head!.localRotation = Quaternion.Euler(pose.headPitch, 0, 0);
+        armL!.localRotation = Quaternion.Euler(-pose.armLForward, 0, -pose.armLOut);
+        armR!.localRotation = Quaternion.Euler(-pose.armRForward, 0, pose.armROut);
+        legL!.localRotation = Quaternion.Euler(-pose.legLForward - pose.kneeBend * 60f, 0, 0);
+        legR!.localRotation = Quaternion.Euler(-pose.legRForward - pose.kneeBend * 60f, 0, 0);
+    }
+
+    /// <summary>Digits in seven-segment style on the chest (+Z) and the back, in hips space.</summary>
+    private static Mesh NumberMesh(int n)
+    {
+        lock (NumberMeshes)
+        {
+            if (NumberMeshes.TryGetValue(n, out Mesh? m)) return m;
+            var b = new MeshBuilder();
+            string digits = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            const float w = 0.1f, h = 0.17f, gap = 0.035f;
+            float total = digits.Length * w + (digits.Length - 1) * gap;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                for (int i = 0; i < digits.Length; i++)
+                {
+                    float x0 = -total / 2 + i * (w + gap);
+                    // Seen from behind, x runs the other way so the number still reads left to right.
+                    float left = side > 0 ? x0 : -x0 - w;
+                    SevenSegment.Add(b, digits[i] - '0', left, 0.45f, w, h, 0.18f * side, side > 0);
+                }
+            }
+            m = b.ToMesh("Number" + n);
+            NumberMeshes[n] = m;
+            return m;
+        }
+    }
+
+    private static Mesh FaceMesh()
+    {
+        if (faceMesh is not null) return faceMesh;
+        var b = new MeshBuilder();
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = 0.07f * side;
+            b.AddQuad(new(x - 0.025f, 0.02f, 0.192f), new(x - 0.025f, 0.07f, 0.192f), new(x + 0.025f, 0.07f, 0.192f), new(x + 0.025f, 0.02f, 0.192f), Vector3.Zero);
+        }
+        faceMesh = b.ToMesh("Face");
+        return faceMesh;
+    }
+}

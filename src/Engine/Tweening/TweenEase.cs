@@ -1,0 +1,9 @@
+namespace PartyTrials.Engine;
+
+public enum TweenEase
+{
+    Linear,
+    InOutQuad,
+    OutQuad,
+    OutBack,
+}

@@ -1,0 +1,10 @@
+namespace PartyTrials.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}

@@ -1,0 +1,248 @@
+using System.Collections;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Gameplay;
+
+/// <summary>
+/// The gameplay scene's director: picks and wakes the stored mode, runs the shared countdown,
+/// keeps the coin total, and ends every level through the game-over sequence.
+/// </summary>
+public sealed partial class GameplayManager : Behaviour
+{
+    public static GameplayManager? instance;
+
+    /// <summary>The prize of the last win, written and shown by the modes.</summary>
+    public int TotalCoins;
+    public ModesData cookieMode = new();
+    public ModesData tugOfWarMode = new();
+    public ModesData glassBridgeMode = new();
+    public ModesData iceRunnerMode = new();
+    public ModesData groundRunnerMode = new();
+    public ModesData marbleMode = new();
+    public ModesData endless_runner = new();
+    /// <summary>The chosen mode; the scene's record stays when the stored key names no mode.</summary>
+    public ModesData currentMode = new();
+    public bool is_gameovered;
+    public bool is_inGameplay;
+    public bool is_timeUp;
+    public bool can_decreaseHealth;
+    /// <summary>Set once "Alert" has played, so it plays once per level.</summary>
+    public bool can_playSound;
+    public string selectedMode = "";
+    public float maxTime;
+    public float currentTime;
+    public float maxHealth;
+    public float currentHealth;
+    private int coinValue;
+    /// <summary>Which reward the next granted rewarded video pays.</summary>
+    public int RewardNum;
+
+    public const float PassDelay = 2f;
+    public const float FailDelay = 1f;
+    public const float BloodScreenTime = 1f;
+    public const string TimeUpText = "Time's up!";
+    public const string YouLoseText = "you lose";
+
+    private int shownMinutes;
+    private int shownSeconds;
+    private string? shownClock;
+
+    private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        GameAudio.Stop("Mainmenu");
+        GameAudio.Play("Game");
+        CheckCurrentMode();
+        coinValue = PrefKeys.totalCoins.Get();
+        SetCoinValue(0);
+    }
+
+    protected override void Update()
+    {
+        if (is_inGameplay) RemainingTime();
+    }
+
+    // ---- operations for the modes ------------------------------------------------------
+
+    public void SetSessionTime(float _value)
+    {
+        maxTime = _value;
+        currentTime = _value;
+        Slider? slider = Ui?.sessionSlider;
+        if (slider is not null) slider.maxValue = _value;
+        // Shows the full time before the first countdown step, so a level starts at 01:40, not 01:39.
+        ShowClock(_value);
+    }
+
+    public void ShowPassPanel() => StartCoroutine(gameover("pass", PassDelay));
+
+    public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
+
+    public void SetCoinValue(int _value)
+    {
+        coinValue += _value;
+        PrefKeys.totalCoins.Set(coinValue);
+        Text? score = Ui?.scoreText;
+        if (score is not null) score.text = coinValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // ---- panel controls ------------------------------------------------------------------
+
+    public void ShowPausePanel()
+    {
+        GameAudio.Play("BtnClick1");
+        Ui?.pausePanel?.SetActive(true);
+        Ui?.revivePanel?.SetActive(false);
+        Time.timeScale = 0f;
+    }
+
+    public void ResumeGame()
+    {
+        GameAudio.Play("Btn2");
+        Ui?.pausePanel?.SetActive(false);
+        Time.timeScale = 1f;
+        AudioListener.pause = false;
+    }
+
+    public void ShowBloodScreen() => StartCoroutine(showBloodScreen());
+
+    public void showInstructions(string _message) => StartCoroutine(ShowInstructionsSequence(_message));
+
+    // ---- steps ------------------------------------------------------------------------------
+
+    private void CheckCurrentMode()
+    {
+        selectedMode = PrefKeys.selectedMode.Get();
+        ModesData? chosen = ModeFor(selectedMode);
+        if (chosen is not null) currentMode = chosen;
+        currentMode.modeGameobject?.SetActive(true);
+        if (currentMode.skybox is not null) RenderSettings.skybox = currentMode.skybox;
+    }
+
+    /// <summary>The record of a mode key, or null for a key that names no mode.</summary>
+    public ModesData? ModeFor(string key) => key switch
+    {
+        "ground_runner" => groundRunnerMode,
+        "tug_of_war" => tugOfWarMode,
+        "marble" => marbleMode,
+        "cookie" => cookieMode,
+        "ice_runner" => iceRunnerMode,
+        "glass_bridge" => glassBridgeMode,
+        "endless_runner" => endless_runner,
+        _ => null,
+    };
+
+    private void RemainingTime()
+    {
+        if (currentTime > 0f)
+        {
+            currentTime -= Time.deltaTime;
+            float t = currentTime;
+            ShowClock(t);
+            GameplaySceneUi? ui = Ui;
+            Text? timer = ui?.timerText;
+            Slider? slider = ui?.sessionSlider;
+            if (slider is not null) slider.value = t;
+            Color band = Color.green;
+            float p = t * 100f / maxTime;
+            if (p > 30f && p < 50f) band = Color.yellow;
+            else if (p > 0f && p < 30f)
+            {
+                band = Color.red;
+                if (!can_playSound)
+                {
+                    GameAudio.Play("Alert");
+                    can_playSound = true;
+                }
+            }
+            if (timer is not null) timer.color = band;
+            if (slider?.fillImage is not null) slider.fillImage.color = band;
+        }
+        else
+        {
+            UpdateTime(TimeUpText);
+            is_timeUp = true;
+        }
+    }
+
+    /// <summary>Writes mm:ss, rebuilding the string only when a digit changes. Time below zero reads 00:00.</summary>
+    private void ShowClock(float t)
+    {
+        if (t < 0f) t = 0f;
+        int minutes = (int)MathF.Floor(t / 60f);
+        int seconds = (int)MathF.Floor(t % 60f);
+        Text? timer = Ui?.timerText;
+        if (timer is null) return;
+        if (minutes == shownMinutes && seconds == shownSeconds && ReferenceEquals(timer.text, shownClock)) return;
+        shownMinutes = minutes;
+        shownSeconds = seconds;
+        shownClock = $"{minutes:00}:{seconds:00}";
+        UpdateTime(shownClock);
+    }
+
+    private void UpdateTime(string _value)
+    {
+        Text? timer = Ui?.timerText;
+        if (timer is not null) timer.text = _value;
+    }
+
+    private IEnumerator gameover(string _type, float _delay)
+    {
+        if (is_gameovered) yield break;
+        is_inGameplay = false;
+        is_gameovered = true;
+        yield return new WaitForSeconds(_delay);
+
+        GameplaySceneUi? ui = Ui;
+        ui?.gameoverPanel?.SetActive(true);
+        TextTyping? typing = ui?.gameoverText?.GetComponent<TextTyping>();
+        // A record without a root has no pass key to keep.
+        GameObject? root = currentMode.modeGameobject;
+        FlagPref passKey = PrefKeys.PassKey(root?.name ?? "");
+        if (root is not null && _type == "pass" && !passKey.IsSet)
+        {
+            passKey.Set();
+            Log.Info(passKey.key);
+        }
+        else if (root is not null && _type == "fail" && passKey.IsSet)
+        {
+            typing?.ShowTypingText(YouLoseText);
+        }
+        yield return new WaitForSecondsRealtime(typing?.instructionsTime ?? 0f);
+
+        ui = Ui;
+        ui?.gameoverPanel?.SetActive(false);
+        if (_type == "pass")
+        {
+            ui?.passPanel?.SetActive(true);
+            Time.timeScale = 0f;
+        }
+        else if (_type == "fail")
+        {
+            ui?.failPanel?.SetActive(true);
+            Time.timeScale = 0f;
+        }
+    }
+
+    private IEnumerator showBloodScreen()
+    {
+        Ui?.bloodScreenPanel?.SetActive(true);
+        yield return new WaitForSeconds(BloodScreenTime);
+        Ui?.bloodScreenPanel?.SetActive(false);
+    }
+
+    private IEnumerator ShowInstructionsSequence(string _message)
+    {
+        GameplaySceneUi? ui = Ui;
+        ui?.instructionBarPanel?.SetActive(true);
+        TextTyping? typing = ui?.instructionsText?.GetComponent<TextTyping>();
+        typing?.ShowTypingText(_message);
+        yield return new WaitForSeconds(typing?.instructionsTime ?? 0f);
+        ui = Ui;
+        if (ui?.instructionsText is not null) ui.instructionsText.text = "";
+        ui?.instructionBarPanel?.SetActive(false);
+    }
+}

@@ -1,0 +1,15 @@
+namespace PartyTrials.Game.Gameplay;
+
+public sealed partial class GameplayManager
+{
+    /// <summary>Back to the home scene, which then opens on mode selection.</summary>
+    public void GoToHomeScene()
+    {
+        LevelExitSupport.CacheAds();
+        LevelExitSupport.Sound("Btn2");
+        if (Prefs.GetString("selectedMode") == "cookie") Prefs.DeleteKey("PreviousCookieIndex");
+        Prefs.SetInt("ShowModeSelectionPanel", 1);
+        LevelExitSupport.Load("home");
+        Time.timeScale = 1f;
+    }
+}

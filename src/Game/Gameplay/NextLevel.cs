@@ -1,0 +1,20 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Gameplay;
+
+public sealed partial class GameplayManager
+{
+    /// <summary>Loads the gameplay scene again with the same stored mode, then shows an interstitial.</summary>
+    public void NextLevel()
+    {
+        LevelExitSupport.Sound("Btn2");
+        GameObject? pause = UI.instance?.gameplaySceneUi?.pausePanel;
+        if (pause != null) pause.SetActive(false);
+        LevelExitSupport.Load("gameplay");
+        Time.timeScale = 1f;
+        AudioListener.pause = false;
+        AdsManager? ads = AdsManager.instance;
+        if (ads.IsAlive()) ads!.ShowInterstitialAd();
+    }
+}

@@ -1,0 +1,88 @@
+namespace PartyTrials.Game.Home;
+
+/// <summary>
+/// The wallet: coins under "Coins" and gems under "Crystals" in the stored preferences, with change
+/// events. One survives scene switches; a later copy removes itself. The balances live only in the store.
+/// </summary>
+public sealed class CurrencyManager : Behaviour
+{
+    public const string FirstTimeKey = "firstTimeUpdate";
+
+    public static CurrencyManager? instance;
+    public static OnCoinsChangeEvent? coinsChangedEvent;
+    public static OnGemsChangeEvent? gemsChangedEvent;
+
+    public string _coinsPref = "Coins";
+    public string _gemsPref = "Crystals";
+    /// <summary>Coins granted on the very first run; also the coin balance while its key is missing.</summary>
+    public int _CoinDefaultValue;
+    /// <summary>Gems set on the very first run; also the gem balance while its key is missing.</summary>
+    public int _GemsDefaultValue;
+
+    /// <summary>A wallet object for a scene builder to carry; it keeps itself alive across scene switches.</summary>
+    public static CurrencyManager Create(int coinDefaultValue, int gemsDefaultValue)
+    {
+        var go = new GameObject("CurrencyManager");
+        go.SetActive(false); // wake only once the designer values are in, also in a live scene
+        var wallet = go.AddComponent<CurrencyManager>();
+        wallet._CoinDefaultValue = coinDefaultValue;
+        wallet._GemsDefaultValue = gemsDefaultValue;
+        go.SetActive(true);
+        return wallet;
+    }
+
+    protected override void Awake()
+    {
+        if (instance.IsAlive() && instance != this)
+        {
+            Destroy(gameObject);
+        }
+        else
+        {
+            instance = this;
+            DontDestroyOnLoad(gameObject);
+        }
+        GrantFirstRun();
+    }
+
+    public void AddCoins(int coins) => AddCurrency(_coinsPref, coins);
+    public void SubtractCoins(int coins) => SubtractCurrency(_coinsPref, coins);
+    public void AddGems(int gems) => AddCurrency(_gemsPref, gems);
+    public void SubtractGems(int gems) => SubtractCurrency(_gemsPref, gems);
+    public int GetCoins() => Prefs.GetInt(_coinsPref, _CoinDefaultValue);
+    public int GetGems() => Prefs.GetInt(_gemsPref, _GemsDefaultValue);
+
+    /// <summary>The coin balance, for the modes' can-afford tests.</summary>
+    public int BuyCoins() => GetCoins();
+
+    public void AddCurrency(string pref, int value)
+    {
+        Prefs.SetInt(pref, Balance(pref) + value);
+        RaiseChanged(pref);
+    }
+
+    /// <summary>Refused silently, storing nothing and raising nothing, when the balance would go below 0.</summary>
+    public void SubtractCurrency(string pref, int value)
+    {
+        int left = Balance(pref) - value;
+        if (left < 0) return;
+        Prefs.SetInt(pref, left);
+        RaiseChanged(pref);
+    }
+
+    private int Balance(string pref) => Prefs.GetInt(pref, pref == _coinsPref ? _CoinDefaultValue : _GemsDefaultValue);
+
+    private void RaiseChanged(string pref)
+    {
+        if (pref == _coinsPref) coinsChangedEvent?.Invoke(pref);
+        else gemsChangedEvent?.Invoke(pref);
+    }
+
+    private void GrantFirstRun()
+    {
+        if (Prefs.HasKey(FirstTimeKey)) return;
+        Prefs.SetInt(_coinsPref, Prefs.GetInt(_coinsPref, 0) + _CoinDefaultValue);
+        Prefs.SetInt(_gemsPref, _GemsDefaultValue);
+        Prefs.SetInt(FirstTimeKey, 1);
+    }
+}

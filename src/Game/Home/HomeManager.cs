@@ -1,0 +1,190 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Audio;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Home;
+
+/// <summary>The home scene: coin balance, main menu, mode selection, character shop, settings and the back control.</summary>
+public sealed class HomeManager : Behaviour
+{
+    public static HomeManager? instance;
+
+    /// <summary>The first value of the home coin balance "totalCoins".</summary>
+    public int defaultCoinGift;
+    /// <summary>The stored "vibration" read at start; picks the settings switch picture.</summary>
+    public int vibrationValue;
+
+    protected override void Awake() => instance = this;
+
+    private static MainMenuSceneUi? Menu => UI.instance?.mainMenuUi;
+
+    protected override void Start()
+    {
+        Sound("QuorlMusic", false);
+        Sound("Game", false);
+        Sound("Mainmenu", true);
+        vibrationValue = Prefs.GetInt("vibration");
+        SetActive(UI.instance?.loadingUi?.loadingPanel, false);
+        RefreshBalance();
+        AudioListener.pause = false;
+        if (Prefs.GetInt("ShowModeSelectionPanel") == 1) ShowModeSelectionPanel();
+        else ShowMainMenuPanel();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) GoBack();
+    }
+
+    public void RefreshBalance()
+    {
+        if (!Prefs.HasKey("totalCoins")) Prefs.SetInt("totalCoins", defaultCoinGift);
+        Text? score = Menu?.scoreText;
+        if (score != null) score.text = Prefs.GetInt("totalCoins").ToString();
+    }
+
+    public void ShowMainMenuPanel()
+    {
+        MainMenuSceneUi? m = Menu;
+        if (m is null) return;
+        SetActive(m.mainMenuPanel, true);
+        SetActive(m.modeSelectionPanel, false);
+        SetActive(m.itemSelectionPanel, false);
+        SetActive(m.settingsPanel, false);
+        SetActive(m.comingSoonPanel, false);
+        SetActive(m.backBtnTopBar, true);
+    }
+
+    public void ShowModeSelectionPanel()
+    {
+        Sound("BtnClick1", true);
+        MainMenuSceneUi? m = Menu;
+        if (m is null) return;
+        SetActive(m.mainMenuPanel, false);
+        SetActive(m.modeSelectionPanel, true);
+        SetActive(m.itemSelectionPanel, false);
+        SetActive(m.settingsPanel, false);
+        SetActive(m.comingSoonPanel, false);
+    }
+
+    public void ShowCharacterSelectionPanel()
+    {
+        MainMenuSceneUi? m = Menu;
+        if (m is not null)
+        {
+            SetActive(m.mainMenuPanel, false);
+            SetActive(m.modeSelectionPanel, true);
+            SetActive(m.itemSelectionPanel, true);
+            SetActive(m.settingsPanel, false);
+        }
+        Text? title = UI.instance?.itemSelectionUi?.itemSelectionPanelTitleText;
+        if (title != null) title.text = "Character Selection";
+        ItemSelection? shop = ItemSelection.instance;
+        if (shop.IsAlive())
+        {
+            shop!.currentItem = shop.character;
+            shop.playerPrefWRTSelectionFor = CharacterCatalog.SelectionKey;
+            shop.currentItemIndex = Prefs.GetInt(CharacterCatalog.SelectionKey);
+            shop.ShowItem();
+        }
+        ShowCommingSoonPanel();
+        if (m is not null && m.backBtnImage != null && m.backBtnSprite is { Length: > 1 }) m.backBtnImage.sprite = m.backBtnSprite[1];
+    }
+
+    public void ShowCommingSoonPanel() => SetActive(Menu?.comingSoonPanel, true);
+
+    public void ShowSettingsPanel()
+    {
+        Sound("Btn2", true);
+        MainMenuSceneUi? m = Menu;
+        SetActive(m?.mainMenuPanel, false);
+        GameObject? panel = m?.settingsPanel;
+        CanvasGroup? group = panel != null ? panel.GetComponent<CanvasGroup>() : null;
+        if (group != null)
+        {
+            group.alpha = 1f;
+            group.blocksRaycasts = true;
+            group.interactable = true;
+        }
+        SetActive(panel, true);
+        SettingsUi? s = UI.instance?.settingsUi;
+        if (s is null) return;
+        if (s.soundSlider != null) s.soundSlider.value = Prefs.GetFloat("soundVolume");
+        if (s.musicSlider != null) s.musicSlider.value = Prefs.GetFloat("musicVolume");
+        if (s.vibrationSwitchImage != null && s.vibrationSwitchSprite is { Length: > 1 } pics && vibrationValue is 0 or 1)
+            s.vibrationSwitchImage.sprite = pics[vibrationValue];
+    }
+
+    public void BackSettings()
+    {
+        GameObject? panel = Menu?.settingsPanel;
+        CanvasGroup? group = panel != null ? panel.GetComponent<CanvasGroup>() : null;
+        if (group == null) return;
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        group.interactable = false;
+    }
+
+    public void GoBack()
+    {
+        MainMenuSceneUi? m = Menu;
+        if (m is null) return;
+        if (IsOpen(m.mainMenuPanel)) Application.Quit();
+        if (IsOpen(m.modeSelectionPanel)) ShowMainMenuPanel();
+        if (IsOpen(m.itemSelectionPanel)) ShowMainMenuPanel();
+        if (IsOpen(m.settingsPanel)) ShowMainMenuPanel();
+        if (IsOpen(m.comingSoonPanel)) ShowMainMenuPanel();
+    }
+
+    /// <summary>A mode button: its object's name is the mode key that gets stored.</summary>
+    public void SelectMode(GameObject pressedControl)
+    {
+        Sound("BtnClick1", true);
+        string mode = pressedControl.name;
+        if (!ModeAvailability.IsPlayable(mode))
+        {
+            ShowCommingSoonPanel();
+            return;
+        }
+        if (mode == "glass_bridge") SetActive(Menu?.SelectChoiceMode, true);
+        Prefs.SetString("selectedMode", mode);
+        PlayGame();
+    }
+
+    public void PlayGame()
+    {
+        SetActive(Menu?.backBtnTopBar, false);
+        LoadingManager? loader = LoadingManager.instance;
+        if (loader.IsAlive()) loader!.LoadScene("gameplay");
+        AdsManager? ads = AdsManager.instance;
+        if (ads.IsAlive())
+        {
+            ads!.CacheRewarded();
+            ads.CacheInterstitial();
+        }
+    }
+
+    public void NextItem() => Shop()?.NextItem();
+    public void PreviousItem() => Shop()?.PreviousItem();
+    public void Select_BuyItem() => Shop()?.Select_BuyItem();
+
+    private static ItemSelection? Shop()
+    {
+        ItemSelection? shop = ItemSelection.instance;
+        return shop.IsAlive() ? shop : null;
+    }
+
+    private static bool IsOpen(GameObject? panel) => panel != null && panel.activeInHierarchy;
+
+    private static void SetActive(GameObject? obj, bool on)
+    {
+        if (obj != null) obj.SetActive(on);
+    }
+
+    private static void Sound(string name, bool play)
+    {
+        AudioManager? player = AudioManager.instance;
+        if (!player.IsAlive()) return;
+        if (play) player!.PlaySound(name); else player!.StopSound(name);
+    }
+}

@@ -1,0 +1,44 @@
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Scenes;
+
+/// <summary>The in-level HUD of the gameplay scene: timer, session bar, coin score, pause button, instruction bar, blood screen.</summary>
+public static class GameplayHud
+{
+    public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
+    {
+        Image timerPanel = UiKit.Panel(canvas, "TimerPanel", UiKit.Ink, UiKit.Top, new Vector2(0, -16), new Vector2(240, 76));
+        g.timerText = UiKit.Label(timerPanel.transform, "TimerText", "00:00", 50, TextAnchor.MiddleCenter);
+        UiKit.Stretch(g.timerText.rectTransform);
+        g.timerText.bold = true;
+        g.timerText.color = Color.green;
+
+        g.sessionSlider = UiKit.Bar(canvas, "SessionSlider", Color.green, UiKit.Top, new Vector2(0, -104), new Vector2(420, 20));
+
+        g.gameplayTimerSlider = UiKit.Bar(canvas, "GameplayTimerSlider", UiKit.Teal, UiKit.Top, new Vector2(0, -134), new Vector2(300, 14));
+        g.gameplayTimerSlider.gameObject.SetActive(false);
+
+        Image scorePanel = UiKit.Panel(canvas, "ScorePanel", UiKit.Ink, UiKit.TopLeft, new Vector2(20, -20), new Vector2(230, 68));
+        UiKit.Icon(scorePanel.transform, "CoinIcon", SpriteShape.Coin, UiKit.Gold, new Vector2(38, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
+        g.scoreText = UiKit.Label(scorePanel.transform, "ScoreText", "0", 38, TextAnchor.MiddleLeft,
+            new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(146, 60));
+        g.scoreText.bold = true;
+
+        Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, -20), new Vector2(76, 76));
+        pause.onClick.AddListener(director.ShowPausePanel);
+
+        Text hint = UiKit.Label(canvas, "KeyHint", "Esc  pause", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
+        hint.color = new Color(1f, 1f, 1f, 0.7f);
+
+        Image bar = UiKit.Panel(canvas, "InstructionBar", UiKit.Ink, UiKit.Bottom, new Vector2(0, 36), new Vector2(920, 84));
+        g.instructionBarPanel = bar.gameObject;
+        g.instructionsText = UiKit.Label(bar.transform, "InstructionsText", "", 32, TextAnchor.MiddleCenter);
+        UiKit.Stretch(g.instructionsText.rectTransform, 14f);
+        g.instructionsText.gameObject.AddComponent<TextTyping>();
+        bar.gameObject.SetActive(false);
+
+        g.bloodScreenPanel = UiKit.Layer(canvas, "BloodScreen", new Color(0.75f, 0f, 0.02f, 0.42f), blocksPointer: false).gameObject;
+        g.bloodScreenPanel.SetActive(false);
+    }
+}

@@ -1,0 +1,27 @@
+namespace PartyTrials.Game.Shell;
+
+/// <summary>Screen objects of the gameplay scene, shared by the director and the modes.</summary>
+public sealed class GameplaySceneUi
+{
+    public GameObject? pausePanel;
+    public GameObject? gameoverPanel;
+    public GameObject? passPanel;
+    public GameObject? failPanel;
+    public GameObject? instructionBarPanel;
+    public GameObject? revivePanel;
+    public Slider? sessionSlider;
+    public Slider? gameplayTimerSlider;
+    public List<Image> marbleModePottedIcons = new();
+    public GameObject? bloodScreenPanel;
+    public GameObject? marbleMode_dragTutorialUi;
+    public GameObject? marbleMode_shootBtnTutorialUi;
+    public GameObject? marbleMode_shootBtn;
+    public Text? scoreText;
+    public Text? timerText;
+    public Text? instructionsText;
+    public Text? gameoverText;
+    public Text? TotalPrizeText;
+    public Sprite? marbleModePottedRedIcons;
+    public Sprite? marbleModePottedGreenIcons;
+    public List<GameObject> glassPairsStep = new();
+}

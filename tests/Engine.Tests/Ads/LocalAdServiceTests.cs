@@ -1,0 +1,224 @@
+using System.Text.Json;
+
+namespace PartyTrials.Engine.Tests.Ads;
+
+public class LocalAdServiceTests
+{
+    private const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";
+
+    private static (Host host, LocalAdService ads, RecordingAdListener rec) Start(Action<AdsSettings>? tune = null, bool init = true, bool banners = false)
+    {
+        var settings = new AdsSettings { appKey = Key, loadDelaySeconds = 1f, analyticsPath = null, autoCache = false };
+        tune?.Invoke(settings);
+        Host host = Host.Headless();
+        LocalAdService ads = AdsServices.Install(host, settings);
+        var rec = new RecordingAdListener();
+        ads.SetInterstitialCallbacks(rec);
+        if (banners) ads.SetBannerCallbacks(rec);
+        ads.SetRewardedVideoCallbacks(rec);
+        if (init) ads.Initialize(Key, AdTypes.All);
+        return (host, ads, rec);
+    }
+
+    private static Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData(1f, false, "RewardedLoaded")]
+    [InlineData(0f, false, "RewardedFailedToLoad")]
+    [InlineData(1f, true, "RewardedFailedToLoad")]
+    public void A_load_answers_after_the_delay_by_fill_rate_and_failure_switch(float fillRate, bool failLoads, string expected)
+    {
+        var (host, ads, rec) = Start(s => { s.fillRate = fillRate; s.failLoads = failLoads; });
+        using (host)
+        {
+            ads.Cache(AdTypes.RewardedVideo);
+            host.RunFor(0.9f);
+            Assert.Empty(rec.calls);
+            host.RunFor(0.2f);
+            Assert.Equal(new[] { expected }, rec.calls);
+            Assert.Equal(expected == "RewardedLoaded", ads.IsLoaded(AdTypes.RewardedVideo));
+        }
+    }
+
+    [Fact]
+    public void Absent_key_is_reported_once_and_nothing_loads_while_the_key_is_never_logged()
+    {
+        var (host, ads, rec) = Start(init: false);
+        using (host)
+        {
+            ads.Initialize("", AdTypes.All);
+            ads.Initialize(null, AdTypes.All);
+            ads.Cache(AdTypes.All);
+            host.RunFor(3f);
+            Assert.Equal(1, host.Log.Count(LogLevel.Warning, "no application key"));
+            Assert.Empty(rec.calls);
+            Assert.False(ads.IsLoaded(AdTypes.Interstitial));
+
+            ads.Initialize(Key, AdTypes.All);
+            Assert.DoesNotContain(host.Log.Recent, l => l.message.Contains(Key));
+            Assert.DoesNotContain(Key, ads.Settings.ToString());
+        }
+    }
+
+    [Fact]
+    public void Rewarded_video_counts_down_and_closing_early_still_closes()
+    {
+        var (host, ads, rec) = Start();
+        using (host)
+        {
+            ads.Cache(AdTypes.RewardedVideo);
+            host.RunFor(1.1f);
+            Assert.True(ads.Show(ShowStyles.RewardedVideo, AdPlacements.Default));
+            Assert.DoesNotContain("RewardedShown", rec.calls); // callbacks wait for the frame's end
+            host.Step();
+            Assert.Contains("RewardedShown", rec.calls);
+            Assert.Equal("Reward in 5", ads.RewardedCountdownText);
+            host.RunFor(2f);
+            Assert.Equal("Reward in 3", ads.RewardedCountdownText);
+
+            GameObject close = GameObject.Find("RewardedClose")!;
+            Assert.True(close.activeInHierarchy);
+            ButtonNamed("RewardedClose").onClick.Invoke();
+            host.Step();
+            Assert.Equal("RewardedClosed(False)", rec.calls[^1]);
+            Assert.DoesNotContain("RewardedFinished", rec.calls);
+            Assert.False(ads.AdvertRoot!.transform.FindDeep("RewardedAd")!.gameObject.activeInHierarchy);
+            Assert.False(ads.IsLoaded(AdTypes.RewardedVideo));
+        }
+    }
+
+    [Fact]
+    public void Rewarded_video_watched_to_the_end_finishes_then_closes_finished()
+    {
+        var (host, ads, rec) = Start();
+        using (host)
+        {
+            ads.Cache(AdTypes.RewardedVideo);
+            host.RunFor(1.1f);
+            ads.Show(ShowStyles.RewardedVideo, AdPlacements.Default);
+            host.RunFor(5.1f);
+            Assert.Equal("Reward earned!", ads.RewardedCountdownText);
+            ads.CloseRewardedVideo();
+            host.Step();
+            Assert.Equal(new[] { "RewardedLoaded", "RewardedShown", "RewardedFinished", "RewardedClosed(True)" }, rec.calls);
+        }
+    }
+
+    [Fact]
+    public void Interstitial_is_a_persistent_top_canvas_with_a_close_button()
+    {
+        var (host, ads, rec) = Start();
+        using (host)
+        {
+            host.Scenes.Register("one", _ => Array.Empty<float>());
+            host.Scenes.Register("two", _ => Array.Empty<float>());
+            host.Enter("one");
+            Assert.False(ads.Show(ShowStyles.Interstitial, AdPlacements.Default));
+            ads.Cache(AdTypes.Interstitial);
+            host.RunFor(1.1f);
+            Assert.True(ads.Show(ShowStyles.Interstitial, AdPlacements.Default));
+            Assert.False(ads.Show(ShowStyles.RewardedVideo, AdPlacements.Default));
+            host.Enter("two");
+
+            GameObject root = ads.AdvertRoot!;
+            Assert.True(root.IsAlive());
+            Assert.Equal("DontDestroyOnLoad", root.Scene!.name);
+            Assert.True(root.GetComponent<Canvas>()!.sortingOrder >= 30000);
+            Assert.False(string.IsNullOrEmpty(GameObject.Find("InterstitialAdTitle")!.GetComponent<Text>()!.text));
+
+            ButtonNamed("InterstitialAdPanel").onClick.Invoke();
+            ButtonNamed("InterstitialClose").onClick.Invoke();
+            host.Step();
+            Assert.Equal(new[] { "InterstitialShowFailed", "InterstitialLoaded", "InterstitialShown", "RewardedShowFailed", "InterstitialClicked", "InterstitialClosed" }, rec.calls);
+            Assert.False(ads.IsShowing(AdTypes.Interstitial));
+            Assert.False(root.transform.FindDeep("InterstitialAd")!.gameObject.activeInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void Top_banner_goes_up_once_loaded_and_stays_until_hidden()
+    {
+        var (host, ads, rec) = Start(banners: true);
+        using (host)
+        {
+            Assert.True(ads.Show(ShowStyles.BannerTop, AdPlacements.Default));
+            Assert.Equal(0, ads.BannerStyle);
+            host.RunFor(1.1f);
+            Assert.Equal(ShowStyles.BannerTop, ads.BannerStyle);
+            GameObject strip = GameObject.Find("TopBanner")!;
+            Assert.True(strip.activeInHierarchy);
+            Assert.Equal(1f, strip.GetComponent<RectTransform>()!.anchorMin.Y);
+            host.RunFor(30f);
+            Assert.True(strip.activeInHierarchy);
+            Assert.Equal(new[] { "BannerLoaded", "BannerShown" }, rec.calls);
+            ads.Hide(AdTypes.Banner);
+            Assert.False(strip.activeInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void Loaded_adverts_expire_when_set_to()
+    {
+        var (host, ads, rec) = Start(s => s.expirySeconds = 2f);
+        using (host)
+        {
+            ads.Cache(AdTypes.Interstitial);
+            host.RunFor(3.2f);
+            Assert.Equal(new[] { "InterstitialLoaded", "InterstitialExpired" }, rec.calls);
+            Assert.False(ads.IsLoaded(AdTypes.Interstitial));
+        }
+    }
+
+    [Fact]
+    public void Auto_cache_loads_after_initialisation_and_after_a_close()
+    {
+        var (host, ads, rec) = Start(s => s.autoCache = true);
+        using (host)
+        {
+            host.RunFor(1.1f);
+            Assert.True(ads.IsLoaded(AdTypes.Interstitial) && ads.IsLoaded(AdTypes.RewardedVideo));
+            ads.Show(ShowStyles.Interstitial, AdPlacements.Default);
+            ads.CloseInterstitial();
+            host.RunFor(1.1f);
+            Assert.True(ads.IsLoaded(AdTypes.Interstitial));
+        }
+    }
+
+    [Fact]
+    public void Analytics_events_are_appended_as_json_lines()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pt-ads-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(dir, "analytics.jsonl");
+        try
+        {
+            var (host, ads, _) = Start(s => s.analyticsPath = path);
+            using (host)
+            {
+                ads.LogEvent("level_Clear_Glass_Bridge_3");
+                ads.LogEvent("quote\"and\nline", new Dictionary<string, string> { ["k"] = "v" });
+                ads.LogEvent("  ");
+            }
+            string[] lines = File.ReadAllLines(path);
+            Assert.Equal(2, lines.Length);
+            using JsonDocument first = JsonDocument.Parse(lines[0]);
+            Assert.Equal("level_Clear_Glass_Bridge_3", first.RootElement.GetProperty("event").GetString());
+            using JsonDocument second = JsonDocument.Parse(lines[1]);
+            Assert.Equal("quote\"and\nline", second.RootElement.GetProperty("event").GetString());
+            Assert.Equal("v", second.RootElement.GetProperty("params").GetProperty("k").GetString());
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_host_without_a_service_gets_the_offline_one_with_a_test_key()
+    {
+        using Host host = Host.Headless();
+        IAdsSdk sdk = AdsServices.Sdk(host);
+        Assert.Same(sdk, AdsServices.Sdk(host));
+        Assert.False(string.IsNullOrEmpty(AdsServices.AppKey(host)));
+        Assert.Null(((LocalAdService)sdk).Settings.analyticsPath);
+    }
+}

@@ -1,0 +1,94 @@
+namespace PartyTrials.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private static Animator Make(Host host)
+    {
+        Animator a = new GameObject("figure").AddComponent<Animator>();
+        a.runtimeAnimatorController = HumanoidControllers.CreateDefault();
+        return a;
+    }
+
+    [Fact]
+    public void Floats_triggers_and_bools_move_between_states()
+    {
+        using var host = Host.Headless();
+        Animator a = Make(host);
+        Assert.Equal("idle", a.currentStateName);
+        a.SetFloat("run", 1f);
+        host.Step();
+        Assert.Equal("run", a.currentStateName);
+        a.SetFloat("run", 0f);
+        host.Step();
+        Assert.Equal("idle", a.currentStateName);
+
+        a.SetTrigger("jump");
+        host.Step();
+        Assert.Equal("jump", a.currentStateName);
+        Assert.False(a.IsTriggerSet("jump")); // consumed by the transition
+        host.RunFor(1f);
+        Assert.Equal("idle", a.currentStateName); // one-shot states return after their length
+
+        a.SetBool("swim", true);
+        host.Step();
+        Assert.Equal("swim", a.currentStateName);
+        a.SetTrigger("die");
+        host.Step();
+        Assert.Equal("die", a.currentStateName);
+        host.RunFor(1f);
+        Assert.Equal("die", a.currentStateName);
+    }
+
+    [Fact]
+    public void Speed_enabled_and_time_scale_govern_state_time()
+    {
+        using var host = Host.Headless(frameTime: 0.1f);
+        Animator a = Make(host);
+        a.speed = 2f;
+        host.RunFrames(5);
+        Assert.Equal(1f, a.stateTime, 3);
+        a.enabled = false;
+        host.RunFrames(5);
+        Assert.Equal(1f, a.stateTime, 3);
+        a.enabled = true;
+        host.Time.timeScale = 0f;
+        host.RunFrames(5);
+        Assert.Equal(1f, a.stateTime, 3);
+    }
+
+    [Fact]
+    public void Swapping_the_controller_starts_over_in_its_default_state()
+    {
+        using var host = Host.Headless();
+        Animator a = Make(host);
+        a.SetTrigger("win");
+        host.Step();
+        Assert.Equal("win", a.currentStateName);
+        var plain = new AnimatorController("plain");
+        plain.AddState("stand");
+        plain.AddState("cheer");
+        plain.AddAnyStateTransition("cheer", new AnimatorCondition("win", AnimatorConditionMode.Trigger));
+        a.runtimeAnimatorController = plain;
+        Assert.Equal("stand", a.currentStateName);
+        a.SetTrigger("win");
+        host.Step();
+        Assert.Equal("cheer", a.currentStateName);
+    }
+
+    [Fact]
+    public void A_rig_builds_its_parts_and_poses_them_from_its_state()
+    {
+        using var host = Host.Headless();
+        var go = new GameObject("rig");
+        HumanoidRig rig = go.AddComponent<HumanoidRig>();
+        host.Step();
+        Assert.NotNull(rig.animator);
+        int triangles = 0;
+        foreach (MeshFilter f in go.GetComponentsInChildren<MeshFilter>()) triangles += f.mesh!.triangles.Length / 3;
+        Assert.InRange(triangles, 100, 260);
+        Quaternion idleArm = rig.armR!.localRotation;
+        rig.animator!.Play("shoot");
+        host.Step();
+        Assert.True(Quaternion.AngleBetween(idleArm, rig.armR.localRotation) > 30f);
+    }
+}

@@ -1,0 +1,70 @@
+namespace PartyTrials.Engine.Tests.Platform;
+
+public sealed class DesktopPlatformTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "pt-open-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>An opener that records its arguments, one per line, then exits.</summary>
+    private string RecordingOpener(out string record)
+    {
+        Directory.CreateDirectory(dir);
+        record = Path.Combine(dir, "args.txt");
+        string script = Path.Combine(dir, "opener.sh");
+        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$@\" > '{record}.part'\nmv '{record}.part' '{record}'\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return script;
+    }
+
+    private static string WaitFor(string path)
+    {
+        for (int i = 0; i < 200 && !File.Exists(path); i++) Thread.Sleep(25);
+        return File.ReadAllText(path);
+    }
+
+    [Fact]
+    public void The_address_reaches_the_opener_as_one_argument_untouched_by_any_shell()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string opener = RecordingOpener(out string record);
+        string url = "https://a.test/p?x=1;touch${IFS}pwned&y=$(id)|`id` 'q'";
+        new DesktopPlatform(opener).OpenUrl(url);
+        Assert.Equal(url + "\n", WaitFor(record));
+        Assert.False(File.Exists(Path.Combine(dir, "pwned")));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("--help")]
+    [InlineData("")]
+    public void Anything_but_a_web_address_is_refused(string url)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string opener = RecordingOpener(out string record);
+        new DesktopPlatform(opener).OpenUrl(url);
+        Thread.Sleep(100);
+        Assert.False(File.Exists(record));
+    }
+
+    [Fact]
+    public void A_missing_opener_is_logged_not_thrown()
+    {
+        using Host host = Host.Headless();
+        new DesktopPlatform("/nonexistent/opener").OpenUrl("https://a.test/");
+        Assert.Equal(1, host.Log.Count(LogLevel.Warning, "failed to start"));
+    }
+
+    [Fact]
+    public void Reachability_comes_from_the_machine_and_is_stable_between_checks()
+    {
+        var p = new DesktopPlatform();
+        NetworkReachability first = p.Reachability;
+        Assert.True(Enum.IsDefined(first));
+        Assert.Equal(first, p.Reachability);
+    }
+}

@@ -1,0 +1,245 @@
+using System.Text;
+
+namespace PartyTrials.Engine.Tests.Prefs;
+
+public sealed class FilePrefsStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "pt-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly LogSink log = new();
+
+    private string PrefsPath => Path.Combine(dir, FilePrefsStore.FileName);
+
+    public void Dispose()
+    {
+        log.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private FilePrefsStore Open() => new(PrefsPath, log);
+
+    private string[] CorruptCopies() =>
+        Directory.Exists(dir) ? Directory.GetFileSystemEntries(dir, FilePrefsStore.FileName + ".corrupt-*") : Array.Empty<string>();
+
+    [Fact]
+    public void Values_keep_their_types_across_a_restart()
+    {
+        using (FilePrefsStore a = Open())
+        {
+            a.SetInt("coins", int.MinValue);
+            a.SetInt("presence", 1);
+            a.SetFloat("soundVolume", 0.4f);
+            a.SetFloat("weird", float.NaN);
+            a.SetString("selectedMode", "glass_bridge");
+            a.SetString("text", "quote \" backslash \\ newline \n ünïcødé 🎲");
+            a.SetString("gone", "x");
+            a.DeleteKey("gone");
+            a.Save();
+        }
+        string json = File.ReadAllText(PrefsPath);
+        Assert.Contains("\"t\": \"int\"", json);
+
+        using FilePrefsStore b = Open();
+        Assert.True(b.WritesToDisk);
+        Assert.Equal(int.MinValue, b.GetInt("coins"));
+        Assert.Equal(0.4f, b.GetFloat("soundVolume"));
+        Assert.True(float.IsNaN(b.GetFloat("weird")));
+        Assert.Equal("glass_bridge", b.GetString("selectedMode"));
+        Assert.Equal("quote \" backslash \\ newline \n ünïcødé 🎲", b.GetString("text"));
+        Assert.False(b.HasKey("gone"));
+        // Typed: an int read as a float gives the default.
+        Assert.Equal(7f, b.GetFloat("coins", 7f));
+        Assert.Equal(PrefType.Int, b.Values["presence"].type);
+        Assert.False(b.IsDirty);
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_missing_file_starts_empty_without_a_warning_and_nothing_is_written_until_saved()
+    {
+        using FilePrefsStore s = Open();
+        Assert.Empty(s.Values);
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    public static TheoryData<string, byte[]> BadFiles() => new()
+    {
+        { "garbage", new byte[] { 0xFF, 0xFE, 0x00, 0x13, 0x37, 0x80 } },
+        { "empty", Array.Empty<byte>() },
+        { "truncated", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"int\",\"v\":30},\"soundVol") },
+        { "top level array", Encoding.UTF8.GetBytes("[1,2,3]") },
+        { "bare value", Encoding.UTF8.GetBytes("{\"coins\":30}") },
+        { "value of another type", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"int\",\"v\":\"thirty\"}}") },
+        { "fractional int", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"int\",\"v\":1.5}}") },
+        { "int overflow", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"int\",\"v\":99999999999}}") },
+        { "unknown type", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"bool\",\"v\":true}}") },
+        { "missing value", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"string\"}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void An_unusable_file_is_moved_aside_with_one_warning_and_the_game_starts_from_defaults(string _, byte[] content)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(PrefsPath, content);
+
+        using (FilePrefsStore s = Open())
+        {
+            Assert.Empty(s.Values);
+            Assert.True(s.WritesToDisk);
+            Assert.Equal(1, log.Count(LogLevel.Warning));
+            Assert.Contains("moved aside", log.Recent[0].message);
+            string aside = Assert.Single(CorruptCopies());
+            Assert.Equal(aside, s.MovedAsidePath);
+            Assert.Equal(content, File.ReadAllBytes(aside));
+            Assert.False(File.Exists(PrefsPath));
+
+            s.SetInt("coins", 5);
+            s.Save();
+        }
+        using FilePrefsStore again = Open();
+        Assert.Equal(5, again.GetInt("coins"));
+        Assert.Single(CorruptCopies());
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_moved_is_left_alone_and_never_written()
+    {
+        // A directory in the file's place: reading fails, and so does moving it as a file.
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "keep"));
+        using FilePrefsStore s = Open();
+        s.SetInt("coins", 3);
+        s.Save();
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.False(s.WritesToDisk);
+        Assert.True(Directory.Exists(Path.Combine(PrefsPath, "keep")));
+        Assert.Empty(CorruptCopies());
+    }
+
+    [Fact]
+    public void A_stray_partial_temp_file_from_a_crashed_write_is_ignored_and_removed()
+    {
+        using (FilePrefsStore a = Open())
+        {
+            a.SetInt("coins", 120);
+            a.Save();
+        }
+        string stray = PrefsPath + ".tmp-424242";
+        File.WriteAllText(stray, "{\"coins\":{\"t\":\"int\",\"v\":9");
+
+        using FilePrefsStore b = Open();
+        Assert.Equal(120, b.GetInt("coins"));
+        Assert.False(File.Exists(stray));
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_writer_killed_mid_write_leaves_a_whole_file_behind()
+    {
+        using (FilePrefsStore seed = Open())
+        {
+            seed.SetInt("counter", 0);
+            seed.SetString("blob", "0");
+            seed.Save();
+        }
+        int lastSeen = 0;
+        var rng = new System.Random(7);
+        for (int round = 0; round < 4; round++)
+        {
+            using System.Diagnostics.Process writer = PrefsWriterProcess.Start(PrefsPath);
+            Thread.Sleep(40 + rng.Next(200));
+            writer.Kill();
+            writer.WaitForExit();
+
+            var values = new Dictionary<string, PrefValue>();
+            Assert.Null(FilePrefsStore.Parse(File.ReadAllBytes(PrefsPath), values));
+            int counter = values["counter"].intValue;
+            string blob = values["blob"].stringValue!;
+            Assert.EndsWith(counter.ToString(), blob);
+            Assert.True(counter == 0 || blob.Length > PrefsWriterProcess.BlobLength);
+            lastSeen = Math.Max(lastSeen, counter);
+        }
+        using FilePrefsStore after = Open();
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+        Assert.Empty(Directory.GetFiles(dir, FilePrefsStore.FileName + ".tmp-*"));
+        Assert.Empty(CorruptCopies());
+        Assert.True(lastSeen > 0, "the writer never completed a single save");
+    }
+
+    [Fact]
+    public void A_second_instance_reads_but_never_writes_while_the_first_runs()
+    {
+        using FilePrefsStore first = Open();
+        first.SetInt("coins", 50);
+        first.Save();
+        byte[] before = File.ReadAllBytes(PrefsPath);
+
+        using (FilePrefsStore second = Open())
+        {
+            Assert.False(second.WritesToDisk);
+            Assert.Equal(1, log.Count(LogLevel.Warning, "Another Party Trials is running"));
+            Assert.Equal(50, second.GetInt("coins"));
+            second.SetInt("coins", 1);
+            second.Save();
+            Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        }
+
+        first.SetInt("coins", 60);
+        first.Save();
+        first.Dispose();
+        using FilePrefsStore third = Open();
+        Assert.True(third.WritesToDisk);
+        Assert.Equal(60, third.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Another_process_holding_the_file_makes_this_instance_read_only()
+    {
+        using (FilePrefsStore seed = Open()) { seed.SetInt("counter", 0); seed.Save(); }
+        using System.Diagnostics.Process writer = PrefsWriterProcess.Start(PrefsPath);
+        try
+        {
+            using FilePrefsStore mine = Open();
+            Assert.False(mine.WritesToDisk);
+            Assert.Empty(CorruptCopies());
+        }
+        finally
+        {
+            writer.Kill();
+            writer.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void The_host_autosaves_changes_every_few_seconds_and_saves_and_unlocks_on_shutdown()
+    {
+        FilePrefsStore store = Open();
+        using var host = new Host(new HostOptions { prefs = store, prefsAutosaveSeconds = 5f });
+        host.Prefs.SetInt("coins", 10);
+        for (int i = 0; i < 60 * 4; i++) host.Step(1f / 60f);
+        Assert.False(File.Exists(PrefsPath));
+        for (int i = 0; i < 60 * 2; i++) host.Step(1f / 60f);
+        Assert.Contains("\"v\": 10", File.ReadAllText(PrefsPath));
+
+        host.Prefs.SetInt("coins", 11);
+        host.Shutdown();
+        using FilePrefsStore after = Open();
+        Assert.True(after.WritesToDisk);
+        Assert.Equal(11, after.GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_default_location_follows_XDG_DATA_HOME()
+    {
+        string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
+            Assert.Equal("/data/home/party-trials/prefs.json", FilePrefsStore.DefaultPath());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
+            Assert.EndsWith("/.local/share/party-trials/prefs.json", FilePrefsStore.DefaultPath());
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+    }
+}

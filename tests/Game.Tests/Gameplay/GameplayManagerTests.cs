@@ -1,0 +1,209 @@
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Tests.Gameplay;
+
+public class GameplayManagerTests
+{
+    [Theory]
+    [InlineData("", "ground_runner")]
+    [InlineData("nonsense", "ground_runner")]
+    [InlineData("marble", "marble")]
+    [InlineData("endless_runner", "endless_runner")]
+    public void Stored_mode_wakes_its_root_at_once_and_sets_its_sky(string stored, string expectedRoot)
+    {
+        Level level = Level.Enter(stored);
+        GameplayManager d = level.director;
+
+        Assert.Equal(expectedRoot, d.currentMode.modeGameobject!.name);
+        Assert.True(level.mode.sawDirectorOnWake);
+        Assert.Same(d.currentMode.skybox, RenderSettings.skybox);
+        foreach (string key in new[] { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" })
+            Assert.Equal(key == expectedRoot, d.ModeFor(key)!.modeGameobject!.activeSelf);
+    }
+
+    [Fact]
+    public void Countdown_of_100_s_reads_01_40_and_changes_band_just_below_half_and_30_percent()
+    {
+        Level level = Level.Enter(setUp: m => m.startLevel = false);
+        level.host.FixedFrameTime = 0.25f;
+        GameplayManager d = level.director;
+        Text timer = level.ui.timerText!;
+        Image fill = level.ui.sessionSlider!.fillImage!;
+
+        d.SetSessionTime(100f);
+        Assert.Equal("01:40", timer.text);
+        Assert.Equal(100f, level.ui.sessionSlider.maxValue);
+        d.is_inGameplay = true;
+
+        var seen = new Dictionary<float, Color>();
+        while (d.currentTime > 29f)
+        {
+            level.host.Step();
+            seen[d.currentTime] = timer.color;
+            Assert.Equal(timer.color, fill.color);
+            Assert.Equal(d.currentTime, level.ui.sessionSlider.value);
+            Assert.Equal(d.currentTime < 30f, d.can_playSound);
+        }
+        Assert.Equal(Color.green, seen[50.25f]);
+        Assert.Equal(Color.green, seen[50f]);
+        Assert.Equal(Color.yellow, seen[49.75f]);
+        Assert.Equal(Color.yellow, seen[30.25f]);
+        Assert.Equal(Color.green, seen[30f]);
+        Assert.Equal(Color.red, seen[29.75f]);
+        Assert.Equal("00:29", timer.text);
+
+        // Extra time lifts the band again but leaves the alert spent.
+        d.SetSessionTime(100f);
+        level.host.Step();
+        Assert.Equal(Color.green, timer.color);
+        Assert.True(d.can_playSound);
+        Assert.False(d.is_timeUp);
+    }
+
+    [Fact]
+    public void Countdown_reaching_zero_reads_times_up_and_raises_the_flag()
+    {
+        Level level = Level.Enter(setUp: m => m.sessionTime = 0.5f);
+        GameplayManager d = level.director;
+        var texts = new HashSet<string>();
+        level.host.RunUntil(() => { texts.Add(level.ui.timerText!.text); return d.is_timeUp; }, 2f);
+
+        Assert.True(d.is_timeUp);
+        Assert.Equal("Time's up!", level.ui.timerText!.text);
+        Assert.DoesNotContain(texts, t => t.Contains('-'));
+        level.host.Step();
+        Assert.True(d.is_inGameplay);
+        Assert.Equal("Time's up!", level.ui.timerText.text);
+    }
+
+    [Fact]
+    public void Fail_during_the_pass_wait_is_ignored_and_the_pass_panel_follows()
+    {
+        Level level = Level.Enter();
+        level.mode.Win();
+        Assert.False(level.director.is_inGameplay);
+        level.host.RunFor(1f);
+        level.mode.Lose();
+
+        Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf, 2f));
+        level.host.RunFor(1f);
+        Assert.False(level.ui.failPanel!.activeSelf);
+        Assert.False(level.ui.gameoverPanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void First_pass_stores_the_pass_key_and_adds_the_reward_to_the_total()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt("totalCoins", 500);
+        Level level = Level.Enter("cookie", prefs: prefs);
+        Assert.Equal(500, prefs.GetInt("totalCoins"));
+        Assert.Equal("500", level.ui.scoreText!.text);
+        Assert.False(prefs.HasKey("cookie_tutorial"));
+
+        level.mode.Win();
+        level.host.RunUntil(() => level.ui.passPanel!.activeSelf, 3f);
+
+        Assert.Equal(1, prefs.GetInt("cookie_tutorial"));
+        int reward = level.director.cookieMode.rewardCoins;
+        Assert.True(reward > 0);
+        Assert.Equal(500 + reward, prefs.GetInt("totalCoins"));
+        Assert.Equal((500 + reward).ToString(), level.ui.scoreText.text);
+    }
+
+    [Fact]
+    public void Fail_before_any_pass_shows_the_fail_panel_after_one_second_and_one_frame()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt("totalCoins", 40);
+        Level level = Level.Enter(prefs: prefs);
+        level.mode.Lose();
+
+        level.host.RunFrames(60);
+        Assert.True(level.ui.gameoverPanel!.activeSelf);
+        Assert.False(level.ui.failPanel!.activeSelf);
+        Assert.Equal("", level.ui.gameoverText!.text);
+        level.host.Step();
+        Assert.True(level.ui.failPanel.activeSelf);
+        Assert.False(level.ui.gameoverPanel.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(40, prefs.GetInt("totalCoins"));
+    }
+
+    [Fact]
+    public void Fail_of_a_passed_mode_types_you_lose_for_3_4_seconds_of_real_time()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt("ground_runner_tutorial", 1);
+        Level level = Level.Enter(prefs: prefs);
+        level.mode.Lose();
+        level.host.RunFrames(60);
+        Time.timeScale = 0f; // the real-time wait goes on regardless
+
+        level.host.RunFor(3.35f);
+        Assert.Equal("you lose", level.ui.gameoverText!.text);
+        Assert.False(level.ui.failPanel!.activeSelf);
+        level.host.RunFor(0.1f);
+        Assert.True(level.ui.failPanel.activeSelf);
+        Assert.False(level.ui.gameoverPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Esc_pauses_hiding_the_revive_panel_and_freezing_the_countdown_then_resumes()
+    {
+        Level level = Level.Enter();
+        GameplayManager d = level.director;
+        level.ui.revivePanel!.SetActive(true);
+
+        level.host.PressKey(KeyCode.Escape);
+        Assert.True(level.ui.pausePanel!.activeSelf);
+        Assert.False(level.ui.revivePanel.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        float frozen = d.currentTime;
+        level.host.RunFor(2f);
+        Assert.Equal(frozen, d.currentTime);
+
+        level.host.PressKey(KeyCode.Escape);
+        Assert.False(level.ui.pausePanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        level.host.RunFor(1f);
+        Assert.True(d.currentTime < frozen);
+    }
+
+    [Fact]
+    public void Esc_does_not_lift_a_result_panel()
+    {
+        Level level = Level.Enter();
+        level.mode.Lose();
+        level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 2f);
+        level.host.PressKey(KeyCode.Escape);
+        Assert.False(level.ui.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Blood_screen_and_instruction_bar_stay_for_their_game_time()
+    {
+        Level level = Level.Enter();
+        GameplayManager d = level.director;
+        d.ShowBloodScreen();
+        d.showInstructions("Run!");
+        Assert.True(level.ui.bloodScreenPanel!.activeSelf);
+        Assert.True(level.ui.instructionBarPanel!.activeSelf);
+
+        level.host.RunFor(0.95f);
+        Assert.True(level.ui.bloodScreenPanel.activeSelf);
+        level.host.RunFor(0.1f);
+        Assert.False(level.ui.bloodScreenPanel.activeSelf);
+        Assert.Equal("Run!", level.ui.instructionsText!.text);
+
+        // 4 characters: 0.2 s of typing plus 3 s, counted from the call.
+        level.host.RunFor(2.1f);
+        Assert.True(level.ui.instructionBarPanel.activeSelf);
+        level.host.RunFor(0.1f);
+        Assert.False(level.ui.instructionBarPanel.activeSelf);
+        Assert.Equal("", level.ui.instructionsText.text);
+    }
+}

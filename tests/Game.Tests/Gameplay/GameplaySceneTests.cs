@@ -1,0 +1,68 @@
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Tests.Gameplay;
+
+public class GameplaySceneTests
+{
+    private static readonly string[] ModeKeys = { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+
+    [Fact]
+    public void Scene_fills_the_registry_and_every_mode_record()
+    {
+        Host host = GameHost.Create();
+        host.Enter("gameplay");
+        GameplaySceneUi g = UI.instance!.gameplaySceneUi;
+        GameplayManager d = GameplayManager.instance!;
+
+        Assert.NotNull(g.timerText);
+        Assert.NotNull(g.sessionSlider?.fillImage);
+        Assert.NotNull(g.scoreText);
+        Assert.NotNull(g.TotalPrizeText);
+        Assert.NotNull(g.gameplayTimerSlider);
+        Assert.NotNull(g.instructionsText?.GetComponent<TextTyping>());
+        Assert.NotNull(g.gameoverText?.GetComponent<TextTyping>());
+        foreach (GameObject? panel in new[] { g.pausePanel, g.gameoverPanel, g.passPanel, g.failPanel, g.instructionBarPanel, g.revivePanel, g.bloodScreenPanel })
+            Assert.False(panel!.activeSelf);
+        Assert.NotNull(g.pausePanel!.transform.FindDeep("ResumeBtn")?.GetComponent<Button>());
+        foreach (GameObject panel in new[] { g.pausePanel, g.passPanel!, g.failPanel! })
+        {
+            Assert.NotNull(panel.transform.FindDeep("RestartBtn")?.GetComponent<Button>());
+            Assert.NotNull(panel.transform.FindDeep("HomeBtn")?.GetComponent<Button>());
+        }
+        Assert.NotNull(g.passPanel!.transform.FindDeep("NextLevelBtn"));
+        Assert.NotNull(g.revivePanel!.transform.FindDeep("ReviveBtn"));
+
+        var roots = new HashSet<GameObject>();
+        foreach (string key in ModeKeys)
+        {
+            ModesData record = d.ModeFor(key)!;
+            Assert.Equal(key, record.modeGameobject!.name);
+            Assert.False(record.modeGameobject.activeSelf);
+            Assert.NotNull(record.skybox);
+            Assert.True(record.rewardCoins > 0);
+            Assert.True(roots.Add(record.modeGameobject));
+        }
+        Assert.NotNull(PlayerManager.instance);
+        Assert.Equal("Player", PlayerManager.instance!.tag);
+        Assert.NotNull(GameObject.Find("Main Camera")?.GetComponent<CameraController>());
+    }
+
+    [Fact]
+    public void A_mode_without_a_controller_says_coming_soon_and_runs_no_level()
+    {
+        Host host = GameHost.Create();
+        host.Prefs.SetString("selectedMode", "tug_of_war");
+        host.Enter("gameplay");
+        host.RunFor(5f);
+        GameplaySceneUi g = UI.instance!.gameplaySceneUi;
+
+        Assert.True(g.instructionBarPanel!.activeSelf);
+        Assert.StartsWith("Coming soon", g.instructionsText!.text);
+        Assert.False(GameplayManager.instance!.is_inGameplay);
+        Assert.False(GameplayManager.instance.is_timeUp);
+
+        host.PressKey(KeyCode.Escape);
+        Assert.True(g.pausePanel!.activeSelf);
+    }
+}

@@ -1,0 +1,98 @@
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tests.Shell;
+
+namespace PartyTrials.Game.Tests.Home;
+
+public class HomeTests
+{
+    internal static Host EnterHome(Action? before = null)
+    {
+        Host host = GameHost.Create();
+        UiDriver.EnsureScene(host, "gameplay");
+        before?.Invoke();
+        host.Enter("home");
+        host.Step();
+        return host;
+    }
+
+    private static MainMenuSceneUi Menu => UI.instance!.mainMenuUi;
+
+    [Fact]
+    public void FreshStartCreatesTheCoinGiftAndOpensTheMainMenu()
+    {
+        using Host host = EnterHome();
+        Assert.Equal(HomeScene.Values.defaultCoinGift, Prefs.GetInt("totalCoins"));
+        Assert.Equal(HomeScene.Values.defaultCoinGift.ToString(), Menu.scoreText!.text);
+        Assert.True(Menu.mainMenuPanel!.activeSelf);
+        Assert.False(Menu.modeSelectionPanel!.activeSelf);
+        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void ComingBackFromALevelOpensModeSelection()
+    {
+        using Host host = EnterHome(() => { Prefs.SetInt("ShowModeSelectionPanel", 1); Prefs.SetInt("totalCoins", 42); });
+        Assert.True(Menu.modeSelectionPanel!.activeSelf);
+        Assert.False(Menu.mainMenuPanel!.activeSelf);
+        Assert.Equal("42", Menu.scoreText!.text);
+    }
+
+    [Theory]
+    [InlineData("PlayBtn")]
+    [InlineData("CharactersBtn")]
+    [InlineData("SettingsBtn")]
+    public void BackFromEveryPanelReturnsToTheMainMenu(string opener)
+    {
+        using Host host = EnterHome();
+        UiDriver.Press(host, opener);
+        Assert.False(Menu.mainMenuPanel!.activeSelf);
+        host.PressKey(KeyCode.Escape);
+        Assert.True(Menu.mainMenuPanel.activeSelf);
+        Assert.False(Menu.modeSelectionPanel!.activeSelf);
+        Assert.False(Menu.itemSelectionPanel!.activeSelf);
+        Assert.False(Menu.settingsPanel!.activeSelf);
+        Assert.False(Menu.comingSoonPanel!.activeSelf);
+        Assert.False(Application.isQuitRequested);
+    }
+
+    [Fact]
+    public void BackOnTheMainMenuQuitsAndTheTopBarButtonIsTheSameControl()
+    {
+        using Host host = EnterHome();
+        UiDriver.Press(host, "PlayBtn");
+        UiDriver.Press(host, "BackBtn");
+        Assert.True(Menu.mainMenuPanel!.activeSelf);
+        Assert.False(Application.isQuitRequested);
+        UiDriver.Press(host, "BackBtn");
+        Assert.True(Application.isQuitRequested);
+    }
+
+    [Fact]
+    public void AModeNotYetBuiltShowsComingSoonAndCannotStart()
+    {
+        using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
+        UiDriver.Press(host, "glass_bridge");
+        Assert.True(Menu.comingSoonPanel!.activeSelf);
+        Assert.False(Menu.SelectChoiceMode!.activeSelf);
+        Assert.False(Prefs.HasKey("selectedMode"));
+        Assert.False(host.Scenes.IsLoading);
+    }
+
+    [Fact]
+    public void APlayableModeIsStoredAndStartsTheGameplayScene()
+    {
+        ModeAvailability.Playable.Add("glass_bridge");
+        try
+        {
+            using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
+            UiDriver.Press(host, "glass_bridge");
+            Assert.Equal("glass_bridge", Prefs.GetString("selectedMode"));
+            Assert.True(Menu.SelectChoiceMode!.activeSelf);
+            Assert.False(Menu.backBtnTopBar!.activeSelf);
+            Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
+        }
+        finally { ModeAvailability.Playable.Remove("glass_bridge"); }
+    }
+}

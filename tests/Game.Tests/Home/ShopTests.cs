@@ -1,0 +1,119 @@
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tests.Shell;
+
+namespace PartyTrials.Game.Tests.Home;
+
+public class ShopTests
+{
+    private static itemSelectionUi Ui => UI.instance!.itemSelectionUi;
+    private static ItemSelection Shop => ItemSelection.instance!;
+
+    private static Host OpenShop(int coins)
+    {
+        Host host = HomeTests.EnterHome(() => Prefs.SetInt("totalCoins", coins));
+        UiDriver.Press(host, "CharactersBtn");
+        return host;
+    }
+
+    private static void ShowItemPriced(Host host, int price)
+    {
+        for (int i = 0; i < CharacterCatalog.Count && Shop.currentItem[Shop.currentItemIndex].coinPrice != price; i++)
+            UiDriver.Press(host, "NextBtn");
+        Assert.Equal(price, Shop.currentItem[Shop.currentItemIndex].coinPrice);
+    }
+
+    [Fact]
+    public void TheCatalogueHasSixDistinctCharactersAndOneFree()
+    {
+        ItemData[] items = CharacterCatalog.Create();
+        Assert.True(items.Length >= 6);
+        Assert.Single(items, i => i.coinPrice == 0);
+        Assert.Equal(items.Length, items.Select(i => (i.bodyColor, i.accentColor)).Distinct().Count());
+        Assert.Equal(items.Length, items.Select(i => i.itemName).Distinct().Count());
+        Assert.All(items, i => Assert.Equal(i.itemName, i.itemImage!.name));
+    }
+
+    [Fact]
+    public void OpeningShowsTheSelectedItemAsPlayWithComingSoonAndModesBehind()
+    {
+        using Host host = OpenShop(0);
+        MainMenuSceneUi m = UI.instance!.mainMenuUi;
+        Assert.True(m.itemSelectionPanel!.activeSelf && m.modeSelectionPanel!.activeSelf && m.comingSoonPanel!.activeSelf);
+        Assert.Equal("Character Selection", Ui.itemSelectionPanelTitleText!.text);
+        Assert.Equal(0, Shop.currentItemIndex);
+        Assert.Equal("Play", Ui.itemSelectBuyBtnText!.text);
+        Assert.Same(Ui.itemSelectBuyBtnSprites[1], ((Image)Ui.itemSelectBuyBtn!.targetGraphic!).sprite);
+        Assert.Same(m.backBtnSprite[1], m.backBtnImage!.sprite);
+        Assert.Equal(Shop.character[0].power, Ui.itemSpecs_powerSlider!.value);
+    }
+
+    [Fact]
+    public void PagingWrapsBothWays()
+    {
+        using Host host = OpenShop(0);
+        UiDriver.Press(host, "PreviousBtn");
+        Assert.Equal(CharacterCatalog.Count - 1, Shop.currentItemIndex);
+        Assert.Equal(Shop.character[^1].itemName, Ui.itemNameText!.text);
+        Assert.Same(Shop.character[^1].itemImage, Ui.currentItemIndexImage!.sprite);
+        UiDriver.Press(host, "NextBtn");
+        Assert.Equal(0, Shop.currentItemIndex);
+    }
+
+    [Fact]
+    public void TooFewCoinsShowThePriceAndLockTheButtonThenExactCoinsBuyAndSelect()
+    {
+        using Host host = OpenShop(400);
+        ShowItemPriced(host, 500);
+        int index = Shop.currentItemIndex;
+        string name = Shop.currentItem[index].itemName;
+        Assert.Equal("Unlock in- 500", Ui.itemSelectBuyBtnText!.text);
+        Assert.False(Ui.itemSelectBuyBtn!.interactable);
+        Shop.Select_BuyItem();
+        Assert.Equal(400, Prefs.GetInt("totalCoins"));
+        Assert.False(Prefs.HasKey(name));
+
+        Prefs.SetInt("totalCoins", 500);
+        UiDriver.Press(host, "NextBtn");
+        UiDriver.Press(host, "PreviousBtn");
+        Assert.True(Ui.itemSelectBuyBtn.interactable);
+        UiDriver.Press(host, "SelectBuyBtn");
+        Assert.Equal(0, Prefs.GetInt("totalCoins"));
+        Assert.Equal("0", UI.instance!.mainMenuUi.scoreText!.text);
+        Assert.Equal(1, Prefs.GetInt(name));
+        Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
+        Assert.Equal("Play", Ui.itemSelectBuyBtnText.text);
+        Assert.Equal(CharacterCatalog.Look(index), CharacterCatalog.SelectedLook());
+    }
+
+    [Fact]
+    public void SelectOnAnUnlockedItemStoresItAndStartsTheChosenMode()
+    {
+        ModeAvailability.Playable.Add("cookie");
+        try
+        {
+            using Host host = OpenShop(0);
+            Prefs.SetString("selectedMode", "cookie");
+            ShowItemPriced(host, 300);
+            Prefs.SetInt(Shop.currentItem[Shop.currentItemIndex].itemName, 1);
+            UiDriver.Press(host, "NextBtn");
+            UiDriver.Press(host, "PreviousBtn");
+            Assert.Equal("Select", Ui.itemSelectBuyBtnText!.text);
+            int index = Shop.currentItemIndex;
+            UiDriver.Press(host, "SelectBuyBtn");
+            Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
+            Assert.True(host.Scenes.IsLoading || SceneManager.ActiveSceneName == "gameplay");
+        }
+        finally { ModeAvailability.Playable.Remove("cookie"); }
+    }
+
+    [Fact]
+    public void PlayWithoutAPlayableModeChosenOpensModeSelectionInstead()
+    {
+        using Host host = OpenShop(0);
+        UiDriver.Press(host, "SelectBuyBtn");
+        Assert.False(host.Scenes.IsLoading);
+        Assert.True(UI.instance!.mainMenuUi.modeSelectionPanel!.activeSelf);
+        Assert.False(UI.instance.mainMenuUi.itemSelectionPanel!.activeSelf);
+    }
+}

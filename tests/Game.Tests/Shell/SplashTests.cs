@@ -1,0 +1,94 @@
+using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Tests.Shell;
+
+public class SplashTests
+{
+    private static readonly float CompanySeconds = SplashScene.Values.companyScreenSeconds;
+
+    [Fact]
+    public void FirstStartShowsConsentAndAcceptingStoresValuesThenReachesHome()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("splash");
+        host.Step();
+        SplashSceneUi ui = UI.instance!.splashUi;
+        Assert.True(ui.companyPanel!.activeSelf);
+        Assert.Equal("Party Trials", ui.applicationTitle!.text);
+
+        host.RunFor(CompanySeconds + 0.05f);
+        Assert.False(ui.companyPanel.activeSelf);
+        Assert.True(ui.privacyPanel!.activeSelf);
+        Assert.False(ui.splashPanel!.activeSelf);
+        host.RunFor(5f);
+        Assert.Equal("splash", SceneManager.ActiveSceneName);
+
+        UiDriver.Press(host, "AcceptBtn");
+        Assert.Equal(1, Prefs.GetInt("privacyAccepted"));
+        Assert.Equal(1, Prefs.GetInt("vibration"));
+        Assert.Equal(0.4f, Prefs.GetFloat("soundVolume"));
+        Assert.Equal(0.5f, Prefs.GetFloat("musicVolume"));
+
+        host.RunFor(2.4f);
+        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 1f));
+        Assert.Equal(0, Prefs.GetInt("ShowModeSelectionPanel", -1));
+        host.Step();
+        Assert.True(UI.instance!.mainMenuUi.mainMenuPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void SecondStartNeverShowsConsent()
+    {
+        using Host host = GameHost.Create();
+        Prefs.SetInt("privacyAccepted", 1);
+        Prefs.SetInt("ShowModeSelectionPanel", 1);
+        host.Enter("splash");
+        GameObject privacy = UI.instance!.splashUi.privacyPanel!;
+        bool consentSeen = false, loadingSeen = false;
+        bool home = host.RunUntil(() =>
+        {
+            if (SceneManager.ActiveSceneName != "splash") return true;
+            consentSeen |= privacy.activeSelf;
+            loadingSeen |= UI.instance!.loadingUi.loadingPanel!.activeSelf;
+            return false;
+        }, CompanySeconds + 3.5f);
+        Assert.True(home);
+        Assert.Equal("home", SceneManager.ActiveSceneName);
+        Assert.False(consentSeen);
+        Assert.True(loadingSeen);
+        host.Step();
+        Assert.True(UI.instance!.mainMenuUi.mainMenuPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void ConsentLinksOpenTheConfiguredAddressesAndOnlyWebAddresses()
+    {
+        using Host host = GameHost.Create();
+        var platform = (FakePlatform)host.Platform;
+        host.Enter("splash");
+        host.RunFor(CompanySeconds + 0.05f);
+        UiDriver.Press(host, "PrivacyPolicyBtn");
+        UiDriver.Press(host, "TermsBtn");
+        Assert.Equal([GameSettings.Current.privacyPolicyUrl, GameSettings.Current.termsUrl], platform.openedUrls);
+
+        foreach (string bad in new[] { "file:///etc/passwd", "javascript:alert(1)", "ftp://example.com", "", "not a url" })
+            Assert.False(Application.OpenURL(bad));
+        Assert.Equal(2, platform.openedUrls.Count);
+
+        SplashManager.instance!.OpenRateUs();
+        Assert.Equal(GameSettings.Current.storeUrl + Application.identifier, platform.openedUrls[^1]);
+    }
+
+    [Fact]
+    public void QuitOnTheConsentPanelStoresNothing()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("splash");
+        host.RunFor(CompanySeconds + 0.05f);
+        UiDriver.Press(host, "QuitBtn");
+        Assert.True(Application.isQuitRequested);
+        Assert.False(Prefs.HasKey("privacyAccepted"));
+    }
+}
