@@ -1,6 +1,8 @@
 using Raylib_cs;
 using PartyTrials.Engine.Raylib.Ui;
 
+using PartyTrials.Engine.Raylib.Audio;
+
 namespace PartyTrials.Engine.Raylib;
 
 /// <summary>
@@ -34,14 +36,17 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         if (!TryOpen(host, options)) return 3;
         int code = 0;
         var window = new RaylibWindow(host, options);
+        AudioOutput? audio = null;
         try
         {
             host.Renderer = window;
             UiPainter.Initialise(options.fontPath);
-            code = window.Loop(afterFrame);
+            audio = AudioOutput.TryStart(host);
+            code = window.Loop(audio, afterFrame);
         }
         finally
         {
+            audio?.Stop();
             host.Renderer = null;
             UiPainter.Shutdown();
             window.Dispose();
@@ -77,7 +82,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         return true;
     }
 
-    private int Loop(Action<RaylibWindow>? afterFrame)
+    private int Loop(AudioOutput audio, Action<RaylibWindow>? afterFrame)
     {
         int frames = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
@@ -90,6 +95,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
             host.Step(frames == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+            audio.Pump();
             frames++;
             afterFrame?.Invoke(this);
             if (options.screenshotPath is { } path && frames >= options.screenshotFrames)
