@@ -1,5 +1,8 @@
 using System.Reflection;
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
@@ -35,6 +38,11 @@ public static class GameplayScene
     [SceneBuilder(Name, 2)]
     public static IEnumerable<float> Build(Scene scene)
     {
+        // A level entered straight from the command line still needs the lasting services; the first scene's copies win.
+        AudioManager.Create();
+        CurrencyManager.Create(SplashScene.Values.walletCoinGift, SplashScene.Values.walletGemGift);
+        AdsManager.Create();
+
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
 

@@ -12,7 +12,7 @@ public static class GroundRunnerContent
     /// Designer values. The runner covers <see cref="Settings.runnerSpeed"/> + <see cref="Settings.bodySpeed"/>
     /// units per second while held. A green phase runs <see cref="Settings.greenLightTime"/> s (about 0.75 s less
     /// after a red one); with <see cref="Settings.redLightTime"/> 2.5 a red phase lasts about 1.6 s, so a cycle is
-    /// about 5.9 s. A player who lets go when the light turns yellow crosses the line in about 26 s of the 50;
+    /// about 5.9 s. A player who lets go when the light turns yellow crosses the line in about 30 s of the 60;
     /// one who keeps holding is shot on the first red, 5 s in.
     /// </summary>
     public sealed record Settings(
@@ -21,7 +21,7 @@ public static class GroundRunnerContent
         float laneSpacing, float rowSpacing, float finishPointDistance, float dollDistance);
 
     public static Settings Values { get; } = new(
-        greenLightTime: 5f, redLightTime: 2.5f, sessionTime: 50f, levelPrize: 50,
+        greenLightTime: 5f, redLightTime: 2.5f, sessionTime: 60f, levelPrize: 50,
         runnerSpeed: 2f, bodySpeed: 2f, finishLine: 44f, contestants: 24, contestantsPerRow: 8,
         laneSpacing: 2.4f, rowSpacing: 1.6f, finishPointDistance: 70f, dollDistance: 54f);
 
