@@ -169,6 +169,7 @@ public static class GroundRunnerContent
         flash.startSpeed = 7f;
         flash.spreadAngle = 14f;
         flash.startSize = 0.16f;
+        flash.maxParticles = 32;
         guard.muzzleEffect = flash;
 
         var lamp = new GameObject("MuzzleLight");

@@ -13,10 +13,6 @@ internal static class GroundRunnerField
         float length = front - back, middle = (front + back) / 2f;
 
         Block(f, "Ground", PrimitiveType.Plane, new Color(0.87f, 0.76f, 0.56f), new Vector3(0, 0, middle), new Vector3(half * 2f / 10f, 1f, length / 10f));
-        var ground = new GameObject("GroundCollider");
-        ground.transform.SetParent(f, false);
-        ground.transform.localPosition = new Vector3(0, -0.5f, middle);
-        ground.AddComponent<BoxCollider>().size = new Vector3(half * 2f, 1f, length);
 
         Block(f, "StartLine", PrimitiveType.Cube, new Color(0.97f, 0.97f, 0.95f), new Vector3(0, 0.01f, 0.3f), new Vector3(half * 2f - 1f, 0.02f, 0.35f));
         Block(f, "FinishStripe", PrimitiveType.Cube, new Color(0.9f, 0.12f, 0.15f), new Vector3(0, 0.012f, s.finishLine), new Vector3(half * 2f - 1f, 0.024f, 0.5f));

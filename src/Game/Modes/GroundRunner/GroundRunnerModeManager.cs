@@ -231,6 +231,8 @@ public sealed class GroundRunnerModeManager : Behaviour
                 campanion.GetComponent<AnimationController>()?.Die();
                 campanions.Remove(campanion);
             }
+            // Checks left over from red run again early in the next green; they must not shoot the same one again.
+            campanion = null;
         }
         if (RedLightobj is null) return;
         RedLightobj.currentTime += Time.deltaTime;

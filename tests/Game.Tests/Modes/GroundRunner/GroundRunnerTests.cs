@@ -166,6 +166,7 @@ public class GroundRunnerTests
                     Assert.False(m.is_die);
                     walker = c;
                 }
+                GameObject? chosen = level.mode.campanion;
                 int eligible = level.mode.aliveCampanions.Count + (walker is null ? 0 : 1);
                 if (eligible == 0) { level.RunUntilGreen(); continue; }
                 cycles++;
@@ -192,13 +193,14 @@ public class GroundRunnerTests
                     continue;
                 }
                 // One who walked on across the line before the shot is safe.
-                if (level.mode.campanion!.GetComponent<CampanionManager>()!.is_passLineCrossed)
+                if (chosen!.GetComponent<CampanionManager>()!.is_passLineCrossed)
                 {
                     Assert.Equal(-1, shotFrame);
                     cycles--;
                     continue;
                 }
-                Assert.Same(level.mode.campanion, walker);
+                Assert.Same(chosen, walker);
+                Assert.Null(level.mode.campanion);
                 Assert.InRange(shotFrame - redFrame, 44, 46);
                 Assert.DoesNotContain(walker, level.mode.campanions);
                 Assert.Equal("die", walker!.GetComponent<Animator>()!.currentStateName);
