@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// <summary>The mode's screens: the run hint, the light's words, the first-start tutorial and the time-up panel.</summary>
 internal static class GroundRunnerPanels
 {
-    public const string HintText = "Hold the left mouse button or Space to run - let go before the light turns red!";
+    public const string HintText = "Hold the mouse button or Space to run - let go before red!";
 
     public static void Build(ModeBuildContext context, GroundRunnerModeManager mode, RedGreenLightTimer timer)
     {
