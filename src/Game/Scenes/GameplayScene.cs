@@ -48,7 +48,7 @@ public static class GameplayScene
         light.intensity = 1.1f;
         sun.transform.rotation = Quaternion.Euler(new Vector3(50f, -30f, 0f));
 
-        GameObject player = CharacterFactory.Create("Player", PlayerStart);
+        GameObject player = CharacterFactory.CreatePlayer("Player", PlayerStart);
         player.tag = "Player";
         player.AddComponent<CharacterController>();
         player.AddComponent<PlayerManager>();
