@@ -49,7 +49,7 @@ public static class LegacyRunnerScenes
         GameObject a = LegacyRunnerProps.LanePiece("LanePieceA", s.PieceLength, s.LifeTime, obstacles, bonus);
         GameObject b = LegacyRunnerProps.LanePiece("LanePieceB", s.PieceLength, s.LifeTime, obstacles, bonus);
         LegacyRunnerProps.Twin(a, b);
-        FirstPiece(a);
+        FirstPieces(a, s.PieceLength);
         yield return 0.6f;
 
         GameObject runner = Runner(s, StraightStart, lanes: true);
@@ -76,7 +76,7 @@ public static class LegacyRunnerScenes
         GameObject a = LegacyRunnerProps.TurnPiece("TurnPieceA", s.PieceLength, s.PathWidth, s.LifeTime, border, obstacles, bonus);
         GameObject b = LegacyRunnerProps.TurnPiece("TurnPieceB", s.PieceLength, s.PathWidth, s.LifeTime, border, obstacles, bonus);
         LegacyRunnerProps.Twin(a, b);
-        FirstPiece(a);
+        FirstPieces(a, s.PieceLength + s.PathWidth);
         yield return 0.6f;
 
         GameObject runner = Runner(s, RotatedStart, lanes: false);
@@ -110,15 +110,27 @@ public static class LegacyRunnerScenes
         sun.transform.rotation = Quaternion.Euler(52f, -35f, 0f);
     }
 
-    /// <summary>The piece the runner starts on: no hazards, and its removal waits until the run is under way.</summary>
-    private static void FirstPiece(GameObject template)
+    /// <summary>
+    /// The piece the runner starts on and a quiet one behind it: no hazards, and their removal waits until the run is
+    /// under way. Only the first one spawns what follows.
+    /// </summary>
+    private static void FirstPieces(GameObject template, float behind)
     {
-        GameObject first = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        first.name = "StartPiece";
+        StartPiece(template, "StartPiece", Vector3.Zero);
+        GameObject back = StartPiece(template, "BackPiece", new Vector3(0, 0, -behind));
+        foreach (PathSpawnCollider spawn in back.GetComponentsInChildren<PathSpawnCollider>(includeInactive: true)) spawn.gameObject.SetActive(false);
+        foreach (SwipeCollider area in back.GetComponentsInChildren<SwipeCollider>(includeInactive: true)) area.gameObject.SetActive(false);
+    }
+
+    private static GameObject StartPiece(GameObject template, string name, Vector3 at)
+    {
+        GameObject first = Component.Instantiate(template, at, Quaternion.Identity);
+        first.name = name;
         foreach (StuffSpawner stuff in first.GetComponentsInChildren<StuffSpawner>(includeInactive: true)) stuff.enabled = false;
         TimeDestroyer timer = first.GetComponent<TimeDestroyer>()!;
         timer.enabled = false;
         first.AddComponent<EnableWhenPlaying>().targets = [timer];
+        return first;
     }
 
     private static GameObject Runner(Settings s, Vector3 start, bool lanes)
