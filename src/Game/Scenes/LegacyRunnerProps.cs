@@ -121,16 +121,20 @@ public static class LegacyRunnerProps
     {
         GameObject root = Template(name);
         root.AddComponent<RedBorder>();
+        // Local -x points out of the closed exit: the deadly zone stays beyond the path's edge, so a runner
+        // passing close to that edge on its way elsewhere is not caught.
         BoxCollider zone = root.AddComponent<BoxCollider>();
         zone.isTrigger = true;
-        zone.size = new Vector3(0.5f, 1f, width + 0.2f);
+        zone.size = new Vector3(0.45f, 1f, width + 0.2f);
+        zone.center = new Vector3(-0.25f, 0f, 0f);
         root.AddComponent<TimeDestroyer>().LifeTime = lifeTime;
-        Shape(root, "TopBar", PrimitiveType.Cube, Danger, new Vector3(0, 0.3f, 0), new Vector3(0.22f, 0.26f, width + 0.2f));
-        Shape(root, "LowBar", PrimitiveType.Cube, Danger, new Vector3(0, -0.25f, 0), new Vector3(0.18f, 0.18f, width + 0.2f));
+        const float x = -0.16f;
+        Shape(root, "TopBar", PrimitiveType.Cube, Danger, new Vector3(x, 0.3f, 0), new Vector3(0.22f, 0.26f, width + 0.2f));
+        Shape(root, "LowBar", PrimitiveType.Cube, Danger, new Vector3(x, -0.25f, 0), new Vector3(0.18f, 0.18f, width + 0.2f));
         for (int i = -1; i <= 1; i++)
-            Shape(root, "Stripe", PrimitiveType.Cube, White, new Vector3(0, 0.3f, i * width * 0.3f), new Vector3(0.24f, 0.27f, 0.3f));
+            Shape(root, "Stripe", PrimitiveType.Cube, White, new Vector3(x, 0.3f, i * width * 0.3f), new Vector3(0.24f, 0.27f, 0.3f));
         for (int side = -1; side <= 1; side += 2)
-            Shape(root, "Post", PrimitiveType.Cube, Metal, new Vector3(0, -0.2f, side * (width * 0.5f + 0.05f)), new Vector3(0.2f, 1.22f, 0.2f));
+            Shape(root, "Post", PrimitiveType.Cube, Metal, new Vector3(x, -0.2f, side * (width * 0.5f + 0.05f)), new Vector3(0.2f, 1.22f, 0.2f));
         return root;
     }
 
