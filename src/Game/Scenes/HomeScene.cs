@@ -57,7 +57,7 @@ public static class HomeScene
         m.backBtnSprite = [Sprite.Shape("back", SpriteShape.ArrowLeft), Sprite.Shape("back_shop", SpriteShape.ArrowLeft)];
         m.backBtnImage!.sprite = m.backBtnSprite[0];
 
-        Image coins = Panel(canvas, "CoinBar", Ink, TopRight, new Vector2(-24, top - 6), new Vector2(220, 64));
+        Image coins = Panel(canvas, "CoinBar", Card, TopRight, new Vector2(-24, top - 6), new Vector2(220, 64));
         Icon(coins, "Coin", SpriteShape.Coin, Gold, new Vector2(-72, 0), new Vector2(44, 44));
         m.scoreText = Label(coins, "ScoreText", "0", 34, TextAnchor.MiddleLeft, Center, new Vector2(24, 0), new Vector2(150, 50), bold: true);
     }
@@ -67,7 +67,7 @@ public static class HomeScene
         RectTransform p = Group(canvas, "MainMenuPanel");
         Icon(p, "Circle", SpriteShape.Circle, Accent, new Vector2(-150, 230), new Vector2(54, 54));
         Icon(p, "Star", SpriteShape.Star, Gold, new Vector2(0, 236), new Vector2(62, 62));
-        Icon(p, "Heart", SpriteShape.Heart, Teal, new Vector2(150, 230), new Vector2(54, 54));
+        Icon(p, "Heart", SpriteShape.Heart, Color.white, new Vector2(150, 230), new Vector2(54, 54));
         Text title = Label(p, "Title", Application.productName, 88, TextAnchor.MiddleCenter,
             Center, new Vector2(0, 140), new Vector2(1000, 110), bold: true);
         title.outline = Accent;
@@ -97,8 +97,10 @@ public static class HomeScene
             // The mode key travels as the pressed button's name.
             b.onClick.AddListener(home.SelectMode);
             Icon(b, "Icon", playable ? SpriteShape.Play : SpriteShape.Lock, playable ? TextColor : Muted, new Vector2(0, 40), new Vector2(44, 44));
-            Label(b, "Caption", ModeAvailability.Title(modes[i]), 26, TextAnchor.MiddleCenter,
-                Center, new Vector2(0, -8), new Vector2(250, 60), bold: true);
+            Text caption = Label(b, "Caption", ModeAvailability.Title(modes[i]), 26, TextAnchor.MiddleCenter,
+                Center, new Vector2(0, -8), new Vector2(246, 40), bold: true);
+            caption.wordWrap = false;
+            caption.shrinkToFit = true;
             Label(b, "State", playable ? "Play" : "Coming soon", 20, TextAnchor.MiddleCenter,
                 Center, new Vector2(0, -52), new Vector2(250, 30), playable ? Gold : Muted);
         }
@@ -131,9 +133,9 @@ public static class HomeScene
 
         ui.itemSelectBuyBtnSprites =
         [
-            PaintedPill("select", 340, 88, Teal, Teal * 0.8f),
-            PaintedPill("play", 340, 88, Go, Go * 0.8f),
-            PaintedPill("unlock", 340, 88, Gold, Warm),
+            PaintedPanel("select", 340, 88, Teal, Teal * 0.8f),
+            PaintedPanel("play", 340, 88, Go, Go * 0.8f),
+            PaintedPanel("unlock", 340, 88, Gold, Warm),
         ];
         Button main = Button(p, "SelectBuyBtn", "Select", null, Color.white, Center, new Vector2(300, -170), new Vector2(340, 88));
         ((Image)main.targetGraphic!).sprite = ui.itemSelectBuyBtnSprites[0];

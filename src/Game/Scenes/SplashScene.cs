@@ -58,7 +58,7 @@ public static class SplashScene
         Image p = Layer(canvas.transform, "SplashPanel", Backdrop);
         Icon(p, "Circle", SpriteShape.Circle, Accent, new Vector2(-170, 150), new Vector2(80, 80));
         Icon(p, "Star", SpriteShape.Star, Gold, new Vector2(0, 160), new Vector2(92, 92));
-        Icon(p, "Heart", SpriteShape.Heart, Teal, new Vector2(170, 150), new Vector2(80, 80));
+        Icon(p, "Heart", SpriteShape.Heart, Color.white, new Vector2(170, 150), new Vector2(80, 80));
         Text title = Label(p, "Title", Application.productName, 96, TextAnchor.MiddleCenter,
             Center, new Vector2(0, 20), new Vector2(1000, 120), bold: true);
         title.outline = Accent;

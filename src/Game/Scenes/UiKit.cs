@@ -204,20 +204,20 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A pill picture painted top to bottom from one colour to another: for controls whose state is shown by
-    /// swapping the picture, so each state needs its own colour baked in.
+    /// A rounded picture painted top to bottom from one colour to another: for controls whose state is shown by
+    /// swapping the picture, so each state needs its own colour baked in. The kit's corner radius unless given.
     /// </summary>
-    public static Sprite PaintedPill(string name, int width, int height, Color top, Color bottom)
+    public static Sprite PaintedPanel(string name, int width, int height, Color top, Color bottom, float radius = Radius)
     {
         var px = new Color[width * height];
-        float r = height * 0.5f;
+        float r = MathF.Min(radius, MathF.Min(width, height) * 0.5f);
         for (int y = 0; y < height; y++)
         {
             Color c = Color.Lerp(top, bottom, y / (float)(height - 1));
             for (int x = 0; x < width; x++)
             {
-                float cx = Math.Clamp(x + 0.5f, r, width - r);
-                float dx = x + 0.5f - cx, dy = y + 0.5f - r;
+                float dx = x + 0.5f - Math.Clamp(x + 0.5f, r, width - r);
+                float dy = y + 0.5f - Math.Clamp(y + 0.5f, r, height - r);
                 float d = MathF.Sqrt(dx * dx + dy * dy) - r;
                 px[y * width + x] = c.WithAlpha(Math.Clamp(0.5f - d, 0f, 1f));
             }
@@ -229,7 +229,7 @@ public static class UiKit
     public static Sprite PaintedSwitch(string name, bool on)
     {
         const int w = 96, h = 48;
-        Sprite track = PaintedPill(name, w, h, on ? Teal : Raised, on ? Teal * 0.85f : Raised * 0.85f);
+        Sprite track = PaintedPanel(name, w, h, on ? Teal : Raised, on ? Teal * 0.85f : Raised * 0.85f, h * 0.5f);
         float kx = on ? w - h * 0.5f : h * 0.5f, ky = h * 0.5f, kr = h * 0.5f - 5f;
         Color[] px = track.pixels!;
         for (int y = 0; y < h; y++)

@@ -82,6 +82,17 @@ public class HomeTests
     }
 
     [Fact]
+    public void ChoosingAModeWithNothingPressedStoresNothing()
+    {
+        using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
+        host.ClickAt(new Vector2(4, 4));
+        HomeManager.instance!.SelectMode();
+        Assert.False(Prefs.HasKey("selectedMode"));
+        Assert.False(host.Scenes.IsLoading);
+        Assert.True(Menu.backBtnTopBar!.activeSelf);
+    }
+
+    [Fact]
     public void APlayableModeIsStoredAndStartsTheGameplayScene()
     {
         ModeAvailability.Playable.Add("glass_bridge");

@@ -69,6 +69,7 @@ public class ShopTests
         string name = Shop.currentItem[index].itemName;
         Assert.Equal("Unlock in- 500", Ui.itemSelectBuyBtnText!.text);
         Assert.False(Ui.itemSelectBuyBtn!.interactable);
+        Assert.Throws<InvalidOperationException>(() => host.Click("SelectBuyBtn"));
         Shop.Select_BuyItem();
         Assert.Equal(400, Prefs.GetInt("totalCoins"));
         Assert.False(Prefs.HasKey(name));
