@@ -39,10 +39,10 @@ public static class TugOfWarPanels
         Pivot(wallet, new Vector2(0, 0.5f));
         wallet.color = UiKit.Gold;
 
-        Button help = UiKit.Button(hud, HelpButton, "?", null, UiKit.Teal, UiKit.TopRight, new Vector2(-20, -108), new Vector2(76, 76));
+        Button help = UiKit.Button(hud, HelpButton, "?", null, UiKit.Teal, UiKit.TopRight, new Vector2(-20, -(UiKit.BannerSpace + 108)), new Vector2(76, 76));
         help.onClick.AddListener(mode.NewTutorial);
 
-        Text teams = UiKit.Label(hud, "TeamsText", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -140), new Vector2(520, 40));
+        Text teams = UiKit.Label(hud, "TeamsText", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 140)), new Vector2(520, 40));
         teams.bold = true;
 
         Text keys = UiKit.Label(hud, "TugKeyHint", KeyHelp, 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
@@ -61,11 +61,13 @@ public static class TugOfWarPanels
         controls.walletText = wallet;
         controls.teamsText = teams;
         controls.addButton = add;
+        // Shown by the controller when the level starts; the HUD canvas is shared by every mode.
+        hud.gameObject.SetActive(false);
     }
 
     private static Slider ForceBar(RectTransform hud, TugOfWarSettings s)
     {
-        RectTransform rt = UiKit.Node(hud, ForceSliderName, new Vector2(1, 0.5f), new Vector2(-40, -80), SliderSize, new Vector2(1, 0.5f));
+        RectTransform rt = UiKit.Node(hud, ForceSliderName, new Vector2(1, 0.5f), new Vector2(-40, -110), SliderSize, new Vector2(1, 0.5f));
         Image track = rt.gameObject.AddComponent<Image>();
         track.color = UiKit.Ink;
         track.sprite = Sprite.Shape("Rounded", SpriteShape.RoundedRect, 24f);

@@ -206,4 +206,16 @@ public sealed class TugOfWarModeManagerTests
         Assert.Equal(0f, you.transform.position.Y, 1);
         Assert.True(level.Member("Opponent5").transform.position.Y > -0.2f);
     }
+
+    [Fact]
+    public void Another_mode_shows_none_of_the_tug_of_war_screens()
+    {
+        using Host host = GameHost.Create();
+        host.Prefs.SetString("selectedMode", "ground_runner");
+        host.Enter("gameplay");
+        host.RunFor(0.5f);
+        Transform hud = GameObject.Find("GameplayCanvas")!.transform;
+        Assert.False(hud.FindDeep(TugOfWarPanels.HudName)!.gameObject.activeSelf);
+        Assert.False(Game.Gameplay.GameplayManager.instance!.tugOfWarMode.modeGameobject!.activeSelf);
+    }
 }
