@@ -1,3 +1,6 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Audio;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Shell;
 
@@ -6,6 +9,24 @@ namespace PartyTrials.Game.Tests.Gameplay;
 public class GameplaySceneTests
 {
     private static readonly string[] ModeKeys = { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+
+    [Fact]
+    public void A_run_started_in_gameplay_has_the_run_services_once_across_reloads()
+    {
+        Host host = GameHost.Create();
+        host.Enter("gameplay");
+        host.Step();
+        var wallet = CurrencyManager.instance;
+        Assert.True(wallet.IsAlive());
+        Assert.True(AdsManager.instance.IsAlive());
+        Assert.True(AudioManager.instance.IsAlive());
+
+        SceneManager.LoadScene("gameplay");
+        host.RunFrames(3);
+        Assert.Same(wallet, CurrencyManager.instance);
+        Assert.Single(Component.FindObjectsOfType<CurrencyManager>());
+        Assert.Single(Component.FindObjectsOfType<AdsManager>());
+    }
 
     [Fact]
     public void Scene_fills_the_registry_and_every_mode_record()
