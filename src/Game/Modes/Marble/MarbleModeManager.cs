@@ -99,6 +99,9 @@ public sealed class MarbleModeManager : Behaviour
         instance = this;
         Director?.currentMode.modeGameplayPanel?.SetActive(true);
         skinButton = ChangeSkinbutton?.GetComponent<Button>();
+        // The mode's virtual cameras drive the view; a follow script moving the camera before the aim ray would skew it.
+        CameraController? follow = cam?.GetComponent<CameraController>();
+        if (follow is not null) follow.enabled = false;
         if (player is not null)
         {
             player.transform.position = playerSpot;
