@@ -16,6 +16,7 @@ public static class MarbleModeBuilder
         defaultAim = new Vector3(-1.4f, 0f, 4.5f),
         hole = new Vector3(1.1f, 0f, 7.5f),
         holeSize = 0.6f,
+        holeLip = -0.005f,
         marbleRadius = 0.15f,
         marbleMass = 0.2f,
         fieldRollingFriction = 0.8f,
@@ -86,6 +87,7 @@ public static class MarbleModeBuilder
         // The field is four slabs around the opening, so a marble really drops into the hole.
         float h = s.holeSize * 0.5f, w = s.fieldHalfWidth;
         Vector3 c = s.hole;
+        float holeLip = s.holeLip;
         float nearLen = c.Z - h - s.fieldNear, farLen = s.fieldFar - (c.Z + h);
         Solid(root, "FieldNear", sand, new Vector3(0f, -0.5f, s.fieldNear + nearLen * 0.5f), new Vector3(2f * w, 1f, nearLen), surface, GroundLayer);
         Solid(root, "FieldFar", sand, new Vector3(0f, -0.5f, c.Z + h + farLen * 0.5f), new Vector3(2f * w, 1f, farLen), surface, GroundLayer);
@@ -95,7 +97,7 @@ public static class MarbleModeBuilder
         Solid(root, "HoleFloor", dark, new Vector3(c.X, -0.9f, c.Z), new Vector3(s.holeSize, 0.2f, s.holeSize), surface, 0);
         Visual(root, "HoleRim", PrimitiveMeshes.Disc, dark, new Vector3(c.X, 0.004f, c.Z), new Vector3(s.holeSize * 1.2f, 1f, s.holeSize * 1.2f));
 
-        GameObject hole = Trigger(root, "Hole", "Finish", new Vector3(c.X, -0.4f, c.Z), new Vector3(s.holeSize, 0.74f, s.holeSize));
+        GameObject hole = Trigger(root, "Hole", "Finish", new Vector3(c.X, -0.4f + holeLip * 0.5f, c.Z), new Vector3(s.holeSize, 0.8f + holeLip, s.holeSize));
         hole.layer = 0;
 
         // The golf-style flag makes the hole easy to find from the launch spot.

@@ -13,6 +13,8 @@ public sealed record MarbleSettings
     public Vector3 hole { get; init; }
     /// <summary>Side of the square opening the marble drops through.</summary>
     public float holeSize { get; init; }
+    /// <summary>Height of the hole volume's top relative to the field: how deep a marble must dip to count as potted.</summary>
+    public float holeLip { get; init; }
     public float marbleRadius { get; init; }
     public float marbleMass { get; init; }
     /// <summary>How hard the field's sand brakes a rolling marble.</summary>

@@ -16,9 +16,9 @@ public sealed class MarbleLevel : IDisposable
     public required CurrencyManager wallet;
 
     /// <summary>An aim point whose marble drops into the hole.</summary>
-    public static readonly Vector3 GoodAim = Along(MarbleModeBuilder.Settings.hole, 10f / 7.5f);
+    public static readonly Vector3 GoodAim = Along(MarbleModeBuilder.Settings.hole, 1.35f);
 
-    public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null)
+    public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null, int totalCoins = 0)
     {
         ResetStatics();
         Host host = GameHost.Create(seed, prefs);
@@ -26,6 +26,7 @@ public sealed class MarbleLevel : IDisposable
         if (tutorialDone) host.Prefs.SetInt("TutorialDoneGlass", 1);
         host.Prefs.SetInt(CurrencyManager.FirstTimeKey, 1);
         host.Prefs.SetInt("Coins", coins);
+        host.Prefs.SetInt("totalCoins", totalCoins);
         host.Scenes.Register("boot", _ => Array.Empty<float>());
         host.Enter("boot");
         CurrencyManager wallet = CurrencyManager.Create(0, 0);
