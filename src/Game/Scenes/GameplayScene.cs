@@ -32,7 +32,7 @@ public static class GameplayScene
 
     private static Dictionary<string, Action<ModeBuildContext>>? contentBuilders;
 
-    [SceneBuilder(Name, 2)]
+    [SceneBuilder("gameplay", 2)]
     public static IEnumerable<float> Build(Scene scene)
     {
         var directorGo = new GameObject("GameplayManager");
