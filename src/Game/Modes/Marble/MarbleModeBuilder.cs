@@ -23,7 +23,7 @@ public static class MarbleModeBuilder
         fieldHalfWidth = 4f,
         fieldNear = -2f,
         fieldFar = 13f,
-        playerSpot = new Vector3(-1.5f, 0f, 0.3f),
+        playerSpot = new Vector3(-1.8f, 0f, 1.1f),
         keyboardAimSpeed = 3f,
         defaultSkin = 0,
     };

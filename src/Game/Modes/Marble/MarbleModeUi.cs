@@ -35,7 +35,7 @@ public static class MarbleModeUi
         int count = mode.ballsToPot;
         const float iconSize = 52f, gap = 12f;
         float width = count * iconSize + (count - 1) * gap + 36f;
-        Image strip = UiKit.Panel(panel, "PottedIcons", UiKit.Ink, UiKit.Top, new Vector2(0, -134), new Vector2(width, 70));
+        Image strip = UiKit.Panel(panel, "PottedIcons", UiKit.Ink, UiKit.Top, new Vector2(0, Below(134)), new Vector2(width, 70));
         strip.raycastTarget = false;
         g.marbleModePottedIcons.Clear();
         for (int i = 0; i < count; i++)
@@ -49,10 +49,10 @@ public static class MarbleModeUi
             icon.raycastTarget = false;
             g.marbleModePottedIcons.Add(icon);
         }
-        Text goal = UiKit.Label(panel, "GoalText", "Pot 3 of " + count, 24, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -212), new Vector2(300, 32));
+        Text goal = UiKit.Label(panel, "GoalText", "Pot 3 of " + count, 24, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, Below(212)), new Vector2(300, 32));
         goal.color = new Color(1f, 1f, 1f, 0.85f);
 
-        Text cash = UiKit.Label(panel, "CashTxt", "+1 coin", 36, TextAnchor.MiddleLeft, UiKit.Top, new Vector2(width * 0.5f + 100, -134), new Vector2(180, 50));
+        Text cash = UiKit.Label(panel, "CashTxt", "+1 coin", 36, TextAnchor.MiddleLeft, UiKit.Top, new Vector2(width * 0.5f + 100, Below(134)), new Vector2(180, 50));
         cash.bold = true;
         cash.color = UiKit.Gold;
         cash.gameObject.SetActive(false);
@@ -62,16 +62,16 @@ public static class MarbleModeUi
         UiKit.Stretch(controls);
         mode.MarbleUi = controls.gameObject;
 
-        Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  (300)", SpriteShape.Coin, UiKit.Warm, UiKit.TopRight, new Vector2(-20, -112), new Vector2(230, 64));
+        Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  (300)", SpriteShape.Coin, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
         timer.onClick.AddListener(mode.ExtraTiming);
         mode.TimerBtn = timer.gameObject;
 
-        Button skin = UiKit.Button(controls, SkinButtonName, "New skin", SpriteShape.Video, UiKit.Accent, UiKit.TopRight, new Vector2(-20, -188), new Vector2(230, 64));
+        Button skin = UiKit.Button(controls, SkinButtonName, "New skin", SpriteShape.Video, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(188)), new Vector2(230, 64));
         skin.onClick.AddListener(context.director.Marble_ChangeSkin);
         skin.interactable = false;
         mode.ChangeSkinbutton = skin.gameObject;
 
-        Button giveUp = UiKit.Button(controls, GiveUpButtonName, "Give up", null, new Color(0.3f, 0.32f, 0.42f, 0.92f), UiKit.TopLeft, new Vector2(20, -100), new Vector2(150, 50));
+        Button giveUp = UiKit.Button(controls, GiveUpButtonName, "Give up", null, new Color(0.3f, 0.32f, 0.42f, 0.92f), UiKit.TopLeft, new Vector2(20, Below(100)), new Vector2(150, 50));
         giveUp.onClick.AddListener(mode.OnrealFail);
 
         Button shoot = UiKit.Button(controls, ShootButtonName, "SHOOT", SpriteShape.Play, UiKit.Go, new Vector2(1, 0), new Vector2(-40, 64), new Vector2(240, 100));
@@ -79,12 +79,14 @@ public static class MarbleModeUi
         shoot.gameObject.SetActive(false);
         g.marbleMode_shootBtn = shoot.gameObject;
 
-        Image dragHint = UiKit.Panel(controls, "DragTutorial", UiKit.Ink, UiKit.Top, new Vector2(0, -250), new Vector2(560, 64));
+        Image dragHint = UiKit.Panel(controls, "DragTutorial", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, -20), new Vector2(330, 96));
         dragHint.raycastTarget = false;
-        UiKit.Icon(dragHint.transform, "Arrows", SpriteShape.ArrowUp, UiKit.Gold, new Vector2(40, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
-        Text dragText = UiKit.Label(dragHint.transform, "Text", "Drag on the field to aim past the hole", 28, TextAnchor.MiddleCenter);
+        UiKit.Icon(dragHint.transform, "Arrows", SpriteShape.ArrowUp, UiKit.Gold, new Vector2(34, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
+        Text dragText = UiKit.Label(dragHint.transform, "Text", "Drag on the field to aim past the hole", 26, TextAnchor.MiddleCenter);
         UiKit.Stretch(dragText.rectTransform, 8f);
-        dragText.rectTransform.anchoredPosition = new Vector2(24, 0);
+        dragText.rectTransform.anchoredPosition = new Vector2(26, 0);
+        dragText.rectTransform.sizeDelta = new Vector2(-76, -16);
+        dragText.wordWrap = true;
         g.marbleMode_dragTutorialUi = dragHint.gameObject;
 
         Image shootHint = UiKit.Panel(controls, "ShootBtnTutorial", UiKit.Ink, new Vector2(1, 0), new Vector2(-300, 90), new Vector2(330, 56));
@@ -113,4 +115,7 @@ public static class MarbleModeUi
 
         panel.gameObject.SetActive(false);
     }
+
+    /// <summary>A top offset that keeps clear of the banner advert, as the HUD does.</summary>
+    private static float Below(float margin) => -(UiKit.BannerSpace + margin);
 }
