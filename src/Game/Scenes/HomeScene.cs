@@ -19,6 +19,7 @@ public static class HomeScene
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         // Entering home first (a test, --scene home) still has sound; with the first scene loaded this copy removes itself.
         AudioManager.Create();
+        AudioWorker.Create();
 
         UI ui = new GameObject("UI").AddComponent<UI>();
         var managerObj = new GameObject("HomeManager");
