@@ -35,6 +35,7 @@ public static class GameplayScene
     [SceneBuilder("gameplay", 2)]
     public static IEnumerable<float> Build(Scene scene)
     {
+        RunServices.Create();
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
         Audio.AudioWorker.Create();

@@ -17,8 +17,7 @@ public static class HomeScene
     private static IEnumerable<float> Build(Scene scene)
     {
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        // Entering home first (a test, --scene home) still has sound; with the first scene loaded this copy removes itself.
-        AudioManager.Create();
+        RunServices.Create();
         AudioWorker.Create();
 
         UI ui = new GameObject("UI").AddComponent<UI>();

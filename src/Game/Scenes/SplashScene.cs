@@ -10,9 +10,9 @@ namespace PartyTrials.Game.Scenes;
 public static class SplashScene
 {
     /// <summary>Designer values of the first scene.</summary>
-    public sealed record Settings(int companyScreenSeconds, string companyName, string tagline, int walletCoinGift, int walletGemGift);
+    public sealed record Settings(int companyScreenSeconds, string companyName, string tagline);
 
-    public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Seven trials. One winner.", 100, 0);
+    public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Seven trials. One winner.");
 
     [SceneBuilder("splash", 0)]
     private static IEnumerable<float> Build(Scene scene)
@@ -20,10 +20,7 @@ public static class SplashScene
         Settings s = Values;
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
 
-        // The services that live for the whole run start here; later copies remove themselves.
-        AudioManager.Create();
-        CurrencyManager.Create(s.walletCoinGift, s.walletGemGift);
-        AdsManager.Create();
+        RunServices.Create();
 
         UI ui = new GameObject("UI").AddComponent<UI>();
         var director = new GameObject("SplashManager");
