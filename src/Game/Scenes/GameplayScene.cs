@@ -38,6 +38,7 @@ public static class GameplayScene
         RunServices.Create();
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
+        Audio.AudioWorker.Create();
 
         var registryGo = new GameObject("UI");
         UI ui = registryGo.AddComponent<UI>();

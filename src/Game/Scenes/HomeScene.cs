@@ -18,6 +18,7 @@ public static class HomeScene
     {
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         RunServices.Create();
+        AudioWorker.Create();
 
         UI ui = new GameObject("UI").AddComponent<UI>();
         var managerObj = new GameObject("HomeManager");
