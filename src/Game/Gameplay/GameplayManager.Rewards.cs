@@ -22,6 +22,12 @@ public sealed partial class GameplayManager
         if (ads is null || !ads.is_rewardGranted) return;
         switch (RewardNum)
         {
+            case RewardMarbleSkin:
+                AdSkinMArblemode();
+                break;
+            case RewardTugOfWarCoins:
+                Tugofwarcoins();
+                break;
             case RewardGroundRunnerTime:
                 GroundRunTime();
                 break;

@@ -1,21 +1,35 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
 
 namespace PartyTrials.Game.Scenes;
 
 /// <summary>Makes humanoid characters: the one place where a character's animator, driver and body come together.</summary>
 public static class CharacterFactory
 {
-    public static readonly AnimatorController Humanoid = new() { name = "Humanoid" };
+    public static AnimatorController Humanoid => HumanoidControllers.Default;
 
-    /// <summary>A character with an animator and its animation driver, standing at a position.</summary>
-    public static GameObject Create(string name, Vector3 position, Transform? parent = null)
+    /// <summary>A numbered figure (with its own shadow) with an animator and its animation driver, standing at a position.</summary>
+    public static GameObject Create(string name, Vector3 position, Transform? parent = null, Color? team = null, int number = -1)
     {
         var go = new GameObject(name);
         if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.position = position;
         Animator animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = Humanoid;
+        HumanoidRig rig = go.AddComponent<HumanoidRig>();
+        rig.animator = animator;
+        rig.number = number;
+        if (team is Color c) rig.teamColor = c;
         go.AddComponent<AnimationController>();
+        return go;
+    }
+
+    /// <summary>The player's figure, dressed in the character chosen in the shop.</summary>
+    public static GameObject CreatePlayer(string name, Vector3 position)
+    {
+        CharacterLook look = CharacterCatalog.SelectedLook();
+        GameObject go = Create(name, position, null, look.body, 456);
+        go.GetComponent<HumanoidRig>()!.trimColor = look.accent;
         return go;
     }
 }

@@ -1,8 +1,5 @@
 using System.Reflection;
-using PartyTrials.Game.Ads;
-using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
-using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
@@ -35,16 +32,13 @@ public static class GameplayScene
 
     private static Dictionary<string, Action<ModeBuildContext>>? contentBuilders;
 
-    [SceneBuilder(Name, 2)]
+    [SceneBuilder("gameplay", 2)]
     public static IEnumerable<float> Build(Scene scene)
     {
-        // A level entered straight from the command line still needs the lasting services; the first scene's copies win.
-        AudioManager.Create();
-        CurrencyManager.Create(SplashScene.Values.walletCoinGift, SplashScene.Values.walletGemGift);
-        AdsManager.Create();
-
+        RunServices.Create();
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
+        Audio.AudioWorker.Create();
 
         var registryGo = new GameObject("UI");
         UI ui = registryGo.AddComponent<UI>();
@@ -56,7 +50,7 @@ public static class GameplayScene
         light.intensity = 1.1f;
         sun.transform.rotation = Quaternion.Euler(new Vector3(50f, -30f, 0f));
 
-        GameObject player = CharacterFactory.Create("Player", PlayerStart);
+        GameObject player = CharacterFactory.CreatePlayer("Player", PlayerStart);
         player.tag = "Player";
         player.AddComponent<CharacterController>();
         player.AddComponent<PlayerManager>();

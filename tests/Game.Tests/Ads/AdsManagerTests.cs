@@ -39,7 +39,7 @@ public sealed class AdsManagerTests : IDisposable
     private void WaitLoaded() => Assert.True(host.RunUntil(() => ads.is_RewardedLoaded, 2f));
 
     private void PressRewardedClose() =>
-        sdk.AdvertRoot!.transform.FindDeep("RewardedClose")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Click("RewardedClose");
 
     [Fact]
     public void Start_initialises_requests_both_loads_and_puts_up_the_top_banner()
@@ -74,6 +74,8 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal("Reward in 4", sdk.RewardedCountdownText);
         Assert.False(ads.is_rewardGranted);
 
+        // A running director pays and clears the grant on its next frame; here the flag itself is watched.
+        director.enabled = false;
         PressRewardedClose();
         host.Step();
         Assert.True(ads.is_rewardGranted);
@@ -130,7 +132,7 @@ public sealed class AdsManagerTests : IDisposable
         Assert.True(host.RunUntil(() => sdk.IsLoaded(AdTypes.Interstitial), 2f));
         ads.ShowInterstitialAd();
         Assert.True(sdk.IsShowing(AdTypes.Interstitial));
-        sdk.AdvertRoot!.transform.FindDeep("InterstitialClose")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Click("InterstitialClose");
         host.Step();
         Assert.Equal(2, sdk.CacheRequests(AdTypes.Interstitial));
         Assert.True(host.RunUntil(() => sdk.IsLoaded(AdTypes.Interstitial), 2f));

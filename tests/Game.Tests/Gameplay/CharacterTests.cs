@@ -1,4 +1,5 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Tests.Gameplay;
@@ -95,5 +96,16 @@ public class CharacterTests
         Assert.Equal(1, fires);
         Assert.Equal(2, soaks);
         player.HealthSliderActive(); // no canvas assigned: nothing happens
+    }
+
+    [Fact]
+    public void The_player_wears_the_character_chosen_in_the_shop()
+    {
+        Host host = GameHost.Create();
+        host.Prefs.SetInt(CharacterCatalog.SelectionKey, 2);
+        host.Enter("gameplay");
+        HumanoidRig rig = GameObject.FindWithTag("Player")!.GetComponent<HumanoidRig>()!;
+        Assert.Equal(CharacterCatalog.Look(2).body, rig.teamColor);
+        Assert.NotEqual(CharacterCatalog.Look(0).body, rig.teamColor);
     }
 }

@@ -119,6 +119,8 @@ public class ContestantTests
         Host host = Stage(() =>
         {
             tug = new GameObject("tug_of_war").AddComponent<TugOfWarModeManager>();
+            // Live but not playing its level, so the counts stay as set here.
+            tug.enabled = false;
             grounded = Contestant("OnGround", new Vector3(0, 0, 0));
             Volume("Ground", "Untagged", new Vector3(0, -0.4f, 0), new Vector3(3, 1, 3), trigger: false);
             player = Contestant("P", new Vector3(10, 5, 0));
@@ -154,6 +156,7 @@ public class ContestantTests
         {
             director = new GameObject("GameplayManager").AddComponent<GameplayManager>();
             tug = new GameObject("tug_of_war").AddComponent<TugOfWarModeManager>();
+            tug.enabled = false;
             tug.Currentindex = 1;
             tug.opposition_count = 2;
             Volume("Ground", "Untagged", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 4), trigger: false);
@@ -171,12 +174,13 @@ public class ContestantTests
 
         Dip(player);
         Assert.Equal(0, tug.Currentindex);
-        Assert.False(director.is_gameovered);
+        Assert.False(tug.is_sessionCompleted);
         Dip(enemy);
         Assert.Equal(1, tug.opposition_count);
         Dip(player);
         Assert.Equal(-1, tug.Currentindex);
-        Assert.True(director.is_gameovered);
+        Assert.True(tug.is_sessionCompleted);
+        Assert.False(director.is_inGameplay);
         Dip(enemy);
         Assert.Equal(0, tug.opposition_count);
     }
