@@ -39,7 +39,7 @@ public static class GlassBridgeScene
     private static readonly Color Steel = Color.FromHex(0x3A3F55);
     private static readonly Color Stone = Color.FromHex(0x4B3F52);
     private static readonly Color StoneTop = Color.FromHex(0x7A6A86);
-    private static readonly Color Ember = Color.FromHex(0xFF6A1A);
+    private static readonly Color Ember = Color.FromHex(0xE0480C);
 
     [ModeContent("glass_bridge")]
     public static void Build(ModeBuildContext context)
@@ -174,7 +174,7 @@ public static class GlassBridgeScene
     private static void BuildFirePit(Transform root, GlassBridgeModeManager m, GlassBridgeSettings s, float farCentre)
     {
         float mid = farCentre * 0.5f, length = farCentre + PlatformLength + 6f;
-        var lava = new Material("GlassFire", Ember) { emission = Ember * 0.8f };
+        var lava = new Material("GlassFire", Ember) { emission = Ember * 0.35f };
         GameObject fire = Box(root, "Fire", lava, new Vector3(0f, -s.fireDepth - 0.5f, mid), new Vector3(28f, 1f, length));
         fire.tag = "Fire";
         fire.AddComponent<BoxCollider>();
