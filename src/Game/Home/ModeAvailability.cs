@@ -13,6 +13,8 @@ public static class ModeAvailability
     internal static readonly HashSet<string> Playable = new(StringComparer.Ordinal)
     {
         "glass_bridge",
+        "tug_of_war",
+        "marble",
     };
 
     public static bool IsPlayable(string modeKey) => Playable.Contains(modeKey);

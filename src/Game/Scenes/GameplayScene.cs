@@ -35,8 +35,10 @@ public static class GameplayScene
     [SceneBuilder("gameplay", 2)]
     public static IEnumerable<float> Build(Scene scene)
     {
+        RunServices.Create();
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
+        Audio.AudioWorker.Create();
 
         var registryGo = new GameObject("UI");
         UI ui = registryGo.AddComponent<UI>();

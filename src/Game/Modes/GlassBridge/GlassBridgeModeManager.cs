@@ -135,6 +135,8 @@ public sealed class GlassBridgeModeManager : Behaviour
         GameAudio.Play("Letsgo");
         UIPanelOff?.SetActive(true);
         Ui?.timerText?.gameObject.SetActive(true);
+        // A video that loaded during the opening should not wait for the first jump to be offered.
+        EnableGuideButtonWhenLoaded();
     }
 
     public void Camoff() => BrainCam?.SetActive(false);

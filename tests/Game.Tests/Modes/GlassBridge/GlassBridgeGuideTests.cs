@@ -58,10 +58,14 @@ public sealed class GlassBridgeGuideTests : IDisposable
     public void The_guide_button_waits_for_a_loaded_video()
     {
         Bridge b = Bridge.Enter();
-        b.SkipOpening();
+        Assert.False(AdsManager.instance!.is_RewardedLoaded);
         Assert.False(b.m.showhideBtn!.GetComponent<Button>()!.interactable);
         b.director.GlassBridge_ShowTiles();
         Assert.Equal(0, b.director.RewardNum);
+
+        b.SkipOpening();
+        Assert.True(AdsManager.instance.is_RewardedLoaded);
+        Assert.True(b.m.showhideBtn.GetComponent<Button>()!.interactable);
     }
 
     [Theory]

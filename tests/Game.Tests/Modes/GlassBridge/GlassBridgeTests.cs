@@ -101,6 +101,7 @@ public class GlassBridgeTests
         Assert.InRange(prize, fixedPart + 20, fixedPart + 69);
         Assert.Equal(prize.ToString(System.Globalization.CultureInfo.InvariantCulture), b.ui.TotalPrizeText!.text);
         Assert.Equal(500 + b.director.glassBridgeMode.rewardCoins, prefs.GetInt("totalCoins", 0));
+        Assert.Equal(Scenes.RunServices.Values.walletCoinGift + prize, prefs.GetInt("Coins", 0));
         Assert.True(prefs.HasKey("glass_bridge_tutorial"));
         Assert.True(b.m.Wincam!.gameObject.activeSelf);
         Assert.False(b.FailPanelUp);
