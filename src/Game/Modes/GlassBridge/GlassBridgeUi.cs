@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Modes.GlassBridge;
 internal static class GlassBridgeUi
 {
     public const float GuideWidth = 150f;
-    public const float StepHeight = 52f;
+    public const float StepHeight = 34f;
     public const float TabWidth = 54f;
     private static readonly Vector2 JumpButton = new(220, 120);
     private static readonly Color IconIdle = new(1f, 1f, 1f, 0.35f);
@@ -55,11 +55,12 @@ internal static class GlassBridgeUi
 
     private static void BuildTimeout(RectTransform panel, GlassBridgeModeManager m)
     {
-        Image warning = UiKit.Panel(panel, "TimeoutImage", UiKit.Danger, UiKit.Top, new Vector2(0, -160), new Vector2(560, 70));
+        Image warning = UiKit.Panel(panel, "TimeoutImage", UiKit.Danger, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 160)), new Vector2(560, 70));
         warning.raycastTarget = false;
         UiKit.Icon(warning.transform, "Icon", SpriteShape.Cross, Color.white, new Vector2(40, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
         Text t = UiKit.Label(warning.transform, "Text", "Hurry! The glass is cracking!", 32, TextAnchor.MiddleCenter);
         UiKit.Stretch(t.rectTransform, 8f);
+        t.rectTransform.offsetMin = new Vector2(60, 8);
         t.bold = true;
         warning.gameObject.SetActive(false);
         m.TimeoutImage = warning.gameObject;
@@ -67,7 +68,7 @@ internal static class GlassBridgeUi
 
     private static void BuildGuideButton(RectTransform panel, GlassBridgeModeManager m, GameplayManager director)
     {
-        Button guide = UiKit.Button(panel, "GuideBtn", "Guide", SpriteShape.Video, UiKit.Teal, UiKit.TopLeft, new Vector2(20, -100), new Vector2(230, 64));
+        Button guide = UiKit.Button(panel, "GuideBtn", "Guide", SpriteShape.Video, UiKit.Teal, UiKit.TopLeft, new Vector2(20, -(UiKit.BannerSpace + 100)), new Vector2(230, 64));
         guide.interactable = false;
         guide.onClick.AddListener(director.GlassBridge_ShowTiles);
         m.showhideBtn = guide.gameObject;
@@ -75,18 +76,20 @@ internal static class GlassBridgeUi
 
     private static void BuildGuide(RectTransform panel, GlassBridgeModeManager m, GameplayManager director, ModeBuildContext context, int pairs)
     {
-        float height = pairs * StepHeight + 64f;
-        Image layout = UiKit.Panel(panel, "GuidingUiLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(16, -20), new Vector2(GuideWidth, height));
+        float height = pairs * StepHeight + 60f;
+        Image layout = UiKit.Panel(panel, "GuidingUiLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(16, 58), new Vector2(GuideWidth, height));
+        // Only the tab takes the pointer, so the panel never hides the jump button below it.
+        layout.raycastTarget = false;
         Text title = UiKit.Label(layout.transform, "Title", "GUIDE", 24, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -8), new Vector2(GuideWidth, 32));
         title.bold = true;
         List<GameObject> icons = context.ui.gameplaySceneUi.glassPairsStep;
         icons.Clear();
         for (int j = 0; j < pairs; j++)
         {
-            RectTransform step = UiKit.Node(layout, "Step" + j, new Vector2(0.5f, 0), new Vector2(0, 14 + j * StepHeight), new Vector2(GuideWidth - 20, StepHeight - 8), new Vector2(0.5f, 0));
-            UiKit.Panel(step, "Right", IconIdle, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(44, 38), 8);
-            UiKit.Panel(step, "Left", IconIdle, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(44, 38), 8);
-            UiKit.Label(step, "Number", (j + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(30, 30));
+            RectTransform step = UiKit.Node(layout, "Step" + j, new Vector2(0.5f, 0), new Vector2(0, 10 + j * StepHeight), new Vector2(GuideWidth - 20, StepHeight - 4), new Vector2(0.5f, 0));
+            UiKit.Panel(step, "Right", IconIdle, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(44, 24), 6).raycastTarget = false;
+            UiKit.Panel(step, "Left", IconIdle, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(44, 24), 6).raycastTarget = false;
+            UiKit.Label(step, "Number", (j + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(30, 28));
             icons.Add(step.gameObject);
         }
         m.glassPairsStepUi = icons;
