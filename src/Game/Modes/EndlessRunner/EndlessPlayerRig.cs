@@ -21,9 +21,8 @@ public sealed class EndlessPlayerRig : Behaviour
     public float topSpeed = 6.5f;
     public float speedGain = 0.1f;
     public float hopGravity = 14f;
-    public float rowPitch = 2.6f;
-    public float firstRowZ;
-    public int rowCount;
+    /// <summary>The rows of the track; the runner hops from centre to centre.</summary>
+    public List<GameObject> rows = new();
     public float startDelay = 1f;
     public float finishStopZ;
 
@@ -65,9 +64,9 @@ public sealed class EndlessPlayerRig : Behaviour
         runner.topSpeed = topSpeed;
         runner.speedGain = speedGain;
         runner.hopGravity = hopGravity;
-        runner.rowPitch = rowPitch;
-        runner.firstRowZ = firstRowZ;
-        runner.rowCount = rowCount;
+        var centres = new float[rows.Count];
+        for (int i = 0; i < centres.Length; i++) centres[i] = rows[i].transform.position.Z;
+        runner.rowZ = centres;
         runner.standY = startPosition.Y;
         runner.startDelay = startDelay;
         runner.finishStopZ = finishStopZ;

@@ -14,13 +14,15 @@ public static class EndlessRunnerScene
     {
         public int Rows { get; init; } = 40;
         public float RowPitch { get; init; } = 2.6f;
+        /// <summary>Extra gap before the three-lane stretch, so that the hop onto it leaves time for two steps.</summary>
+        public float FinalGap { get; init; } = 1.4f;
         public float FirstRowZ { get; init; } = 4f;
         public float TileWidth { get; init; } = 1.0f;
         public float TileDepth { get; init; } = 1.6f;
         public float SessionTime { get; init; } = 35f;
         public int LevelPrize { get; init; } = 50;
         public float RunSpeed { get; init; } = 4.5f;
-        public float TopSpeed { get; init; } = 6.5f;
+        public float TopSpeed { get; init; } = 6.0f;
         public float SpeedGain { get; init; } = 0.1f;
         public float HopGravity { get; init; } = 14f;
         public float StartDelay { get; init; } = 1f;
@@ -38,8 +40,9 @@ public static class EndlessRunnerScene
     /// <summary>World x of each side of a row, in side order; the sideways step is 1.2.</summary>
     public static readonly float[] LaneX = [-0.6f, 0.6f, 1.8f];
 
-    public static float RowZ(int row) => Values.FirstRowZ + row * Values.RowPitch;
-    public static float TrackEndZ => Values.FirstRowZ + (Values.Rows - 0.5f) * Values.RowPitch;
+    public static float RowZ(int row) =>
+        Values.FirstRowZ + row * Values.RowPitch + (row >= TrackMarking.DrawnRows(Values.Rows) ? Values.FinalGap : 0f);
+    public static float TrackEndZ => RowZ(Values.Rows - 1) + Values.RowPitch * 0.5f;
     public static Vector3 PlayerStart => new(LaneX[0], 0f, Values.PlayerStartZ);
 
     private static readonly Material Stone = new("ER_Stone", Color.FromHex(0x3A3350));
@@ -104,9 +107,7 @@ public static class EndlessRunnerScene
         rig.topSpeed = s.TopSpeed;
         rig.speedGain = s.SpeedGain;
         rig.hopGravity = s.HopGravity;
-        rig.rowPitch = s.RowPitch;
-        rig.firstRowZ = s.FirstRowZ;
-        rig.rowCount = s.Rows;
+        rig.rows = mode.endlessglassPairsteps;
         rig.startDelay = s.StartDelay;
         rig.finishStopZ = TrackEndZ + 5.5f;
         KeyBehaviour heat = hud.heatBar;

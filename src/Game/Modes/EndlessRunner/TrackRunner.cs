@@ -16,10 +16,8 @@ public sealed class TrackRunner : Behaviour
     public float speedGain = 0.1f;
     /// <summary>The hop's own gravity; the body's gravity stays off until the player falls.</summary>
     public float hopGravity = 14f;
-    public float rowPitch = 2.6f;
-    /// <summary>World z of the centre of the first row.</summary>
-    public float firstRowZ;
-    public int rowCount;
+    /// <summary>World z of the centre of each row, in travel order.</summary>
+    public float[] rowZ = [];
     /// <summary>Height of the feet on the glass and on the decks.</summary>
     public float standY;
     /// <summary>Seconds between the start of the level and the start of the run.</summary>
@@ -43,17 +41,27 @@ public sealed class TrackRunner : Behaviour
     private bool recorded;
     private readonly Collider[] underfoot = new Collider[16];
 
+    /// <summary>The row the current hop comes down on; the row count for the finish deck.</summary>
+    public int TargetRow { get; private set; } = -1;
     public bool IsRunning => phase is Phase.Deck or Phase.Air or Phase.Touchdown;
     public bool IsAirborne => phase == Phase.Air;
     public bool IsFalling => phase == Phase.Falling;
     public float CurrentSpeed => MathF.Min(topSpeed, runSpeed + speedGain * runClock);
-    public float TrackStartZ => firstRowZ - rowPitch * 0.5f;
-    public float TrackEndZ => firstRowZ + (rowCount - 0.5f) * rowPitch;
+    /// <summary>Mean distance between row centres; also the hop from the last row onto the finish deck.</summary>
+    public float RowPitch => rowZ.Length > 1 ? (rowZ[^1] - rowZ[0]) / (rowZ.Length - 1) : 2f;
+    public float TrackStartZ => rowZ.Length > 0 ? rowZ[0] - RowPitch * 0.5f : 0f;
+    public float TrackEndZ => rowZ.Length > 0 ? rowZ[^1] + RowPitch * 0.5f : 0f;
+    public int RowCount => rowZ.Length;
 
-    public float RowCentre(int row) => firstRowZ + row * rowPitch;
+    public float RowCentre(int row) => row < rowZ.Length ? rowZ[row] : TrackEndZ + RowPitch * 0.5f;
 
-    /// <summary>The row after the one whose stretch holds <paramref name="z"/>; 0 before the track.</summary>
-    public int NextRow(float z) => Math.Max(0, (int)MathF.Floor((z - firstRowZ) / rowPitch + 0.5f) + 1);
+    /// <summary>The first row whose centre lies ahead of <paramref name="z"/> (a landing sits just past its row's centre).</summary>
+    public int NextRow(float z)
+    {
+        for (int i = 0; i < rowZ.Length; i++)
+            if (rowZ[i] > z + 0.3f) return i;
+        return rowZ.Length;
+    }
 
     protected override void Awake()
     {
@@ -99,7 +107,7 @@ public sealed class TrackRunner : Behaviour
         {
             case Phase.Deck:
                 if (!live || p.Z >= finishStopZ) { Stop(); return; }
-                if (p.Z < TrackStartZ && p.Z >= RowCentre(0) - rowPitch) { Launch(p); return; }
+                if (p.Z < TrackStartZ && p.Z >= RowCentre(0) - RowPitch) { Launch(p); return; }
                 Hold(new Vector3(0f, 0f, CurrentSpeed));
                 return;
             case Phase.Touchdown:
@@ -145,8 +153,8 @@ public sealed class TrackRunner : Behaviour
 
     private void Launch(Vector3 p)
     {
-        int row = NextRow(p.Z);
-        float target = row < rowCount ? RowCentre(row) : TrackEndZ + rowPitch * 0.5f;
+        TargetRow = NextRow(p.Z);
+        float target = RowCentre(TargetRow);
         float speed = CurrentSpeed;
         float flight = MathF.Max(0.18f, (target - p.Z) / speed);
         phase = Phase.Air;
@@ -160,10 +168,15 @@ public sealed class TrackRunner : Behaviour
         float flight = (v.Y + MathF.Sqrt(v.Y * v.Y + 2f * hopGravity * height)) / hopGravity;
         if (flight <= 0.05f) return v.Z;
         float reach = p.Z + MathF.Max(v.Z, 0f) * flight;
-        if (reach > TrackEndZ) return v.Z;
-        int row = Math.Max(NextRow(p.Z), (int)MathF.Round((reach - firstRowZ) / rowPitch));
-        float target = row < rowCount ? RowCentre(row) : TrackEndZ + rowPitch * 0.5f;
-        return (target - p.Z) / flight;
+        if (reach > TrackEndZ)
+        {
+            TargetRow = rowZ.Length;
+            return v.Z;
+        }
+        int row = NextRow(p.Z);
+        while (row + 1 < rowZ.Length && MathF.Abs(rowZ[row + 1] - reach) < MathF.Abs(rowZ[row] - reach)) row++;
+        TargetRow = row;
+        return (RowCentre(row) - p.Z) / flight;
     }
 
     private bool Supported(Vector3 p)
