@@ -13,6 +13,8 @@ public static class ModeAvailability
     internal static readonly HashSet<string> Playable = new(StringComparer.Ordinal)
     {
         "endless_runner",
+        "tug_of_war",
+        "marble",
     };
 
     public static bool IsPlayable(string modeKey) => Playable.Contains(modeKey);
