@@ -22,8 +22,8 @@ public sealed class EndlessLevel
         Host host = GameHost.Create(seed);
         host.Prefs.SetString("selectedMode", "endless_runner");
         host.Enter("gameplay");
-        CurrencyManager wallet = CurrencyManager.Create(0, 0);
         host.Step();
+        CurrencyManager wallet = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance! : CurrencyManager.Create(0, 0);
         EndlessRunnerModeManager mode = EndlessRunnerModeManager.instance!;
         return new EndlessLevel
         {

@@ -9,11 +9,12 @@ public class EndlessRunnerPlayTests
     {
         EndlessLevel l = EndlessLevel.Enter();
         int totalBefore = l.host.Prefs.GetInt("totalCoins");
+        int walletBefore = l.wallet.GetCoins();
 
         Assert.True(l.PlayCarefully(60f, () => l.ui.passPanel!.activeSelf), $"stopped at {l.Position}, gameplay {l.director.is_inGameplay}");
 
         Assert.InRange(l.director.TotalCoins, l.mode.LevelPrize + 20, l.mode.LevelPrize + 99);
-        Assert.Equal(l.director.TotalCoins, l.wallet.GetCoins());
+        Assert.Equal(walletBefore + l.director.TotalCoins, l.wallet.GetCoins());
         Assert.Equal(totalBefore + l.director.currentMode.rewardCoins, l.host.Prefs.GetInt("totalCoins"));
         Assert.Equal(l.director.TotalCoins.ToString(), l.ui.TotalPrizeText!.text);
         Assert.False(l.ui.failPanel!.activeSelf);
