@@ -23,7 +23,7 @@ public static class EndlessRunnerHud
         public required KeyBehaviour heatBar;
     }
 
-    private const float MapHeight = 420f;
+    private const float MapHeight = 325f;
     private const float IconWidth = 14f;
 
     public static Parts Build(Transform hud, GameplayManager director, EndlessRunnerModeManager mode)
@@ -62,7 +62,7 @@ public static class EndlessRunnerHud
     {
         int rows = EndlessRunnerScene.Values.Rows;
         int drawn = TrackMarking.DrawnRows(rows);
-        Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 30), new Vector2(70, MapHeight + 40));
+        Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 40));
         map.gameObject.AddComponent<Animator>();
         map.gameObject.AddComponent<CanvasGroup>();
         GuidePanelSlide slide = map.gameObject.AddComponent<GuidePanelSlide>();
@@ -87,7 +87,7 @@ public static class EndlessRunnerHud
         Text title = UiKit.Label(map.transform, "MapTitle", "MAP", 18, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -2), new Vector2(70, 22));
         title.bold = true;
 
-        Button toggle = UiKit.Button(panel, GuideButton, "", null, UiKit.Accent, new Vector2(0, 0.5f), new Vector2(98, 30), new Vector2(52, 52));
+        Button toggle = UiKit.Button(panel, GuideButton, "", null, UiKit.Accent, new Vector2(0, 0.5f), new Vector2(98, 17), new Vector2(52, 52));
         toggle.onClick.AddListener(director.EndlessRunner_ShowGuide);
         Image arrow = UiKit.Icon(toggle.transform, "Arrow", SpriteShape.ArrowLeft, Color.white, Vector2.Zero, new Vector2(30, 30));
         arrow.gameObject.AddComponent<GuideArrow>();
@@ -96,7 +96,7 @@ public static class EndlessRunnerHud
 
     private static GameObject BuildHint(Transform panel, EndlessRunnerModeManager mode)
     {
-        Image hint = UiKit.Panel(panel, "StepHint", UiKit.Ink, UiKit.Top, new Vector2(0, -160), new Vector2(560, 86));
+        Image hint = UiKit.Panel(panel, "StepHint", UiKit.Ink, UiKit.Top, new Vector2(0, -205), new Vector2(560, 86));
         UiKit.Icon(hint.transform, "HintLeft", SpriteShape.ArrowLeft, UiKit.Cool, new Vector2(-240, 0), new Vector2(44, 44));
         UiKit.Icon(hint.transform, "HintRight", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(240, 0), new Vector2(44, 44));
         Text say = UiKit.Label(hint.transform, "HintText", "Hop onto the GREEN glass!", 32, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(440, 60));
