@@ -19,7 +19,8 @@ internal static class GroundRunnerPanels
         mode.JoyUi = joy.gameObject;
         context.record.modeGameplayPanel = joy.gameObject;
 
-        Text signal = UiKit.Label(context.hud, "LightSignal", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -164), new Vector2(420, 40));
+        // Under the light slider, never over it: the slider turning yellow is the warning to let go.
+        Text signal = UiKit.Label(context.hud, "LightSignal", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 156)), new Vector2(420, 40));
         signal.bold = true;
         LightSignal words = signal.gameObject.AddComponent<LightSignal>();
         words.timer = timer;
@@ -31,7 +32,7 @@ internal static class GroundRunnerPanels
 
     private static GameObject Tutorial(Transform hud)
     {
-        Image card = UiKit.Panel(hud, "TutorialGround", UiKit.Card, UiKit.Center, new Vector2(0, 40), new Vector2(720, 250));
+        Image card = UiKit.Panel(hud, "TutorialGround", UiKit.Card, UiKit.Center, new Vector2(0, -30), new Vector2(720, 250));
         card.raycastTarget = false;
         Text title = UiKit.Label(card.transform, "TutorialTitle", "Red light, green light", 44, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -46), new Vector2(680, 60));
         title.bold = true;

@@ -48,6 +48,23 @@ public class GroundRunnerTests
     }
 
     [Fact]
+    public void The_lights_words_leave_the_light_slider_the_countdown_bar_and_the_tutorial_in_view()
+    {
+        RedLightLevel level = RedLightLevel.Enter().Started();
+        Rect words = GameObject.Find("LightSignal")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Rect light = level.Ui.gameplayTimerSlider!.GetComponent<RectTransform>()!.GetScreenRect();
+        Rect session = level.Ui.sessionSlider!.GetComponent<RectTransform>()!.GetScreenRect();
+        Rect tutorial = level.director.groundRunnerMode.tutorialPanel!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(level.Ui.gameplayTimerSlider.gameObject.activeInHierarchy);
+        Assert.True(level.director.groundRunnerMode.tutorialPanel.activeSelf);
+        foreach (Rect other in new[] { light, session, tutorial })
+            Assert.False(Overlap(words, other), $"the light's words {words} cover {other}");
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+
+    [Fact]
     public void A_careful_player_wins_in_about_half_the_session_and_is_paid_into_both_balances()
     {
         RedLightLevel level = RedLightLevel.Enter(seed: 3).Started();
