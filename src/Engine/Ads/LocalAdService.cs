@@ -53,6 +53,8 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
     private int bannerStyle;
     private double rewardedStartedAt;
     private bool rewardEarned;
+    private float heldTimeScale = 1f;
+    private bool holdingTime;
 
     public LocalAdService(Host host, AdsSettings settings)
     {
@@ -195,6 +197,7 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
         if (interstitial.state != State.Showing) return;
         adverts.HideInterstitial();
         interstitial.state = State.Idle;
+        ReleaseTime();
         Enqueue(Call.InterstitialClosed);
         if (interstitial.autoCache) StartLoad(interstitial);
     }
@@ -205,6 +208,7 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
         if (rewarded.state != State.Showing) return;
         adverts.HideRewarded();
         rewarded.state = State.Idle;
+        ReleaseTime();
         Enqueue(Call.RewardedClosed, rewardEarned);
         if (rewarded.autoCache) StartLoad(rewarded);
     }
@@ -214,6 +218,37 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
     public void ClickBanner() { if (banner.state == State.Showing) Enqueue(Call.BannerClicked); }
 
     // ---- frame ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// A full-screen advert holds the game as a phone does an app behind one: game time stands still and the
+    /// keys are the advert's (Esc closes it) until it closes.
+    /// </summary>
+    public void EarlyUpdate()
+    {
+        if (!FullScreenUp()) return;
+        HoldTime();
+        bool close = host.Input.GetKeyDown(KeyCode.Escape);
+        host.Input.SwallowKeyEdges();
+        if (!close) return;
+        if (interstitial.state == State.Showing) CloseInterstitial();
+        else CloseRewardedVideo();
+    }
+
+    // Time the game had already stopped (a paused or decided level) stays stopped after the advert.
+    private void HoldTime()
+    {
+        if (host.Time.timeScale <= 0f) return;
+        heldTimeScale = host.Time.timeScale;
+        host.Time.timeScale = 0f;
+        holdingTime = true;
+    }
+
+    private void ReleaseTime()
+    {
+        if (!holdingTime || FullScreenUp()) return;
+        holdingTime = false;
+        if (host.Time.timeScale <= 0f) host.Time.timeScale = heldTimeScale;
+    }
 
     public void EndFrame()
     {
@@ -321,6 +356,7 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
             return false;
         }
         s.state = State.Showing;
+        HoldTime();
         if (s == interstitial)
         {
             adverts.ShowInterstitial();

@@ -102,6 +102,15 @@ public sealed class InputState
         if (rawTyped.Length > 0) rawTyped = "";
     }
 
+    /// <summary>
+    /// Takes this frame's key presses and releases away from everything that reads input after the call,
+    /// for an overlay that owns the keyboard; held keys stay held, so none fires when the overlay goes. The pointer is untouched.
+    /// </summary>
+    public void SwallowKeyEdges()
+    {
+        for (int i = 0; i < (int)KeyCode.Mouse0; i++) keysBefore[i] = keys[i];
+    }
+
     public bool GetKey(KeyCode key) => keys[(int)key];
     public bool GetKeyDown(KeyCode key) => keys[(int)key] && !keysBefore[(int)key];
     public bool GetKeyUp(KeyCode key) => !keys[(int)key] && keysBefore[(int)key];

@@ -133,6 +133,60 @@ public class LocalAdServiceTests
         }
     }
 
+    private sealed class KeyWatcher : Behaviour
+    {
+        public int escapes, enters;
+        protected internal override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) escapes++;
+            if (Input.GetKeyDown(KeyCode.Return)) enters++;
+        }
+    }
+
+    [Fact]
+    public void A_full_screen_advert_holds_game_time_and_takes_the_keys_and_Esc_closes_it()
+    {
+        var (host, ads, rec) = Start();
+        using (host)
+        {
+            host.Scenes.Register("one", _ => Array.Empty<float>());
+            host.Enter("one");
+            KeyWatcher keys = new GameObject("Watcher").AddComponent<KeyWatcher>();
+            ads.Cache(AdTypes.Interstitial | AdTypes.RewardedVideo);
+            host.RunFor(1.1f);
+
+            Assert.True(ads.Show(ShowStyles.Interstitial, AdPlacements.Default));
+            float before = Time.time;
+            host.RunFor(1f);
+            Assert.Equal(before, Time.time);
+            host.PressKey(KeyCode.Return);
+            Assert.True(ads.IsShowing(AdTypes.Interstitial));
+            // Held across the close, Esc must not reach the game as a new press either.
+            host.KeyDown(KeyCode.Escape);
+            host.RunFor(0.2f);
+            host.KeyUp(KeyCode.Escape);
+            host.Step();
+            Assert.False(ads.IsShowing(AdTypes.Interstitial));
+            Assert.Equal(0, keys.escapes);
+            Assert.Equal(0, keys.enters);
+            Assert.Equal(1f, Time.timeScale);
+            host.RunFor(0.5f);
+            Assert.True(Time.time > before + 0.4f);
+            host.PressKey(KeyCode.Escape);
+            Assert.Equal(1, keys.escapes);
+
+            // A level the game had already stopped stays stopped after the video.
+            Time.timeScale = 0f;
+            Assert.True(ads.Show(ShowStyles.RewardedVideo, AdPlacements.Default));
+            host.RunFor(1f);
+            host.PressKey(KeyCode.Escape);
+            Assert.False(ads.IsShowing(AdTypes.RewardedVideo));
+            Assert.Equal(0f, Time.timeScale);
+            Assert.Equal(1, keys.escapes);
+            Assert.Equal("RewardedClosed(False)", rec.calls[^1]);
+        }
+    }
+
     [Fact]
     public void Top_banner_goes_up_once_loaded_and_stays_until_hidden()
     {

@@ -37,6 +37,17 @@ public class LevelExitTests
         Assert.False(UI.instance.mainMenuUi.mainMenuPanel!.activeSelf);
     }
 
+    // The interstitial shown on the way out holds game time until it closes.
+    private static void TimeRunsOnceTheAdvertCloses(Host host)
+    {
+        var ads = (LocalAdService)AdsServices.Sdk(host);
+        Assert.True(ads.IsShowing(AdTypes.Interstitial));
+        Assert.Equal(0f, Time.timeScale);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(ads.IsShowing(AdTypes.Interstitial));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void EnterOnThePassPanelGoesToTheNextLevel()
     {
@@ -47,7 +58,7 @@ public class LevelExitTests
         AudioListener.pause = true;
         host.PressKey(KeyCode.Return);
         Assert.False(Ui.pausePanel.activeSelf);
-        Assert.Equal(1f, Time.timeScale);
+        TimeRunsOnceTheAdvertCloses(host);
         Assert.False(AudioListener.pause);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
         Assert.Equal("ground_runner", Prefs.GetString("selectedMode"));
@@ -60,7 +71,7 @@ public class LevelExitTests
         using Host host = level.host;
         Finish(level, win: false, Ui.failPanel!);
         host.Click("RestartBtn");
-        Assert.Equal(1f, Time.timeScale);
+        TimeRunsOnceTheAdvertCloses(host);
         Assert.True(UI.instance!.loadingUi.loadingPanel!.activeSelf);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
     }
