@@ -235,8 +235,9 @@ public static class GlassBridgeScene
         {
             var guard = new GameObject("Guard" + i);
             guard.transform.SetParent(root, false);
-            guard.transform.position = new Vector3(i == 0 ? -2.4f : 2.4f, 0f, farCentre + 2.2f);
-            guard.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+            // They flank the landing, watching the bridge, out of the win camera's line to the player.
+            guard.transform.position = new Vector3(i == 0 ? -2.5f : 2.5f, 0f, farCentre - 1.6f);
+            guard.transform.rotation = Quaternion.Euler(0f, i == 0 ? 150f : 210f, 0f);
             Animator animator = guard.AddComponent<Animator>();
             animator.runtimeAnimatorController = HumanoidControllers.Default;
             GuardFigure figure = guard.AddComponent<GuardFigure>();

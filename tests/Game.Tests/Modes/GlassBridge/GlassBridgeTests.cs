@@ -105,6 +105,34 @@ public class GlassBridgeTests
         Assert.True(prefs.HasKey("glass_bridge_tutorial"));
         Assert.True(b.m.Wincam!.gameObject.activeSelf);
         Assert.False(b.FailPanelUp);
+        WinShotIsClear(b);
+    }
+
+    // No guard or onlooker stands in the win camera's frame between it and the player, where it would fill the shot.
+    private static void WinShotIsClear(Bridge b)
+    {
+        VirtualCamera cam = b.m.Wincam!;
+        Vector3 eye = cam.transform.position;
+        Vector3 chest = b.Player.transform.position + new Vector3(0f, 1f, 0f);
+        Vector3 forward = Vector3.Normalize(chest - eye);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        Vector3 up = Vector3.Cross(forward, right);
+        float tanV = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f), tanH = tanV * 16f / 9f;
+        float playerDepth = Vector3.Distance(chest, eye);
+        Transform root = b.m.transform.parent!;
+        foreach (Transform t in root.GetComponentsInChildren<Transform>())
+        {
+            string n = t.gameObject.name;
+            if (t.parent != root || (!n.StartsWith("Guard") && !n.StartsWith("Contestant"))) continue;
+            for (float h = 0.3f; h <= 1.8f; h += 0.5f)
+            {
+                Vector3 v = (t.position with { Y = h }) - eye;
+                float depth = Vector3.Dot(v, forward);
+                if (depth <= 0f || depth >= playerDepth - 0.5f) continue;
+                bool inFrame = MathF.Abs(Vector3.Dot(v, right)) < depth * tanH && MathF.Abs(Vector3.Dot(v, up)) < depth * tanV;
+                Assert.False(inFrame, $"{n} stands in the win shot {depth:0.0} m from the camera, in front of the player");
+            }
+        }
     }
 
     [Fact]
