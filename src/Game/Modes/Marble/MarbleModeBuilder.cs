@@ -82,7 +82,8 @@ public static class MarbleModeBuilder
         var dark = new Material("MarbleHoleDark", Color.FromHex(0x1A1410));
         var surface = new PhysicsMaterial { rollingFriction = s.fieldRollingFriction };
 
-        Solid(root, "Grass", grass, new Vector3(0f, -0.06f, 5f), new Vector3(60f, 0.1f, 60f), null, 0).castShadows = false;
+        // Only drawn: a grass body would lie under the hole and hold every marble at the rim, and catch those that leave the field.
+        Visual(root, "Grass", PrimitiveMeshes.Cube, grass, new Vector3(0f, -0.06f, 5f), new Vector3(60f, 0.1f, 60f)).castShadows = false;
 
         // The field is four slabs around the opening, so a marble really drops into the hole.
         float h = s.holeSize * 0.5f, w = s.fieldHalfWidth;
@@ -95,7 +96,10 @@ public static class MarbleModeBuilder
         Solid(root, "FieldLeft", sand, new Vector3(-w + leftLen * 0.5f, -0.5f, c.Z), new Vector3(leftLen, 1f, s.holeSize), surface, GroundLayer);
         Solid(root, "FieldRight", sand, new Vector3(c.X + h + rightLen * 0.5f, -0.5f, c.Z), new Vector3(rightLen, 1f, s.holeSize), surface, GroundLayer);
         Solid(root, "HoleFloor", dark, new Vector3(c.X, -0.9f, c.Z), new Vector3(s.holeSize, 0.2f, s.holeSize), surface, 0);
-        Visual(root, "HoleRim", PrimitiveMeshes.Disc, dark, new Vector3(c.X, 0.004f, c.Z), new Vector3(s.holeSize * 1.2f, 1f, s.holeSize * 1.2f));
+        // No wider than the opening: a marble resting where the hole is drawn must be over it.
+        Visual(root, "HoleRim", PrimitiveMeshes.Disc, dark, new Vector3(c.X, 0.004f, c.Z), new Vector3(s.holeSize, 1f, s.holeSize));
+        // Darkness just under the opening hides the grass below it; a falling marble sinks out of sight through it.
+        Visual(root, "HoleMouth", PrimitiveMeshes.Cube, dark, new Vector3(c.X, -0.005f, c.Z), new Vector3(s.holeSize, 0.006f, s.holeSize)).castShadows = false;
 
         GameObject hole = Trigger(root, "Hole", "Finish", new Vector3(c.X, -0.4f + holeLip * 0.5f, c.Z), new Vector3(s.holeSize, 0.8f + holeLip, s.holeSize));
         hole.layer = 0;
