@@ -13,6 +13,9 @@ public static class GameplayHud
         UiKit.Stretch(g.timerText.rectTransform);
         g.timerText.bold = true;
         g.timerText.color = Color.green;
+        // "Time's up!" is wider than the clock: one line, made smaller, never wrapped out of the panel.
+        g.timerText.wordWrap = false;
+        g.timerText.shrinkToFit = true;
 
         g.sessionSlider = UiKit.Bar(canvas, "SessionSlider", Color.green, UiKit.Top, new Vector2(0, Below(104)), new Vector2(420, 20));
 
