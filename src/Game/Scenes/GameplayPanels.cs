@@ -31,7 +31,7 @@ public static class GameplayPanels
 
         card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 470), out GameObject pass);
         for (int i = -1; i <= 1; i++)
-            UiKit.Icon(card, "Star" + (i + 1), SpriteShape.Star, UiKit.Gold, new Vector2(i * 86, 100 + (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 92 : 72, i == 0 ? 92 : 72));
+            UiKit.Icon(card, "Star" + (i + 1), SpriteShape.Star, UiKit.Gold, new Vector2(i * 86, 84 + (i == 0 ? 12 : 0)), new Vector2(i == 0 ? 92 : 72, i == 0 ? 92 : 72));
         UiKit.Icon(card, "PrizeCoin", SpriteShape.Coin, UiKit.Gold, new Vector2(-70, 10), new Vector2(52, 52));
         g.TotalPrizeText = UiKit.Label(card, "TotalPrizeText", "+0", 48, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(50, 10), new Vector2(180, 60));
         g.TotalPrizeText.bold = true;

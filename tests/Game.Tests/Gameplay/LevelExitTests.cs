@@ -65,6 +65,21 @@ public class LevelExitTests
     }
 
     [Fact]
+    public void ThePassPanelsStarsSitBelowItsTitle()
+    {
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
+        Finish(level, win: true, Ui.passPanel!);
+        Transform panel = Ui.passPanel!.transform;
+        Rect title = panel.FindDeep("TitleBand")!.GetComponent<RectTransform>()!.GetScreenRect();
+        for (int i = 0; i < 3; i++)
+        {
+            Rect star = panel.FindDeep("Star" + i)!.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(star.y + star.height <= title.y, $"star {i} reaches {star.y + star.height} into the title band at {title.y}");
+        }
+    }
+
+    [Fact]
     public void RestartReloadsTheGameplayScene()
     {
         Level level = EnterLevel("tug_of_war");
