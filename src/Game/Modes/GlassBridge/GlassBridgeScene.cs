@@ -270,6 +270,9 @@ public static class GlassBridgeScene
         pc.LookAt = player.transform;
         pc.lookAtOffset = new Vector3(0f, 0.4f, 3.5f);
         pc.followDamping = 0.25f;
+        FallingView fall = follow.AddComponent<FallingView>();
+        fall.view = pc;
+        fall.player = player.transform;
         follow.SetActive(false);
         m.playercam = follow;
 

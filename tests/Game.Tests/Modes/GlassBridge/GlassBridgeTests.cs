@@ -165,6 +165,33 @@ public class GlassBridgeTests
     }
 
     [Fact]
+    public void The_view_of_a_fall_stays_above_the_start_platform_and_on_the_player()
+    {
+        Bridge b = Bridge.Enter();
+        b.SkipOpening();
+        int wrong = 1 - b.SafeSide(0);
+        b.host.Click(Bridge.ButtonOf(wrong));
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 600 && !b.FailPanelUp; i++)
+        {
+            b.host.Step();
+            lowest = MathF.Min(lowest, Camera.main!.transform.position.Y);
+        }
+        Assert.True(b.FailPanelUp);
+        // The start platform's top is at 0 and the camera trails behind the first pair, right over it.
+        Assert.True(lowest > 0.5f, $"the camera went down to {lowest:0.00}, into the start platform");
+        Vector3 eye = Camera.main!.transform.position, body = b.Player.transform.position;
+        Vector3 facing = Vector3.Transform(Vector3.UnitZ, Camera.main.transform.rotation);
+        Assert.True(Vector3.Dot(Vector3.Normalize(body - eye), facing) > 0.9f, "the camera does not look at the fallen player");
+        for (float f = 0f; f <= 1f; f += 0.02f)
+        {
+            Vector3 p = Vector3.Lerp(eye, body, f);
+            bool inPlatform = p.Y < 0f && MathF.Abs(p.X) < GlassBridgeScene.PlatformWidth * 0.5f && MathF.Abs(p.Z) < GlassBridgeScene.PlatformLength * 0.5f;
+            Assert.False(inPlatform, $"the start platform hides the fallen player at {p}");
+        }
+    }
+
+    [Fact]
     public void The_glide_is_cut_by_the_pane_check_short_of_the_landing_point()
     {
         foreach ((int side, float min, float max) in new[] { (L, 0.90f, 0.93f), (R, 0.94f, 0.96f) })
