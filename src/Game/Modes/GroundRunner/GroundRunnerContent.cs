@@ -42,6 +42,7 @@ public static class GroundRunnerContent
         mode.sessionTime = s.sessionTime;
         mode.LevelPrize = s.levelPrize;
         root.AddComponent<ModeStage>().hide = [context.player];
+        root.AddComponent<OpeningClock>().mode = mode;
 
         GroundRunnerField.Build(root.transform, s);
 

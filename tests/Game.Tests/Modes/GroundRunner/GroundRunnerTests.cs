@@ -20,6 +20,8 @@ public class GroundRunnerTests
 
         level.host.RunFor(4.9f);
         Assert.False(level.director.is_inGameplay);
+        // The clock shows the whole race time while it waits, not 00:00.
+        Assert.Equal("01:00", level.Ui.timerText!.text);
         Assert.False(level.timer.enabled);
         Assert.Equal(start, contestant.transform.position);
         Assert.Equal(GroundRunnerContent.PlayerStartZ, level.mode.player!.transform.position.Z, 3);
