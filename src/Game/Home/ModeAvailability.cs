@@ -12,6 +12,7 @@ public static class ModeAvailability
 
     internal static readonly HashSet<string> Playable = new(StringComparer.Ordinal)
     {
+        "ice_runner",
     };
 
     public static bool IsPlayable(string modeKey) => Playable.Contains(modeKey);
