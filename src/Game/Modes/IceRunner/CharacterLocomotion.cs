@@ -64,7 +64,8 @@ public sealed class CharacterLocomotion : Behaviour
         float accel = (grounded ? groundAcceleration : airAcceleration) * dt;
         Vector3 change = target - flat;
         float len = change.Length();
-        flat = len <= accel ? target : flat + change * (accel / len);
+        // Let go in the air, the jump keeps its momentum.
+        if (grounded || input is { steering: true }) flat = len <= accel ? target : flat + change * (accel / len);
 
         float vy = velocity.Y;
         if (grounded)

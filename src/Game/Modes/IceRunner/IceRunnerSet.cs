@@ -224,7 +224,7 @@ public static class IceRunnerSet
     {
         var buoy = new GameObject("Buoy");
         buoy.transform.SetParent(root, false);
-        buoy.transform.localPosition = new Vector3(-3.8f, 0.35f, 0.9f);
+        buoy.transform.localPosition = new Vector3(-3.2f, 0.3f, 2.1f);
         GameObject look = PrimitiveMeshes.Create("BuoyBody", PrimitiveType.Sphere, new Material("Buoy", new Color(0.98f, 0.45f, 0.12f)), buoy.transform);
         look.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
         GameObject band = PrimitiveMeshes.Create("BuoyBand", PrimitiveType.Cylinder, new Material("BuoyBand", Color.white), buoy.transform);

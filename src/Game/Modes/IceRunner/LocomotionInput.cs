@@ -14,6 +14,8 @@ public sealed class LocomotionInput : Behaviour
 
     /// <summary>Wanted ground direction in world space, length 0 to 1.</summary>
     public Vector3 move { get; private set; }
+    /// <summary>True while a move key or the pointer is held, even when it asks to stand still.</summary>
+    public bool steering { get; private set; }
 
     private bool jumpQueued;
     private bool pointerRuns;
@@ -31,6 +33,7 @@ public sealed class LocomotionInput : Behaviour
     protected override void OnDisable()
     {
         move = Vector3.Zero;
+        steering = false;
         jumpQueued = false;
         pointerRuns = false;
     }
@@ -42,6 +45,7 @@ public sealed class LocomotionInput : Behaviour
         float z = Axis(KeyCode.W, KeyCode.UpArrow) - Axis(KeyCode.S, KeyCode.DownArrow);
         Vector3 wish = right * x + forward * z;
         if (Input.GetKeyDown(KeyCode.Space)) jumpQueued = true;
+        bool held = x != 0f || z != 0f;
 
         if (Input.GetMouseButtonDown(0))
         {
@@ -53,7 +57,11 @@ public sealed class LocomotionInput : Behaviour
         {
             Vector3 toPointer = PointerDirection(forward, right);
             if (toPointer != Vector3.Zero) lastPointerDirection = toPointer;
-            if (Input.GetMouseButton(0)) wish += toPointer;
+            if (Input.GetMouseButton(0))
+            {
+                wish += toPointer;
+                held = true;
+            }
             if (Input.GetMouseButtonUp(0))
             {
                 pointerRuns = false;
@@ -67,6 +75,7 @@ public sealed class LocomotionInput : Behaviour
         }
         float len = wish.Length();
         move = len > 1f ? wish / len : wish;
+        steering = held;
     }
 
     private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
