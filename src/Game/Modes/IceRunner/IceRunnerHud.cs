@@ -57,7 +57,7 @@ public static class IceRunnerHud
         title.color = IceFill;
         UiKit.Label(card.transform, "Line1", "Cross the floes to the flag before time runs out.", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 18), new Vector2(720, 36));
         UiKit.Label(card.transform, "Line2", "A floe sinks once you touch it. Icy water freezes you; deep water drowns you.", 22, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -20), new Vector2(730, 32));
-        Text keys = UiKit.Label(card.transform, "Keys", KeyHelp, 19, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 18), new Vector2(730, 30));
+        Text keys = UiKit.Label(card.transform, "Keys", KeyHelp, 17, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 18), new Vector2(730, 30));
         keys.color = new Color(1f, 1f, 1f, 0.8f);
         edge.gameObject.SetActive(false);
         return edge.gameObject;
