@@ -2,7 +2,7 @@ using System.Reflection;
 using PartyTrials.Bench;
 using PartyTrials.Game.Scenes;
 
-// Benches living in their own files (PhysicsBench, AudioBench, WindowBench) are found by type name,
+// Benches living in their own files (PhysicsBench, AudioBench, WindowBench, <Mode>Bench) are found by type name,
 // so this dispatcher builds whether or not they exist yet.
 string[] defaults = { "empty", "objects_1000", "physics", "mixer" };
 string[] names = args.Length > 0 ? args : defaults;
@@ -23,13 +23,17 @@ foreach (string name in names)
         case "mixer":
             failures += RunPlugin("AudioBench", Array.Empty<string>(), explicitlyAsked: args.Length > 0);
             break;
-        case "ice_runner":
-            failures += RunPlugin("IceRunnerBench", Array.Empty<string>(), explicitlyAsked: true);
-            break;
         case "window":
             failures += RunPlugin("WindowBench", args.Where(a => a != "window").ToArray(), explicitlyAsked: true);
             break;
         default:
+            // A mode key runs that mode's level bench: "tug_of_war" is TugOfWarBench.
+            string modeBench = ModeBenchName(name);
+            if (typeof(FrameBench).Assembly.GetTypes().Any(t => t.Name == modeBench))
+            {
+                failures += RunPlugin(modeBench, Array.Empty<string>(), explicitlyAsked: true);
+                break;
+            }
             if (SceneCatalog.All.Any(s => s.name == name))
             {
                 using Host h = Host.Headless(1);
@@ -44,6 +48,9 @@ foreach (string name in names)
     }
 }
 return failures == 0 ? 0 : 1;
+
+static string ModeBenchName(string key) =>
+    string.Concat(key.Split('_').Select(w => w.Length == 0 ? w : char.ToUpperInvariant(w[0]) + w[1..])) + "Bench";
 
 static int RunPlugin(string typeName, string[] rest, bool explicitlyAsked)
 {

@@ -1,11 +1,15 @@
 #!/usr/bin/env bash
 # Windowed smoke test: renders each named scene under Xvfb, screenshots it and fails on a crash or a blank frame.
-# Usage: tools/smoke.sh [scene...]   (default: demo). APP_DLL may point at a built PartyTrials.dll.
+# Usage: tools/smoke.sh [scene...]   (default: every scene, then the gameplay scene in every built mode).
+# APP_DLL may point at a built PartyTrials.dll.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-scenes=("$@")
-[ ${#scenes[@]} -eq 0 ] && scenes=(demo)
+runs=("$@")
+if [ ${#runs[@]} -eq 0 ]; then
+  mapfile -t runs < <(grep -rhoP '\[SceneBuilder\("\K[^"]+' src/Game --include=*.cs | sort -u)
+  while read -r mode; do runs+=("mode:$mode"); done < <(grep -rhoP '\[ModeContent\("\K[^"]+' src/Game --include=*.cs | sort -u)
+fi
 
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
@@ -16,12 +20,6 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
 fi
 
-# Until the launcher hands the host to the window there is nothing to screenshot; say so loudly.
-if [ -z "${APP_DLL:-}" ] && ! grep -rqs --include=*.cs "RaylibWindow.Run" src/App; then
-  echo "smoke: SKIPPED: src/App does not open the window yet (no RaylibWindow.Run call)"
-  exit 0
-fi
-
 app="${APP_DLL:-}"
 if [ -z "$app" ]; then
   dotnet build -c Release src/App -o artifacts/smoke-app --nologo -v q >/dev/null
@@ -29,18 +27,24 @@ if [ -z "$app" ]; then
 fi
 
 outdir=artifacts/smoke
+rm -rf "$outdir"
 mkdir -p "$outdir"
+# Exercise the sound output for real where a null sink can be had; the game runs silently without one.
+bash tools/audio-sink.sh >"$outdir/audio-sink.log" 2>&1 || echo "smoke: no audio sink (see $outdir/audio-sink.log); running silently"
 failed=0
 passed=0
-for scene in "${scenes[@]}"; do
+for run in "${runs[@]}"; do
+  if [[ "$run" == mode:* ]]; then scene="mode-${run#mode:}"; args=(--mode "${run#mode:}" --frames 240)
+  else scene="$run"; args=(--scene "$run"); fi
   png="$outdir/$scene.png"
-  rm -f "$png"
   log="$outdir/$scene.log"
-  if ! timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$app" --scene "$scene" --screenshot "$png" >"$log" 2>&1; then
+  # Each run starts from a fresh installation and never touches the player's own saves.
+  export XDG_DATA_HOME="$PWD/$outdir/data-$scene"
+  if ! timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$app" "${args[@]}" --screenshot "$png" >"$log" 2>&1; then
     echo "smoke: FAIL $scene: the game exited with an error"; tail -20 "$log"; failed=$((failed + 1)); continue
   fi
-  if grep -qE "Unhandled exception|Exception:" "$log"; then
-    echo "smoke: FAIL $scene: an exception was logged"; grep -m5 -E "Exception" "$log"; failed=$((failed + 1)); continue
+  if grep -qE "Unhandled exception|Exception:|^\[error\]" "$log"; then
+    echo "smoke: FAIL $scene: an error was logged"; grep -m5 -E "Exception|^\[error\]" "$log"; failed=$((failed + 1)); continue
   fi
   if [ ! -s "$png" ]; then
     echo "smoke: FAIL $scene: no screenshot was written"; failed=$((failed + 1)); continue

@@ -115,8 +115,8 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
                 for (int i = 0; i < digits.Length; i++)
                 {
                     float x0 = -total / 2 + i * (w + gap);
-                    // Seen from behind, x runs the other way so the number still reads left to right.
-                    float left = side > 0 ? x0 : -x0 - w;
+                    // Seen from the front, x runs the other way so the number still reads left to right.
+                    float left = side > 0 ? -x0 - w : x0;
                     SevenSegment.Add(b, digits[i] - '0', left, 0.45f, w, h, 0.18f * side, side > 0);
                 }
             }

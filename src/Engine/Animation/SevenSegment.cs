@@ -21,7 +21,8 @@ public static class SevenSegment
         {
             if ((bits & (1 << i)) == 0) continue;
             var (x0, y0, x1, y1) = seg[i];
-            float ax = facesForward ? x + x0 : x + w - x1, bx = facesForward ? x + x1 : x + w - x0;
+            // Seen from the front the viewer's right is -X, so a forward-facing glyph is mirrored to read correctly.
+            float ax = facesForward ? x + w - x1 : x + x0, bx = facesForward ? x + w - x0 : x + x1;
             b.AddQuad(new(ax, y + y0, z), new(ax, y + y1, z), new(bx, y + y1, z), new(bx, y + y0, z), inside);
         }
     }

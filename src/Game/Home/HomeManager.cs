@@ -136,11 +136,13 @@ public sealed class HomeManager : Behaviour
         if (IsOpen(m.comingSoonPanel)) ShowMainMenuPanel();
     }
 
-    /// <summary>A mode button: its object's name is the mode key that gets stored.</summary>
-    public void SelectMode(GameObject pressedControl)
+    /// <summary>A mode button: the pressed control's name is the mode key that gets stored.</summary>
+    public void SelectMode()
     {
         Sound("BtnClick1", true);
-        string mode = pressedControl.name;
+        GameObject? pressed = EventSystem.current.currentSelectedGameObject;
+        if (pressed == null) return;
+        string mode = pressed.name;
         if (!ModeAvailability.IsPlayable(mode))
         {
             ShowCommingSoonPanel();

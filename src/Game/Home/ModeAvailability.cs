@@ -12,6 +12,8 @@ public static class ModeAvailability
 
     internal static readonly HashSet<string> Playable = new(StringComparer.Ordinal)
     {
+        "tug_of_war",
+        "marble",
         "ice_runner",
     };
 

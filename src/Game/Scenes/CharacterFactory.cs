@@ -8,7 +8,7 @@ public static class CharacterFactory
 {
     public static AnimatorController Humanoid => HumanoidControllers.Default;
 
-    /// <summary>A numbered figure with an animator and its animation driver, standing at a position.</summary>
+    /// <summary>A numbered figure (with its own shadow) with an animator and its animation driver, standing at a position.</summary>
     public static GameObject Create(string name, Vector3 position, Transform? parent = null, Color? team = null, int number = -1)
     {
         var go = new GameObject(name);
@@ -21,7 +21,6 @@ public static class CharacterFactory
         rig.number = number;
         if (team is Color c) rig.teamColor = c;
         go.AddComponent<AnimationController>();
-        go.AddComponent<BlobShadow>();
         return go;
     }
 

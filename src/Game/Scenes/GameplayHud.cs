@@ -8,24 +8,24 @@ public static class GameplayHud
 {
     public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
     {
-        Image timerPanel = UiKit.Panel(canvas, "TimerPanel", UiKit.Ink, UiKit.Top, new Vector2(0, -16), new Vector2(240, 76));
+        Image timerPanel = UiKit.Panel(canvas, "TimerPanel", UiKit.Ink, UiKit.Top, new Vector2(0, Below(16)), new Vector2(240, 76));
         g.timerText = UiKit.Label(timerPanel.transform, "TimerText", "00:00", 50, TextAnchor.MiddleCenter);
         UiKit.Stretch(g.timerText.rectTransform);
         g.timerText.bold = true;
         g.timerText.color = Color.green;
 
-        g.sessionSlider = UiKit.Bar(canvas, "SessionSlider", Color.green, UiKit.Top, new Vector2(0, -104), new Vector2(420, 20));
+        g.sessionSlider = UiKit.Bar(canvas, "SessionSlider", Color.green, UiKit.Top, new Vector2(0, Below(104)), new Vector2(420, 20));
 
-        g.gameplayTimerSlider = UiKit.Bar(canvas, "GameplayTimerSlider", UiKit.Teal, UiKit.Top, new Vector2(0, -134), new Vector2(300, 14));
+        g.gameplayTimerSlider = UiKit.Bar(canvas, "GameplayTimerSlider", UiKit.Teal, UiKit.Top, new Vector2(0, Below(134)), new Vector2(300, 14));
         g.gameplayTimerSlider.gameObject.SetActive(false);
 
-        Image scorePanel = UiKit.Panel(canvas, "ScorePanel", UiKit.Ink, UiKit.TopLeft, new Vector2(20, -20), new Vector2(230, 68));
+        Image scorePanel = UiKit.Panel(canvas, "ScorePanel", UiKit.Ink, UiKit.TopLeft, new Vector2(20, Below(20)), new Vector2(230, 68));
         UiKit.Icon(scorePanel.transform, "CoinIcon", SpriteShape.Coin, UiKit.Gold, new Vector2(38, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         g.scoreText = UiKit.Label(scorePanel.transform, "ScoreText", "0", 38, TextAnchor.MiddleLeft,
             new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(146, 60));
         g.scoreText.bold = true;
 
-        Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, -20), new Vector2(76, 76));
+        Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);
 
         Text hint = UiKit.Label(canvas, "KeyHint", "Esc  pause", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
@@ -41,4 +41,7 @@ public static class GameplayHud
         g.bloodScreenPanel = UiKit.Layer(canvas, "BloodScreen", new Color(0.75f, 0f, 0.02f, 0.42f), blocksPointer: false).gameObject;
         g.bloodScreenPanel.SetActive(false);
     }
+
+    // The top banner advert stays over every scene; the top row starts under it.
+    private static float Below(float margin) => -(UiKit.BannerSpace + margin);
 }

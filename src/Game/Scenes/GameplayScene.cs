@@ -32,11 +32,13 @@ public static class GameplayScene
 
     private static Dictionary<string, Action<ModeBuildContext>>? contentBuilders;
 
-    [SceneBuilder(Name, 2)]
+    [SceneBuilder("gameplay", 2)]
     public static IEnumerable<float> Build(Scene scene)
     {
+        RunServices.Create();
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
+        Audio.AudioWorker.Create();
 
         var registryGo = new GameObject("UI");
         UI ui = registryGo.AddComponent<UI>();

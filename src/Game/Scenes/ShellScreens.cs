@@ -1,5 +1,5 @@
 using PartyTrials.Game.Shell;
-using static PartyTrials.Game.Scenes.ShellUiKit;
+using static PartyTrials.Game.Scenes.UiKit;
 
 namespace PartyTrials.Game.Scenes;
 
@@ -21,16 +21,20 @@ public static class ShellScreens
     private static void AddLoadingScreen(UI ui)
     {
         GameObject canvas = Canvas("LoadingCanvas", 50);
-        GameObject panel = FullPanel(canvas, "LoadingPanel", Night);
-        Icon(panel, "Star", SpriteShape.Star, new Vector2(0, 150), 90, Pink);
-        Text title = Label(panel, "Title", Application.productName, new Vector2(0, 50), new Vector2(900, 90), 72, Ink, true);
-        Text version = Label(panel, "Version", "V" + Application.version, new Vector2(0, -10), new Vector2(400, 40), 24, Muted);
-        Slider bar = Slider(panel, "ProgressBar", new Vector2(0, -110), new Vector2(560, 26), 0, 1, false, Pink, false);
-        Text percent = Label(panel, "Percent", "0%", new Vector2(0, -160), new Vector2(300, 50), 32, Ink, true);
-        Label(panel, "Hint", "Loading...", new Vector2(0, -210), new Vector2(400, 36), 22, Muted);
-        panel.SetActive(false);
+        Image panel = Layer(canvas.transform, "LoadingPanel", Backdrop);
+        Icon(panel, "Star", SpriteShape.Star, Gold, new Vector2(0, 150), new Vector2(90, 90));
+        Text title = Label(panel, "Title", Application.productName, 72, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, 50), new Vector2(900, 90), bold: true);
+        Text version = Label(panel, "Version", "V" + Application.version, 24, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, -10), new Vector2(400, 40), Muted);
+        Slider bar = Bar(panel, "ProgressBar", Accent, Center, new Vector2(0, -110), new Vector2(560, 26));
+        bar.value = 0f;
+        Text percent = Label(panel, "Percent", "0%", 32, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, -160), new Vector2(300, 50), bold: true);
+        Label(panel, "Hint", "Loading...", 22, TextAnchor.MiddleCenter, Center, new Vector2(0, -210), new Vector2(400, 36), Muted);
+        panel.gameObject.SetActive(false);
         LoadingUi l = ui.loadingUi;
-        l.loadingPanel = panel;
+        l.loadingPanel = panel.gameObject;
         l.loadingPanelApplicationTitle = title;
         l.loadingPanelApplicationVersion = version;
         l.loadingPanelLoadingSlider = bar;
@@ -40,11 +44,11 @@ public static class ShellScreens
     private static void AddNoConnectionPanel(UI ui)
     {
         GameObject canvas = Canvas("ConnectionCanvas", 60);
-        GameObject cover = FullPanel(canvas, "NoInternetPanel", Night.WithAlpha(0.92f));
-        GameObject card = Panel(cover, "Card", Vector2.Zero, new Vector2(620, 300), Card);
-        Icon(card, "Icon", SpriteShape.Cross, new Vector2(0, 80), 70, Pink);
-        Label(card, "Title", "No internet connection", new Vector2(0, 0), new Vector2(580, 56), 40, Ink, true);
-        Label(card, "Body", "The game is paused until you are back online.", new Vector2(0, -60), new Vector2(580, 40), 24, Muted);
+        RectTransform card = Modal(canvas.transform, "NoInternetPanel", "No connection", Danger, new Vector2(620, 320), out GameObject cover);
+        cover.GetComponent<Image>()!.color = Backdrop.WithAlpha(0.92f);
+        Icon(card, "Icon", SpriteShape.Cross, Danger, new Vector2(0, 30), new Vector2(70, 70));
+        Label(card, "Body", "The game is paused until you are back online.", 26, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, -60), new Vector2(560, 80), Muted);
         cover.SetActive(false);
         ui.commonForAllScenesUi.internetReachabilityPanel = cover;
     }

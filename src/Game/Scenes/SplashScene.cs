@@ -2,7 +2,7 @@ using PartyTrials.Game.Ads;
 using PartyTrials.Game.Audio;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
-using static PartyTrials.Game.Scenes.ShellUiKit;
+using static PartyTrials.Game.Scenes.UiKit;
 
 namespace PartyTrials.Game.Scenes;
 
@@ -10,9 +10,9 @@ namespace PartyTrials.Game.Scenes;
 public static class SplashScene
 {
     /// <summary>Designer values of the first scene.</summary>
-    public sealed record Settings(int companyScreenSeconds, string companyName, string tagline, int walletCoinGift, int walletGemGift);
+    public sealed record Settings(int companyScreenSeconds, string companyName, string tagline);
 
-    public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Seven trials. One winner.", 100, 0);
+    public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Seven trials. One winner.");
 
     [SceneBuilder("splash", 0)]
     private static IEnumerable<float> Build(Scene scene)
@@ -20,10 +20,7 @@ public static class SplashScene
         Settings s = Values;
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
 
-        // The services that live for the whole run start here; later copies remove themselves.
-        AudioManager.Create();
-        CurrencyManager.Create(s.walletCoinGift, s.walletGemGift);
-        AdsManager.Create();
+        RunServices.Create();
 
         UI ui = new GameObject("UI").AddComponent<UI>();
         var director = new GameObject("SplashManager");
@@ -44,40 +41,45 @@ public static class SplashScene
 
     private static GameObject CompanyPanel(GameObject canvas, Settings s)
     {
-        GameObject p = FullPanel(canvas, "CompanyPanel", Color.FromHex(0x0E0D1C));
-        Icon(p, "Lantern", SpriteShape.Circle, new Vector2(0, 60), 110, Gold);
-        Icon(p, "Flame", SpriteShape.Star, new Vector2(0, 60), 60, Pink);
-        Label(p, "Name", s.companyName, new Vector2(0, -60), new Vector2(900, 60), 44, Ink, true);
-        Label(p, "Presents", "presents", new Vector2(0, -110), new Vector2(400, 36), 24, Muted);
-        p.SetActive(false);
-        return p;
+        Image p = Layer(canvas.transform, "CompanyPanel", Color.FromHex(0x0E0D1C));
+        Icon(p, "Lantern", SpriteShape.Circle, Gold, new Vector2(0, 60), new Vector2(110, 110));
+        Icon(p, "Flame", SpriteShape.Star, Accent, new Vector2(0, 60), new Vector2(60, 60));
+        Label(p, "Name", s.companyName, 44, TextAnchor.MiddleCenter, Center, new Vector2(0, -60), new Vector2(900, 60), bold: true);
+        Label(p, "Presents", "presents", 24, TextAnchor.MiddleCenter, Center, new Vector2(0, -110), new Vector2(400, 36), Muted);
+        p.gameObject.SetActive(false);
+        return p.gameObject;
     }
 
     private static (GameObject, Text) SplashPanel(GameObject canvas, Settings s)
     {
-        GameObject p = FullPanel(canvas, "SplashPanel", Night);
-        Icon(p, "Circle", SpriteShape.Circle, new Vector2(-170, 150), 80, Pink);
-        Icon(p, "Star", SpriteShape.Star, new Vector2(0, 160), 92, Gold);
-        Icon(p, "Heart", SpriteShape.Heart, new Vector2(170, 150), 80, Teal);
-        Text title = Label(p, "Title", Application.productName, new Vector2(0, 20), new Vector2(1000, 120), 96, Ink, true);
-        title.outline = Pink;
-        Label(p, "Tagline", s.tagline, new Vector2(0, -70), new Vector2(900, 44), 32, Muted);
-        p.SetActive(false);
-        return (p, title);
+        Image p = Layer(canvas.transform, "SplashPanel", Backdrop);
+        Icon(p, "Circle", SpriteShape.Circle, Accent, new Vector2(-170, 150), new Vector2(80, 80));
+        Icon(p, "Star", SpriteShape.Star, Gold, new Vector2(0, 160), new Vector2(92, 92));
+        Icon(p, "Heart", SpriteShape.Heart, Color.white, new Vector2(170, 150), new Vector2(80, 80));
+        Text title = Label(p, "Title", Application.productName, 96, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, 20), new Vector2(1000, 120), bold: true);
+        title.outline = Accent;
+        Label(p, "Tagline", s.tagline, 32, TextAnchor.MiddleCenter, Center, new Vector2(0, -70), new Vector2(900, 44), Muted);
+        p.gameObject.SetActive(false);
+        return (p.gameObject, title);
     }
 
     private static GameObject PrivacyPanel(GameObject canvas, SplashManager splash, TOS tos)
     {
-        GameObject p = FullPanel(canvas, "PrivacyPanel", Night);
-        GameObject card = Panel(p, "Card", Vector2.Zero, new Vector2(760, 500), Card);
-        Icon(card, "Icon", SpriteShape.Check, new Vector2(0, 190), 56, Teal);
-        Label(card, "Title", "Before you play", new Vector2(0, 130), new Vector2(700, 60), 46, Ink, true);
-        Label(card, "Body1", "We store your progress and settings on this computer.", new Vector2(0, 70), new Vector2(700, 34), 24, Muted);
-        Label(card, "Body2", "Please read and accept our policies to continue.", new Vector2(0, 36), new Vector2(700, 34), 24, Muted);
-        Button(card, "PrivacyPolicyBtn", "Privacy Policy", new Vector2(-165, -40), new Vector2(300, 60), CardLight, tos.OnClickPrivacy, 24);
-        Button(card, "TermsBtn", "Terms of Service", new Vector2(165, -40), new Vector2(300, 60), CardLight, tos.OnClickTermsAndServices, 24);
-        Button(card, "AcceptBtn", "Accept", new Vector2(110, -160), new Vector2(260, 76), Teal, splash.AcceptPrivacy, 32);
-        Button(card, "QuitBtn", "Quit", new Vector2(-165, -160), new Vector2(200, 76), Pink, splash.CloseApp, 30);
+        RectTransform card = Modal(canvas.transform, "PrivacyPanel", "Before you play", Teal, new Vector2(760, 500), out GameObject p);
+        p.GetComponent<Image>()!.color = Backdrop;
+        Label(card, "Body1", "We store your progress and settings on this computer.", 24, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, 100), new Vector2(700, 34), Muted);
+        Label(card, "Body2", "Please read and accept our policies to continue.", 24, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, 64), new Vector2(700, 34), Muted);
+        Button(card, "PrivacyPolicyBtn", "Privacy Policy", null, Raised, Center, new Vector2(-165, -20), new Vector2(300, 60))
+            .onClick.AddListener(tos.OnClickPrivacy);
+        Button(card, "TermsBtn", "Terms of Service", null, Raised, Center, new Vector2(165, -20), new Vector2(300, 60))
+            .onClick.AddListener(tos.OnClickTermsAndServices);
+        Button(card, "QuitBtn", "Quit", SpriteShape.Cross, Danger, Center, new Vector2(-165, -150), new Vector2(220, 76))
+            .onClick.AddListener(splash.CloseApp);
+        Button accept = Button(card, "AcceptBtn", "Accept", SpriteShape.Check, Go, Center, new Vector2(130, -150), new Vector2(280, 76));
+        accept.onClick.AddListener(splash.AcceptPrivacy);
         p.SetActive(false);
         return p;
     }

@@ -23,6 +23,12 @@ public static class UiKit
     public static readonly Color TrackColor = new(1f, 1f, 1f, 0.18f);
     public static readonly Color TextColor = Color.white;
     public static readonly Color Outline = new(0f, 0f, 0f, 0.85f);
+    /// <summary>The opaque ground of full screens (splash, loading, menus).</summary>
+    public static readonly Color Backdrop = Color.FromHex(0x15162A);
+    /// <summary>Secondary buttons and locked tiles on a card.</summary>
+    public static readonly Color Raised = Color.FromHex(0x3A3D66);
+    /// <summary>Secondary text: captions, hints, body copy.</summary>
+    public static readonly Color Muted = Color.FromHex(0xB4B7DE);
 
     // Anchor points
     public static readonly Vector2 TopLeft = new(0, 1);
@@ -32,6 +38,9 @@ public static class UiKit
     public static readonly Vector2 Bottom = new(0.5f, 0);
 
     public const float Radius = 18f;
+
+    /// <summary>Height of the strip the top banner advert keeps over every scene; top-anchored controls start below it.</summary>
+    public const float BannerSpace = 56f;
 
     /// <summary>A root canvas tagged "Canvas" with a scaler from the reference resolution.</summary>
     public static GameObject Canvas(string name, int sortingOrder = 0)
@@ -74,6 +83,16 @@ public static class UiKit
         rt.sizeDelta = new Vector2(-2f * inset, -2f * inset);
     }
 
+    /// <summary>An empty node that fills its parent: a screen or a group of controls.</summary>
+    public static RectTransform Group(Component parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        RectTransform rt = go.AddComponent<RectTransform>();
+        Stretch(rt);
+        return rt;
+    }
+
     /// <summary>A rounded panel.</summary>
     public static Image Panel(Component parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, float radius = Radius)
     {
@@ -108,7 +127,7 @@ public static class UiKit
 
     /// <summary>Outlined text filling a node of the given size.</summary>
     public static Text Label(Component parent, string name, string text, float fontSize, TextAnchor alignment,
-        Vector2? anchor = null, Vector2? position = null, Vector2? size = null)
+        Vector2? anchor = null, Vector2? position = null, Vector2? size = null, Color? color = null, bool bold = false)
     {
         Vector2 a = anchor ?? Center;
         RectTransform rt = Node(parent, name, a, position ?? Vector2.Zero, size ?? new Vector2(400, fontSize * 1.5f));
@@ -116,7 +135,8 @@ public static class UiKit
         label.text = text;
         label.fontSize = fontSize;
         label.alignment = alignment;
-        label.color = TextColor;
+        label.color = color ?? TextColor;
+        label.bold = bold;
         label.outline = Outline;
         label.raycastTarget = false;
         return label;
@@ -181,6 +201,45 @@ public static class UiKit
         slider.maxValue = maxValue;
         slider.value = maxValue;
         return slider;
+    }
+
+    /// <summary>
+    /// A rounded picture painted top to bottom from one colour to another: for controls whose state is shown by
+    /// swapping the picture, so each state needs its own colour baked in. The kit's corner radius unless given.
+    /// </summary>
+    public static Sprite PaintedPanel(string name, int width, int height, Color top, Color bottom, float radius = Radius)
+    {
+        var px = new Color[width * height];
+        float r = MathF.Min(radius, MathF.Min(width, height) * 0.5f);
+        for (int y = 0; y < height; y++)
+        {
+            Color c = Color.Lerp(top, bottom, y / (float)(height - 1));
+            for (int x = 0; x < width; x++)
+            {
+                float dx = x + 0.5f - Math.Clamp(x + 0.5f, r, width - r);
+                float dy = y + 0.5f - Math.Clamp(y + 0.5f, r, height - r);
+                float d = MathF.Sqrt(dx * dx + dy * dy) - r;
+                px[y * width + x] = c.WithAlpha(Math.Clamp(0.5f - d, 0f, 1f));
+            }
+        }
+        return Sprite.FromPixels(name, width, height, px);
+    }
+
+    /// <summary>A switch picture: a pill track with the knob on the left (off) or the right (on).</summary>
+    public static Sprite PaintedSwitch(string name, bool on)
+    {
+        const int w = 96, h = 48;
+        Sprite track = PaintedPanel(name, w, h, on ? Teal : Raised, on ? Teal * 0.85f : Raised * 0.85f, h * 0.5f);
+        float kx = on ? w - h * 0.5f : h * 0.5f, ky = h * 0.5f, kr = h * 0.5f - 5f;
+        Color[] px = track.pixels!;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = x + 0.5f - kx, dy = y + 0.5f - ky;
+                float a = Math.Clamp(0.5f - (MathF.Sqrt(dx * dx + dy * dy) - kr), 0f, 1f);
+                if (a > 0f) px[y * w + x] = Color.Lerp(px[y * w + x], TextColor, a);
+            }
+        return track;
     }
 
     private static Image Paint(GameObject go, Color color, float radius)

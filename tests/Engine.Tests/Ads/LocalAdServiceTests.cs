@@ -20,8 +20,6 @@ public class LocalAdServiceTests
         return (host, ads, rec);
     }
 
-    private static Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
-
     [Theory]
     [InlineData(1f, false, "RewardedLoaded")]
     [InlineData(0f, false, "RewardedFailedToLoad")]
@@ -78,7 +76,7 @@ public class LocalAdServiceTests
 
             GameObject close = GameObject.Find("RewardedClose")!;
             Assert.True(close.activeInHierarchy);
-            ButtonNamed("RewardedClose").onClick.Invoke();
+            host.Click("RewardedClose");
             host.Step();
             Assert.Equal("RewardedClosed(False)", rec.calls[^1]);
             Assert.DoesNotContain("RewardedFinished", rec.calls);
@@ -126,8 +124,8 @@ public class LocalAdServiceTests
             Assert.True(root.GetComponent<Canvas>()!.sortingOrder >= 30000);
             Assert.False(string.IsNullOrEmpty(GameObject.Find("InterstitialAdTitle")!.GetComponent<Text>()!.text));
 
-            ButtonNamed("InterstitialAdPanel").onClick.Invoke();
-            ButtonNamed("InterstitialClose").onClick.Invoke();
+            host.Click("InterstitialAdPanel");
+            host.Click("InterstitialClose");
             host.Step();
             Assert.Equal(new[] { "InterstitialShowFailed", "InterstitialLoaded", "InterstitialShown", "RewardedShowFailed", "InterstitialClicked", "InterstitialClosed" }, rec.calls);
             Assert.False(ads.IsShowing(AdTypes.Interstitial));

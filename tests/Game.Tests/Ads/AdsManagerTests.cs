@@ -39,7 +39,7 @@ public sealed class AdsManagerTests : IDisposable
     private void WaitLoaded() => Assert.True(host.RunUntil(() => ads.is_RewardedLoaded, 2f));
 
     private void PressRewardedClose() =>
-        sdk.AdvertRoot!.transform.FindDeep("RewardedClose")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Click("RewardedClose");
 
     [Fact]
     public void Start_initialises_requests_both_loads_and_puts_up_the_top_banner()
@@ -130,7 +130,7 @@ public sealed class AdsManagerTests : IDisposable
         Assert.True(host.RunUntil(() => sdk.IsLoaded(AdTypes.Interstitial), 2f));
         ads.ShowInterstitialAd();
         Assert.True(sdk.IsShowing(AdTypes.Interstitial));
-        sdk.AdvertRoot!.transform.FindDeep("InterstitialClose")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Click("InterstitialClose");
         host.Step();
         Assert.Equal(2, sdk.CacheRequests(AdTypes.Interstitial));
         Assert.True(host.RunUntil(() => sdk.IsLoaded(AdTypes.Interstitial), 2f));

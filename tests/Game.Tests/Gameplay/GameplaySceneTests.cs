@@ -1,3 +1,6 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Audio;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Shell;
 
@@ -6,6 +9,24 @@ namespace PartyTrials.Game.Tests.Gameplay;
 public class GameplaySceneTests
 {
     private static readonly string[] ModeKeys = { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+
+    [Fact]
+    public void A_run_started_in_gameplay_has_the_run_services_once_across_reloads()
+    {
+        Host host = GameHost.Create();
+        host.Enter("gameplay");
+        host.Step();
+        var wallet = CurrencyManager.instance;
+        Assert.True(wallet.IsAlive());
+        Assert.True(AdsManager.instance.IsAlive());
+        Assert.True(AudioManager.instance.IsAlive());
+
+        SceneManager.LoadScene("gameplay");
+        host.RunFrames(3);
+        Assert.Same(wallet, CurrencyManager.instance);
+        Assert.Single(Component.FindObjectsOfType<CurrencyManager>());
+        Assert.Single(Component.FindObjectsOfType<AdsManager>());
+    }
 
     [Fact]
     public void Scene_fills_the_registry_and_every_mode_record()
@@ -52,7 +73,10 @@ public class GameplaySceneTests
     public void A_mode_without_a_controller_says_coming_soon_and_runs_no_level()
     {
         Host host = GameHost.Create();
-        host.Prefs.SetString("selectedMode", "tug_of_war");
+        host.Enter("gameplay");
+        string? waiting = ModeKeys.FirstOrDefault(k => GameplayManager.instance!.ModeFor(k)!.modeGameobject!.GetComponent<ComingSoonMode>() is not null);
+        if (waiting is null) return; // every mode is built
+        host.Prefs.SetString("selectedMode", waiting);
         host.Enter("gameplay");
         host.RunFor(5f);
         GameplaySceneUi g = UI.instance!.gameplaySceneUi;

@@ -1,70 +1,33 @@
 using PartyTrials.Game.Ads;
 using PartyTrials.Game.Gameplay;
-using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
-using PartyTrials.Game.Tests.Shell;
 
 namespace PartyTrials.Game.Tests.Gameplay;
 
 public class LevelExitTests
 {
-    /// <summary>A level screen reduced to what the exits touch: registry, loader, director, the panels and their buttons.</summary>
-    private static IEnumerable<float> Fixture(Scene scene)
-    {
-        UI ui = new GameObject("UI").AddComponent<UI>();
-        ShellScreens.AddTo(ui);
-        new GameObject("GameplayManager").AddComponent<GameplayManager>();
-        var canvas = new GameObject("GameplayCanvas");
-        canvas.AddComponent<LevelExits>();
-        GameObject pause = Child(canvas, "PausePanel", false);
-        GameObject pass = Child(canvas, "PassPanel", false);
-        GameObject revive = Child(canvas, "RevivePanel", false);
-        revive.AddComponent<Animator>();
-        revive.AddComponent<CanvasGroup>();
-        revive.AddComponent<PanelPopAnimation>();
-        ButtonOn(pass, "NextLevelBtn");
-        ButtonOn(pass, "HomeBtn");
-        ButtonOn(pause, "RestartBtn");
-        ButtonOn(pause, "HomeBtn");
-        ui.gameplaySceneUi.pausePanel = pause;
-        ui.gameplaySceneUi.passPanel = pass;
-        ui.gameplaySceneUi.revivePanel = revive;
-        yield break;
-    }
-
-    private static GameObject Child(GameObject parent, string name, bool active)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.SetActive(active);
-        return go;
-    }
-
-    private static void ButtonOn(GameObject panel, string name) => Child(panel, name, true).AddComponent<Button>();
-
-    private static Host EnterLevel(string mode)
-    {
-        Host host = GameHost.Create();
-        UiDriver.EnsureScene(host, "gameplay");
-        host.Scenes.Register("exitFixture", Fixture);
-        Prefs.SetString("selectedMode", mode);
-        host.Enter("exitFixture");
-        host.Step();
-        return host;
-    }
+    private static Level EnterLevel(string mode) => Level.Enter(mode);
 
     private static GameplaySceneUi Ui => UI.instance!.gameplaySceneUi;
+
+    private static void Finish(Level level, bool win, GameObject panel)
+    {
+        if (win) level.mode.Win(); else level.mode.Lose();
+        Assert.True(level.host.RunUntil(() => panel.activeInHierarchy, 10f));
+    }
 
     [Theory]
     [InlineData("cookie", false)]
     [InlineData("marble", true)]
     public void HomeStoresModeSelectionResumesTimeAndOnlyTheCookieModeForgetsItsLastCookie(string mode, bool keepsCookie)
     {
-        using Host host = EnterLevel(mode);
+        Level level = EnterLevel(mode);
+        using Host host = level.host;
         Prefs.SetInt("PreviousCookieIndex", 3);
-        Ui.pausePanel!.SetActive(true);
-        Time.timeScale = 0f;
-        UiDriver.Press(host, "HomeBtn");
+        host.Click("PauseBtn");
+        Assert.True(Ui.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        host.Click("HomeBtn");
         Assert.Equal(keepsCookie, Prefs.HasKey("PreviousCookieIndex"));
         Assert.Equal(1, Prefs.GetInt("ShowModeSelectionPanel"));
         Assert.Equal(1f, Time.timeScale);
@@ -77,10 +40,10 @@ public class LevelExitTests
     [Fact]
     public void EnterOnThePassPanelGoesToTheNextLevel()
     {
-        using Host host = EnterLevel("ground_runner");
-        Ui.passPanel!.SetActive(true);
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
+        Finish(level, win: true, Ui.passPanel!);
         Ui.pausePanel!.SetActive(true);
-        Time.timeScale = 0f;
         AudioListener.pause = true;
         host.PressKey(KeyCode.Return);
         Assert.False(Ui.pausePanel.activeSelf);
@@ -93,10 +56,10 @@ public class LevelExitTests
     [Fact]
     public void RestartReloadsTheGameplayScene()
     {
-        using Host host = EnterLevel("tug_of_war");
-        Ui.pausePanel!.SetActive(true);
-        Time.timeScale = 0f;
-        UiDriver.Press(host, "RestartBtn");
+        Level level = EnterLevel("tug_of_war");
+        using Host host = level.host;
+        Finish(level, win: false, Ui.failPanel!);
+        host.Click("RestartBtn");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(UI.instance!.loadingUi.loadingPanel!.activeSelf);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
@@ -105,8 +68,9 @@ public class LevelExitTests
     [Fact]
     public void RevivePanelShowsOnceAndItsCloseAnimationTakesItAway()
     {
-        using Host host = EnterLevel("ground_runner");
-        GameplayManager director = GameplayManager.instance!;
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
+        GameplayManager director = level.director;
         GameObject revive = Ui.revivePanel!;
         Animator animator = revive.GetComponent<Animator>()!;
         director.ShowRevivePanel();
@@ -130,15 +94,32 @@ public class LevelExitTests
     [InlineData("HomeBtn", false)]
     public void NextLevelAndRestartShowAnInterstitialAndHomeShowsNone(string button, bool shows)
     {
-        using Host host = EnterLevel("ground_runner");
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
         AdsManager.Create();
         var ads = (LocalAdService)AdsServices.Sdk(host);
         Assert.True(host.RunUntil(() => ads.IsLoaded(AdTypes.Interstitial), 5f));
         int requests = ads.CacheRequests(AdTypes.Interstitial);
-        (button == "NextLevelBtn" ? Ui.passPanel : Ui.pausePanel)!.SetActive(true);
-        UiDriver.Press(host, button);
+        if (button == "NextLevelBtn") Finish(level, win: true, Ui.passPanel!);
+        else host.Click("PauseBtn");
+        host.Click(button);
         Assert.Equal(shows, ads.IsShowing(AdTypes.Interstitial));
         Assert.Equal(button == "NextLevelBtn" ? requests : requests + 1, ads.CacheRequests(AdTypes.Interstitial));
+    }
+
+    [Fact]
+    public void PauseAndResumeWorkUnderTheBannerAdvert()
+    {
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
+        AdsManager.Create();
+        var ads = (LocalAdService)AdsServices.Sdk(host);
+        Assert.True(host.RunUntil(() => ads.BannerStyle != 0, 10f));
+        host.Click("PauseBtn");
+        Assert.True(Ui.pausePanel!.activeSelf);
+        host.Click("ResumeBtn");
+        Assert.False(Ui.pausePanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Theory]

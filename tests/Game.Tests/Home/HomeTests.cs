@@ -1,3 +1,4 @@
+using PartyTrials.Game.Ads;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
@@ -46,7 +47,7 @@ public class HomeTests
     public void BackFromEveryPanelReturnsToTheMainMenu(string opener)
     {
         using Host host = EnterHome();
-        UiDriver.Press(host, opener);
+        host.Click(opener);
         Assert.False(Menu.mainMenuPanel!.activeSelf);
         host.PressKey(KeyCode.Escape);
         Assert.True(Menu.mainMenuPanel.activeSelf);
@@ -61,11 +62,11 @@ public class HomeTests
     public void BackOnTheMainMenuQuitsAndTheTopBarButtonIsTheSameControl()
     {
         using Host host = EnterHome();
-        UiDriver.Press(host, "PlayBtn");
-        UiDriver.Press(host, "BackBtn");
+        host.Click("PlayBtn");
+        host.Click("BackBtn");
         Assert.True(Menu.mainMenuPanel!.activeSelf);
         Assert.False(Application.isQuitRequested);
-        UiDriver.Press(host, "BackBtn");
+        host.Click("BackBtn");
         Assert.True(Application.isQuitRequested);
     }
 
@@ -73,11 +74,22 @@ public class HomeTests
     public void AModeNotYetBuiltShowsComingSoonAndCannotStart()
     {
         using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
-        UiDriver.Press(host, "glass_bridge");
+        host.Click("glass_bridge");
         Assert.True(Menu.comingSoonPanel!.activeSelf);
         Assert.False(Menu.SelectChoiceMode!.activeSelf);
         Assert.False(Prefs.HasKey("selectedMode"));
         Assert.False(host.Scenes.IsLoading);
+    }
+
+    [Fact]
+    public void ChoosingAModeWithNothingPressedStoresNothing()
+    {
+        using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
+        host.ClickAt(new Vector2(4, 4));
+        HomeManager.instance!.SelectMode();
+        Assert.False(Prefs.HasKey("selectedMode"));
+        Assert.False(host.Scenes.IsLoading);
+        Assert.True(Menu.backBtnTopBar!.activeSelf);
     }
 
     [Fact]
@@ -87,12 +99,25 @@ public class HomeTests
         try
         {
             using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
-            UiDriver.Press(host, "glass_bridge");
+            host.Click("glass_bridge");
             Assert.Equal("glass_bridge", Prefs.GetString("selectedMode"));
             Assert.True(Menu.SelectChoiceMode!.activeSelf);
             Assert.False(Menu.backBtnTopBar!.activeSelf);
             Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
         }
         finally { ModeAvailability.Playable.Remove("glass_bridge"); }
+    }
+
+    [Fact]
+    public void TheTopBarStaysUsableUnderTheBannerAdvert()
+    {
+        using Host host = EnterHome();
+        AdsManager.Create();
+        var ads = (LocalAdService)AdsServices.Sdk(host);
+        Assert.True(host.RunUntil(() => ads.BannerStyle != 0, 10f));
+        host.Click("PlayBtn");
+        host.Click("BackBtn");
+        Assert.True(Menu.mainMenuPanel!.activeSelf);
+        Assert.False(Application.isQuitRequested);
     }
 }

@@ -19,7 +19,7 @@ public class SettingsTests
     public void FirstOpeningStoresLevelTwoAndSetsMinusTenDecibels()
     {
         using Host host = HomeTests.EnterHome();
-        UiDriver.Press(host, "SettingsBtn");
+        host.Click("SettingsBtn");
         Assert.Equal(2, Prefs.GetInt("Sfx", -1));
         Assert.Equal(2, Prefs.GetInt("Music", -1));
         Assert.Equal(2f, Menu.SfxSlider!.value);
@@ -32,11 +32,11 @@ public class SettingsTests
     public void StepsStopAtZeroAndThree()
     {
         using Host host = HomeTests.EnterHome();
-        UiDriver.Press(host, "SettingsBtn");
-        for (int i = 0; i < 3; i++) UiDriver.Press(host, "SfxUpBtn");
+        host.Click("SettingsBtn");
+        for (int i = 0; i < 3; i++) host.Click("SfxUpBtn");
         Assert.Equal(3, Prefs.GetInt("Sfx"));
         Assert.Equal(15f, Db("Sfx"));
-        for (int i = 0; i < 5; i++) UiDriver.Press(host, "MusicDownBtn");
+        for (int i = 0; i < 5; i++) host.Click("MusicDownBtn");
         Assert.Equal(0, Prefs.GetInt("Music"));
         Assert.Equal(0f, Menu.MusicSlider!.value);
         Assert.Equal(-60f, Db("Music"));
@@ -74,12 +74,12 @@ public class SettingsTests
             Prefs.SetFloat("soundVolume", 0.4f);
             Prefs.SetFloat("musicVolume", 0.5f);
         });
-        UiDriver.Press(host, "SettingsBtn");
+        host.Click("SettingsBtn");
         SettingsUi ui = UI.instance!.settingsUi;
         Assert.Equal(0.4f, ui.soundSlider!.value);
         Assert.Equal(0.5f, ui.musicSlider!.value);
         Assert.Same(ui.vibrationSwitchSprite[1], ui.vibrationSwitchImage!.sprite);
-        UiDriver.Press(host, "CloseBtn");
+        host.Click("CloseBtn");
         Assert.True(UI.instance.mainMenuUi.mainMenuPanel!.activeSelf);
     }
 }

@@ -12,14 +12,14 @@ public class ShopTests
     private static Host OpenShop(int coins)
     {
         Host host = HomeTests.EnterHome(() => Prefs.SetInt("totalCoins", coins));
-        UiDriver.Press(host, "CharactersBtn");
+        host.Click("CharactersBtn");
         return host;
     }
 
     private static void ShowItemPriced(Host host, int price)
     {
         for (int i = 0; i < CharacterCatalog.Count && Shop.currentItem[Shop.currentItemIndex].coinPrice != price; i++)
-            UiDriver.Press(host, "NextBtn");
+            host.Click("NextBtn");
         Assert.Equal(price, Shop.currentItem[Shop.currentItemIndex].coinPrice);
     }
 
@@ -52,11 +52,11 @@ public class ShopTests
     public void PagingWrapsBothWays()
     {
         using Host host = OpenShop(0);
-        UiDriver.Press(host, "PreviousBtn");
+        host.Click("PreviousBtn");
         Assert.Equal(CharacterCatalog.Count - 1, Shop.currentItemIndex);
         Assert.Equal(Shop.character[^1].itemName, Ui.itemNameText!.text);
         Assert.Same(Shop.character[^1].itemImage, Ui.currentItemIndexImage!.sprite);
-        UiDriver.Press(host, "NextBtn");
+        host.Click("NextBtn");
         Assert.Equal(0, Shop.currentItemIndex);
     }
 
@@ -69,15 +69,16 @@ public class ShopTests
         string name = Shop.currentItem[index].itemName;
         Assert.Equal("Unlock in- 500", Ui.itemSelectBuyBtnText!.text);
         Assert.False(Ui.itemSelectBuyBtn!.interactable);
+        Assert.Throws<InvalidOperationException>(() => host.Click("SelectBuyBtn"));
         Shop.Select_BuyItem();
         Assert.Equal(400, Prefs.GetInt("totalCoins"));
         Assert.False(Prefs.HasKey(name));
 
         Prefs.SetInt("totalCoins", 500);
-        UiDriver.Press(host, "NextBtn");
-        UiDriver.Press(host, "PreviousBtn");
+        host.Click("NextBtn");
+        host.Click("PreviousBtn");
         Assert.True(Ui.itemSelectBuyBtn.interactable);
-        UiDriver.Press(host, "SelectBuyBtn");
+        host.Click("SelectBuyBtn");
         Assert.Equal(0, Prefs.GetInt("totalCoins"));
         Assert.Equal("0", UI.instance!.mainMenuUi.scoreText!.text);
         Assert.Equal(1, Prefs.GetInt(name));
@@ -96,11 +97,11 @@ public class ShopTests
             Prefs.SetString("selectedMode", "cookie");
             ShowItemPriced(host, 300);
             Prefs.SetInt(Shop.currentItem[Shop.currentItemIndex].itemName, 1);
-            UiDriver.Press(host, "NextBtn");
-            UiDriver.Press(host, "PreviousBtn");
+            host.Click("NextBtn");
+            host.Click("PreviousBtn");
             Assert.Equal("Select", Ui.itemSelectBuyBtnText!.text);
             int index = Shop.currentItemIndex;
-            UiDriver.Press(host, "SelectBuyBtn");
+            host.Click("SelectBuyBtn");
             Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
             Assert.True(host.Scenes.IsLoading || SceneManager.ActiveSceneName == "gameplay");
         }
@@ -111,7 +112,7 @@ public class ShopTests
     public void PlayWithoutAPlayableModeChosenOpensModeSelectionInstead()
     {
         using Host host = OpenShop(0);
-        UiDriver.Press(host, "SelectBuyBtn");
+        host.Click("SelectBuyBtn");
         Assert.False(host.Scenes.IsLoading);
         Assert.True(UI.instance!.mainMenuUi.modeSelectionPanel!.activeSelf);
         Assert.False(UI.instance.mainMenuUi.itemSelectionPanel!.activeSelf);

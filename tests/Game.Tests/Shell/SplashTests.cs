@@ -24,7 +24,7 @@ public class SplashTests
         host.RunFor(5f);
         Assert.Equal("splash", SceneManager.ActiveSceneName);
 
-        UiDriver.Press(host, "AcceptBtn");
+        host.Click("AcceptBtn");
         Assert.Equal(1, Prefs.GetInt("privacyAccepted"));
         Assert.Equal(1, Prefs.GetInt("vibration"));
         Assert.Equal(0.4f, Prefs.GetFloat("soundVolume"));
@@ -69,8 +69,8 @@ public class SplashTests
         var platform = (FakePlatform)host.Platform;
         host.Enter("splash");
         host.RunFor(CompanySeconds + 0.05f);
-        UiDriver.Press(host, "PrivacyPolicyBtn");
-        UiDriver.Press(host, "TermsBtn");
+        host.Click("PrivacyPolicyBtn");
+        host.Click("TermsBtn");
         Assert.Equal([GameSettings.Current.privacyPolicyUrl, GameSettings.Current.termsUrl], platform.openedUrls);
 
         foreach (string bad in new[] { "file:///etc/passwd", "javascript:alert(1)", "ftp://example.com", "", "not a url" })
@@ -87,7 +87,7 @@ public class SplashTests
         using Host host = GameHost.Create();
         host.Enter("splash");
         host.RunFor(CompanySeconds + 0.05f);
-        UiDriver.Press(host, "QuitBtn");
+        host.Click("QuitBtn");
         Assert.True(Application.isQuitRequested);
         Assert.False(Prefs.HasKey("privacyAccepted"));
     }

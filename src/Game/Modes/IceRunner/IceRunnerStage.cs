@@ -23,6 +23,8 @@ public sealed class IceRunnerStage : Behaviour
     public Color fogColor = new(0.86f, 0.93f, 0.98f, 1f);
     public float fogStart = 25f;
     public float fogEnd = 120f;
+    private (bool on, Color color, float start, float end) previousFog;
+    private bool changedFog;
 
     protected override void Awake()
     {
@@ -41,6 +43,8 @@ public sealed class IceRunnerStage : Behaviour
             pm.waterHealthSlider = waterHealthSlider;
             pm.dummyPlayerAnimator ??= dummyPlayerAnimator;
         }
+        previousFog = (RenderSettings.fog, RenderSettings.fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+        changedFog = true;
         RenderSettings.fog = true;
         RenderSettings.fogColor = fogColor;
         RenderSettings.fogStartDistance = fogStart;
@@ -50,6 +54,13 @@ public sealed class IceRunnerStage : Behaviour
             openingCamera.gameObject.SetActive(true);
             Invoke(EndOpening, openingTime);
         }
+    }
+
+    // The look is kept per host, not per scene: the next scene gets the fog it had before.
+    protected override void OnDestroy()
+    {
+        if (!changedFog) return;
+        (RenderSettings.fog, RenderSettings.fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) = previousFog;
     }
 
     private void EndOpening() => openingCamera?.gameObject.SetActive(false);

@@ -15,6 +15,11 @@ public sealed class IceLevel : IDisposable
     public required CharacterLocomotion walk;
     public required CurrencyManager wallet;
     public required GameplaySceneUi ui;
+    /// <summary>The wallet's balance when the level began.</summary>
+    public int coinsAtStart;
+
+    /// <summary>Coins the wallet has gained since the level began.</summary>
+    public int CoinsWon => wallet.GetCoins() - coinsAtStart;
 
     public GameObject Body => player.gameObject;
     public Vector3 Feet => Body.transform.position;
@@ -29,7 +34,7 @@ public sealed class IceLevel : IDisposable
         host.Prefs.SetString("selectedMode", "ice_runner");
         if (tutorialSeen) host.Prefs.SetInt("TutorialiceRun", 1);
         host.Enter("gameplay");
-        CurrencyManager wallet = CurrencyManager.Create(0, 0);
+        CurrencyManager wallet = CurrencyManager.instance!;
         var level = new IceLevel
         {
             host = host,
@@ -40,6 +45,7 @@ public sealed class IceLevel : IDisposable
             wallet = wallet,
             ui = UI.instance!.gameplaySceneUi,
         };
+        level.coinsAtStart = wallet.GetCoins();
         host.Step();
         level.mode = IceRunnerModeManager.instance!;
         if (firstFrame) host.Step();

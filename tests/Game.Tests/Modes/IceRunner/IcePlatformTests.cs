@@ -72,7 +72,7 @@ public class IcePlatformTests
         l.host.RunFor(0.1f);
         Assert.True(goal.is_finished);
         Assert.True(goal.can_move);
-        int paid = l.wallet.GetCoins();
+        int paid = l.CoinsWon;
         Assert.True(paid > 0);
         for (int i = 0; i < 3; i++)
         {
@@ -81,7 +81,7 @@ public class IcePlatformTests
             l.PlaceOn(goal);
             l.host.RunFor(0.1f);
         }
-        Assert.Equal(paid, l.wallet.GetCoins());
+        Assert.Equal(paid, l.CoinsWon);
         Assert.True(l.host.RunUntil(() => l.ui.passPanel!.activeSelf, 5f));
     }
 

@@ -67,7 +67,7 @@ public class IceRunnerLevelTests
         Assert.False(l.mode.Ice_RunnerUi!.activeSelf);
         int prize = l.director.TotalCoins;
         Assert.InRange(prize, 10 + IceRunnerSet.Tuning.LevelPrize, 69 + IceRunnerSet.Tuning.LevelPrize);
-        Assert.Equal(prize, l.wallet.GetCoins());
+        Assert.Equal(prize, l.CoinsWon);
         Assert.Equal(prize.ToString(), l.ui.TotalPrizeText!.text);
         Assert.False(l.walk.enabled);
         Animator pose = l.Body.GetComponent<Animator>()!;
@@ -99,7 +99,7 @@ public class IceRunnerLevelTests
         l.host.RunFor(0.5f);
         Assert.Equal(drowned, l.Feet);
         Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
-        Assert.Equal(0, l.wallet.GetCoins());
+        Assert.Equal(0, l.CoinsWon);
     }
 
     [Fact]
@@ -167,5 +167,17 @@ public class IceRunnerLevelTests
         l.mode.WaterHealth();
         Assert.False(l.director.is_inGameplay);
         Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
+    }
+
+    [Fact]
+    public void The_cold_fog_stays_with_the_level()
+    {
+        using IceLevel l = IceLevel.Enter();
+        Color before = new IceRunnerStage().fogColor;
+        Assert.Equal(before, RenderSettings.fogColor);
+        l.host.Scenes.Register("after", _ => Array.Empty<float>());
+        l.host.Enter("after");
+        l.host.Step();
+        Assert.NotEqual(before, RenderSettings.fogColor);
     }
 }

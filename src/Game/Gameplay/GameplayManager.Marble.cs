@@ -1,0 +1,19 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Home;
+
+namespace PartyTrials.Game.Gameplay;
+
+public sealed partial class GameplayManager
+{
+    /// <summary>The marble mode's skin button: a rewarded video that pays reward 0.</summary>
+    public void Marble_ChangeSkin()
+    {
+        if (AdsManager.instance.IsAlive()) AdsManager.instance!.ShowRewarded(0);
+    }
+
+    /// <summary>Pays reward 0: a new random skin on the marble.</summary>
+    internal void AdSkinMArblemode()
+    {
+        if (RandomSkin.instance.IsAlive()) RandomSkin.instance!.UChangeSkin();
+    }
+}

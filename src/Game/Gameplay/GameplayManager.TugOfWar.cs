@@ -1,0 +1,22 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Modes.TugOfWar;
+
+namespace PartyTrials.Game.Gameplay;
+
+public sealed partial class GameplayManager
+{
+    public const int TugOfWarRewardNumber = 1;
+
+    /// <summary>The buy-coins panel's advert button: a rewarded video that pays 200 coins.</summary>
+    public void TugOfWar_AddCoins()
+    {
+        if (AdsManager.instance.IsAlive()) AdsManager.instance!.ShowRewarded(TugOfWarRewardNumber);
+    }
+
+    /// <summary>Pays reward number 1 to the live tug-of-war controller.</summary>
+    private void Tugofwarcoins()
+    {
+        TugOfWarModeManager? mode = TugOfWarModeManager.instance;
+        if (mode.IsAlive()) mode!.Buy200coins();
+    }
+}

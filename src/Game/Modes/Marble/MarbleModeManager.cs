@@ -1,0 +1,485 @@
+using System.Collections;
+using System.Globalization;
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Modes.Marble;
+
+/// <summary>
+/// The marble mode: five marbles shot one at a time at a hole. Dragging over the field (or the arrow
+/// keys) picks an aim point, the arc to it is drawn, and the shoot button launches a marble with
+/// three quarters of that arc's velocity. Three or more potted win.
+/// </summary>
+public sealed class MarbleModeManager : Behaviour
+{
+    public static MarbleModeManager? instance;
+
+    /// <summary>Layer mask of the surfaces an aim point can be found on.</summary>
+    public int layer;
+    /// <summary>Active from the shot to the reset: the view that follows the marble.</summary>
+    public VirtualCamera? allModeCam;
+    /// <summary>The camera the pointer is turned into an aim ray through.</summary>
+    public Camera? cam;
+    /// <summary>The aim view that <see cref="SetCamDelay"/> switches to; the main camera has one object only.</summary>
+    public VirtualCamera? camView;
+    public Transform? shootPoint;
+    /// <summary>The marble waiting at the launch point; hidden during a shot.</summary>
+    public GameObject? refShootingWeaponBall;
+    public GameObject? targetPoint;
+    /// <summary>Turned to face along the launch velocity.</summary>
+    public GameObject? projectileMaterial;
+    public GameObject? ballPottedEffects;
+    public GameObject? MarbleUi;
+    public GameObject? TimerBtn;
+    public GameObject? ChangeSkinbutton;
+    public GameObject? AlertPanel;
+    public GameObject? CashTxt;
+    public int LevelPrize;
+    public LineRenderer? lineRenderer;
+    public Rigidbody? ballTemplate;
+    private Rigidbody? ball;
+    public int ballsToPot = 5;
+    /// <summary>Marbles whose result is still to come; a marble in flight counts.</summary>
+    public int remainingBallsToPot;
+    public int currentBall;
+    public int ballPotted;
+    public int lineSegment = 10;
+    public float flightTime = 1f;
+    public float sessionTime;
+    public Vector3 defaultPosition;
+    private Vector3 vo;
+    public bool canShoot;
+    public bool targetSelected;
+    public bool isShooted;
+    /// <summary>Set when extra time is bought: the time-up rules are off for the rest of the level.</summary>
+    public bool ishown;
+    private bool is_dealingUi;
+    private bool can_dealDragTutorial;
+    public DesignerEvent onWin = new();
+    public DesignerEvent onFail = new();
+    private bool hasCheckedConditions;
+
+    /// <summary>The full-screen area over the field; the pointer aims only while it is the top element under it.</summary>
+    public GameObject? dragArea;
+    public FollowSphere? followSphere;
+    /// <summary>Where the player's figure stands while this mode runs.</summary>
+    public GameObject? player;
+    public Vector3 playerSpot;
+    /// <summary>The field area (x, z) the arrow keys keep the aim point inside.</summary>
+    public Vector2 aimAreaMin = new(-3f, 1f);
+    public Vector2 aimAreaMax = new(3f, 14f);
+    /// <summary>Units per second the aim point moves while an arrow key is held.</summary>
+    public float keyboardAimSpeed = 3f;
+
+    public const int ExtraTimePrice = 300;
+    public const float ExtraTimeSeconds = 40f;
+    public const float LaunchFactor = 0.5f * 1.5f;
+    public const float AimRayLength = 100f;
+    public const float ResetDelay = 2.5f;
+    public const int PrizeMin = 50;
+    public const int PrizeMaxExclusive = 80;
+
+    private Vector3 aimPoint;
+    private bool keyAiming;
+    private Button? skinButton;
+
+    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
+    private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
+    private static CurrencyManager? Wallet => CurrencyManager.instance.IsAlive() ? CurrencyManager.instance : null;
+
+    /// <summary>The marble in flight, or null.</summary>
+    public Rigidbody? Ball => ball.IsAlive() ? ball : null;
+    public Vector3 LaunchVelocity => vo;
+    public bool HasDecided => hasCheckedConditions;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Director?.currentMode.modeGameplayPanel?.SetActive(true);
+        skinButton = ChangeSkinbutton?.GetComponent<Button>();
+        // The mode's virtual cameras drive the view; a follow script moving the camera before the aim ray would skew it.
+        CameraController? follow = cam?.GetComponent<CameraController>();
+        if (follow is not null) follow.enabled = false;
+        if (player is not null)
+        {
+            player.transform.position = playerSpot;
+            player.transform.rotation = Quaternion.Identity;
+        }
+    }
+
+    protected override void Start()
+    {
+        GameplayManager? director = Director;
+        if (PrefKeys.TutorialDoneGlass.IsSet) Invoke(SetMarbleCamera, 2f);
+        else
+        {
+            StartCoroutine(ShowtuTMarble());
+            PrefKeys.TutorialDoneGlass.Set();
+            Prefs.Save();
+        }
+        remainingBallsToPot = ballsToPot;
+        if (director is not null)
+        {
+            director.is_inGameplay = true;
+            director.SetSessionTime(sessionTime);
+        }
+        StartCoroutine(ResetValue());
+        Invoke(DragTutorialBool, 1.5f);
+    }
+
+    protected override void Update()
+    {
+        if (skinButton is not null)
+        {
+            AdsManager? ads = AdsManager.instance;
+            skinButton.interactable = ads.IsAlive() && ads!.is_RewardedLoaded;
+        }
+        CheckEachFrame();
+        if (Input.GetKeyDown(KeyCode.Space) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
+        if (Input.GetKeyDown(KeyCode.T) && IsLive(TimerBtn)) ExtraTiming();
+    }
+
+    protected override void LateUpdate()
+    {
+        GameplayManager? director = Director;
+        if (director is null || is_dealingUi || !director.is_inGameplay) return;
+        bool held = Input.GetMouseButton(0);
+        bool released = Input.GetMouseButtonUp(0);
+        if ((held || released) && IsPointerOverUi())
+        {
+            if (held && cam is not null)
+            {
+                Ray ray = cam.ScreenPointToRay(Input.mousePosition);
+                if (!ball.IsAlive())
+                {
+                    if (lineRenderer is not null) lineRenderer.enabled = true;
+                    if (Physics.Raycast(ray, out RaycastHit hit, AimRayLength, layer, QueryTriggerInteraction.Ignore)) SetAim(hit.point);
+                }
+            }
+            if (released && can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, 2f);
+        }
+        KeyboardAim();
+    }
+
+    // ---- aiming --------------------------------------------------------------------------
+
+    public void SetAim(Vector3 _pos)
+    {
+        aimPoint = _pos;
+        if (targetPoint is not null)
+        {
+            targetPoint.SetActive(true);
+            targetPoint.transform.SetPositionAndRotation(_pos + new Vector3(0f, 0.15f, 0f), Quaternion.Identity);
+        }
+        lineSegment = 7;
+        Vector3 origin = shootPoint?.position ?? Vector3.Zero;
+        vo = CalculateVelocity(_pos, origin, flightTime);
+        Visualize(vo, _pos);
+        if (projectileMaterial is not null && vo.LengthSquared() > 1e-10f)
+            projectileMaterial.transform.rotation = Quaternion.LookRotation(vo, new Vector3(0f, 1f, 0f));
+        canShoot = true;
+        targetSelected = true;
+    }
+
+    /// <summary>The launch velocity that carries a body from <paramref name="origin"/> to <paramref name="target"/> in <paramref name="time"/> seconds.</summary>
+    public static Vector3 CalculateVelocity(Vector3 target, Vector3 origin, float time)
+    {
+        float g = MathF.Abs(Physics.gravity.Y);
+        var d = new Vector3(target.X - origin.X, 0f, target.Z - origin.Z);
+        float length = d.Length();
+        Vector3 u = length > 0.00001f ? d / length : Vector3.Zero;
+        float horizontal = length / time;
+        return new Vector3(u.X * horizontal, (target.Y - origin.Y) / time + 0.5f * g * time, u.Z * horizontal);
+    }
+
+    public void Visualize(Vector3 _vo, Vector3 finalPos)
+    {
+        if (lineRenderer is null) return;
+        int n = lineSegment;
+        lineRenderer.positionCount = n + 1;
+        for (int i = 0; i < n; i++) lineRenderer.SetPosition(i, CalculatePosInTime(_vo, (float)i / n * flightTime));
+        lineRenderer.SetPosition(n, finalPos);
+    }
+
+    public Vector3 CalculatePosInTime(Vector3 _vo, float time)
+    {
+        Vector3 s = shootPoint?.position ?? Vector3.Zero;
+        float g = MathF.Abs(Physics.gravity.Y);
+        return new Vector3(s.X + _vo.X * time, s.Y + _vo.Y * time - 0.5f * g * time * time, s.Z + _vo.Z * time);
+    }
+
+    /// <summary>True while the drag area is the top element under the pointer, so a press on a button never moves the aim.</summary>
+    public bool IsPointerOverUi()
+    {
+        EventSystem? events = EventSystem.current;
+        Graphic? top = events?.Raycast(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        if (top is null) return false;
+        return dragArea is null || top.gameObject == dragArea;
+    }
+
+    /// <summary>The arrow keys (or WASD) move the aim point over the field as the drag does.</summary>
+    private void KeyboardAim()
+    {
+        float dx = Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A);
+        float dz = Axis(KeyCode.UpArrow, KeyCode.W) - Axis(KeyCode.DownArrow, KeyCode.S);
+        if (dx != 0f || dz != 0f)
+        {
+            if (ball.IsAlive()) return;
+            keyAiming = true;
+            float step = keyboardAimSpeed * Time.deltaTime;
+            float x = Mathf.Clamp(aimPoint.X + dx * step, aimAreaMin.X, aimAreaMax.X);
+            float z = Mathf.Clamp(aimPoint.Z + dz * step, aimAreaMin.Y, aimAreaMax.Y);
+            if (lineRenderer is not null) lineRenderer.enabled = true;
+            if (Physics.Raycast(new Vector3(x, aimPoint.Y + 20f, z), new Vector3(0f, -1f, 0f), out RaycastHit hit, AimRayLength, layer, QueryTriggerInteraction.Ignore))
+                SetAim(hit.point);
+            else SetAim(new Vector3(x, aimPoint.Y, z));
+        }
+        else if (keyAiming)
+        {
+            keyAiming = false;
+            if (can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, 2f);
+        }
+    }
+
+    private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
+
+    // ---- shooting --------------------------------------------------------------------------
+
+    public void Shoot()
+    {
+        if (!canShoot || isShooted || ball.IsAlive() || !targetSelected || ballTemplate is null) return;
+        refShootingWeaponBall?.SetActive(false);
+        if (lineRenderer is not null) lineRenderer.enabled = false;
+        targetPoint?.SetActive(false);
+        Vector3 at = shootPoint?.position ?? Vector3.Zero;
+        ball = Instantiate(ballTemplate, at, Quaternion.Identity);
+        ball.velocity = vo * LaunchFactor;
+        allModeCam?.gameObject.SetActive(true);
+        if (followSphere is not null)
+        {
+            followSphere.followTarget = ball.transform;
+            followSphere.follow = true;
+        }
+        canShoot = false;
+        targetSelected = false;
+        isShooted = true;
+        is_dealingUi = true;
+        Ui?.marbleMode_shootBtnTutorialUi?.SetActive(false);
+        AdsManager? ads = AdsManager.instance;
+        if (skinButton is not null && ads.IsAlive() && ads!.is_RewardedLoaded) skinButton.interactable = true;
+    }
+
+    public void CanShoot(bool boolValue_)
+    {
+        canShoot = boolValue_;
+        isShooted = !boolValue_;
+    }
+
+    // ---- results and decisions --------------------------------------------------------------
+
+    public void SetBallPottedOnUi(bool _condition)
+    {
+        GameplaySceneUi? ui = Ui;
+        if (ui is not null && currentBall >= 0 && currentBall < ui.marbleModePottedIcons.Count)
+        {
+            Image icon = ui.marbleModePottedIcons[currentBall];
+            icon.sprite = _condition ? ui.marbleModePottedGreenIcons : ui.marbleModePottedRedIcons;
+            icon.color = new Color(1f, 1f, 1f, 1f);
+        }
+        currentBall++;
+        if (_condition) ballPotted++;
+        UpdateRemainingBalls(-1);
+        StartCoroutine(ResetValue());
+        refShootingWeaponBall?.SetActive(true);
+        followSphere?.resetCamPosition();
+        if (_condition)
+        {
+            GameAudio.Play("BallPot");
+            GameAudio.Play("Good");
+            ballPottedEffects?.SetActive(true);
+        }
+    }
+
+    public void UpdateRemainingBalls(int _value)
+    {
+        remainingBallsToPot += _value;
+        if (hasCheckedConditions) return;
+        int r = remainingBallsToPot, p = ballPotted;
+        if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
+        else if (r <= 0 && p <= 1) Decide(false, "BallLose", true);
+        else if (r == 1 && p >= 4 && Director is { is_timeUp: true }) Decide(true, null, true);
+    }
+
+    private void CheckEachFrame()
+    {
+        if (hasCheckedConditions) return;
+        int r = remainingBallsToPot, p = ballPotted;
+        if (r == 0 && p == 2)
+        {
+            Decide(false, null, true);
+            return;
+        }
+        GameplayManager? director = Director;
+        if (director is null || !director.is_timeUp || !director.is_inGameplay || ishown) return;
+        if (r >= 0 && p <= 2) Decide(false, "losing", true);
+        else if (r == 1 && p >= 4) Decide(true, null, true);
+        else if (r >= 1) Decide(false, null, false);
+        else if (p >= 4) Decide(true, "winning", true);
+        else if (p == 3) Decide(true, "BallWin", true);
+        else if (r < 0) Decide(false, "BallLose", true);
+    }
+
+    private void Decide(bool win, string? logLine, bool hideTimerButton)
+    {
+        hasCheckedConditions = true;
+        if (hideTimerButton) TimerBtn?.SetActive(false);
+        if (logLine is not null) Log.Info(logLine);
+        if (win) OnPlayerWin();
+        else OnPlayerFail();
+    }
+
+    public void OnPlayerWin()
+    {
+        GameAudio.Play("Win");
+        StartCoroutine(Win());
+    }
+
+    public void OnPlayerFail()
+    {
+        GameAudio.Play("Lose");
+        StartCoroutine(Fail());
+    }
+
+    /// <summary>Gives the level up.</summary>
+    public void OnrealFail()
+    {
+        hasCheckedConditions = true;
+        StartCoroutine(RealFail());
+    }
+
+    public void AddedCash() => StartCoroutine(AddingCashCo());
+
+    // ---- extra time --------------------------------------------------------------------------
+
+    public void ExtraTiming()
+    {
+        GameplayManager? director = Director;
+        CurrencyManager? wallet = Wallet;
+        if (hasCheckedConditions || director is null) return;
+        // A refused purchase changes nothing, so it cannot switch the time limit off for free.
+        if (wallet is null || wallet.BuyCoins() < ExtraTimePrice)
+        {
+            StartCoroutine(Alerting());
+            return;
+        }
+        ishown = true;
+        MarbleUi?.SetActive(true);
+        director.is_inGameplay = true;
+        Text? prize = Ui?.TotalPrizeText;
+        if (prize is not null) prize.text = director.TotalCoins.ToString(CultureInfo.InvariantCulture);
+        wallet.SubtractCoins(ExtraTimePrice);
+        director.SetSessionTime(ExtraTimeSeconds);
+    }
+
+    // ---- cameras and tutorials (started by name after a delay) --------------------------------
+
+    public void SetMarbleCamera()
+    {
+        Invoke(SetCamDelay, 3f);
+        Director?.currentMode.modeGameplayPanel?.SetActive(true);
+        Ui?.marbleMode_shootBtn?.SetActive(true);
+    }
+
+    public void SetCamDelay()
+    {
+        allModeCam?.gameObject.SetActive(false);
+        camView?.gameObject.SetActive(true);
+    }
+
+    public void ShootBtnUi()
+    {
+        GameplaySceneUi? ui = Ui;
+        ui?.marbleMode_dragTutorialUi?.SetActive(false);
+        ui?.marbleMode_shootBtnTutorialUi?.SetActive(true);
+        ui?.marbleMode_shootBtn?.SetActive(true);
+    }
+
+    public void DragTutorialBool() => can_dealDragTutorial = true;
+
+    // ---- timed sequences ---------------------------------------------------------------------
+
+    private IEnumerator ShowtuTMarble()
+    {
+        GameObject? panel = Director?.marbleMode.tutorialPanel;
+        panel?.SetActive(true);
+        yield return new WaitForSeconds(2f);
+        panel?.SetActive(false);
+    }
+
+    private IEnumerator ResetValue()
+    {
+        yield return new WaitForSeconds(ResetDelay);
+        canShoot = true;
+        targetSelected = false;
+        isShooted = false;
+        is_dealingUi = false;
+        allModeCam?.gameObject.SetActive(false);
+        ballPottedEffects?.SetActive(false);
+        SetAim(defaultPosition);
+    }
+
+    private IEnumerator AddingCashCo()
+    {
+        CashTxt?.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        CashTxt?.SetActive(false);
+    }
+
+    private IEnumerator Alerting()
+    {
+        AlertPanel?.SetActive(true);
+        yield return new WaitForSeconds(1.5f);
+        AlertPanel?.SetActive(false);
+    }
+
+    private IEnumerator Win()
+    {
+        MarbleUi?.SetActive(false);
+        GameplayManager? director = Director;
+        if (director is not null) director.is_inGameplay = false;
+        onWin.Invoke();
+        int prize = Random.Range(PrizeMin, PrizeMaxExclusive) + LevelPrize;
+        if (director is not null) director.TotalCoins = prize;
+        Text? prizeText = Ui?.TotalPrizeText;
+        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
+        Wallet?.AddCoins(prize);
+        yield return new WaitForSeconds(0.5f);
+        director = Director;
+        if (director is null) yield break;
+        director.SetCoinValue(director.currentMode.rewardCoins);
+        director.ShowPassPanel();
+    }
+
+    private IEnumerator Fail()
+    {
+        MarbleUi?.SetActive(false);
+        GameplayManager? director = Director;
+        if (director is not null) director.is_inGameplay = false;
+        yield return new WaitForSeconds(0.2f);
+        Director?.ShowFailPanel();
+    }
+
+    private IEnumerator RealFail()
+    {
+        MarbleUi?.SetActive(false);
+        GameplayManager? director = Director;
+        if (director is not null) director.is_inGameplay = false;
+        onFail.Invoke();
+        yield return new WaitForSeconds(0.2f);
+        Director?.ShowFailPanel();
+    }
+
+    private static bool IsLive(GameObject? go) => go is not null && go.activeInHierarchy;
+}

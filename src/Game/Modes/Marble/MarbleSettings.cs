@@ -1,0 +1,28 @@
+namespace PartyTrials.Game.Modes.Marble;
+
+/// <summary>The marble level's designer values.</summary>
+public sealed record MarbleSettings
+{
+    public float sessionTime { get; init; }
+    public int levelPrize { get; init; }
+    public int ballsToPot { get; init; }
+    public float flightTime { get; init; }
+    public Vector3 shootPoint { get; init; }
+    /// <summary>Aim point at the start and after every reset; off the line to the hole, so a shot without aiming misses.</summary>
+    public Vector3 defaultAim { get; init; }
+    public Vector3 hole { get; init; }
+    /// <summary>Side of the square opening the marble drops through.</summary>
+    public float holeSize { get; init; }
+    /// <summary>Height of the hole volume's top relative to the field: how deep a marble must dip to count as potted.</summary>
+    public float holeLip { get; init; }
+    public float marbleRadius { get; init; }
+    public float marbleMass { get; init; }
+    /// <summary>How hard the field's sand brakes a rolling marble.</summary>
+    public float fieldRollingFriction { get; init; }
+    public float fieldHalfWidth { get; init; }
+    public float fieldNear { get; init; }
+    public float fieldFar { get; init; }
+    public Vector3 playerSpot { get; init; }
+    public float keyboardAimSpeed { get; init; }
+    public int defaultSkin { get; init; }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using PartyTrials.Game.Home;
+
+namespace PartyTrials.Game.Modes.TugOfWar;
+
+/// <summary>
+/// The mode's keys (Space pulls the force bar up, B buys a teammate, H shows the help, V watches the advert on
+/// the buy-coins panel) and the HUD read-outs: price and wallet balance, team counts, and the teammate button.
+/// </summary>
+public sealed class TugOfWarControls : Behaviour
+{
+    public TugOfWarModeManager? mode;
+    /// <summary>Force slider units one press of Space adds.</summary>
+    public float pushStep = 0.2f;
+    public Text? walletText;
+    public Text? teamsText;
+    public Button? addButton;
+
+    private int shownCoins = int.MinValue;
+    private int shownTeam = -1;
+    private int shownOpposition = -1;
+
+    protected override void Update()
+    {
+        TugOfWarModeManager? m = mode;
+        if (m is null || m.is_sessionCompleted) return;
+        bool buying = m.BuyCoinsPanel is { activeSelf: true };
+        if (buying)
+        {
+            if (Input.GetKeyDown(KeyCode.V)) Press(m.BuyCoinsBtn?.GetComponent<Button>());
+            else if (Input.GetKeyDown(KeyCode.B)) m.OncoinsAddCharacter();
+        }
+        else if (Time.timeScale > 0f)
+        {
+            if (Input.GetKeyDown(KeyCode.Space) && m.ForceSlider is { } force) force.value += pushStep;
+            if (Input.GetKeyDown(KeyCode.B)) m.OncoinsAddCharacter();
+            if (Input.GetKeyDown(KeyCode.H)) m.NewTutorial();
+        }
+        Refresh(m);
+    }
+
+    private void Refresh(TugOfWarModeManager m)
+    {
+        int coins = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance!.GetCoins() : 0;
+        if (coins != shownCoins && walletText is not null)
+        {
+            shownCoins = coins;
+            walletText.text = string.Create(CultureInfo.InvariantCulture, $"{TugOfWarModeManager.MemberPrice} coins  ·  you have {coins}");
+        }
+        int team = 0;
+        for (int i = 0; i < m.activePlayers.Count; i++)
+            if (m.activePlayers[i].IsAlive() && m.activePlayers[i].activeSelf) team++;
+        int opposition = m.activeOpposition.Count;
+        if ((team != shownTeam || opposition != shownOpposition) && teamsText is not null)
+        {
+            shownTeam = team;
+            shownOpposition = opposition;
+            teamsText.text = string.Create(CultureInfo.InvariantCulture, $"Your team {team}  vs  {opposition}");
+        }
+        if (addButton is not null) addButton.interactable = m.NextBenchMember() is not null;
+    }
+
+    private static void Press(Button? b)
+    {
+        if (b is not null && b.gameObject.activeInHierarchy && b.interactable) b.onClick.Invoke();
+    }
+}

@@ -1,0 +1,268 @@
+using System.Collections;
+using System.Globalization;
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Modes.TugOfWar;
+
+/// <summary>
+/// Tug of war: the force slider decides which team pulls, the rig of rope and teams slides towards the
+/// pulling side, and contestants dragged off the platform are counted by their own component.
+/// </summary>
+public sealed class TugOfWarModeManager : Behaviour
+{
+    public static TugOfWarModeManager? instance;
+
+    /// <summary>The rig that slides along its own x axis: rope and both teams.</summary>
+    public GameObject? movingObject;
+    /// <summary>Its children are the opposing team's contestants.</summary>
+    public GameObject? opposition;
+    /// <summary>The player's team in purchase order; the entry after <see cref="Currentindex"/> is the next one bought.</summary>
+    public List<GameObject> activePlayers = new();
+    public List<GameObject> activeOpposition = new();
+    /// <summary>Index of the last active member; also how many more members may fall before the level is lost.</summary>
+    public int Currentindex;
+    public GameObject? SliderImage;
+    public GameObject? pWinParticles;
+    public GameObject? BuyCoinsPanel;
+    public GameObject? BuyCoinsBtn;
+    public Slider? ForceSlider;
+    public int LevelPrize;
+    public int player_count;
+    public int opposition_count;
+    /// <summary>Slide speed of the rig in units per second, before the side factors.</summary>
+    public float speed;
+    public float sessionTime;
+    private Vector3 movingDirection;
+    public bool is_sessionCompleted;
+    public DesignerEvent onWin = new();
+
+    public const int MemberPrice = 200;
+    public const float PullThreshold = 0.5f;
+    public const float PlayerPullFactor = -0.8f;
+    public const float OppositionPullFactor = 0.5f;
+    public const float TutorialSeconds = 2f;
+    public const string PullTrigger = "pull";
+    public const string BeingPulledTrigger = "beingPulled";
+
+    /// <summary>The rig's velocity; frozen when the level ends, so the rig slides on at it in game time.</summary>
+    private Vector3 pullVelocity;
+
+    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
+    private static CurrencyManager? Wallet => CurrencyManager.instance.IsAlive() ? CurrencyManager.instance : null;
+
+    /// <summary>The displacement the rig was given this frame.</summary>
+    public Vector3 MovingDirection => movingDirection;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (Director is { } d) d.is_inGameplay = true;
+    }
+
+    protected override void Start()
+    {
+        SliderImage?.SetActive(true);
+        player_count = activePlayers.Count;
+        opposition_count = opposition is null ? 0 : opposition.transform.childCount;
+        GameplayManager? d = Director;
+        d?.SetSessionTime(sessionTime);
+        if (opposition is not null)
+            for (int i = 0; i < opposition.transform.childCount; i++) activeOpposition.Add(opposition.transform.GetChild(i).gameObject);
+        if (PrefKeys.TutorialDone.IsSet) d?.tugOfWarMode.tutorialPanel?.SetActive(false);
+        else
+        {
+            StartCoroutine(ShowtuT());
+            PrefKeys.TutorialDone.Set();
+            Prefs.Save();
+        }
+        if (ForceSlider is not null) ForceSlider.value = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!is_sessionCompleted)
+        {
+            float v = ForceSlider?.value ?? 0f;
+            if (v >= PullThreshold)
+            {
+                pullVelocity = new Vector3(speed * PlayerPullFactor, 0f, 0f);
+                Pose(activePlayers, PullTrigger, BeingPulledTrigger);
+                Pose(activeOpposition, BeingPulledTrigger, PullTrigger);
+            }
+            else
+            {
+                pullVelocity = new Vector3(speed * OppositionPullFactor, 0f, 0f);
+                Pose(activePlayers, BeingPulledTrigger, PullTrigger);
+                Pose(activeOpposition, PullTrigger, BeingPulledTrigger);
+            }
+        }
+        // After the end the rig keeps its last speed but follows game time, so it stops under a frozen result panel.
+        movingDirection = pullVelocity * Time.deltaTime;
+        movingObject?.transform.Translate(movingDirection, Space.Self);
+    }
+
+    protected override void LateUpdate()
+    {
+        GameplayManager? d = Director;
+        // At zero left the countdown stands at "Time's up!" too, so zero counts as run out.
+        if (d is not null && d.is_timeUp && d.is_inGameplay && d.currentTime <= 0f) OnPlayerFail();
+    }
+
+    // ---- endings ----------------------------------------------------------------------------
+
+    public void OnPlayerWin()
+    {
+        GameAudio.Play("Win");
+        pWinParticles?.SetActive(true);
+        StartCoroutine(Win());
+        SliderImage?.SetActive(false);
+    }
+
+    public void OnPlayerFail()
+    {
+        GameAudio.Play("Lose");
+        StartCoroutine(Fail());
+        SliderImage?.SetActive(false);
+    }
+
+    public void OnTimeUp() => OnPlayerFail();
+
+    private IEnumerator Fail()
+    {
+        if (Director is { } d) d.is_inGameplay = false;
+        is_sessionCompleted = true;
+        for (int i = 0; i < activePlayers.Count; i++)
+        {
+            Trigger(activePlayers[i], "fail");
+            GameAudio.Play("Die");
+        }
+        for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "win");
+        yield return new WaitForSeconds(1f);
+        Director?.ShowFailPanel();
+    }
+
+    private IEnumerator Win()
+    {
+        if (Director is { } d) d.is_inGameplay = false;
+        is_sessionCompleted = true;
+        onWin.Invoke();
+        for (int i = 0; i < activePlayers.Count; i++) Trigger(activePlayers[i], "win");
+        for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "fail");
+
+        int prize = Random.Range(50, 300) + LevelPrize;
+        if (Director is { } director) director.TotalCoins = prize;
+        Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
+        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
+        if (Wallet is { } wallet) wallet.AddCoins(prize);
+        else Log.Warning($"TugOfWar: no wallet is live; the prize of {prize} coins is not kept.");
+
+        yield return new WaitForSeconds(0.5f);
+        onWin.Invoke();
+        yield return new WaitForSeconds(0.5f);
+        if (Director is { } dd)
+        {
+            dd.SetCoinValue(dd.currentMode.rewardCoins);
+            dd.ShowPassPanel();
+        }
+        yield return new WaitForSeconds(3f);
+        pWinParticles?.SetActive(false);
+    }
+
+    // ---- tutorials ----------------------------------------------------------------------------
+
+    public void NewTutorial() => StartCoroutine(Tutorial());
+
+    private IEnumerator ShowtuT()
+    {
+        GameObject? panel = Director?.tugOfWarMode.tutorialPanel;
+        panel?.SetActive(true);
+        yield return new WaitForSeconds(TutorialSeconds);
+        panel?.SetActive(false);
+    }
+
+    private IEnumerator Tutorial()
+    {
+        GameObject? panel = Director?.currentMode.TutorialPanel;
+        panel?.SetActive(true);
+        yield return new WaitForSeconds(TutorialSeconds);
+        panel?.SetActive(false);
+    }
+
+    // ---- the extra team member ------------------------------------------------------------
+
+    public void OncoinsAddCharacter()
+    {
+        CurrencyManager? wallet = Wallet;
+        int balance = wallet?.BuyCoins() ?? 0;
+        if (balance < MemberPrice)
+        {
+            Time.timeScale = 0f;
+            BuyCoinsPanel?.SetActive(true);
+            bool ready = AdsManager.instance.IsAlive() && AdsManager.instance!.is_RewardedLoaded;
+            Log.Info("TugOfWar_Is_rewardedLoaded_" + (ready ? "True" : "False"));
+            Button? video = BuyCoinsBtn?.GetComponent<Button>();
+            if (video is not null) video.interactable = ready;
+            return;
+        }
+        // A purchase must bring someone new: with nobody left on the bench it costs nothing.
+        GameObject? member = NextBenchMember();
+        if (member is null)
+        {
+            Log.Info("TugOfWar: the whole team is already on the rope.");
+            return;
+        }
+        wallet!.SubtractCoins(MemberPrice);
+        Currentindex++;
+        member.SetActive(true);
+        BuyCoinsPanel?.SetActive(false);
+    }
+
+    /// <summary>The first member of the player's team, in purchase order, who is not on the rope yet.</summary>
+    public GameObject? NextBenchMember()
+    {
+        for (int i = 0; i < activePlayers.Count; i++)
+        {
+            GameObject m = activePlayers[i];
+            if (m.IsAlive() && !m.activeSelf) return m;
+        }
+        return null;
+    }
+
+    public void Back()
+    {
+        Time.timeScale = 1f;
+        BuyCoinsPanel?.SetActive(false);
+    }
+
+    /// <summary>The rewarded advert's payout: 200 coins, and time runs again; the panel stays open.</summary>
+    public void Buy200coins()
+    {
+        if (Wallet is { } wallet) wallet.AddCoins(MemberPrice);
+        else Log.Warning("TugOfWar: no wallet is live; the 200 coins of the advert are not kept.");
+        Time.timeScale = 1f;
+    }
+
+    // ---- helpers ------------------------------------------------------------------------------
+
+    private static void Pose(List<GameObject> team, string set, string clear)
+    {
+        for (int i = 0; i < team.Count; i++)
+        {
+            GameObject m = team[i];
+            if (!m.IsAlive()) continue;
+            Animator? a = m.GetComponent<Animator>();
+            if (a is null) continue;
+            // A trigger left over from the other side would pull the pose back next frame.
+            a.ResetTrigger(clear);
+            a.SetTrigger(set);
+        }
+    }
+
+    private static void Trigger(GameObject m, string trigger)
+    {
+        if (m.IsAlive()) m.GetComponent<Animator>()?.SetTrigger(trigger);
+    }
+}

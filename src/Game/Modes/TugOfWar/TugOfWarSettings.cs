@@ -1,0 +1,21 @@
+namespace PartyTrials.Game.Modes.TugOfWar;
+
+/// <summary>The mode's designer values: pace, prize, teams and the size of the set.</summary>
+/// <param name="speed">Rig slide speed before the side factors (0.8 for the player's pull, 0.5 for the opposition's).</param>
+/// <param name="sessionTime">Countdown in seconds.</param>
+/// <param name="levelPrize">Fixed part of the win prize; 50–299 more is drawn.</param>
+/// <param name="teamSize">Entries of the player's team, the bench included.</param>
+/// <param name="startIndex">Index of the last member on the rope at the start (teamSize − 1 leaves nobody to buy).</param>
+/// <param name="oppositionSize">Contestants of the opposing team.</param>
+/// <param name="spacing">Distance between two contestants on the rope.</param>
+/// <param name="frontMargin">Distance from the platform's inner edge to the front contestant.</param>
+/// <param name="gapWidth">Width of the chasm between the two platforms.</param>
+/// <param name="platformLength">Length of each platform, from the chasm outwards.</param>
+/// <param name="failDepth">Depth of the fail volume's top below the platforms.</param>
+/// <param name="drainSpeed">Force slider units drained per second.</param>
+/// <param name="pushStep">Force slider units one press of Space adds.</param>
+public sealed record TugOfWarSettings(
+    float speed, float sessionTime, int levelPrize,
+    int teamSize, int startIndex, int oppositionSize,
+    float spacing, float frontMargin, float gapWidth, float platformLength, float failDepth,
+    float drainSpeed, float pushStep);

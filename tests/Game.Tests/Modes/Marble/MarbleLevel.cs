@@ -1,0 +1,87 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Modes.Marble;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Tests.Modes.Marble;
+
+/// <summary>The real gameplay scene running the marble mode, with a wallet carried over from an earlier scene.</summary>
+public sealed class MarbleLevel : IDisposable
+{
+    public required Host host;
+    public required MarbleModeManager mode;
+    public required GameplayManager director;
+    public required GameplaySceneUi ui;
+    public required CurrencyManager wallet;
+
+    /// <summary>An aim point whose marble drops into the hole.</summary>
+    public static readonly Vector3 GoodAim = Along(MarbleModeBuilder.Settings.hole, 1.35f);
+
+    public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null, int totalCoins = 0)
+    {
+        ResetStatics();
+        Host host = GameHost.Create(seed, prefs);
+        host.Prefs.SetString("selectedMode", "marble");
+        if (tutorialDone) host.Prefs.SetInt("TutorialDoneGlass", 1);
+        host.Prefs.SetInt(CurrencyManager.FirstTimeKey, 1);
+        host.Prefs.SetInt("Coins", coins);
+        host.Prefs.SetInt("totalCoins", totalCoins);
+        host.Scenes.Register("boot", _ => Array.Empty<float>());
+        host.Enter("boot");
+        CurrencyManager wallet = CurrencyManager.Create(0, 0);
+        host.Enter("gameplay");
+        host.Step();
+        return new MarbleLevel
+        {
+            host = host, mode = MarbleModeManager.instance!, director = GameplayManager.instance!,
+            ui = UI.instance!.gameplaySceneUi, wallet = wallet,
+        };
+    }
+
+    public static void ResetStatics()
+    {
+        MarbleModeManager.instance = null;
+        RandomSkin.instance = null;
+        CurrencyManager.instance = null;
+        AdsManager.instance = null;
+        GameplayManager.instance = null;
+    }
+
+    public static Vector3 Along(Vector3 point, float factor)
+    {
+        Vector3 s = MarbleModeBuilder.Settings.shootPoint;
+        return new Vector3(s.X + (point.X - s.X) * factor, 0f, s.Z + (point.Z - s.Z) * factor);
+    }
+
+    /// <summary>Waits for the reset after the start or the last shot, when a shot is possible again.</summary>
+    public void WaitUntilReady() => Assert.True(host.RunUntil(() => mode.canShoot && !mode.isShooted, 5f), "the mode never got ready to shoot");
+
+    /// <summary>Drags over the field to a world point and lets go, as a player does.</summary>
+    public void DragTo(Vector3 world)
+    {
+        Camera cam = mode.cam!;
+        Vector3 screen = cam.WorldToScreenPoint(world);
+        host.Touch(screen.X, screen.Y);
+        host.Step();
+        host.Step();
+        host.Release();
+        host.Step();
+    }
+
+    /// <summary>Aims at a point and shoots with Space, then waits for that marble's result.</summary>
+    public void ShootAt(Vector3 world)
+    {
+        WaitUntilReady();
+        int before = mode.currentBall;
+        DragTo(world);
+        host.PressKey(KeyCode.Space);
+        Assert.True(host.RunUntil(() => mode.currentBall > before, 15f), "the marble never got a result");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        ResetStatics();
+    }
+}

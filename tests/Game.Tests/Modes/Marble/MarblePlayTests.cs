@@ -1,0 +1,206 @@
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Modes.Marble;
+
+namespace PartyTrials.Game.Tests.Modes.Marble;
+
+public sealed class MarblePlayTests
+{
+    [Fact]
+    public void A_well_aimed_marble_drops_into_the_hole_and_pays_a_coin()
+    {
+        using MarbleLevel level = MarbleLevel.Enter(coins: 10);
+        level.host.RunFor(6f);
+
+        level.ShootAt(MarbleLevel.GoodAim);
+
+        MarbleModeManager mode = level.mode;
+        Assert.Equal(1, mode.ballPotted);
+        Assert.Equal(4, mode.remainingBallsToPot);
+        Assert.Same(level.ui.marbleModePottedGreenIcons, level.ui.marbleModePottedIcons[0].sprite);
+        Assert.Equal(1f, level.ui.marbleModePottedIcons[0].color.a);
+        Assert.Equal(11, level.wallet.GetCoins());
+        Assert.True(mode.CashTxt!.activeSelf);
+        Assert.True(mode.ballPottedEffects!.activeSelf);
+        Assert.True(mode.refShootingWeaponBall!.activeSelf);
+        level.host.Step();
+        Assert.Null(mode.Ball);
+
+        level.host.RunFor(2.6f);
+        Assert.False(mode.ballPottedEffects.activeSelf);
+        Assert.False(mode.allModeCam!.gameObject.activeSelf);
+        Assert.True(mode.canShoot);
+        Assert.Equal(mode.defaultPosition + new Vector3(0f, 0.15f, 0f), mode.targetPoint!.transform.position);
+    }
+
+    [Fact]
+    public void A_marble_that_stops_short_or_lands_in_a_puddle_is_missed()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.RunFor(6f);
+
+        level.ShootAt(new Vector3(0f, 0f, 3f));
+        Assert.Same(level.ui.marbleModePottedRedIcons, level.ui.marbleModePottedIcons[0].sprite);
+
+        level.WaitUntilReady();
+        level.host.PressKey(KeyCode.Space);
+        Rigidbody ball = level.mode.Ball!;
+        ball.position = new Vector3(2.7f, 0.15f, 4.2f);
+        ball.velocity = new Vector3(0f, 0f, 3f);
+        Assert.True(level.host.RunUntil(() => level.mode.currentBall == 2, 1f));
+        Assert.Equal(0, level.mode.ballPotted);
+        Assert.Same(level.ui.marbleModePottedRedIcons, level.ui.marbleModePottedIcons[1].sprite);
+        Assert.Equal(0, level.wallet.GetCoins());
+    }
+
+    [Fact]
+    public void Three_potted_of_five_win_once_with_the_prize_in_both_balances()
+    {
+        using MarbleLevel level = MarbleLevel.Enter(totalCoins: 40);
+        level.host.RunFor(6f);
+        Vector3 miss = new(0f, 0f, 3f);
+
+        foreach (Vector3 aim in new[] { MarbleLevel.GoodAim, miss, MarbleLevel.GoodAim, miss })
+        {
+            level.ShootAt(aim);
+            Assert.False(level.mode.HasDecided);
+        }
+        level.ShootAt(MarbleLevel.GoodAim);
+
+        Assert.Equal(3, level.mode.ballPotted);
+        Assert.True(level.mode.HasDecided);
+        Assert.False(level.mode.MarbleUi!.activeSelf);
+        Assert.False(level.mode.TimerBtn!.activeSelf);
+        Assert.False(level.director.is_inGameplay);
+        Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf, 4f));
+        int prize = level.director.TotalCoins;
+        Assert.InRange(prize, 50 + 20, 79 + 20);
+        Assert.Equal(prize.ToString(), level.ui.TotalPrizeText!.text);
+        Assert.Equal(3 + prize, level.wallet.GetCoins());
+        Assert.Equal(40 + level.director.marbleMode.rewardCoins, level.host.Prefs.GetInt("totalCoins"));
+        Assert.False(level.ui.failPanel!.activeSelf);
+    }
+
+    // Results recorded straight on the controller; the table is the decision rules' main cases.
+    [Theory]
+    [InlineData("PPPMM", true, 0)]
+    [InlineData("PPPPP", true, 0)]
+    [InlineData("PMMMM", false, 0)]
+    [InlineData("MMMMM", false, 0)]
+    [InlineData("PPMMM", false, 1)]
+    public void After_the_fifth_result_three_win_and_fewer_lose(string results, bool win, int framesLate)
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.RunFor(3f);
+        int wins = 0;
+        level.mode.onWin.AddListener(() => wins++);
+        for (int i = 0; i < results.Length; i++)
+        {
+            level.mode.SetBallPottedOnUi(results[i] == 'P');
+            if (i < results.Length - 1) Assert.False(level.mode.HasDecided);
+        }
+        Assert.Equal(framesLate == 0, level.mode.HasDecided);
+        level.host.Step();
+        Assert.True(level.mode.HasDecided);
+        level.host.RunFor(4f);
+
+        Assert.Equal(win ? 1 : 0, wins);
+        Assert.Equal(win, level.ui.passPanel!.activeSelf);
+        Assert.Equal(!win, level.ui.failPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Time_up_loses_unless_four_are_potted_with_the_last_marble_out()
+    {
+        using (MarbleLevel level = MarbleLevel.Enter())
+        {
+            level.mode.SetBallPottedOnUi(true);
+            level.mode.SetBallPottedOnUi(true);
+            Assert.True(level.host.RunUntil(() => level.mode.HasDecided, level.mode.sessionTime + 2f));
+            Assert.True(level.director.is_timeUp);
+            Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 3f));
+            Assert.False(level.mode.TimerBtn!.activeSelf);
+        }
+        using (MarbleLevel level = MarbleLevel.Enter())
+        {
+            for (int i = 0; i < 4; i++) level.mode.SetBallPottedOnUi(true);
+            Assert.True(level.host.RunUntil(() => level.mode.HasDecided, level.mode.sessionTime + 2f));
+            Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf, 4f));
+        }
+    }
+
+    [Theory]
+    [InlineData(300, true, 0)]
+    [InlineData(299, false, 299)]
+    public void Extra_time_costs_300_coins_and_lifts_the_time_limit(int coins, bool bought, int left)
+    {
+        using MarbleLevel level = MarbleLevel.Enter(coins: coins);
+        level.host.RunFor(10f);
+
+        level.host.Click(MarbleModeUi.TimerButtonName);
+
+        Assert.Equal(left, level.wallet.GetCoins());
+        Assert.Equal(bought, level.mode.ishown);
+        Assert.Equal(!bought, level.mode.AlertPanel!.activeSelf);
+        if (bought)
+        {
+            Assert.Equal(40f, level.director.currentTime, 1);
+            level.host.RunFor(45f);
+            Assert.True(level.director.is_timeUp);
+            Assert.False(level.mode.HasDecided, "after a purchase only the marbles decide");
+        }
+        else
+        {
+            level.host.RunFor(1.6f);
+            Assert.False(level.mode.AlertPanel.activeSelf);
+            Assert.Equal(level.mode.sessionTime - 10f - 1.6f, level.director.currentTime, 0);
+        }
+    }
+
+    [Fact]
+    public void Giving_up_ends_in_the_fail_panel()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        int fails = 0;
+        level.mode.onFail.AddListener(() => fails++);
+        level.host.RunFor(1f);
+
+        level.host.Click(MarbleModeUi.GiveUpButtonName);
+
+        Assert.Equal(1, fails);
+        Assert.False(level.mode.MarbleUi!.activeSelf);
+        Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 3f));
+    }
+
+    [Fact]
+    public void The_skin_reward_dresses_every_later_marble_and_survives_a_restart()
+    {
+        var store = new MemoryPrefsStore();
+        int chosen;
+        using (MarbleLevel level = MarbleLevel.Enter(prefs: store))
+        {
+            RandomSkin skin = RandomSkin.instance!;
+            Assert.Equal(skin.defaultMaterialIndex, skin.currentIndex);
+            level.director.AdSkinMArblemode();
+            chosen = skin.currentIndex;
+            Material worn = skin.materials[chosen];
+            Assert.Same(worn, skin.rend!.sharedMaterial);
+            Assert.Equal(chosen, level.host.Prefs.GetInt("SelectedMaterialIndex"));
+
+            level.host.RunFor(6f);
+            level.WaitUntilReady();
+            level.host.PressKey(KeyCode.Space);
+            Assert.Same(worn, level.mode.Ball!.GetComponentInChildren<Renderer>()!.sharedMaterial);
+        }
+        using (MarbleLevel again = MarbleLevel.Enter(prefs: store))
+            Assert.Equal(chosen, RandomSkin.instance!.currentIndex);
+    }
+
+    [Fact]
+    public void A_stored_skin_beyond_the_list_falls_back_to_the_default()
+    {
+        var store = new MemoryPrefsStore();
+        store.SetInt("SelectedMaterialIndex", 99);
+        using MarbleLevel level = MarbleLevel.Enter(prefs: store);
+        Assert.Equal(RandomSkin.instance!.defaultMaterialIndex, RandomSkin.instance.currentIndex);
+    }
+}
