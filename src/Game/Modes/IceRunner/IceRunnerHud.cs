@@ -15,7 +15,7 @@ public static class IceRunnerHud
         UiKit.Stretch(panel);
         GameObject ui = panel.gameObject;
 
-        RectTransform bars = UiKit.Node(panel, "HealthSliderCanvas", UiKit.TopLeft, new Vector2(20, -104), new Vector2(300, 120));
+        RectTransform bars = UiKit.Node(panel, "HealthSliderCanvas", UiKit.TopLeft, new Vector2(20, -(UiKit.BannerSpace + 104)), new Vector2(300, 120));
         Slider ice = Bar(bars, "IceHealthSlider", "FREEZING", IceFill, new Vector2(0, -34), t.iceHealthStart);
         Slider water = Bar(bars, "WaterHealthSlider", "BREATH", WaterFill, new Vector2(0, -90), t.waterHealthStart);
         ice.gameObject.SetActive(false);
@@ -39,6 +39,9 @@ public static class IceRunnerHud
     {
         Slider bar = UiKit.Bar(parent, name, fill, UiKit.TopLeft, at, new Vector2(280, 22), IceRunnerModeManager.IceHealthMax);
         bar.value = value;
+        // A dark track reads against the snow.
+        Image? track = bar.GetComponent<Image>();
+        if (track is not null) track.color = UiKit.Ink;
         Text label = UiKit.Label(bar.transform, name + "Label", caption, 20, TextAnchor.LowerLeft, UiKit.TopLeft, new Vector2(4, 26), new Vector2(280, 26));
         label.bold = true;
         label.color = fill;
@@ -48,7 +51,7 @@ public static class IceRunnerHud
     /// <summary>Shown over the level without taking the pointer, so the player can start moving at once.</summary>
     private static GameObject Tutorial(Transform overlay)
     {
-        Image edge = UiKit.Panel(overlay, "IceTutorialPanel", UiKit.CardEdge, UiKit.Top, new Vector2(0, -150), new Vector2(760, 232), UiKit.Radius + 4);
+        Image edge = UiKit.Panel(overlay, "IceTutorialPanel", UiKit.CardEdge, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 140)), new Vector2(760, 232), UiKit.Radius + 4);
         Image card = UiKit.Panel(edge.transform, "Face", UiKit.Card, UiKit.Center, Vector2.Zero, new Vector2(752, 224));
         edge.raycastTarget = false;
         card.raycastTarget = false;
