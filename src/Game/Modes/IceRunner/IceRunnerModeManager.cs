@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 
@@ -205,6 +206,8 @@ public sealed class IceRunnerModeManager : Behaviour
         if (Dolly is null) return;
         Animator? doll = Dolly.GetComponent<Animator>();
         if (doll is not null) doll.enabled = false;
+        DollManager? manager = Dolly.GetComponent<DollManager>();
+        if (manager is not null) manager.enabled = false;
     }
 
     private static void StopDollSounds()

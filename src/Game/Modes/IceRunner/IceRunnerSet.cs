@@ -1,4 +1,5 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.IceRunner;
@@ -247,6 +248,8 @@ public static class IceRunnerSet
         doll.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
         doll.AddComponent<Animator>();
         doll.AddComponent<DollFigure>().height = 7f;
+        // No light timer here: the doll only watches.
+        doll.AddComponent<DollManager>();
         for (int side = -1; side <= 1; side += 2)
         {
             var guard = new GameObject("Guard");

@@ -73,6 +73,7 @@ public class IceRunnerLevelTests
         Animator pose = l.Body.GetComponent<Animator>()!;
         Assert.Same(l.player.dummyPlayerAnimator, pose.runtimeAnimatorController);
         Assert.False(l.mode.Dolly!.GetComponent<Animator>()!.enabled);
+        Assert.False(l.mode.Dolly.GetComponent<PartyTrials.Game.Modes.GroundRunner.DollManager>()!.enabled);
 
         Assert.True(l.host.RunUntil(() => l.ui.passPanel!.activeSelf, 5f));
         Assert.Equal(30, l.host.Prefs.GetInt("totalCoins"));
