@@ -86,6 +86,7 @@ public static class TugOfWarContent
         Rigidbody rb = go.AddComponent<Rigidbody>();
         rb.freezeRotation = true;
         rb.mass = 1f;
+        go.AddComponent<CampanionManager>().characterTypeis = playerTeam ? characterType.player : characterType.enemy;
         return go;
     }
 
