@@ -86,6 +86,7 @@ public static class TugOfWarContent
         Rigidbody rb = go.AddComponent<Rigidbody>();
         rb.freezeRotation = true;
         rb.mass = 1f;
+        go.AddComponent<CampanionManager>().characterTypeis = playerTeam ? characterType.player : characterType.enemy;
         return go;
     }
 
@@ -242,7 +243,7 @@ public static class TugOfWarContent
     private static void BuildCameras(ModeBuildContext ctx, Transform root)
     {
         Vector3 focus = new(0f, -1.2f, 0f);
-        VirtualCamera play = Camera(root, "TugCam", new Vector3(0f, 8.5f, -17.5f), focus, 11, 55f);
+        VirtualCamera play = Camera(root, "TugCam", new Vector3(0f, 9.4f, -19.5f), focus, 11, 55f);
         VirtualCamera intro = Camera(root, "TugIntroCam", new Vector3(0f, 2.2f, -6.5f), new Vector3(0f, 0.9f, 0f), 12, 60f);
         TugOfWarStage stage = ctx.root.AddComponent<TugOfWarStage>();
         stage.scenePlayer = ctx.player;
