@@ -23,6 +23,9 @@ foreach (string name in names)
         case "mixer":
             failures += RunPlugin("AudioBench", Array.Empty<string>(), explicitlyAsked: args.Length > 0);
             break;
+        case "legacy_runner":
+            failures += RunPlugin("LegacyRunnerBench", Array.Empty<string>(), explicitlyAsked: true);
+            break;
         case "window":
             failures += RunPlugin("WindowBench", args.Where(a => a != "window").ToArray(), explicitlyAsked: true);
             break;

@@ -63,6 +63,7 @@ public sealed partial class GameplayManager : Behaviour
     protected override void Update()
     {
         if (is_inGameplay) RemainingTime();
+        if (Ads is not null) RewardManagment();
     }
 
     // ---- operations for the modes ------------------------------------------------------

@@ -12,6 +12,7 @@ public static class ModeAvailability
 
     internal static readonly HashSet<string> Playable = new(StringComparer.Ordinal)
     {
+        "ground_runner",
         "tug_of_war",
         "marble",
     };

@@ -74,6 +74,8 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal("Reward in 4", sdk.RewardedCountdownText);
         Assert.False(ads.is_rewardGranted);
 
+        // A running director pays and clears the grant on its next frame; here the flag itself is watched.
+        director.enabled = false;
         PressRewardedClose();
         host.Step();
         Assert.True(ads.is_rewardGranted);

@@ -34,6 +34,8 @@ public class AudioWorkerTests
     public void Real_scenes_carry_a_worker_whose_music_does_not_double_the_named_players(string scene, string theme)
     {
         using Host host = GameHost.Create();
+        // Red light, green light silences the gameplay theme for the doll's songs; this level keeps it.
+        host.Prefs.SetString("selectedMode", "tug_of_war");
         host.Enter("home");
         host.Step();
         if (scene != "home")

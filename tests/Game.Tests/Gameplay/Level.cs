@@ -19,8 +19,9 @@ public sealed class Level
         GameplayManager director = GameplayManager.instance!;
         ModesData record = director.ModeFor(storedMode) ?? director.currentMode;
         GameObject root = record.modeGameobject!;
-        ComingSoonMode? notice = root.GetComponent<ComingSoonMode>();
-        if (notice is not null) notice.enabled = false;
+        // The test mode stands in for the mode's own controller and set.
+        foreach (Behaviour b in root.GetComponents<Behaviour>()) b.enabled = false;
+        foreach (Transform child in root.transform.Children) child.gameObject.SetActive(false);
         TestMode mode = root.AddComponent<TestMode>();
         setUp?.Invoke(mode);
         host.Step();

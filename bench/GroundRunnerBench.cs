@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Modes.GroundRunner;
+using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Bench;
+
+/// <summary>
+/// Red light, green light headless: every frame of a whole level, from the opening to the pass panel,
+/// with a scripted player who runs in green and stops when the light turns yellow.
+/// </summary>
+public static class GroundRunnerBench
+{
+    private const int Seed = 3;
+    private const int MaxFrames = 60 * 90;
+
+    public static void Run()
+    {
+        // The first level warms the JIT; the second is measured.
+        PlayLevel(null, out _);
+        var samples = new double[MaxFrames];
+        long allocated = PlayLevel(samples, out int frames);
+        Array.Sort(samples, 0, frames);
+        FrameBench.Print("ground_runner", samples[frames / 2], samples[Math.Min(frames - 1, (int)(frames * 0.99))], (double)allocated / frames,
+            string.Create(System.Globalization.CultureInfo.InvariantCulture, $" frames={frames}"));
+    }
+
+    private static long PlayLevel(double[]? samples, out int frames)
+    {
+        using Host host = Host.Headless(Seed);
+        SceneCatalog.RegisterAll(host);
+        host.Prefs.SetString("selectedMode", "ground_runner");
+        host.Enter("gameplay");
+        host.Step();
+        GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
+        RedGreenLightTimer timer = mode.RedLightobj!;
+        GameObject passPanel = UI.instance!.gameplaySceneUi.passPanel!;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        frames = 0;
+        while (frames < MaxFrames && !passPanel.activeSelf && !GameplayManager.instance!.is_timeUp)
+        {
+            if (mode.isGameRunning && timer.greenLight && timer.currentPercentValue >= 45f) host.Touch(640, 360);
+            else host.Release();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            if (samples is not null) samples[frames] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            frames++;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (!passPanel.activeSelf) throw new InvalidOperationException("The scripted player did not win the level.");
+        return allocated;
+    }
+}

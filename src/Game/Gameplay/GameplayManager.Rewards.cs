@@ -1,0 +1,43 @@
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Modes.GroundRunner;
+
+namespace PartyTrials.Game.Gameplay;
+
+public sealed partial class GameplayManager
+{
+    public const int RewardMarbleSkin = 0;
+    public const int RewardTugOfWarCoins = 1;
+    public const int RewardGlassBridgeGuide = 2;
+    public const int RewardGroundRunnerTime = 3;
+
+    private static AdsManager? Ads => AdsManager.instance.IsAlive() ? AdsManager.instance : null;
+
+    /// <summary>The time-up panel's extra-time button: asks for a rewarded video that buys 40 s more.</summary>
+    public void GroundRunner_AddTime() => Ads?.ShowRewarded(RewardGroundRunnerTime);
+
+    /// <summary>Pays a granted rewarded video to the mode that asked for it, then clears the grant.</summary>
+    private void RewardManagment()
+    {
+        AdsManager? ads = Ads;
+        if (ads is null || !ads.is_rewardGranted) return;
+        switch (RewardNum)
+        {
+            case RewardMarbleSkin:
+                AdSkinMArblemode();
+                break;
+            case RewardTugOfWarCoins:
+                Tugofwarcoins();
+                break;
+            case RewardGroundRunnerTime:
+                GroundRunTime();
+                break;
+        }
+        ads.is_rewardGranted = false;
+    }
+
+    private static void GroundRunTime()
+    {
+        GroundRunnerModeManager? mode = GroundRunnerModeManager.instance;
+        if (mode.IsAlive()) mode!.AdTimer();
+    }
+}

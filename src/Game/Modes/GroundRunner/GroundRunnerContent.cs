@@ -1,0 +1,282 @@
+using PartyTrials.Game.Assets;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Modes.GroundRunner;
+
+/// <summary>The red light, green light set: the field, the doll, guards, contestants, the runner, cameras and panels.</summary>
+public static class GroundRunnerContent
+{
+    /// <summary>
+    /// Designer values. The runner covers <see cref="Settings.runnerSpeed"/> + <see cref="Settings.bodySpeed"/>
+    /// units per second while held. A green phase runs <see cref="Settings.greenLightTime"/> s (about 0.75 s less
+    /// after a red one); with <see cref="Settings.redLightTime"/> 2.5 a red phase lasts about 1.6 s, so a cycle is
+    /// about 5.9 s. A player who lets go when the light turns yellow crosses the line in about 30 s of the 60;
+    /// one who keeps holding is shot on the first red, 5 s in.
+    /// </summary>
+    public sealed record Settings(
+        float greenLightTime, float redLightTime, float sessionTime, int levelPrize,
+        float runnerSpeed, float bodySpeed, float finishLine, int contestants, int contestantsPerRow,
+        float laneSpacing, float rowSpacing, float finishPointDistance, float dollDistance);
+
+    public static Settings Values { get; } = new(
+        greenLightTime: 5f, redLightTime: 2.5f, sessionTime: 60f, levelPrize: 50,
+        runnerSpeed: 2f, bodySpeed: 2f, finishLine: 44f, contestants: 24, contestantsPerRow: 8,
+        laneSpacing: 2.4f, rowSpacing: 1.6f, finishPointDistance: 70f, dollDistance: 54f);
+
+    public const float PlayerStartZ = -1f;
+    public const float FieldHalfWidth = 15f;
+
+    private static readonly Color ContestantGreen = new(0.1f, 0.6f, 0.5f);
+    private static readonly Color RunnerColor = new(0.98f, 0.62f, 0.12f);
+    private static readonly int[] Numbers =
+        [1, 7, 12, 18, 23, 29, 33, 38, 41, 44, 47, 52, 58, 61, 67, 70, 74, 79, 83, 86, 90, 93, 96, 99, 5, 15, 25, 35, 45, 55];
+
+    [ModeContent("ground_runner")]
+    public static void Build(ModeBuildContext context)
+    {
+        Settings s = Values;
+        GameObject root = context.root;
+        GroundRunnerModeManager mode = root.AddComponent<GroundRunnerModeManager>();
+        mode.sessionTime = s.sessionTime;
+        mode.LevelPrize = s.levelPrize;
+        root.AddComponent<ModeStage>().hide = [context.player];
+
+        GroundRunnerField.Build(root.transform, s);
+
+        var finishPoint = Child(root.transform, "FinishPoint", new Vector3(0, 0, s.finishPointDistance));
+        mode.finishPoint = finishPoint;
+
+        var lightGo = Child(root.transform, "RedGreenLight", Vector3.Zero);
+        RedGreenLightTimer timer = lightGo.AddComponent<RedGreenLightTimer>();
+        timer.greenLightTime = s.greenLightTime;
+        timer.redLightTime = s.redLightTime;
+        timer.enabled = false;
+        mode.RedLightobj = timer;
+
+        mode.DollObj = BuildDoll(root.transform, s, timer);
+        BuildFinish(root.transform, s, mode);
+        DollBehaviour watch = BuildGuards(root.transform, s, mode);
+        BuildContestants(root.transform, s, mode);
+        BuildMusic(root.transform, mode);
+
+        // Built last so that its driver is the one that woke last.
+        GameObject runner = BuildRunner(root.transform, s);
+        mode.player = runner;
+        watch.ToLookAt = runner.transform;
+
+        BuildCameras(root.transform, mode, runner);
+        GroundRunnerPanels.Build(context, mode, timer);
+    }
+
+    private static GameObject Child(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        return go;
+    }
+
+    private static GameObject BuildDoll(Transform root, Settings s, RedGreenLightTimer timer)
+    {
+        GameObject doll = Child(root, "Doll", new Vector3(0, 0, s.dollDistance));
+        doll.transform.localRotation = Quaternion.Euler(0, 180f, 0);
+        Animator animator = doll.AddComponent<Animator>();
+        animator.runtimeAnimatorController = DollTurnEvents.CreateController();
+        animator.enabled = false;
+        DollManager manager = doll.AddComponent<DollManager>();
+        manager.timer = timer;
+        manager.enabled = false;
+        DollFigure figure = doll.AddComponent<DollFigure>();
+        figure.height = 8f;
+        figure.turnSpeed = 420f;
+        DollTurnEvents turns = doll.AddComponent<DollTurnEvents>();
+        turns.animator = animator;
+        turns.figure = figure;
+        turns.doll = manager;
+        return doll;
+    }
+
+    private static void BuildFinish(Transform root, Settings s, GroundRunnerModeManager mode)
+    {
+        GameObject line = Child(root, "FinishLine", new Vector3(0, 1.5f, s.finishLine + 0.5f));
+        line.tag = "Finish";
+        BoxCollider volume = line.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(FieldHalfWidth * 2f, 3f, 1f);
+        line.AddComponent<ontrichk>();
+
+        GameObject confetti = Child(root, "WinParticles", new Vector3(0, 0.4f, s.finishLine + 1.5f));
+        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
+        ps.startColor = new Color(1f, 0.85f, 0.2f);
+        ps.endColor = new Color(1f, 0.3f, 0.55f, 0f);
+        ps.startSpeed = 8f;
+        ps.spreadAngle = 35f;
+        ps.gravityModifier = 0.8f;
+        ps.emissionRate = 70f;
+        ps.burstCount = 60;
+        ps.startLifetime = 1.8f;
+        ps.startSize = 0.3f;
+        ps.looping = true;
+        ps.playOnAwake = true;
+        confetti.SetActive(false);
+        mode.winpar = confetti;
+    }
+
+    private static DollBehaviour BuildGuards(Transform root, Settings s, GroundRunnerModeManager mode)
+    {
+        float[] along = [s.finishLine * 0.3f, s.finishLine * 0.7f];
+        int n = 0;
+        foreach (float z in along)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                GameObject g = Guard(root, "Guard" + (++n), new Vector3(side * (FieldHalfWidth - 2.5f), 0, z), -90f * side, n);
+                mode.soldiers.Add(g);
+            }
+        }
+        // Two more stand by the doll and keep turned to the runner.
+        GameObject pair = Child(root, "DollGuards", Vector3.Zero);
+        DollBehaviour watch = pair.AddComponent<DollBehaviour>();
+        watch.CanLookAt = true;
+        watch.GuardLeft = Guard(pair.transform, "GuardLeft", new Vector3(-4.5f, 0, s.dollDistance - 2f), 180f, 1);
+        watch.GuardRight = Guard(pair.transform, "GuardRight", new Vector3(4.5f, 0, s.dollDistance - 2f), 180f, 2);
+        mode.soldiers.Add(watch.GuardLeft);
+        mode.soldiers.Add(watch.GuardRight);
+        return watch;
+    }
+
+    private static GameObject Guard(Transform parent, string name, Vector3 at, float yaw, int index)
+    {
+        GameObject g = Child(parent, name, at);
+        g.transform.localRotation = Quaternion.Euler(0, yaw, 0);
+        g.AddComponent<Animator>().runtimeAnimatorController = HumanoidControllers.Default;
+        GuardFigure figure = g.AddComponent<GuardFigure>();
+        figure.maskShape = index % 3;
+        figure.Build();
+        g.AddComponent<AnimationController>();
+        GuardManager guard = g.AddComponent<GuardManager>();
+
+        Transform muzzle = figure.muzzle!;
+        ParticleSystem flash = muzzle.gameObject.AddComponent<ParticleSystem>();
+        flash.startColor = new Color(1f, 0.92f, 0.5f);
+        flash.endColor = new Color(1f, 0.4f, 0.1f, 0f);
+        flash.emissionRate = 0f;
+        flash.burstCount = 14;
+        flash.duration = 0.1f;
+        flash.startLifetime = 0.22f;
+        flash.startSpeed = 7f;
+        flash.spreadAngle = 14f;
+        flash.startSize = 0.16f;
+        flash.maxParticles = 32;
+        guard.muzzleEffect = flash;
+
+        var lamp = new GameObject("MuzzleLight");
+        lamp.transform.SetParent(muzzle, false);
+        Light light = lamp.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = new Color(1f, 0.8f, 0.4f);
+        light.intensity = 3f;
+        light.range = 7f;
+        lamp.SetActive(false);
+        guard.light = lamp;
+        return g;
+    }
+
+    private static void BuildContestants(Transform root, Settings s, GroundRunnerModeManager mode)
+    {
+        int perRow = s.contestantsPerRow;
+        for (int i = 0; i < s.contestants; i++)
+        {
+            int row = i / perRow, col = i % perRow;
+            // Lanes either side of the runner's own, which stays clear.
+            float lane = col - (perRow - 1) / 2f;
+            var at = new Vector3(lane * s.laneSpacing, 0, PlayerStartZ - row * s.rowSpacing - (col % 2) * 0.4f);
+            int number = Numbers[i % Numbers.Length] + (i / Numbers.Length) * 100;
+            GameObject c = Child(root, "Campanion" + number.ToString("000", System.Globalization.CultureInfo.InvariantCulture), at);
+            // Half a turn, so that the walking rule leads towards the finish; the figure turns back to face it.
+            c.transform.localRotation = Quaternion.Euler(0, 180f, 0);
+            Animator animator = c.AddComponent<Animator>();
+            animator.runtimeAnimatorController = HumanoidControllers.Default;
+            animator.enabled = false;
+            c.AddComponent<AnimationController>();
+            c.AddComponent<AudioSource>();
+            Rigidbody body = c.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
+            CapsuleCollider shape = c.AddComponent<CapsuleCollider>();
+            shape.isTrigger = true;
+            shape.center = new Vector3(0, 0.9f, 0);
+            shape.radius = 0.3f;
+            shape.height = 1.8f;
+            c.AddComponent<CampanionManager>().enabled = false;
+
+            GameObject model = Child(c.transform, "Model", Vector3.Zero);
+            model.transform.localRotation = Quaternion.Euler(0, 180f, 0);
+            HumanoidRig rig = model.AddComponent<HumanoidRig>();
+            rig.animator = animator;
+            rig.number = number;
+            rig.teamColor = Color.Lerp(ContestantGreen, Color.white, (i % 5) * 0.04f);
+            mode.campanions.Add(c);
+        }
+    }
+
+    private static void BuildMusic(Transform root, GroundRunnerModeManager mode)
+    {
+        GameObject go = Child(root, "MusicManager", Vector3.Zero);
+        MusicManager music = go.AddComponent<MusicManager>();
+        AudioSource source = go.AddComponent<AudioSource>();
+        source.outputAudioMixerGroup = AudioMixer.main.FindGroup("Music");
+        music.As = source;
+        SoundLibrary library = SoundLibrary.Shared;
+        music.Quorl_Doll_Clip = library.Get(SoundNames.QuorlMusic);
+        music.MainMenuClip = library.Get(SoundNames.Mainmenu);
+        music.WinningClip = library.Get(SoundNames.Celebration);
+        mode.onWin.AddListener(music.Winning_Sound);
+    }
+
+    private static GameObject BuildRunner(Transform root, Settings s)
+    {
+        GameObject runner = Child(root, "Runner", new Vector3(0, 0, PlayerStartZ));
+        runner.tag = "Animal";
+        Animator animator = runner.AddComponent<Animator>();
+        animator.runtimeAnimatorController = HumanoidControllers.Default;
+        runner.AddComponent<AnimationController>();
+        HumanoidRig rig = runner.AddComponent<HumanoidRig>();
+        rig.number = 56;
+        rig.teamColor = RunnerColor;
+        Rigidbody body = runner.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        CapsuleCollider shape = runner.AddComponent<CapsuleCollider>();
+        shape.center = new Vector3(0, 0.9f, 0);
+        shape.radius = 0.35f;
+        shape.height = 1.8f;
+        PlayerQuorl quorl = runner.AddComponent<PlayerQuorl>();
+        quorl.Player = runner;
+        quorl.speed = s.runnerSpeed;
+        quorl.moveSpeed = s.bodySpeed;
+        quorl.dummyPlayerAnimator = HumanoidControllers.CreateDefault();
+        return runner;
+    }
+
+    private static void BuildCameras(Transform root, GroundRunnerModeManager mode, GameObject runner)
+    {
+        GameObject opening = Child(root, "CineCam", new Vector3(-13f, 10f, -13f));
+        opening.transform.LookAt(new Vector3(0, 1.5f, 18f));
+        opening.AddComponent<VirtualCamera>().fieldOfView = 52f;
+        mode.CineCam = opening;
+
+        GameObject race = Child(root, "RaceCam", new Vector3(0, 4.2f, PlayerStartZ - 7.5f));
+        VirtualCamera view = race.AddComponent<VirtualCamera>();
+        view.Follow = runner.transform;
+        view.followOffset = new Vector3(0, 4.2f, -7.5f);
+        view.LookAt = runner.transform;
+        view.lookAtOffset = new Vector3(0, 1.2f, 9f);
+        view.followDamping = 0.12f;
+        view.fieldOfView = 58f;
+        race.SetActive(false);
+        mode.vcam = race;
+    }
+}

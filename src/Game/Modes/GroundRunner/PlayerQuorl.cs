@@ -1,0 +1,64 @@
+namespace PartyTrials.Game.Modes.GroundRunner;
+
+/// <summary>
+/// The touch runner: a finger down (the left mouse button, or Space) starts the player running, lifting it stops.
+/// Touches on buttons count like any other touch.
+/// </summary>
+public sealed class PlayerQuorl : Behaviour
+{
+    /// <summary>Speed of this object along its own forward axis.</summary>
+    public float speed = 2f;
+    public bool isMoving;
+    private Vector3 moveDirection;
+    /// <summary>The player: state machine and physics body.</summary>
+    public GameObject? Player;
+    /// <summary>Put on the player's state machine when the level ends.</summary>
+    public AnimatorController? dummyPlayerAnimator;
+    /// <summary>Touches are read only while this is set.</summary>
+    public bool isTouching;
+    public static PlayerQuorl? instance;
+    /// <summary>Speed of the player's physics body.</summary>
+    public float moveSpeed = 2f;
+
+    private Animator? playerAnimator;
+    private Rigidbody? body;
+
+    public Animator? PlayerAnimator => playerAnimator;
+
+    protected override void Start()
+    {
+        instance = this;
+        playerAnimator = Player?.GetComponent<Animator>();
+        body = Player?.GetComponent<Rigidbody>();
+    }
+
+    protected override void Update()
+    {
+        if (isTouching)
+        {
+            bool began = Input.GetKeyDown(KeyCode.Space);
+            bool ended = Input.GetKeyUp(KeyCode.Space);
+            if (Input.touchCount > 0)
+            {
+                TouchPhase phase = Input.GetTouch(0).phase;
+                began |= phase == TouchPhase.Began;
+                ended |= phase == TouchPhase.Ended;
+            }
+            if (began)
+            {
+                isMoving = true;
+                playerAnimator?.SetBool("Running", true);
+            }
+            else if (ended)
+            {
+                playerAnimator?.SetBool("Running", false);
+                isMoving = false;
+            }
+        }
+        if (!isMoving) return;
+        float dt = Time.deltaTime;
+        transform.Translate(new Vector3(0f, 0f, speed * dt), Space.Self);
+        moveDirection = transform.forward * moveSpeed;
+        if (body is not null) body.MovePosition(body.position + moveDirection * dt);
+    }
+}
