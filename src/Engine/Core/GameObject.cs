@@ -134,6 +134,8 @@ public sealed class GameObject
     public static GameObject? FindWithTag(string tag) => Host.Current.World.FindWithTag(tag);
     public static GameObject? FindGameObjectWithTag(string tag) => Host.Current.World.FindWithTag(tag);
     public static GameObject[] FindGameObjectsWithTag(string tag) => Host.Current.World.FindAllWithTag(tag);
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects of a tag, allocating nothing.</summary>
+    public static int FindGameObjectsWithTag(string tag, List<GameObject> results) => Host.Current.World.FindAllWithTag(tag, results);
 
     public override string ToString() => name;
 }

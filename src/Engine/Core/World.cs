@@ -385,6 +385,17 @@ public sealed class World
         return list.ToArray();
     }
 
+    internal int FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject g = objects[i];
+            if (g.activeInHierarchyFlag && g.tag == tag) results.Add(g);
+        }
+        return results.Count;
+    }
+
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
         foreach (GameObject g in objects)

@@ -100,7 +100,7 @@ public sealed class AudioWorker : Behaviour
         if (source is null) return;
         // Two copies of one theme a frame apart sound like a broken record, and the named sound player's
         // music is the one the game's controllers stop and swap.
-        if (clip is not null && MusicAlreadyPlays(source, clip))
+        if (clip is not null && (NamedPlayerOwnsMusic() || MusicAlreadyPlays(source, clip)))
         {
             Log.Info("scene music already playing; the audio worker leaves it to that source");
             return;
@@ -243,6 +243,10 @@ public sealed class AudioWorker : Behaviour
             if (s is not null && s.isActiveAndEnabled && !s.isPlaying) return s;
         return null;
     }
+
+    // The named sound player's modes stop and swap its music on purpose (the doll's songs); a second theme
+    // from here would play on under them.
+    private static bool NamedPlayerOwnsMusic() => AudioManager.instance.IsAlive();
 
     private static bool MusicAlreadyPlays(AudioSource own, AudioClip clip)
     {

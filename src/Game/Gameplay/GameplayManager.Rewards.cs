@@ -28,6 +28,9 @@ public sealed partial class GameplayManager
             case RewardTugOfWarCoins:
                 Tugofwarcoins();
                 break;
+            case RewardGlassBridgeGuide:
+                GlassShowGuide();
+                break;
             case RewardGroundRunnerTime:
                 GroundRunTime();
                 break;

@@ -10,7 +10,7 @@ public interface ICookieBreakHost
     int maxBreakCounts { get; set; }
     Slider? FillSlider { get; }
     CookiesData? currentCookie { get; }
-    /// <summary>Carries an <see cref="AnimationController"/> and an <see cref="IGuardShooter"/>.</summary>
+    /// <summary>Carries an <see cref="AnimationController"/> and an <see cref="GuardManager"/>.</summary>
     GameObject? guard { get; }
     GameObject? player { get; }
     bool is_completeFun { get; set; }

@@ -1,21 +1,14 @@
 namespace PartyTrials.Game.Home;
 
-/// <summary>
-/// The one list of modes whose sets are built. A mode that is not on it shows as coming soon
-/// on the home screen and cannot be started; each mode's work adds its key here.
-/// </summary>
+/// <summary>The modes whose sets are built. A mode that is not shows as coming soon on the home screen and cannot be started.</summary>
 public static class ModeAvailability
 {
     /// <summary>The seven mode keys in the order the mode-selection panel shows them.</summary>
     public static readonly string[] AllModes =
         ["ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner"];
 
-    internal static readonly HashSet<string> Playable = new(StringComparer.Ordinal)
-    {
-        "ground_runner",
-        "tug_of_war",
-        "marble",
-    };
+    /// <summary>Every mode whose set has a content builder; tests may take one out to see the coming-soon path.</summary>
+    internal static readonly HashSet<string> Playable = new(Scenes.GameplayScene.BuiltModes, StringComparer.Ordinal);
 
     public static bool IsPlayable(string modeKey) => Playable.Contains(modeKey);
 

@@ -96,6 +96,9 @@ public static class GameplayScene
 
     private static Dictionary<string, Action<ModeBuildContext>> ContentBuilders => contentBuilders ??= DiscoverContent();
 
+    /// <summary>The modes whose sets are built: those with a content builder.</summary>
+    public static IEnumerable<string> BuiltModes => ContentBuilders.Keys;
+
     private static Dictionary<string, Action<ModeBuildContext>> DiscoverContent()
     {
         var found = new Dictionary<string, Action<ModeBuildContext>>(StringComparer.Ordinal);

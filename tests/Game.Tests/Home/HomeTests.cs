@@ -73,12 +73,17 @@ public class HomeTests
     [Fact]
     public void AModeNotYetBuiltShowsComingSoonAndCannotStart()
     {
-        using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
-        host.Click("glass_bridge");
-        Assert.True(Menu.comingSoonPanel!.activeSelf);
-        Assert.False(Menu.SelectChoiceMode!.activeSelf);
-        Assert.False(Prefs.HasKey("selectedMode"));
-        Assert.False(host.Scenes.IsLoading);
+        bool wasPlayable = ModeAvailability.Playable.Remove("glass_bridge");
+        try
+        {
+            using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
+            host.Click("glass_bridge");
+            Assert.True(Menu.comingSoonPanel!.activeSelf);
+            Assert.False(Menu.SelectChoiceMode!.activeSelf);
+            Assert.False(Prefs.HasKey("selectedMode"));
+            Assert.False(host.Scenes.IsLoading);
+        }
+        finally { if (wasPlayable) ModeAvailability.Playable.Add("glass_bridge"); }
     }
 
     [Fact]
@@ -95,7 +100,7 @@ public class HomeTests
     [Fact]
     public void APlayableModeIsStoredAndStartsTheGameplayScene()
     {
-        ModeAvailability.Playable.Add("glass_bridge");
+        bool added = ModeAvailability.Playable.Add("glass_bridge");
         try
         {
             using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
@@ -105,7 +110,7 @@ public class HomeTests
             Assert.False(Menu.backBtnTopBar!.activeSelf);
             Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
         }
-        finally { ModeAvailability.Playable.Remove("glass_bridge"); }
+        finally { if (added) ModeAvailability.Playable.Remove("glass_bridge"); }
     }
 
     [Fact]

@@ -1,0 +1,219 @@
+using System.Collections;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Modes.EndlessRunner;
+
+/// <summary>
+/// The endless glass runner: marks every row of the track with one green tile that holds and red ones that burst,
+/// steps the player sideways, checks each tile entered, and ends the level in the win or the fail sequence.
+/// </summary>
+public sealed class EndlessRunnerModeManager : Behaviour
+{
+    public const float StepLength = 1.2f;
+    public const float StepSpeed = 7f;
+    public const float SafeShare = 0.8f;
+
+    public static EndlessRunnerModeManager? instance;
+
+    /// <summary>The rows of the track in travel order; each row's children are its sides, each side's child 1 its tile.</summary>
+    public List<GameObject> endlessglassPairsteps = new();
+    /// <summary>The guide's step icons, one per row, with an image child per side.</summary>
+    public List<GameObject> glassPairsStepUi = new();
+    public List<GameObject> safeTiles = new();
+    public GameObject? player;
+    public GameObject? nextGlassPlatform;
+    public GameObject? guidingUiLayout;
+    public ParticleSystem? fireParticles;
+    public GameObject? UIPanelOff;
+    public GameObject? WinPar;
+    public int LevelPrize;
+    public GameObject? playercam;
+    public VirtualCamera? Wincam;
+    /// <summary>Per row, the side of its safe tile; later markings only append.</summary>
+    public List<int> safeTileIndexes = new();
+    public int showHideGuideValue;
+    public float sessionTime;
+    public Image? showHideGuideArrowImage;
+    public Color redColor;
+    public Color greenColor;
+    public bool can_move = true;
+    public DesignerEvent onWin = new();
+    public DesignerEvent onFail = new();
+    public Animator? UiAnimator;
+
+    public const float LevelIntro = 1f;
+    public const float GuideShowTime = 0.6f;
+    public const float WinDelay = 0.55f;
+    public const float WinHold = 3f;
+    public const float FailDelay = 2f;
+
+    // The step glides and the guide show, which a tile check stops; the endings are kept out of it.
+    private readonly List<Coroutine> checkStoppable = new(8);
+    private Action? glassBrUi;
+    private Action? playercamon;
+
+    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Director?.endless_runner.modeGameplayPanel?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        SetGreenTiles();
+        GameplayManager? d = Director;
+        if (d is not null)
+        {
+            d.is_inGameplay = true;
+            d.SetSessionTime(sessionTime);
+        }
+        Invoke(glassBrUi ??= GlassBrUi, LevelIntro);
+        Invoke(playercamon ??= Playercamon, LevelIntro);
+        d?.currentMode.modeGameplayPanel?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        GameplayManager? d = Director;
+        if (d is not null && d.is_timeUp && d.is_inGameplay) OnPlayerFail();
+    }
+
+    // ---- controls -------------------------------------------------------------------
+
+    public void GoLeft() => Step(-StepLength);
+
+    public void GoRight() => Step(StepLength);
+
+    private void Step(float dx)
+    {
+        if (!can_move || player is null) return;
+        GameAudio.Play("Jump");
+        player.GetComponent<AnimationController>()?.PlayerJump();
+        Vector3 target = player.transform.position + new Vector3(dx, 0f, 0f);
+        Track(StartCoroutine(SmoothTranslation(target, StepSpeed)));
+    }
+
+    public void ShowGuide()
+    {
+        GameplaySceneUi? ui = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
+        if (ui is not null) glassPairsStepUi = ui.glassPairsStep;
+        SetGreenTiles();
+    }
+
+    // ---- the level ------------------------------------------------------------------------
+
+    public void GlassBrUi()
+    {
+        GameAudio.Play("Letsgo");
+        UIPanelOff?.SetActive(true);
+        Track(StartCoroutine(UiGuide()));
+    }
+
+    public void Playercamon() => playercam?.SetActive(true);
+
+    public IEnumerator UiGuide()
+    {
+        UiAnimator?.SetTrigger("show");
+        yield return new WaitForSeconds(GuideShowTime);
+        UiAnimator?.SetTrigger("hide");
+    }
+
+    /// <summary>Checks the tile entered last. Stops the glides and the guide show, not a running win or fail.</summary>
+    public void BreakTile()
+    {
+        for (int i = 0; i < checkStoppable.Count; i++) StopCoroutine(checkStoppable[i]);
+        checkStoppable.Clear();
+        nextGlassPlatform?.GetComponent<BreakObjectsEndlessRunner>()?.ChechBreakableEndless();
+    }
+
+    public void OnPlayerWin()
+    {
+        Director?.endless_runner.modeGameplayPanel?.SetActive(false);
+        GameAudio.Play("Win");
+        WinPar?.SetActive(true);
+        StartCoroutine(Win());
+    }
+
+    public void OnPlayerFail()
+    {
+        Director?.endless_runner.modeGameplayPanel?.SetActive(false);
+        GameAudio.Play("Lose");
+        StartCoroutine(Fail());
+    }
+
+    private void SetGreenTiles() => TrackMarking.Mark(this);
+
+    private IEnumerator SmoothTranslation(Vector3 target, float speed)
+    {
+        Transform body = player!.transform;
+        float startTime = Time.time;
+        Vector3 start = body.position;
+        float journeyLength = Vector3.Distance(start, target);
+        float distCovered = 0f;
+        float fraction = 0f;
+        // The fraction test ends a glide whose last position rounds a hair short of the journey.
+        while (journeyLength > distCovered && fraction < 1f)
+        {
+            fraction = Math.Clamp((Time.time - startTime) * speed / journeyLength, 0f, 1f);
+            body.position = start + (target - start) * fraction;
+            distCovered = Vector3.Distance(body.position, start);
+            yield return null;
+        }
+        body.position = target;
+    }
+
+    private IEnumerator Win()
+    {
+        GameplayManager? d = Director;
+        if (d is not null) d.is_inGameplay = false;
+        yield return new WaitForSeconds(WinDelay);
+
+        if (Wincam is not null)
+        {
+            Wincam.gameObject.SetActive(true);
+            if (player is not null) Wincam.transform.LookAt(player.transform.position);
+        }
+        player?.GetComponent<Animator>()?.SetTrigger("win");
+        onWin.Invoke();
+        d = Director;
+        if (d is not null)
+        {
+            d.TotalCoins = Random.Range(20, 100) + LevelPrize;
+            Text? prize = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
+            if (prize is not null) prize.text = d.TotalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CurrencyManager? wallet = CurrencyManager.instance;
+            if (wallet.IsAlive()) wallet!.AddCurrency(wallet._coinsPref, d.TotalCoins);
+        }
+        yield return new WaitForSeconds(WinHold);
+
+        d = Director;
+        d?.ShowPassPanel();
+        d?.SetCoinValue(d.currentMode.rewardCoins);
+        yield return new WaitForSeconds(WinHold);
+        WinPar?.SetActive(false);
+    }
+
+    private IEnumerator Fail()
+    {
+        GameplayManager? d = Director;
+        if (d is not null) d.is_inGameplay = false;
+        onFail.Invoke();
+        player?.GetComponent<Animator>()?.SetTrigger("fail");
+        GameAudio.Play("Die");
+        d?.currentMode.modeGameplayPanel?.SetActive(false);
+        yield return new WaitForSeconds(FailDelay);
+        Director?.ShowFailPanel();
+    }
+
+    private void Track(Coroutine co)
+    {
+        if (co.isDone) return;
+        for (int i = checkStoppable.Count - 1; i >= 0; i--)
+            if (checkStoppable[i].isDone) checkStoppable.RemoveAt(i);
+        checkStoppable.Add(co);
+    }
+}

@@ -1,0 +1,327 @@
+using System.Collections;
+using PartyTrials.Game.Ads;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Modes.GlassBridge;
+
+/// <summary>
+/// The glass bridge: pairs of panes over fire, one safe and one that bursts in each pair. The player jumps
+/// left or right onto the next pair; a burst pane drops the player into the fire, the far platform wins.
+/// Each pane may be stood on only for a while before it bursts under the player.
+/// </summary>
+public sealed class GlassBridgeModeManager : Behaviour
+{
+    public const int Right = 0;
+    public const int Left = 1;
+    public const float OpeningSeconds = 6f;
+    public const float LeftCheckDelay = 0.8f;
+    public const float RightCheckDelay = 1f;
+    public const float ButtonLockSeconds = 1.5f;
+    public const float CountdownBreakDelay = 3f;
+    public const float MarkingSeconds = 4f;
+    public const float GlideSpeed = 3f;
+    public const float TutorialSeconds = 1f;
+    public const float GuideAnimationSeconds = 0.6f;
+
+    public static GlassBridgeModeManager? instance;
+
+    /// <summary>The pairs in walking order. Child 0 of a pair is its right side, child 1 its left; a side holds its landing point, then its pane.</summary>
+    public List<GameObject> glassPairsStep = new();
+    /// <summary>The guide's icons, one per pair (child 0 right, child 1 left).</summary>
+    public List<GameObject> glassPairsStepUi = new();
+    /// <summary>The safe pane of each pair, rebuilt by each marking.</summary>
+    public List<GameObject> safeTiles = new();
+    public GameObject? finalPos;
+    public GameObject? player;
+    public GameObject? nextGlassPlatformPosition;
+    public GameObject? nextGlassPlatform;
+    public GameObject? guidingUiLayout;
+    public ParticleSystem? fireParticles;
+    /// <summary>The control panel with the jump buttons.</summary>
+    public GameObject? UIPanelOff;
+    public GameObject? leftBtn, RightBtn;
+    public GameObject? WinPar;
+    /// <summary>Shown when the time on a pane has run out.</summary>
+    public GameObject? TimeoutImage;
+    /// <summary>Asks for the guide through a rewarded video.</summary>
+    public GameObject? showhideBtn;
+    public GameObject? BrainCam;
+    public GameObject? playercam;
+    public VirtualCamera? Wincam;
+    // Never filled, so the second left jump always keeps the player free to move.
+    private readonly string playerPref = "";
+    public int stepNo;
+    /// <summary>Per pair, its safe side; fixed by the first marking.</summary>
+    public List<int> safeTileIndexes = new();
+    public int showHideGuideValue;
+    public int LevelPrize;
+    public float sessionTime;
+    public float tileCountDownTime;
+    public float currentTileCountDownTime;
+    public Image? showHideGuideArrowImage;
+    public Color redColor;
+    public Color greenColor;
+    private Color initialColor;
+    public Vector3 nextPlayerPos;
+    public bool can_move = true;
+    public bool can_startTileCountDown;
+    public bool is_tileCountDownZero;
+    public bool is_playerMoved;
+    public readonly DesignerEvent onWin = new();
+    public readonly DesignerEvent onFail = new();
+    public Animator? UiAnimator;
+
+    /// <summary>Where the player stands when the level starts.</summary>
+    public GameObject? startPoint;
+    /// <summary>Runs the endings and the tutorial, which the pane checks' stops must not cut short.</summary>
+    public GlassBridgeSequences? sequences;
+    /// <summary>Raised at level start; the scene binds the marking and its hint here.</summary>
+    public readonly DesignerEvent onLevelStart = new();
+
+    private static GameplayManager Director => GameplayManager.instance!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        sequences ??= gameObject.GetComponent<GlassBridgeSequences>() ?? gameObject.AddComponent<GlassBridgeSequences>();
+        GlassBridgePlayerBody.Attach(player, startPoint);
+        if (PlayerManager.instance.IsAlive()) PlayerManager.instance!.onFireContact.AddListener(OnFireContact);
+        if (GameplayManager.instance.IsAlive()) Director.GlassGuideFirstFrame();
+    }
+
+    protected override void Start()
+    {
+        if (!GameplayManager.instance.IsAlive()) return;
+        GameplayManager director = Director;
+        GameplaySceneUi? ui = Ui;
+        ui?.timerText?.gameObject.SetActive(false);
+        director.is_inGameplay = true;
+        director.SetSessionTime(sessionTime);
+        Invoke(GlassBrUi, OpeningSeconds);
+        Invoke(Camoff, OpeningSeconds);
+        Invoke(Playercamon, OpeningSeconds);
+        director.currentMode.modeGameplayPanel?.SetActive(true);
+        if (!PrefKeys.TutorialGlass.IsSet)
+        {
+            Invoke(Tuto, OpeningSeconds);
+            PrefKeys.TutorialGlass.Set();
+            Prefs.Save();
+        }
+        EnableGuideButtonWhenLoaded();
+        onLevelStart.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (!GameplayManager.instance.IsAlive()) return;
+        GameplayManager director = Director;
+        if (currentTileCountDownTime > 0f && can_startTileCountDown && director.is_inGameplay && is_playerMoved)
+            currentTileCountDownTime -= Time.deltaTime;
+        if (currentTileCountDownTime <= 0f && !is_tileCountDownZero && is_playerMoved)
+        {
+            TimeoutImage?.SetActive(true);
+            Invoke(BreakTileWithCountDown, CountdownBreakDelay);
+            is_tileCountDownZero = true;
+        }
+        if (director.is_timeUp && director.is_inGameplay) OnPlayerFail();
+    }
+
+    // ---- opening ---------------------------------------------------------------------------
+
+    public void GlassBrUi()
+    {
+        GameAudio.Play("Letsgo");
+        UIPanelOff?.SetActive(true);
+        Ui?.timerText?.gameObject.SetActive(true);
+        // A video that loaded during the opening should not wait for the first jump to be offered.
+        EnableGuideButtonWhenLoaded();
+    }
+
+    public void Camoff() => BrainCam?.SetActive(false);
+
+    public void Playercamon() => playercam?.SetActive(true);
+
+    public void Tuto() => sequences?.StartCoroutine(ShowtuT());
+
+    public IEnumerator ShowtuT()
+    {
+        GameObject? panel = Director.glassBridgeMode.tutorialPanel;
+        panel?.SetActive(true);
+        yield return new WaitForSeconds(TutorialSeconds);
+        panel?.SetActive(false);
+    }
+
+    // ---- jumps -------------------------------------------------------------------------------
+
+    public void GoLeft() => Jump(Left, LeftCheckDelay);
+
+    public void GoRight() => Jump(Right, RightCheckDelay);
+
+    public void DisableButtons()
+    {
+        SetButtons(false);
+        Invoke(EnableButtonsAfterDelay, ButtonLockSeconds);
+    }
+
+    public void EnableButtonsAfterDelay() => SetButtons(true);
+
+    private void Jump(int side, float checkDelay)
+    {
+        if (can_move)
+        {
+            if (stepNo < glassPairsStep.Count)
+            {
+                CancelCountdownBreak();
+                GameAudio.Play("Jump");
+                PlayerJump();
+                Transform sideOf = glassPairsStep[stepNo].transform.GetChild(side);
+                nextGlassPlatformPosition = sideOf.GetChild(0).gameObject;
+                nextGlassPlatform = sideOf.GetChild(1).gameObject;
+                Glide(nextGlassPlatformPosition.transform.position);
+                Invoke(BreakTile, checkDelay);
+                stepNo++;
+                if (side == Left && stepNo == 2 && !Prefs.HasKey(playerPref)) return;
+            }
+            else
+            {
+                PlayerJump();
+                // The last pane is left behind: its pending countdown break must not drop the player mid-air.
+                CancelCountdownBreak();
+                if (finalPos is not null) Glide(finalPos.transform.position);
+            }
+            can_move = false;
+        }
+        is_playerMoved = true;
+        can_startTileCountDown = true;
+        currentTileCountDownTime = tileCountDownTime;
+        EnableGuideButtonWhenLoaded();
+    }
+
+    private void CancelCountdownBreak()
+    {
+        is_tileCountDownZero = false;
+        CancelInvoke(BreakTileWithCountDown);
+        TimeoutImage?.SetActive(false);
+    }
+
+    private void Glide(Vector3 target)
+    {
+        nextPlayerPos = target;
+        StopAllCoroutines();
+        StartCoroutine(SmoothTranslation(nextPlayerPos, GlideSpeed));
+    }
+
+    private IEnumerator SmoothTranslation(Vector3 _target, float _speed)
+    {
+        Transform? body = player?.transform;
+        if (body is null) yield break;
+        while (!Vector3.ApproximatelyEqual(body.position, _target))
+        {
+            body.position = Vector3.LerpClamped(body.position, _target, Time.deltaTime * _speed);
+            yield return null;
+        }
+    }
+
+    private void PlayerJump() => player?.GetComponent<AnimationController>()?.PlayerJump();
+
+    private void BreakTile()
+    {
+        StopAllCoroutines();
+        nextGlassPlatform?.GetComponent<BreakingObjects>()?.CheckIfBreakable();
+    }
+
+    private void BreakTileWithCountDown()
+    {
+        if (!is_tileCountDownZero) return;
+        StopAllCoroutines();
+        int under = stepNo - 1;
+        if (under >= 0 && under < safeTiles.Count)
+        {
+            BreakingObjects? pane = safeTiles[under].GetComponent<BreakingObjects>();
+            if (pane is not null)
+            {
+                pane.breakingNatureTypeIs = BreakingNature.Breakable;
+                pane.CheckIfBreakable();
+            }
+        }
+        can_startTileCountDown = false;
+    }
+
+    // ---- marking -----------------------------------------------------------------------------
+
+    /// <summary>Colours the safe pane of each pair and the guide's icons for a few seconds; the first marking fixes the safe sides.</summary>
+    public void ShowGuide() => SetGreenTiles();
+
+    private void SetGreenTiles()
+    {
+        GlassBridgeMarking.Mark(this, ref initialColor);
+        CancelInvoke(ResetColor);
+        Invoke(ResetColor, MarkingSeconds);
+    }
+
+    private void ResetColor() => GlassBridgeMarking.Reset(this, initialColor);
+
+    internal bool ResetPending => IsInvoking(ResetColor);
+
+    // ---- guide panel -------------------------------------------------------------------------
+
+    public IEnumerator UiGuide()
+    {
+        UiAnimator?.SetTrigger("show");
+        yield return new WaitForSeconds(GuideAnimationSeconds);
+        UiAnimator?.SetTrigger("hide");
+    }
+
+    // ---- endings -----------------------------------------------------------------------------
+
+    public void OnPlayerWin()
+    {
+        GameAudio.Play("Win");
+        WinPar?.SetActive(true);
+        sequences?.StartCoroutine(sequences.Win(this));
+    }
+
+    public void OnPlayerFail()
+    {
+        UIPanelOff?.SetActive(false);
+        GameAudio.Play("Lose");
+        sequences?.StartCoroutine(sequences.Fail(this));
+    }
+
+    private void OnFireContact()
+    {
+        OnPlayerFail();
+        if (fireParticles is null) return;
+        if (player is not null) fireParticles.transform.position = player.transform.position;
+        fireParticles.Play();
+    }
+
+    // ---- helpers -----------------------------------------------------------------------------
+
+    private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
+
+    private void SetButtons(bool interactable)
+    {
+        Button? left = leftBtn?.GetComponent<Button>();
+        if (left is not null) left.interactable = interactable;
+        Button? right = RightBtn?.GetComponent<Button>();
+        if (right is not null) right.interactable = interactable;
+    }
+
+    private void EnableGuideButtonWhenLoaded()
+    {
+        AdsManager? ads = AdsManager.instance;
+        if (!ads.IsAlive() || !ads!.is_RewardedLoaded) return;
+        Button? guide = showhideBtn?.GetComponent<Button>();
+        if (guide is not null) guide.interactable = true;
+    }
+
+    /// <summary>The wallet's share of a win, when a wallet is live.</summary>
+    internal static void PayWallet(int coins)
+    {
+        CurrencyManager? wallet = CurrencyManager.instance;
+        if (wallet.IsAlive()) wallet!.AddCoins(coins);
+    }
+}
