@@ -23,9 +23,7 @@ public static class CookieFactory
         float r = s.cookieRadius, h = s.cookieThickness;
 
         float baseTop = h * 0.35f;
-        Mesh? baseMesh = CookieMesher.Build("CookieBase", p => p.Length() - 0.985f, new Vector2(-1.05f), new Vector2(1.05f),
-            s.meshStep, r, 0f, baseTop, out _, out _);
-        Visual(root.transform, "Base", baseMesh!, look.groove);
+        Visual(root.transform, "Base", BaseDisc(r * 0.985f, baseTop), look.groove);
 
         GameObject shapeObject = BuildShape(root.transform, shape, s, look);
         List<GameObject> pieces = BuildPieces(root.transform, shape, s, look);
@@ -44,7 +42,7 @@ public static class CookieFactory
         float r = s.cookieRadius, h = s.cookieThickness;
         // The shape is pressed in: a touch lower than the pieces around it.
         Mesh mesh = CookieMesher.Build("CookieShape_" + shape.name, p => MathF.Max(shape.Distance(p) + ShapeInset, p.Length() - 0.97f),
-            new Vector2(-1.05f), new Vector2(1.05f), s.meshStep, r, 0f, h * 0.82f, out _, out _)!;
+            new Vector2(-1.05f), new Vector2(1.05f), s.meshStep, r, 0f, h * 0.82f, out _, out _, walls: false)!;
         MeshRenderer shapeRenderer = Visual(root, "Shape", mesh, look.shape);
         GameObject shapeObject = shapeRenderer.gameObject;
 
@@ -153,6 +151,22 @@ public static class CookieFactory
             for (float y = min.Y + step * 0.5f; y < max.Y; y += step)
                 if (field(new Vector2(x, y)) < 0f) inside++;
         return inside * step * step;
+    }
+
+    /// <summary>The dark floor of the grooves, seen wherever the pieces and the shape leave a gap.</summary>
+    private static Mesh BaseDisc(float radius, float top)
+    {
+        const int segments = 56;
+        var b = new MeshBuilder();
+        Vector3 below = new(0f, top - 1f, 0f), centre = new(0f, top * 0.5f, 0f);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            Vector3 p0 = new(MathF.Cos(a0) * radius, top, MathF.Sin(a0) * radius), p1 = new(MathF.Cos(a1) * radius, top, MathF.Sin(a1) * radius);
+            b.AddTriangle(new Vector3(0f, top, 0f), p0, p1, below);
+            b.AddQuad(p0, p1, p1 with { Y = 0f }, p0 with { Y = 0f }, centre);
+        }
+        return b.ToMesh("CookieBase");
     }
 
     private static MeshRenderer Visual(Transform parent, string name, Mesh mesh, Material material)

@@ -21,14 +21,14 @@ public static class CookieModeBuilder
         groove = 0.05f,
         crack = 0.014f,
         minPieceShare = 0.25f,
-        meshStep = 0.02f,
+        meshStep = 0.03f,
         maxHoldTime = 1f,
         needleKeySpeed = 0.45f,
         playerSpot = new Vector3(0f, 0f, 0.05f),
-        guardSpot = new Vector3(1.5f, 0f, 0.2f),
+        guardSpot = new Vector3(1.9f, 0f, -0.3f),
         wideCamera = new Vector3(2.6f, 2.3f, 3.7f),
         wideLookAt = new Vector3(0.2f, 0.9f, 0.5f),
-        closeCamera = new Vector3(0f, 1.95f, 0.3f),
+        closeCamera = new Vector3(0f, 2.3f, 0.1f),
         closeFieldOfView = 42f,
         closeCameraPush = new Vector3(0f, 0.25f, -0.12f),
         contestantTables = 4,
@@ -98,7 +98,7 @@ public static class CookieModeBuilder
         var close = new GameObject("CookieCloseCam");
         close.transform.SetParent(root, false);
         close.transform.position = s.closeCamera;
-        close.transform.LookAt(s.cookieCentre + new Vector3(0f, 0f, 0.02f));
+        close.transform.LookAt(s.cookieCentre + new Vector3(0f, 0f, 0.07f));
         VirtualCamera gameplay = close.AddComponent<VirtualCamera>();
         gameplay.fieldOfView = s.closeFieldOfView;
         Tween push = close.AddComponent<Tween>();

@@ -14,6 +14,16 @@ internal static class CookieSet
     private static readonly Material Tin = new("CookieTin", Color.FromHex(0xC9CED6)) { emission = Color.FromHex(0x101214) };
     private static readonly Material TinRim = new("CookieTinRim", Color.FromHex(0xE2B43C));
 
+    /// <summary>A smooth round tray of diameter 1 and height 1, standing on its base.</summary>
+    private static readonly Mesh TinMesh = BuildTin();
+
+    private static Mesh BuildTin()
+    {
+        var b = new MeshBuilder();
+        b.AddRevolution([new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, -1f)], 48, new Vector3(0f, -0.5f, 0f));
+        return b.ToMesh("CookieTin");
+    }
+
     public static void BuildRoom(Transform root, CookieSettings s)
     {
         Visual(root, "Floor", PrimitiveMeshes.Cube, Floor, new Vector3(0f, -0.05f, 2f), new Vector3(30f, 0.1f, 24f)).castShadows = false;
@@ -46,14 +56,14 @@ internal static class CookieSet
             Visual(t, "Leg" + i, PrimitiveMeshes.Cube, WoodDark, centre + new Vector3(x, (top - 0.06f) * 0.5f, z), new Vector3(0.07f, top - 0.06f, 0.07f));
         }
         float tinRadius = s.cookieRadius * 1.18f;
-        Vector3 tinAt = centre + new Vector3(0f, top + 0.015f, 0f);
-        Visual(t, "Tin", PrimitiveMeshes.Cylinder, Tin, tinAt, new Vector3(tinRadius * 2f, 0.015f, tinRadius * 2f));
-        Visual(t, "TinRim", PrimitiveMeshes.Cylinder, TinRim, tinAt + new Vector3(0f, 0.004f, 0f), new Vector3(tinRadius * 2.06f, 0.01f, tinRadius * 2.06f)).castShadows = false;
+        Vector3 tinAt = centre + new Vector3(0f, top + 0.03f, 0f);
+        Visual(t, "Tin", TinMesh, Tin, tinAt, new Vector3(tinRadius * 2f, 0.03f, tinRadius * 2f));
+        Visual(t, "TinRim", TinMesh, TinRim, tinAt + new Vector3(0f, -0.01f, 0f), new Vector3(tinRadius * 2.08f, 0.034f, tinRadius * 2.08f)).castShadows = false;
         if (!withTin)
         {
             // The other contestants' cookies are plain discs seen from afar.
             var dough = new Material("CookieDoughFar", Color.FromHex(0xE2AE63));
-            Visual(t, "Cookie", PrimitiveMeshes.Cylinder, dough, tinAt + new Vector3(0f, 0.03f, 0f), new Vector3(s.cookieRadius * 2f, 0.02f, s.cookieRadius * 2f));
+            Visual(t, "Cookie", PrimitiveMeshes.Cylinder, dough, tinAt + new Vector3(0f, 0.02f, 0f), new Vector3(s.cookieRadius * 2f, 0.02f, s.cookieRadius * 2f));
         }
     }
 
