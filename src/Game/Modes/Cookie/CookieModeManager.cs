@@ -55,6 +55,9 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
     private static CurrencyManager? Wallet => CurrencyManager.instance.IsAlive() ? CurrencyManager.instance : null;
 
+    /// <summary>True once the shape was tapped: its picture is gone and the guard's shot is coming.</summary>
+    public bool ShapeCracked => currentCookie?.unbreakableShape?.GetComponent<Renderer>() is { enabled: false };
+
     /// <summary>The mode's pass key.</summary>
     public string PassKey => playerPref;
 
@@ -197,8 +200,8 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 
     public void OnPlayerWin()
     {
-        // A lost level pays nothing, and a cookie is paid once.
-        if (failStarted || winStarted) return;
+        // A cracked shape has lost the level already, a lost level pays nothing, and a cookie is paid once.
+        if (failStarted || winStarted || ShapeCracked) return;
         winStarted = true;
         if (FillSlider is not null) FillSlider.value = 1f;
         GameAudio.Play("Win");
