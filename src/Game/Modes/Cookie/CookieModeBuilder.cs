@@ -24,7 +24,7 @@ public static class CookieModeBuilder
         meshStep = 0.03f,
         maxHoldTime = 1f,
         needleKeySpeed = 0.45f,
-        playerSpot = new Vector3(0f, 0f, 0.05f),
+        playerSpot = new Vector3(0f, 0f, -0.3f),
         guardSpot = new Vector3(1.9f, 0f, -0.3f),
         wideCamera = new Vector3(2.6f, 2.3f, 3.7f),
         wideLookAt = new Vector3(0.2f, 0.9f, 0.5f),
