@@ -23,7 +23,7 @@ public static class TugOfWarContent
     public static readonly Color PlayerTeamColor = Color.FromHex(0x1FB5A8);
     public static readonly Color OppositionColor = Color.FromHex(0xE8336D);
 
-    [ModeContent(ModeKey)]
+    [ModeContent("tug_of_war")]
     private static void Build(ModeBuildContext ctx)
     {
         TugOfWarSettings s = Values;
