@@ -46,24 +46,32 @@ internal static class RaylibConvert
         uint packed = Pack(tint);
         int k = start;
         int whole = tris.Length - tris.Length % 3;
-        for (int i = 0; i < whole; i++, k++)
+        for (int i = 0; i < whole; i += 3)
         {
             // Triangle a, b, c goes out as a, c, b.
-            int corner = i % 3;
-            int index = tris[corner == 0 ? i : corner == 1 ? i + 1 : i - 1];
-            Vector3 p = Vector3.Transform(v[index], world);
-            int o = k * 3;
-            positions[o] = p.X; positions[o + 1] = p.Y; positions[o + 2] = -p.Z;
-            Vector3 nn = Vector3.Zero;
-            if (hasNormals)
-            {
-                nn = Vector3.TransformNormal(n[index], normalMatrix);
-                float len = nn.LengthSquared();
-                nn = len > 1e-12f ? nn / MathF.Sqrt(len) : Vector3.Zero;
-            }
-            normals[o] = nn.X; normals[o + 1] = nn.Y; normals[o + 2] = -nn.Z;
-            colors[k] = vc is null || index >= vc.Length ? packed : Pack(vc[index] * tint);
+            Corner(v, n, vc, tris[i], world, normalMatrix, hasNormals, packed, tint, positions, normals, colors, k++);
+            Corner(v, n, vc, tris[i + 2], world, normalMatrix, hasNormals, packed, tint, positions, normals, colors, k++);
+            Corner(v, n, vc, tris[i + 1], world, normalMatrix, hasNormals, packed, tint, positions, normals, colors, k++);
         }
         return k - start;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void Corner(Vector3[] v, Vector3[] n, PartyTrials.Engine.Color[]? vc, int index, in Matrix4x4 world,
+        in Matrix4x4 normalMatrix, bool hasNormals, uint packed, PartyTrials.Engine.Color tint,
+        Span<float> positions, Span<float> normals, Span<uint> colors, int at)
+    {
+        Vector3 p = Vector3.Transform(v[index], world);
+        int o = at * 3;
+        positions[o] = p.X; positions[o + 1] = p.Y; positions[o + 2] = -p.Z;
+        Vector3 nn = Vector3.Zero;
+        if (hasNormals)
+        {
+            nn = Vector3.TransformNormal(n[index], normalMatrix);
+            float len = nn.LengthSquared();
+            nn = len > 1e-12f ? nn / MathF.Sqrt(len) : Vector3.Zero;
+        }
+        normals[o] = nn.X; normals[o + 1] = nn.Y; normals[o + 2] = -nn.Z;
+        colors[at] = vc is null || index >= vc.Length ? packed : Pack(vc[index] * tint);
     }
 }
