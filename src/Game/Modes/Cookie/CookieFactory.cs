@@ -1,4 +1,5 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.Cookie;
 
@@ -171,11 +172,7 @@ public static class CookieFactory
 
     private static MeshRenderer Visual(Transform parent, string name, Mesh mesh, Material material)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
+        MeshRenderer r = SceneNodes.Visual(parent, name, mesh, material);
         r.castShadows = false;
         return r;
     }

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.Cookie;
 
@@ -167,17 +168,5 @@ internal static class CookieSet
         Renderer? shape = mode.currentCookie?.unbreakableShape?.GetComponent<Renderer>();
         if (shape is null || shape.enabled) return;
         mode.transform.Find("ShapeCrumbs")?.GetComponent<ParticleSystem>()?.Play();
-    }
-
-    private static MeshRenderer Visual(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        return r;
     }
 }

@@ -2,6 +2,7 @@ using PartyTrials.Game.Assets;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.GroundRunner;
 
@@ -68,14 +69,6 @@ public static class GroundRunnerContent
 
         BuildCameras(root.transform, mode, runner);
         GroundRunnerPanels.Build(context, mode, timer);
-    }
-
-    private static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
     }
 
     private static GameObject BuildDoll(Transform root, Settings s, RedGreenLightTimer timer)

@@ -1,6 +1,7 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
 
@@ -153,14 +154,6 @@ public static class TugOfWarContent
         GameObject flag = PrimitiveMeshes.Create("RopeMarker", PrimitiveType.Cube, new Material("TugMarker", Color.FromHex(0xE23D3D)), rig);
         flag.transform.localPosition = new Vector3(0f, RopeHeight - 0.3f, 0.25f);
         flag.transform.localScale = new Vector3(0.12f, 0.6f, 0.35f);
-    }
-
-    private static GameObject Box(Transform parent, string name, Material material, Vector3 at, Vector3 size)
-    {
-        GameObject go = PrimitiveMeshes.Create(name, PrimitiveType.Cube, material, parent);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        return go;
     }
 
     private static void Guard(Transform root, Vector3 at, int mask)
