@@ -255,19 +255,9 @@ public static class EndlessRunnerScene
         volume.size = new Vector3(5.6f, 3f, 1f);
         finish.AddComponent<TrackFinish>();
 
-        GameObject confetti = Child(level, "WinParticles");
-        confetti.transform.position = new Vector3(0.6f, 4.5f, z);
-        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
-        ps.startColor = new Color(1f, 0.85f, 0.2f);
-        ps.endColor = new Color(0.3f, 1f, 0.6f, 0f);
-        ps.startSpeed = 6f;
-        ps.gravityModifier = 0.7f;
-        ps.emissionRate = 70f;
-        ps.startLifetime = 1.8f;
-        ps.startSize = 0.25f;
-        ps.spreadAngle = 70f;
-        ps.looping = true;
-        ps.playOnAwake = true;
+        GameObject confetti = SetDressing.WinConfetti(level, "WinParticles", new Vector3(0.6f, 4.5f, z),
+            new Color(1f, 0.85f, 0.2f), new Color(0.3f, 1f, 0.6f, 0f), startSpeed: 6f, startSize: 0.25f, spreadAngle: 70f,
+            gravityModifier: 0.7f).gameObject;
         confetti.SetActive(false);
         mode.WinPar = confetti;
     }

@@ -100,19 +100,9 @@ public static class GroundRunnerContent
         volume.size = new Vector3(FieldHalfWidth * 2f, 3f, 1f);
         line.AddComponent<ontrichk>();
 
-        GameObject confetti = Child(root, "WinParticles", new Vector3(0, 0.4f, s.finishLine + 1.5f));
-        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
-        ps.startColor = new Color(1f, 0.85f, 0.2f);
-        ps.endColor = new Color(1f, 0.3f, 0.55f, 0f);
-        ps.startSpeed = 8f;
-        ps.spreadAngle = 35f;
-        ps.gravityModifier = 0.8f;
-        ps.emissionRate = 70f;
-        ps.burstCount = 60;
-        ps.startLifetime = 1.8f;
-        ps.startSize = 0.3f;
-        ps.looping = true;
-        ps.playOnAwake = true;
+        GameObject confetti = SetDressing.WinConfetti(root, "WinParticles", new Vector3(0, 0.4f, s.finishLine + 1.5f),
+            new Color(1f, 0.85f, 0.2f), new Color(1f, 0.3f, 0.55f, 0f), startSpeed: 8f, startSize: 0.3f, spreadAngle: 35f,
+            gravityModifier: 0.8f, burstCount: 60).gameObject;
         confetti.SetActive(false);
         mode.winpar = confetti;
     }

@@ -189,21 +189,9 @@ public static class TugOfWarContent
 
     private static GameObject WinParticles(Transform root, TugOfWarSettings s)
     {
-        var go = new GameObject("WinParticles");
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = new Vector3(-(s.gapWidth * 0.5f + s.frontMargin + s.spacing), 3.5f, 0f);
-        ParticleSystem p = go.AddComponent<ParticleSystem>();
-        p.startColor = UiKitGold;
-        p.endColor = new Color(1f, 0.5f, 0.2f, 0f);
-        p.startSize = 0.25f;
-        p.endSize = 0.05f;
-        p.startSpeed = 5f;
-        p.startLifetime = 1.4f;
-        p.emissionRate = 60f;
-        p.looping = true;
-        p.playOnAwake = true;
-        p.gravityModifier = 0.6f;
-        p.spreadAngle = 50f;
+        GameObject go = SetDressing.WinConfetti(root, "WinParticles", new Vector3(-(s.gapWidth * 0.5f + s.frontMargin + s.spacing), 3.5f, 0f),
+            UiKitGold, new Color(1f, 0.5f, 0.2f, 0f), startSpeed: 5f, startSize: 0.25f, spreadAngle: 50f, gravityModifier: 0.6f,
+            emissionRate: 60f, startLifetime: 1.4f).gameObject;
         go.SetActive(false);
         return go;
     }
