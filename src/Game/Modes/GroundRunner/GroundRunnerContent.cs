@@ -134,36 +134,7 @@ public static class GroundRunnerContent
     {
         GameObject g = Child(parent, name, at);
         g.transform.localRotation = Quaternion.Euler(0, yaw, 0);
-        g.AddComponent<Animator>().runtimeAnimatorController = HumanoidControllers.Default;
-        GuardFigure figure = g.AddComponent<GuardFigure>();
-        figure.maskShape = index % 3;
-        figure.Build();
-        g.AddComponent<AnimationController>();
-        GuardManager guard = g.AddComponent<GuardManager>();
-
-        Transform muzzle = figure.muzzle!;
-        ParticleSystem flash = muzzle.gameObject.AddComponent<ParticleSystem>();
-        flash.startColor = new Color(1f, 0.92f, 0.5f);
-        flash.endColor = new Color(1f, 0.4f, 0.1f, 0f);
-        flash.emissionRate = 0f;
-        flash.burstCount = 14;
-        flash.duration = 0.1f;
-        flash.startLifetime = 0.22f;
-        flash.startSpeed = 7f;
-        flash.spreadAngle = 14f;
-        flash.startSize = 0.16f;
-        flash.maxParticles = 32;
-        guard.muzzleEffect = flash;
-
-        var lamp = new GameObject("MuzzleLight");
-        lamp.transform.SetParent(muzzle, false);
-        Light light = lamp.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = new Color(1f, 0.8f, 0.4f);
-        light.intensity = 3f;
-        light.range = 7f;
-        lamp.SetActive(false);
-        guard.light = lamp;
+        SetDressing.ArmedGuard(g, index % 3, flashSpeed: 7f, flashSize: 0.16f, lightRange: 7f);
         return g;
     }
 
