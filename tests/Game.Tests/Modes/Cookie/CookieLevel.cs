@@ -22,19 +22,11 @@ public sealed class CookieLevel : IDisposable
         IPrefsStore? prefs = null, int coins = 0, int totalCoins = 0)
     {
         ResetStatics();
-        Host host = GameHost.Create(seed, prefs);
-        host.Prefs.SetString("selectedMode", "cookie");
+        Host host = ModeLevel.Create("cookie", seed, prefs);
         if (tutorialSeen) host.Prefs.SetInt("TutorialCookie", 1);
         if (passed) host.Prefs.SetInt("cookie_tutorial", 1);
         if (previousCookie is int p) host.Prefs.SetInt("PreviousCookieIndex", p);
-        host.Prefs.SetInt(CurrencyManager.FirstTimeKey, 1);
-        host.Prefs.SetInt("Coins", coins);
-        host.Prefs.SetInt("totalCoins", totalCoins);
-        host.Scenes.Register("boot", _ => Array.Empty<float>());
-        host.Enter("boot");
-        CurrencyManager wallet = CurrencyManager.Create(0, 0);
-        host.Enter("gameplay");
-        host.Step();
+        CurrencyManager wallet = ModeLevel.EnterWithWallet(host, coins, totalCoins);
         return new CookieLevel
         {
             host = host, mode = CookieModeManager.instance!, director = GameplayManager.instance!,
