@@ -46,22 +46,6 @@ public sealed class CookieLevel : IDisposable
 
     public int CookieIndex => mode.Cookies.IndexOf(cookie);
 
-    /// <summary>A point on the top of a piece, well inside it: the middle of its largest top triangle.</summary>
-    public static Vector3 PointOn(GameObject piece)
-    {
-        Mesh mesh = piece.GetComponent<MeshFilter>()!.mesh!;
-        Vector3 best = Vector3.Zero;
-        float area = -1f;
-        for (int i = 0; i + 2 < mesh.triangles.Length; i += 3)
-        {
-            if (mesh.normals[mesh.triangles[i]].Y < 0.9f) continue;
-            Vector3 a = mesh.vertices[mesh.triangles[i]], b = mesh.vertices[mesh.triangles[i + 1]], c = mesh.vertices[mesh.triangles[i + 2]];
-            float s = Vector3.Cross(b - a, c - a).Length();
-            if (s > area) { area = s; best = (a + b + c) / 3f; }
-        }
-        return piece.transform.TransformPoint(best);
-    }
-
     /// <summary>Taps a world point through the main camera, as a finger would.</summary>
     public void TapAt(Vector3 world)
     {
@@ -69,7 +53,7 @@ public sealed class CookieLevel : IDisposable
         host.Tap(screen.X, screen.Y);
     }
 
-    public void TapPiece(int index) => TapAt(PointOn(cookie.breakableSurrounding[index]));
+    public void TapPiece(int index) => TapAt(CookieFactory.TopPoint(cookie.breakableSurrounding[index]));
 
     /// <summary>Taps the middle of the shape (every test shape covers the cookie's centre).</summary>
     public void TapShape() => TapAt(cookie.cookieParent!.transform.position + new Vector3(0f, CookieModeBuilder.Settings.cookieThickness, 0f));
