@@ -90,7 +90,7 @@ public class ShopTests
     [Fact]
     public void SelectOnAnUnlockedItemStoresItAndStartsTheChosenMode()
     {
-        ModeAvailability.Playable.Add("cookie");
+        bool added = ModeAvailability.Playable.Add("cookie");
         try
         {
             using Host host = OpenShop(0);
@@ -105,7 +105,7 @@ public class ShopTests
             Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
             Assert.True(host.Scenes.IsLoading || SceneManager.ActiveSceneName == "gameplay");
         }
-        finally { ModeAvailability.Playable.Remove("cookie"); }
+        finally { if (added) ModeAvailability.Playable.Remove("cookie"); }
     }
 
     [Fact]

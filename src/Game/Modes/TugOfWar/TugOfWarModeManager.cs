@@ -115,9 +115,11 @@ public sealed class TugOfWarModeManager : Behaviour
 
     public void OnPlayerWin()
     {
+        // The rig slides on after the end, so later entries call here again: only the first ending pays.
+        bool decides = !is_sessionCompleted;
         GameAudio.Play("Win");
         pWinParticles?.SetActive(true);
-        StartCoroutine(Win());
+        StartCoroutine(Win(decides));
         SliderImage?.SetActive(false);
     }
 
@@ -144,7 +146,7 @@ public sealed class TugOfWarModeManager : Behaviour
         Director?.ShowFailPanel();
     }
 
-    private IEnumerator Win()
+    private IEnumerator Win(bool decides)
     {
         if (Director is { } d) d.is_inGameplay = false;
         is_sessionCompleted = true;
@@ -152,23 +154,28 @@ public sealed class TugOfWarModeManager : Behaviour
         for (int i = 0; i < activePlayers.Count; i++) Trigger(activePlayers[i], "win");
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "fail");
 
-        int prize = Random.Range(50, 300) + LevelPrize;
-        if (Director is { } director) director.TotalCoins = prize;
-        Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
-        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
-        if (Wallet is { } wallet) wallet.AddCoins(prize);
-        else Log.Warning($"TugOfWar: no wallet is live; the prize of {prize} coins is not kept.");
+        if (decides) PayPrize();
 
         yield return new WaitForSeconds(0.5f);
         onWin.Invoke();
         yield return new WaitForSeconds(0.5f);
-        if (Director is { } dd)
+        if (decides && Director is { } dd)
         {
             dd.SetCoinValue(dd.currentMode.rewardCoins);
             dd.ShowPassPanel();
         }
         yield return new WaitForSeconds(3f);
         pWinParticles?.SetActive(false);
+    }
+
+    private void PayPrize()
+    {
+        int prize = Random.Range(50, 300) + LevelPrize;
+        if (Director is { } director) director.TotalCoins = prize;
+        Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
+        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
+        if (Wallet is { } wallet) wallet.AddCoins(prize);
+        else Log.Warning($"TugOfWar: no wallet is live; the prize of {prize} coins is not kept.");
     }
 
     // ---- tutorials ----------------------------------------------------------------------------

@@ -181,6 +181,31 @@ public sealed class TugOfWarModeManagerTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_late_win_after_the_level_is_decided_plays_its_pose_but_pays_nothing(bool firstWon)
+    {
+        using TugLevel level = TugLevel.Enter(coins: 10);
+        int total = level.host.Prefs.GetInt("totalCoins", 0);
+        if (firstWon) level.mode.OnPlayerWin();
+        else level.mode.OnPlayerFail();
+        int paid = level.Coins;
+        int prize = level.director.TotalCoins;
+
+        level.host.RunFor(0.3f);
+        level.mode.OnPlayerWin();
+        Assert.True(level.mode.pWinParticles!.activeSelf);
+        Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf || level.ui.failPanel!.activeSelf, 4f));
+        level.host.RunFor(1.5f);
+        Assert.Equal(firstWon, level.ui.passPanel!.activeSelf);
+        Assert.Equal(!firstWon, level.ui.failPanel!.activeSelf);
+        Assert.Equal(firstWon ? 10 + prize : 10, paid);
+        Assert.Equal(paid, level.Coins);
+        Assert.Equal(prize, level.director.TotalCoins);
+        Assert.Equal(total + (firstWon ? level.director.currentMode.rewardCoins : 0), level.host.Prefs.GetInt("totalCoins", 0));
+    }
+
+    [Theory]
     [InlineData(0.05f)]
     [InlineData(0f)]
     public void Running_out_of_time_fails_the_level_once(float left)

@@ -1,0 +1,113 @@
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Scenes;
+
+namespace PartyTrials.Game.Modes.Cookie;
+
+/// <summary>
+/// Builds the cookie mode's set in the gameplay scene: the player's table with the cookie tin, the other
+/// contestants at their tables, the guard, the wide and close cameras, and the mode's screen.
+/// </summary>
+public static class CookieModeBuilder
+{
+    public static readonly CookieSettings Settings = new()
+    {
+        sessionTime = 45f,
+        levelPrize = 15,
+        cookieRadius = 0.34f,
+        cookieThickness = 0.045f,
+        tableTop = 0.8f,
+        cookieCentre = new Vector3(0f, 0.83f, 0.75f),
+        gridCells = 4,
+        groove = 0.05f,
+        crack = 0.014f,
+        minPieceShare = 0.25f,
+        meshStep = 0.03f,
+        maxHoldTime = 1f,
+        needleKeySpeed = 0.45f,
+        playerSpot = new Vector3(0f, 0f, -0.3f),
+        guardSpot = new Vector3(1.9f, 0f, -0.3f),
+        wideCamera = new Vector3(2.6f, 2.3f, 3.7f),
+        wideLookAt = new Vector3(0.2f, 0.9f, 0.5f),
+        closeCamera = new Vector3(0f, 2.3f, 0.1f),
+        closeFieldOfView = 42f,
+        closeCameraPush = new Vector3(0f, 0.25f, -0.12f),
+        contestantTables = 4,
+        tableSpacing = 2.6f,
+    };
+
+    /// <summary>The cookies the draw chooses from, in list order.</summary>
+    public static CookieShape[] Shapes() =>
+    [
+        CookieShape.Circle(0.5f),
+        CookieShape.Triangle(0.66f),
+        CookieShape.Star(0.7f, 0.32f),
+        CookieShape.Umbrella(0.6f),
+    ];
+
+    public static readonly Color[] TeamColors =
+    [
+        Color.FromHex(0x1FB5A8), Color.FromHex(0x3B82F6), Color.FromHex(0x2BB673), Color.FromHex(0x9B5DE5),
+        Color.FromHex(0xF59E0B), Color.FromHex(0x14919B),
+    ];
+
+    [ModeContent("cookie")]
+    public static void Build(ModeBuildContext context)
+    {
+        CookieSettings s = Settings;
+        Transform root = context.root.transform;
+        CookieModeManager mode = context.root.AddComponent<CookieModeManager>();
+        mode.sessionTime = s.sessionTime;
+        mode.LevelPrize = s.levelPrize;
+        mode.player = context.player;
+
+        var spot = new GameObject("PlayerSpot");
+        spot.transform.SetParent(root, false);
+        spot.transform.position = s.playerSpot;
+        mode.playerSpot = spot.transform;
+
+        var look = new CookieFactory.Look(
+            new Material("CookieDough", Color.FromHex(0xE2AE63)),
+            new Material("CookieShape", Color.FromHex(0xC98A3E)),
+            new Material("CookieGroove", Color.FromHex(0x6E401D)));
+        var cookies = new GameObject("Cookies");
+        cookies.transform.SetParent(root, false);
+        foreach (CookieShape shape in Shapes()) mode.Cookies.Add(CookieFactory.Build(cookies.transform, shape, s, look));
+
+        CookieSet.BuildRoom(root, s);
+        CookieSet.BuildTable(root, s, Vector3.Zero, withTin: true);
+        CookieSet.BuildContestants(root, s, look);
+        mode.guard = CookieSet.BuildGuard(root, s);
+        BuildCameras(root, s, mode);
+        mode.pencil = CookieSet.BuildNeedle(root, s);
+
+        CookieModeUi.Build(context, mode);
+        mode.onFail.AddListener(() => CookieSet.CrumbleShape(mode));
+    }
+
+    private static void BuildCameras(Transform root, CookieSettings s, CookieModeManager mode)
+    {
+        var wide = new GameObject("CookieWideCam");
+        wide.transform.SetParent(root, false);
+        wide.transform.position = s.wideCamera;
+        wide.transform.LookAt(s.wideLookAt);
+        VirtualCamera demo = wide.AddComponent<VirtualCamera>();
+        demo.fieldOfView = 50f;
+        mode.demoCam = demo;
+
+        // The close view looks down on the cookie; its object eases in towards the table while the view blends.
+        var close = new GameObject("CookieCloseCam");
+        close.transform.SetParent(root, false);
+        close.transform.position = s.closeCamera;
+        close.transform.LookAt(s.cookieCentre + new Vector3(0f, 0f, 0.07f));
+        VirtualCamera gameplay = close.AddComponent<VirtualCamera>();
+        gameplay.fieldOfView = s.closeFieldOfView;
+        Tween push = close.AddComponent<Tween>();
+        push.kind = TweenKind.Move;
+        push.from = s.closeCamera + s.closeCameraPush;
+        push.to = s.closeCamera;
+        push.duration = 1.6f;
+        push.ease = TweenEase.OutQuad;
+        close.SetActive(false);
+        mode.gameplayCam = gameplay;
+    }
+}

@@ -1,0 +1,259 @@
+using System.Collections;
+using System.Globalization;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Modes.Cookie;
+
+/// <summary>
+/// The cookie-carving mode: one cookie drawn from the list (never the previous one once the mode has been
+/// passed), every piece around its shape to be tapped away before the countdown ends, and a guard who shoots
+/// when the shape itself is tapped. A wide camera frames the opening and the endings, a close one the carving.
+/// </summary>
+public sealed class CookieModeManager : Behaviour, ICookieBreakHost
+{
+    public static CookieModeManager? instance;
+
+    public List<CookiesData> Cookies = new();
+    public CookiesData? currentCookie { get; set; }
+    /// <summary>Carries an <see cref="AnimationController"/> and the guard's shooter.</summary>
+    public GameObject? guard { get; set; }
+    public GameObject? player { get; set; }
+    /// <summary>The wide camera.</summary>
+    public VirtualCamera? demoCam;
+    /// <summary>The close camera; its object carries the tween played when the carving starts.</summary>
+    public VirtualCamera? gameplayCam;
+    public Slider? FillSlider { get; set; }
+    private string playerPref = "";
+    /// <summary>Pieces still to break.</summary>
+    public int maxBreakCounts { get; set; }
+    public int LevelPrize;
+    public float sessionTime;
+    public bool is_completeFun { get; set; }
+    public DesignerEvent onWin = new();
+    public DesignerEvent onFail = new();
+
+    /// <summary>Where the player's figure stands at the table while this mode runs.</summary>
+    public Transform? playerSpot;
+    /// <summary>The pointer object; Space taps where it stands.</summary>
+    public PencilController? pencil;
+
+    public const float SliderOnDelay = 2.5f;
+    public const float SliderOffDelay = 1f;
+    public const float CloseCameraDelay = 2f;
+    public const float TutorialAfterCamera = 1.5f;
+    public const float FirstTutorialDelay = 2.5f;
+    public const float FirstTutorialTime = 2f;
+    public const int PrizeMin = 10;
+    public const int PrizeMaxExclusive = 50;
+
+    private bool winStarted;
+    private bool failStarted;
+
+    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
+    private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
+    private static CurrencyManager? Wallet => CurrencyManager.instance.IsAlive() ? CurrencyManager.instance : null;
+
+    /// <summary>True once the shape was tapped: its picture is gone and the guard's shot is coming.</summary>
+    public bool ShapeCracked => currentCookie?.unbreakableShape?.GetComponent<Renderer>() is { enabled: false };
+
+    /// <summary>The mode's pass key.</summary>
+    public string PassKey => playerPref;
+
+    protected override void Awake()
+    {
+        instance = this;
+        GameObject? root = Director?.cookieMode.modeGameobject;
+        playerPref = (root?.name ?? gameObject.name) + PrefKeys.PassKeySuffix;
+        // The mode's own cameras frame the view; the follow script would pull the camera back to the player.
+        CameraController? follow = Camera.main?.GetComponent<CameraController>();
+        if (follow is not null) follow.enabled = false;
+        if (player is not null && playerSpot is not null)
+            player.transform.SetPositionAndRotation(playerSpot.position, playerSpot.rotation);
+        // The player only stands at the table here; its capsule must not catch the taps aimed past it.
+        CharacterController? body = player?.GetComponent<CharacterController>();
+        if (body is not null) body.enabled = false;
+    }
+
+    protected override void Start()
+    {
+        GameplayManager? director = Director;
+        Invoke(SliderOn, SliderOnDelay);
+        if (director is not null) director.is_inGameplay = true;
+        if (demoCam is not null)
+        {
+            demoCam.Priority = 11;
+            demoCam.gameObject.SetActive(true);
+        }
+        if (gameplayCam is not null)
+        {
+            gameplayCam.gameObject.SetActive(false);
+            gameplayCam.Priority = 10;
+        }
+        DrawCookie();
+        director?.SetSessionTime(sessionTime);
+        StartCoroutine(ChangeCameraToGameplayCamera());
+        if (PrefKeys.TutorialCookie.IsSet) director?.cookieMode.tutorialPanel?.SetActive(false);
+        else
+        {
+            Invoke(tUTcOrOU, FirstTutorialDelay);
+            PrefKeys.TutorialCookie.Set();
+            Prefs.Save();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0) && !PointerOnControl()) Tap(Input.mousePosition);
+        else if (Input.GetKeyDown(KeyCode.Space) && pencil is not null) Tap(pencil.ScreenPoint());
+        GameplayManager? director = Director;
+        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail();
+    }
+
+    // ---- the draw --------------------------------------------------------------------------
+
+    /// <summary>Draws the cookie; once the mode has been passed, never the one of the previous start.</summary>
+    public void DrawCookie()
+    {
+        if (Cookies.Count == 0)
+        {
+            Log.Error("The cookie mode has no cookies to draw.");
+            return;
+        }
+        int index = Random.Range(0, Cookies.Count);
+        // A single cookie cannot avoid itself.
+        if (Prefs.HasKey(playerPref) && Cookies.Count > 1)
+        {
+            while (PrefKeys.PreviousCookieIndex.Exists && index == PrefKeys.PreviousCookieIndex.Get())
+                index = Random.Range(0, Cookies.Count);
+        }
+        currentCookie = Cookies[index];
+        PrefKeys.PreviousCookieIndex.Set(index);
+        currentCookie.cookieParent?.SetActive(true);
+        maxBreakCounts = currentCookie.breakableSurrounding.Length;
+    }
+
+    // ---- taps ----------------------------------------------------------------------------------
+
+    /// <summary>Casts the tap's ray from the main camera; a piece it hits is checked.</summary>
+    public void Tap(Vector3 screenPoint)
+    {
+        Camera? cam = Camera.main;
+        if (cam is null) return;
+        Ray ray = cam.ScreenPointToRay(screenPoint);
+        if (!Physics.Raycast(ray, out RaycastHit hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)) return;
+        BreakingObjects? piece = hit.collider?.gameObject.GetComponent<BreakingObjects>();
+        if (piece is null) return;
+        GameAudio.Play("Brakable");
+        piece.CheckIfBreakable();
+    }
+
+    /// <summary>A press on a panel or button is the panel's, not a tap on the cookie below it.</summary>
+    private static bool PointerOnControl()
+    {
+        EventSystem? events = EventSystem.current;
+        return events is not null && events.IsPointerOverGameObject();
+    }
+
+    // ---- cameras, slider, tutorial ----------------------------------------------------------
+
+    public void ChangeCameraToFullSceneCamera()
+    {
+        if (demoCam is not null)
+        {
+            demoCam.gameObject.SetActive(true);
+            demoCam.enabled = true;
+        }
+        if (gameplayCam is not null) gameplayCam.enabled = false;
+    }
+
+    private IEnumerator ChangeCameraToGameplayCamera()
+    {
+        yield return new WaitForSeconds(CloseCameraDelay);
+        if (gameplayCam is not null)
+        {
+            gameplayCam.gameObject.SetActive(true);
+            gameplayCam.enabled = true;
+            gameplayCam.GetComponent<Tween>()?.Restart();
+        }
+        if (demoCam is not null) demoCam.enabled = false;
+        yield return new WaitForSeconds(TutorialAfterCamera);
+        if (!Prefs.HasKey(playerPref)) Director?.currentMode.tutorialPanel?.SetActive(true);
+    }
+
+    public void SliderOn() => FillSlider?.gameObject.SetActive(true);
+
+    public void De_ActivateSlider() => FillSlider?.gameObject.SetActive(false);
+
+    public void tUTcOrOU() => StartCoroutine(ShowtuT());
+
+    private IEnumerator ShowtuT()
+    {
+        GameObject? panel = Director?.cookieMode.tutorialPanel;
+        panel?.SetActive(true);
+        yield return new WaitForSeconds(FirstTutorialTime);
+        panel?.SetActive(false);
+    }
+
+    // ---- endings -----------------------------------------------------------------------------
+
+    public void OnPlayerWin()
+    {
+        // A cracked shape has lost the level already, a lost level pays nothing, and a cookie is paid once.
+        if (failStarted || winStarted || ShapeCracked) return;
+        winStarted = true;
+        if (FillSlider is not null) FillSlider.value = 1f;
+        GameAudio.Play("Win");
+        Director?.currentMode.tutorialPanel?.SetActive(false);
+        StartCoroutine(Win());
+    }
+
+    public void OnPlayerFail()
+    {
+        failStarted = true;
+        GameAudio.Play("Lose");
+        StartCoroutine(Fail());
+    }
+
+    private IEnumerator Win()
+    {
+        GameplayManager? director = Director;
+        if (director is not null) director.is_inGameplay = false;
+        Invoke(De_ActivateSlider, SliderOffDelay);
+        onWin.Invoke();
+        player?.GetComponent<AnimationController>()?.PlayerWin();
+        guard?.GetComponent<AnimationController>()?.Fail();
+        PrefKeys.PreviousCookieIndex.Delete();
+
+        yield return new WaitForSeconds(1f);
+        ChangeCameraToFullSceneCamera();
+        int prize = Random.Range(PrizeMin, PrizeMaxExclusive) + LevelPrize;
+        director = Director;
+        if (director is not null) director.TotalCoins = prize;
+        Text? prizeText = Ui?.TotalPrizeText;
+        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
+        Wallet?.AddCoins(prize);
+
+        yield return new WaitForSeconds(2f);
+        director = Director;
+        if (director is null) yield break;
+        director.SetCoinValue(director.currentMode.rewardCoins);
+        director.ShowPassPanel();
+    }
+
+    private IEnumerator Fail()
+    {
+        Invoke(De_ActivateSlider, SliderOffDelay);
+        GameplayManager? director = Director;
+        if (director is not null) director.is_inGameplay = false;
+        ChangeCameraToFullSceneCamera();
+        Log.Warning("LevelFailed" + onFail);
+        onFail.Invoke();
+        player?.GetComponent<Animator>()?.SetTrigger("die");
+        GameAudio.Play("Lose");
+
+        yield return new WaitForSeconds(1f);
+        Director?.ShowFailPanel();
+    }
+}

@@ -1,0 +1,36 @@
+namespace PartyTrials.Game.Modes.Cookie;
+
+/// <summary>The cookie level's designer values.</summary>
+public sealed record CookieSettings
+{
+    public float sessionTime { get; init; }
+    public int levelPrize { get; init; }
+    /// <summary>Radius of the cookie in world units.</summary>
+    public float cookieRadius { get; init; }
+    public float cookieThickness { get; init; }
+    public float tableTop { get; init; }
+    /// <summary>Where the cookie lies on the table (its centre at table height).</summary>
+    public Vector3 cookieCentre { get; init; }
+    /// <summary>Cells across the cookie's diameter: the score lines that split it into pieces.</summary>
+    public int gridCells { get; init; }
+    /// <summary>Width of the pressed outline between the shape and the pieces, in cookie radii.</summary>
+    public float groove { get; init; }
+    /// <summary>Half width of the score lines between pieces, in cookie radii.</summary>
+    public float crack { get; init; }
+    /// <summary>A piece smaller than this share of a full cell joins its neighbour.</summary>
+    public float minPieceShare { get; init; }
+    /// <summary>Sampling step of the outlines, in cookie radii.</summary>
+    public float meshStep { get; init; }
+    public float maxHoldTime { get; init; }
+    public float needleKeySpeed { get; init; }
+    public Vector3 playerSpot { get; init; }
+    public Vector3 guardSpot { get; init; }
+    public Vector3 wideCamera { get; init; }
+    public Vector3 wideLookAt { get; init; }
+    public Vector3 closeCamera { get; init; }
+    public float closeFieldOfView { get; init; }
+    /// <summary>How far the close camera settles from its starting point while the view blends in.</summary>
+    public Vector3 closeCameraPush { get; init; }
+    public int contestantTables { get; init; }
+    public float tableSpacing { get; init; }
+}

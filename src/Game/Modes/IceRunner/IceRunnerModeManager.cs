@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Globalization;
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Modes.GroundRunner;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Modes.IceRunner;
+
+/// <summary>
+/// The ice runner: one route layout is chosen at the start; the character crosses sinking floes to the
+/// goal platform before the countdown ends. Freezing water drains the ice health; the deep water drowns.
+/// </summary>
+public sealed class IceRunnerModeManager : Behaviour
+{
+    public static IceRunnerModeManager? instance;
+
+    public Ice_animation_control? freezingScript;
+    public List<GameObject> patches = new();
+    public GameObject? player;
+    public GameObject? WaterParticles;
+    public GameObject? Dolly;
+    public GameObject? FreezeMan;
+    public GameObject? Ice_RunnerUi;
+    private int activePatchIndex;
+    public int LevelPrize;
+    public float sessionTime;
+    private bool is_waterHealthSetted;
+    /// <summary>The character's locomotion, switched off when the level ends or the character freezes.</summary>
+    public List<Behaviour> playerControls = new();
+    private bool is_frozen;
+
+    public const float IceHealthMax = 15f;
+    public const float IceDrainPerSecond = 0.3f;
+    public const float WaterHealthMax = 15f;
+    public const float TutorialTime = 2f;
+    public const float FreezePanelDelay = 1.5f;
+    public const float EndDelay = 1f;
+    public const int PrizeMin = 10;
+    /// <summary>Exclusive: prizes are drawn from 10 to 69.</summary>
+    public const int PrizeMaxExclusive = 70;
+
+    public int ActivePatchIndex => activePatchIndex;
+    public bool IsFrozen => is_frozen;
+
+    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
+    private static PlayerManager? Player => PlayerManager.instance.IsAlive() ? PlayerManager.instance : null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Ice_RunnerUi?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        GameplayManager? director = Director;
+        if (director is not null)
+        {
+            director.SetSessionTime(sessionTime);
+            director.is_inGameplay = true;
+        }
+        if (patches.Count > 0)
+        {
+            activePatchIndex = Random.Range(0, patches.Count);
+            patches[activePatchIndex].SetActive(true);
+        }
+        if (!PrefKeys.TutorialiceRun.IsSet)
+        {
+            StartCoroutine(ShowIceTut());
+            PrefKeys.TutorialiceRun.Set();
+            Prefs.Save();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        GameplayManager? director = Director;
+        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail();
+    }
+
+    /// <summary>One physics step of standing in freezing water.</summary>
+    public void IceHealth()
+    {
+        Slider? bar = Player?.iceHealthSlider;
+        if (bar is null) return;
+        bar.gameObject.SetActive(true);
+        bar.maxValue = IceHealthMax;
+        if (bar.value > 0f)
+        {
+            float v = bar.value - IceDrainPerSecond * Time.deltaTime;
+            bar.value = v < 0f ? 0f : v;
+        }
+        else if (bar.value == 0f && !is_frozen)
+        {
+            Freeze();
+        }
+    }
+
+    /// <summary>One step of the swimming drain; for scene bindings.</summary>
+    public void WaterHealth()
+    {
+        PlayerManager? pm = Player;
+        Slider? bar = pm?.waterHealthSlider;
+        if (pm is null || bar is null) return;
+        if (!is_waterHealthSetted)
+        {
+            bar.maxValue = WaterHealthMax;
+            is_waterHealthSetted = true;
+        }
+        pm.healthSliderCanvas?.SetActive(true);
+        if (!pm.is_inSwimingState)
+        {
+            bar.gameObject.SetActive(false);
+            return;
+        }
+        bar.gameObject.SetActive(true);
+        if (bar.value > 0f) bar.value -= Time.deltaTime;
+        else OnPlayerFail();
+    }
+
+    public void OnPlayerWin()
+    {
+        Ice_RunnerUi?.SetActive(false);
+        GameAudio.Play("Win");
+        StopDollSounds();
+        StartCoroutine(Win());
+    }
+
+    public void OnPlayerFail()
+    {
+        StopDollSounds();
+        StartCoroutine(Fail());
+    }
+
+    /// <summary>Ends the freeze: the fail panel follows.</summary>
+    public void showpanel()
+    {
+        GameAudio.Stop("FreezeAudio");
+        Director?.ShowFailPanel();
+    }
+
+    private void Freeze()
+    {
+        // Once: repeating it every step in the water would restart the freeze sound fifty times a second.
+        is_frozen = true;
+        FreezeMan?.SetActive(true);
+        Ice_RunnerUi?.SetActive(false);
+        GameAudio.Play("FreezeAudio");
+        StopDollSounds();
+        freezingScript?.show();
+        SwitchOffControls();
+        Invoke(showpanel, FreezePanelDelay);
+    }
+
+    private IEnumerator ShowIceTut()
+    {
+        GameObject? tutorial = Director?.iceRunnerMode.tutorialPanel;
+        tutorial?.SetActive(true);
+        yield return new WaitForSeconds(TutorialTime);
+        tutorial?.SetActive(false);
+    }
+
+    private IEnumerator Fail()
+    {
+        GameplayManager? director = Director;
+        if (director is not null) director.is_inGameplay = false;
+        Animator? pose = PlayerAnimator;
+        if (pose is not null) pose.speed = 0f;
+        StopDoll();
+        SwitchOffControls();
+        yield return new WaitForSeconds(EndDelay);
+        Director?.ShowFailPanel();
+    }
+
+    private IEnumerator Win()
+    {
+        StopDoll();
+        GameplayManager? director = Director;
+        if (director is not null) director.is_inGameplay = false;
+        Animator? pose = PlayerAnimator;
+        if (pose is not null)
+        {
+            AnimatorController? dummy = Player?.dummyPlayerAnimator;
+            if (dummy is not null) pose.runtimeAnimatorController = dummy;
+            pose.speed = 1f;
+            pose.SetTrigger("win");
+        }
+        SwitchOffControls();
+
+        int prize = Random.Range(PrizeMin, PrizeMaxExclusive) + LevelPrize;
+        if (director is not null) director.TotalCoins = prize;
+        Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
+        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
+        CurrencyManager? wallet = CurrencyManager.instance;
+        if (wallet.IsAlive()) wallet!.AddCoins(prize);
+
+        yield return new WaitForSeconds(EndDelay);
+        Director?.ShowPassPanel();
+    }
+
+    private Animator? PlayerAnimator => player is null ? null : player.GetComponent<Animator>();
+
+    private void StopDoll()
+    {
+        if (Dolly is null) return;
+        Animator? doll = Dolly.GetComponent<Animator>();
+        if (doll is not null) doll.enabled = false;
+        DollManager? manager = Dolly.GetComponent<DollManager>();
+        if (manager is not null) manager.enabled = false;
+    }
+
+    private static void StopDollSounds()
+    {
+        GameAudio.Stop("Doll");
+        GameAudio.Stop("QuorlMusic");
+    }
+
+    private void SwitchOffControls()
+    {
+        for (int i = 0; i < playerControls.Count; i++)
+            if (playerControls[i] is not null) playerControls[i].enabled = false;
+    }
+}
