@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Modes.Cookie;
 public static class CookieModeUi
 {
     public const string FillSliderName = "CookieFillSlider";
-    public const string KeyHelp = "Click: tap a piece    Arrows/WASD: move the needle    Space: tap at the needle    Esc: pause";
+    public const string KeyHelp = "Click: tap a piece    Arrows/WASD: move the needle    Space: tap at the needle";
 
     public static void Build(ModeBuildContext context, CookieModeManager mode)
     {

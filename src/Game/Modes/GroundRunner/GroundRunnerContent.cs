@@ -1,5 +1,6 @@
 using PartyTrials.Game.Assets;
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.SceneNodes;
@@ -30,6 +31,7 @@ public static class GroundRunnerContent
     public const float FieldHalfWidth = 15f;
 
     private static readonly Color ContestantGreen = new(0.1f, 0.6f, 0.5f);
+    /// <summary>The runner's colour when the shop's look would vanish among the green contestants.</summary>
     private static readonly Color RunnerColor = new(0.98f, 0.62f, 0.12f);
     private static readonly int[] Numbers =
         [1, 7, 12, 18, 23, 29, 33, 38, 41, 44, 47, 52, 58, 61, 67, 70, 74, 79, 83, 86, 90, 93, 96, 99, 5, 15, 25, 35, 45, 55];
@@ -200,7 +202,9 @@ public static class GroundRunnerContent
         runner.AddComponent<AnimationController>();
         HumanoidRig rig = runner.AddComponent<HumanoidRig>();
         rig.number = 56;
-        rig.teamColor = RunnerColor;
+        CharacterLook look = CharacterCatalog.SelectedLook();
+        rig.teamColor = StandsOut(look.body) ? look.body : RunnerColor;
+        rig.trimColor = look.accent;
         Rigidbody body = runner.AddComponent<Rigidbody>();
         body.useGravity = false;
         body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
@@ -233,5 +237,11 @@ public static class GroundRunnerContent
         view.fieldOfView = 58f;
         race.SetActive(false);
         mode.vcam = race;
+    }
+
+    private static bool StandsOut(Color c)
+    {
+        float dr = c.r - ContestantGreen.r, dg = c.g - ContestantGreen.g, db = c.b - ContestantGreen.b;
+        return dr * dr + dg * dg + db * db > 0.06f;
     }
 }

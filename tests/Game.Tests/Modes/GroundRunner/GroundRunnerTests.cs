@@ -341,4 +341,18 @@ public class GroundRunnerTests
         Assert.Equal(0f, Time.timeScale);
         Assert.True(level.director.is_timeUp);
     }
+
+    [Fact]
+    public void The_runner_wears_the_shop_character_unless_it_would_vanish_among_the_contestants()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt(CharacterCatalog.SelectionKey, 1);
+        RedLightLevel level = RedLightLevel.Enter(prefs: prefs);
+        Assert.Equal(CharacterCatalog.Look(1).body, level.runner.GetComponent<HumanoidRig>()!.teamColor);
+
+        prefs = new MemoryPrefsStore();
+        prefs.SetInt(CharacterCatalog.SelectionKey, 0);
+        level = RedLightLevel.Enter(prefs: prefs);
+        Assert.NotEqual(CharacterCatalog.Look(0).body, level.runner.GetComponent<HumanoidRig>()!.teamColor);
+    }
 }
