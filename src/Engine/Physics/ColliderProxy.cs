@@ -6,6 +6,7 @@ internal sealed class ColliderProxy
     public readonly Collider collider;
     public readonly uint id;
     public readonly bool isController;
+    public readonly PhysicsWorld world;
     public WorldShape shape;
     private bool shapeValid;
     private int shapeVersion;
@@ -20,11 +21,14 @@ internal sealed class ColliderProxy
     /// <summary>How far the shape may travel this step; widens the speculative contact margin.</summary>
     public float sweep;
     public bool removed;
+    /// <summary>Held in the world's sweep list, which keeps only live proxies.</summary>
+    public bool inSap;
 
-    public ColliderProxy(Collider collider, uint id)
+    public ColliderProxy(Collider collider, uint id, PhysicsWorld world)
     {
         this.collider = collider;
         this.id = id;
+        this.world = world;
         isController = collider is CharacterController;
     }
 

@@ -200,10 +200,10 @@ public sealed partial class PhysicsWorld
 
     private void Integrate(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < liveBodies.Count; i++)
         {
-            Rigidbody rb = bodies[i];
-            if (!rb.activeInWorld || rb.isKinematic || rb.sleeping) continue;
+            Rigidbody rb = liveBodies[i];
+            if (rb.isKinematic || rb.sleeping) continue;
             Transform t = rb.transform;
             Vector3 pos = t.position;
             Quaternion rot = t.rotation;
@@ -222,10 +222,10 @@ public sealed partial class PhysicsWorld
 
     private void UpdateSleep()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < liveBodies.Count; i++)
         {
-            Rigidbody rb = bodies[i];
-            if (!rb.activeInWorld || rb.isKinematic) continue;
+            Rigidbody rb = liveBodies[i];
+            if (rb.isKinematic) continue;
             if (rb.sleeping)
             {
                 if (rb.touchCount != rb.lastTouchCount) rb.WakeUp();
