@@ -8,6 +8,8 @@ internal sealed class ColliderProxy
     public readonly bool isController;
     public readonly PhysicsWorld world;
     public WorldShape shape;
+    /// <summary>Counts rebuilds of <see cref="shape"/>, so results computed from it can be kept while it holds.</summary>
+    public int shapeStamp;
     private bool shapeValid;
     private int shapeVersion;
     private Vector3 paramA, paramB;
@@ -38,6 +40,7 @@ internal sealed class ColliderProxy
         collider.GetShapeParams(out Vector3 a, out Vector3 b);
         if (shapeValid && t.version == shapeVersion && a == paramA && b == paramB) return false;
         shape = collider.BuildShape();
+        shapeStamp++;
         shapeVersion = t.version;
         paramA = a;
         paramB = b;
