@@ -39,7 +39,7 @@ public static class CookieBench
             {
                 points = new Vector3[pieces.Length];
                 for (int i = 0; i < pieces.Length; i++)
-                    points[i] = Camera.main!.WorldToScreenPoint(PointOn(pieces[i]));
+                    points[i] = Camera.main!.WorldToScreenPoint(CookieFactory.TopPoint(pieces[i]));
             }
             if (next == pieces.Length - 1)
             {
@@ -54,21 +54,6 @@ public static class CookieBench
                 next = 0;
             }
             mode.Tap(points[next++]);
-        }
-
-        private static Vector3 PointOn(GameObject piece)
-        {
-            Mesh mesh = piece.GetComponent<MeshFilter>()!.mesh!;
-            Vector3 best = Vector3.Zero;
-            float area = -1f;
-            for (int i = 0; i + 2 < mesh.triangles.Length; i += 3)
-            {
-                if (mesh.normals[mesh.triangles[i]].Y < 0.9f) continue;
-                Vector3 a = mesh.vertices[mesh.triangles[i]], b = mesh.vertices[mesh.triangles[i + 1]], c = mesh.vertices[mesh.triangles[i + 2]];
-                float s = Vector3.Cross(b - a, c - a).Length();
-                if (s > area) { area = s; best = (a + b + c) / 3f; }
-            }
-            return piece.transform.TransformPoint(best);
         }
     }
 }

@@ -62,8 +62,8 @@ AdsServices.Install(host, new AdsSettings
     loadDelaySeconds = settings.adsLoadDelay,
     analyticsPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "analytics.jsonl"),
 });
-AudioSystem.Of(host).Muted = launch.mute;
-AudioSystem.Of(host).OutputVolume = launch.volume ?? 1f;
+AudioSystem.Of(host).Muted = launch.mute || settings.mute;
+AudioSystem.Of(host).OutputVolume = launch.volume ?? settings.masterVolume;
 SceneCatalog.RegisterAll(host);
 Log.Info($"{host.ProductName} {host.Version}: {settings}; preferences {prefsPath}{(prefs.WritesToDisk ? "" : " (read only)")}.");
 

@@ -1,62 +1,55 @@
-using System.Runtime.InteropServices;
 using RMesh = Raylib_cs.Mesh;
 
 namespace PartyTrials.Engine.Raylib;
 
-/// <summary>GPU copies of large meshes, uploaded once per <see cref="Mesh.version"/> and released when scenes change.</summary>
+/// <summary>
+/// GPU copies of large meshes, uploaded once per <see cref="Mesh.version"/> and released when scenes change.
+/// The copies hold the same unindexed Raylib-space vertices the CPU batch writes, so both paths draw alike;
+/// an unlit copy has zero normals, as in the batch.
+/// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private readonly Dictionary<Mesh, (int version, RMesh gpu)> entries = new();
-    private readonly List<Mesh> stale = new();
+    private readonly Dictionary<(Mesh mesh, bool lit), (int version, RMesh gpu)> entries = new();
+    private readonly List<(Mesh mesh, bool lit)> stale = new();
 
     public int Count => entries.Count;
 
-    public RMesh Get(Mesh mesh)
+    public RMesh Get(Mesh mesh, bool lit)
     {
-        if (entries.TryGetValue(mesh, out var e))
+        var key = (mesh, lit);
+        if (entries.TryGetValue(key, out var e))
         {
             if (e.version == mesh.version) return e.gpu;
             Raylib_cs.Raylib.UnloadMesh(e.gpu);
+            entries.Remove(key);
         }
-        RMesh gpu = Upload(mesh);
-        entries[mesh] = (mesh.version, gpu);
+        RMesh gpu = Upload(mesh, lit);
+        entries[key] = (mesh.version, gpu);
         return gpu;
     }
 
-    private static RMesh Upload(Mesh mesh)
+    private static RMesh Upload(Mesh mesh, bool lit)
     {
-        int vc = mesh.vertices.Length;
-        int tc = mesh.triangles.Length / 3;
-        var m = new RMesh { VertexCount = vc, TriangleCount = tc };
-        m.Vertices = (float*)NativeMemory.Alloc((nuint)(vc * 3 * sizeof(float)));
-        m.Normals = (float*)NativeMemory.AllocZeroed((nuint)(vc * 3 * sizeof(float)));
-        m.Colors = (byte*)NativeMemory.Alloc((nuint)(vc * 4));
-        m.Indices = (ushort*)NativeMemory.Alloc((nuint)(tc * 3 * sizeof(ushort)));
-        bool normals = mesh.normals.Length == vc;
-        for (int i = 0; i < vc; i++)
+        int vc = mesh.triangles.Length - mesh.triangles.Length % 3;
+        var positions = new float[vc * 3];
+        var normals = new float[vc * 3];
+        var colors = new uint[vc];
+        RaylibConvert.WriteTriangles(mesh, Matrix4x4.Identity, PartyTrials.Engine.Color.white, lit, positions, normals, colors, 0);
+        // No index buffer: Raylib draws unindexed whenever the mesh it is handed has no index pointer.
+        var m = new RMesh { VertexCount = vc, TriangleCount = vc / 3 };
+        fixed (float* p = positions)
+        fixed (float* n = normals)
+        fixed (uint* c = colors)
         {
-            Vector3 p = mesh.vertices[i];
-            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
-            if (normals)
-            {
-                Vector3 n = mesh.normals[i];
-                m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
-            }
-            uint c = mesh.colors is { } cols && i < cols.Length ? RaylibConvert.Pack(cols[i]) : 0xFFFFFFFFu;
-            ((uint*)m.Colors)[i] = c;
+            m.Vertices = p;
+            m.Normals = n;
+            m.Colors = (byte*)c;
+            Raylib_cs.Raylib.UploadMesh(ref m, false);
         }
-        for (int t = 0; t < tc; t++)
-        {
-            // The model matrix mirrors z, which reverses the winding.
-            m.Indices[t * 3] = (ushort)mesh.triangles[t * 3];
-            m.Indices[t * 3 + 1] = (ushort)mesh.triangles[t * 3 + 2];
-            m.Indices[t * 3 + 2] = (ushort)mesh.triangles[t * 3 + 1];
-        }
-        Raylib_cs.Raylib.UploadMesh(ref m, false);
-        NativeMemory.Free(m.Vertices); m.Vertices = null;
-        NativeMemory.Free(m.Normals); m.Normals = null;
-        NativeMemory.Free(m.Colors); m.Colors = null;
-        NativeMemory.Free(m.Indices); m.Indices = null;
+        // The GPU holds the data now; these pointers were never Raylib's to free.
+        m.Vertices = null;
+        m.Normals = null;
+        m.Colors = null;
         return m;
     }
 
@@ -64,11 +57,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public void Trim(HashSet<Mesh> inUse)
     {
         stale.Clear();
-        foreach (var kv in entries) if (!inUse.Contains(kv.Key)) stale.Add(kv.Key);
-        foreach (Mesh m in stale)
+        foreach (var kv in entries) if (!inUse.Contains(kv.Key.mesh)) stale.Add(kv.Key);
+        foreach (var key in stale)
         {
-            Raylib_cs.Raylib.UnloadMesh(entries[m].gpu);
-            entries.Remove(m);
+            Raylib_cs.Raylib.UnloadMesh(entries[key].gpu);
+            entries.Remove(key);
         }
     }
 

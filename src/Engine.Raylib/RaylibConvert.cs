@@ -5,6 +5,8 @@ namespace PartyTrials.Engine.Raylib;
 /// <summary>Conversions between the engine's left-handed world and Raylib's right-handed one.</summary>
 internal static class RaylibConvert
 {
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
     public static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     public static RColor ToRaylib(PartyTrials.Engine.Color c) => new(
@@ -19,7 +21,57 @@ internal static class RaylibConvert
 
     public static Vector3 Rgb(PartyTrials.Engine.Color c) => new(c.r, c.g, c.b);
 
-    /// <summary>Engine world matrix (row vectors) to the matrix Raylib expects for the mirrored world.</summary>
-    public static Matrix4x4 ModelMatrix(Matrix4x4 engineWorld) =>
-        Matrix4x4.Transpose(engineWorld * Matrix4x4.CreateScale(1f, 1f, -1f));
+    /// <summary>
+    /// The matrix Raylib expects for vertices written by <see cref="WriteTriangles"/> with an identity world:
+    /// they are already mirrored, so the engine world is applied between two mirrors and keeps its handedness.
+    /// </summary>
+    public static Matrix4x4 ModelMatrix(Matrix4x4 engineWorld) => Matrix4x4.Transpose(Mirror * engineWorld * Mirror);
+
+    /// <summary>
+    /// Writes a mesh's triangles, moved by <paramref name="world"/>, as unindexed Raylib-space vertices from vertex
+    /// <paramref name="start"/>: z mirrored on positions and normals, and the last two corners of each triangle swapped
+    /// because the mirror reverses the winding. Normals stay zero (drawn unlit) unless <paramref name="lit"/> and the
+    /// mesh has one per vertex. Colours are the vertex colours times <paramref name="tint"/>. Returns the vertices written.
+    /// </summary>
+    public static int WriteTriangles(Mesh mesh, in Matrix4x4 world, PartyTrials.Engine.Color tint, bool lit,
+        Span<float> positions, Span<float> normals, Span<uint> colors, int start)
+    {
+        int[] tris = mesh.triangles;
+        Vector3[] v = mesh.vertices;
+        Vector3[] n = mesh.normals;
+        PartyTrials.Engine.Color[]? vc = mesh.colors;
+        bool hasNormals = lit && n.Length == v.Length;
+        Matrix4x4 normalMatrix = Matrix4x4.Identity;
+        if (hasNormals && !world.IsIdentity && Matrix4x4.Invert(world, out Matrix4x4 inv)) normalMatrix = Matrix4x4.Transpose(inv);
+        uint packed = Pack(tint);
+        int k = start;
+        int whole = tris.Length - tris.Length % 3;
+        for (int i = 0; i < whole; i += 3)
+        {
+            // Triangle a, b, c goes out as a, c, b.
+            Corner(v, n, vc, tris[i], world, normalMatrix, hasNormals, packed, tint, positions, normals, colors, k++);
+            Corner(v, n, vc, tris[i + 2], world, normalMatrix, hasNormals, packed, tint, positions, normals, colors, k++);
+            Corner(v, n, vc, tris[i + 1], world, normalMatrix, hasNormals, packed, tint, positions, normals, colors, k++);
+        }
+        return k - start;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void Corner(Vector3[] v, Vector3[] n, PartyTrials.Engine.Color[]? vc, int index, in Matrix4x4 world,
+        in Matrix4x4 normalMatrix, bool hasNormals, uint packed, PartyTrials.Engine.Color tint,
+        Span<float> positions, Span<float> normals, Span<uint> colors, int at)
+    {
+        Vector3 p = Vector3.Transform(v[index], world);
+        int o = at * 3;
+        positions[o] = p.X; positions[o + 1] = p.Y; positions[o + 2] = -p.Z;
+        Vector3 nn = Vector3.Zero;
+        if (hasNormals)
+        {
+            nn = Vector3.TransformNormal(n[index], normalMatrix);
+            float len = nn.LengthSquared();
+            nn = len > 1e-12f ? nn / MathF.Sqrt(len) : Vector3.Zero;
+        }
+        normals[o] = nn.X; normals[o + 1] = nn.Y; normals[o + 2] = -nn.Z;
+        colors[at] = vc is null || index >= vc.Length ? packed : Pack(vc[index] * tint);
+    }
 }

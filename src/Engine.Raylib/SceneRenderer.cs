@@ -147,8 +147,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             return false;
         }
-        if (mesh.vertices.Length > ushort.MaxValue) return false;
-        RMesh gpu = cache.Get(mesh);
+        RMesh gpu = cache.Get(mesh, lit);
         inUse.Add(mesh);
         shader.SetTint(color);
         Raylib_cs.Raylib.DrawMesh(gpu, shader.material, RaylibConvert.ModelMatrix(world));

@@ -38,39 +38,9 @@ internal sealed unsafe class TriangleBatch : IDisposable
     /// <summary>Adds a mesh with its world matrix; returns false when it does not fit (flush first).</summary>
     public bool AddMesh(Mesh mesh, in Matrix4x4 world, PartyTrials.Engine.Color tint, bool lit)
     {
-        int[] tris = mesh.triangles;
-        if (tris.Length > Free) return false;
-        Vector3[] v = mesh.vertices;
-        Vector3[] n = mesh.normals;
-        PartyTrials.Engine.Color[]? vc = mesh.colors;
-        bool hasNormals = lit && n.Length == v.Length;
-        Matrix4x4 normalMatrix = Matrix4x4.Identity;
-        if (hasNormals && Matrix4x4.Invert(world, out Matrix4x4 inv)) normalMatrix = Matrix4x4.Transpose(inv);
-        uint packed = RaylibConvert.Pack(tint);
-        for (int i = 0; i + 2 < tris.Length; i += 3)
-        {
-            // Mirroring the world reverses the winding, so the last two corners swap.
-            Put(v, n, vc, tris[i], world, normalMatrix, hasNormals, packed, tint);
-            Put(v, n, vc, tris[i + 2], world, normalMatrix, hasNormals, packed, tint);
-            Put(v, n, vc, tris[i + 1], world, normalMatrix, hasNormals, packed, tint);
-        }
+        if (mesh.triangles.Length > Free) return false;
+        count += RaylibConvert.WriteTriangles(mesh, world, tint, lit, positions, normals, colors, count);
         return true;
-    }
-
-    private void Put(Vector3[] v, Vector3[] n, PartyTrials.Engine.Color[]? vc, int index, in Matrix4x4 world, in Matrix4x4 normalMatrix,
-        bool hasNormals, uint packed, PartyTrials.Engine.Color tint)
-    {
-        Vector3 p = Vector3.Transform(v[index], world);
-        int k = count * 3;
-        positions[k] = p.X; positions[k + 1] = p.Y; positions[k + 2] = -p.Z;
-        if (hasNormals)
-        {
-            Vector3 nn = Vector3.Normalize(Vector3.TransformNormal(n[index], normalMatrix));
-            normals[k] = nn.X; normals[k + 1] = nn.Y; normals[k + 2] = -nn.Z;
-        }
-        else { normals[k] = 0; normals[k + 1] = 0; normals[k + 2] = 0; }
-        colors[count] = vc is null || index >= vc.Length ? packed : RaylibConvert.Pack(vc[index] * tint);
-        count++;
     }
 
     /// <summary>An unlit quad, corners clockwise seen from its front in engine space (particles, lines, shadows).</summary>

@@ -25,11 +25,14 @@ public sealed class AppSettings
     public bool fullscreen;
     public int seed;
     public bool networkWatch = true;
+    /// <summary>Master volume of the sound output, 0..1; the --volume flag overrides it.</summary>
+    public float masterVolume = 1f;
+    public bool mute;
 
     private static readonly string[] Names =
     {
         "privacyPolicyUrl", "termsUrl", "storePageUrl", "adsAppKey", "adsFillRate", "adsLoadDelay",
-        "windowWidth", "windowHeight", "fullscreen", "seed", "networkWatch",
+        "windowWidth", "windowHeight", "fullscreen", "seed", "networkWatch", "masterVolume", "mute",
     };
 
     public static IReadOnlyList<string> Keys => Names;
@@ -101,6 +104,8 @@ public sealed class AppSettings
             case "fullscreen": fullscreen = Bool(raw, source); break;
             case "seed": seed = Int(raw, source, int.MinValue, int.MaxValue); break;
             case "networkWatch": networkWatch = Bool(raw, source); break;
+            case "masterVolume": masterVolume = Float(raw, source, 0f, 1f); break;
+            case "mute": mute = Bool(raw, source); break;
             default: throw new FormatException($"{source}: unknown setting \"{name}\".");
         }
     }
@@ -132,5 +137,6 @@ public sealed class AppSettings
 
     public override string ToString() =>
         $"window {windowWidth}x{windowHeight}{(fullscreen ? " fullscreen" : "")}, seed {seed}, ads fill {adsFillRate.ToString(CultureInfo.InvariantCulture)} " +
-        $"delay {adsLoadDelay.ToString(CultureInfo.InvariantCulture)} s, ads key {(adsAppKey.Length > 0 ? "set" : "absent")}, network watch {(networkWatch ? "on" : "off")}";
+        $"delay {adsLoadDelay.ToString(CultureInfo.InvariantCulture)} s, ads key {(adsAppKey.Length > 0 ? "set" : "absent")}, network watch {(networkWatch ? "on" : "off")}, " +
+        $"volume {(mute ? "muted" : masterVolume.ToString(CultureInfo.InvariantCulture))}";
 }

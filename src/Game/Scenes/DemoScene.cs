@@ -150,18 +150,8 @@ public static class DemoScene
 
     private static void BuildEffects()
     {
-        var fountain = new GameObject("Confetti");
-        fountain.transform.position = new Vector3(-10f, 0.5f, 6f);
-        ParticleSystem ps = fountain.AddComponent<ParticleSystem>();
-        ps.startColor = new Color(1f, 0.85f, 0.2f);
-        ps.endColor = new Color(1f, 0.3f, 0.5f, 0f);
-        ps.startSpeed = 7f;
-        ps.gravityModifier = 0.8f;
-        ps.emissionRate = 60f;
-        ps.startLifetime = 1.6f;
-        ps.startSize = 0.3f;
-        ps.looping = true;
-        ps.playOnAwake = true;
+        SetDressing.WinConfetti(null, "Confetti", new Vector3(-10f, 0.5f, 6f), new Color(1f, 0.85f, 0.2f), new Color(1f, 0.3f, 0.5f, 0f),
+            startSpeed: 7f, startSize: 0.3f, spreadAngle: 30f, gravityModifier: 0.8f, emissionRate: 60f, startLifetime: 1.6f);
 
         var burst = new GameObject("Burst");
         burst.transform.position = new Vector3(10f, 1f, 6f);

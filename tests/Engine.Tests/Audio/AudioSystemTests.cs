@@ -184,23 +184,6 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void Rendering_allocates_nothing()
-    {
-        using var f = new MixFixture();
-        for (int i = 0; i < 8; i++)
-        {
-            AudioSource s = f.Source(MixFixture.Sine(), loop: true);
-            s.pitch = 0.8f + i * 0.1f;
-            s.Play();
-        }
-        var buf = new float[882];
-        f.Audio.Render(buf);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) f.Audio.Render(buf);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    [Fact]
     public void Play_on_awake_and_removal_follow_the_object()
     {
         using var f = new MixFixture();

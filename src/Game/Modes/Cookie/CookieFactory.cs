@@ -1,4 +1,5 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.Cookie;
 
@@ -169,13 +170,25 @@ public static class CookieFactory
         return b.ToMesh("CookieBase");
     }
 
+    /// <summary>A point on the top of a piece, well inside it: the middle of its largest top triangle.</summary>
+    public static Vector3 TopPoint(GameObject piece)
+    {
+        Mesh mesh = piece.GetComponent<MeshFilter>()!.mesh!;
+        Vector3 best = Vector3.Zero;
+        float area = -1f;
+        for (int i = 0; i + 2 < mesh.triangles.Length; i += 3)
+        {
+            if (mesh.normals[mesh.triangles[i]].Y < 0.9f) continue;
+            Vector3 a = mesh.vertices[mesh.triangles[i]], b = mesh.vertices[mesh.triangles[i + 1]], c = mesh.vertices[mesh.triangles[i + 2]];
+            float s = Vector3.Cross(b - a, c - a).Length();
+            if (s > area) { area = s; best = (a + b + c) / 3f; }
+        }
+        return piece.transform.TransformPoint(best);
+    }
+
     private static MeshRenderer Visual(Transform parent, string name, Mesh mesh, Material material)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
+        MeshRenderer r = SceneNodes.Visual(parent, name, mesh, material);
         r.castShadows = false;
         return r;
     }

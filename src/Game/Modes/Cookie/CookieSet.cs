@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.Cookie;
 
@@ -88,35 +89,7 @@ internal static class CookieSet
         g.transform.SetParent(root, false);
         g.transform.position = s.guardSpot;
         g.transform.LookAt(new Vector3(s.playerSpot.X, 0f, s.playerSpot.Z));
-        g.AddComponent<Animator>().runtimeAnimatorController = HumanoidControllers.Default;
-        GuardFigure figure = g.AddComponent<GuardFigure>();
-        figure.maskShape = 1;
-        figure.Build();
-        g.AddComponent<AnimationController>();
-        GuardManager guard = g.AddComponent<GuardManager>();
-
-        Transform muzzle = figure.muzzle!;
-        ParticleSystem flash = muzzle.gameObject.AddComponent<ParticleSystem>();
-        flash.startColor = new Color(1f, 0.92f, 0.5f);
-        flash.endColor = new Color(1f, 0.4f, 0.1f, 0f);
-        flash.emissionRate = 0f;
-        flash.burstCount = 14;
-        flash.duration = 0.1f;
-        flash.startLifetime = 0.22f;
-        flash.startSpeed = 6f;
-        flash.spreadAngle = 14f;
-        flash.startSize = 0.14f;
-        flash.maxParticles = 32;
-        guard.muzzleEffect = flash;
-        var lamp = new GameObject("MuzzleLight");
-        lamp.transform.SetParent(muzzle, false);
-        Light light = lamp.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = new Color(1f, 0.8f, 0.4f);
-        light.intensity = 3f;
-        light.range = 6f;
-        lamp.SetActive(false);
-        guard.light = lamp;
+        SetDressing.ArmedGuard(g, 1, flashSpeed: 6f, flashSize: 0.14f, lightRange: 6f);
         return g;
     }
 
@@ -167,17 +140,5 @@ internal static class CookieSet
         Renderer? shape = mode.currentCookie?.unbreakableShape?.GetComponent<Renderer>();
         if (shape is null || shape.enabled) return;
         mode.transform.Find("ShapeCrumbs")?.GetComponent<ParticleSystem>()?.Play();
-    }
-
-    private static MeshRenderer Visual(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        return r;
     }
 }

@@ -1,6 +1,7 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Environment;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.EndlessRunner;
 
@@ -61,7 +62,7 @@ public static class EndlessRunnerScene
     {
         Settings s = Values;
         GameObject root = c.root;
-        Transform level = Node("Level", root.transform).transform;
+        Transform level = Child(root.transform, "Level").transform;
 
         root.AddComponent<EndlessRunnerAtmosphere>();
         EndlessPlayerRig rig = root.AddComponent<EndlessPlayerRig>();
@@ -79,7 +80,7 @@ public static class EndlessRunnerScene
         BuildScenery(level, c.player);
         BuildCameras(root.transform, mode, c.player);
 
-        GameObject sensor = Node("AnimalSensor", root.transform);
+        GameObject sensor = Child(root.transform, "AnimalSensor");
         sensor.tag = "Animal";
         sensor.transform.localPosition = new Vector3(0f, 1.0f, 0f);
         SphereCollider sense = sensor.AddComponent<SphereCollider>();
@@ -136,11 +137,11 @@ public static class EndlessRunnerScene
     private static void BuildTrack(Transform level, EndlessRunnerModeManager mode)
     {
         Settings s = Values;
-        Transform track = Node("Track", level).transform;
+        Transform track = Child(level, "Track").transform;
         int drawn = TrackMarking.DrawnRows(s.Rows);
         for (int i = 0; i < s.Rows; i++)
         {
-            GameObject row = Node("Row" + i, track);
+            GameObject row = Child(track, "Row" + i);
             row.transform.position = new Vector3(0f, 0f, RowZ(i));
             int sides = i < drawn ? 2 : 3;
             for (int side = 0; side < sides; side++) BuildSide(row.transform, side);
@@ -159,10 +160,10 @@ public static class EndlessRunnerScene
     private static void BuildSide(Transform row, int side)
     {
         Settings s = Values;
-        GameObject sideGo = Node("Side" + side, row);
+        GameObject sideGo = Child(row, "Side" + side);
         sideGo.transform.localPosition = new Vector3(LaneX[side], 0f, 0f);
 
-        GameObject frame = Node("Frame", sideGo.transform);
+        GameObject frame = Child(sideGo.transform, "Frame");
         for (int k = -1; k <= 1; k += 2)
             Box("Rail", frame.transform, new Vector3(k * (s.TileWidth * 0.5f + 0.03f), -0.05f, 0f), new Vector3(0.06f, 0.1f, s.TileDepth + 0.06f), Steel, local: true);
 
@@ -205,7 +206,7 @@ public static class EndlessRunnerScene
         Box("PitWallR", level, new Vector3(2.8f, s.FireY + 0.6f, mid), new Vector3(0.6f, 2.2f, len), DarkStone);
         for (float z = from + 4f; z < to; z += 9f)
         {
-            GameObject flame = Node("Flames", level);
+            GameObject flame = Child(level, "Flames");
             flame.transform.position = new Vector3(0.6f, s.FireY + 0.5f, z);
             flame.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
             ParticleSystem ps = flame.AddComponent<ParticleSystem>();
@@ -221,7 +222,7 @@ public static class EndlessRunnerScene
             ps.looping = true;
             ps.playOnAwake = true;
         }
-        var light = Node("FireGlow", level);
+        var light = Child(level, "FireGlow");
         light.transform.position = new Vector3(0.6f, -3f, mid);
         Light glow = light.AddComponent<Light>();
         glow.type = LightType.Point;
@@ -229,7 +230,7 @@ public static class EndlessRunnerScene
         glow.intensity = 1.4f;
         glow.range = 60f;
 
-        GameObject abyss = Node("FailCheck", level);
+        GameObject abyss = Child(level, "FailCheck");
         abyss.transform.position = new Vector3(0.6f, s.FireY - 9f, mid);
         BoxCollider catcher = abyss.AddComponent<BoxCollider>();
         catcher.isTrigger = true;
@@ -246,7 +247,7 @@ public static class EndlessRunnerScene
         for (int i = 0; i < 8; i++)
             Box("GateCheck" + i, level, new Vector3(-1.15f + i * 0.5f, 3.7f, z), new Vector3(0.5f, 0.5f, 0.2f), i % 2 == 0 ? White : DarkStone);
 
-        GameObject finish = Node("Finish", level);
+        GameObject finish = Child(level, "Finish");
         finish.tag = "Finish";
         finish.transform.position = new Vector3(0.6f, 1f, z);
         BoxCollider volume = finish.AddComponent<BoxCollider>();
@@ -254,19 +255,9 @@ public static class EndlessRunnerScene
         volume.size = new Vector3(5.6f, 3f, 1f);
         finish.AddComponent<TrackFinish>();
 
-        GameObject confetti = Node("WinParticles", level);
-        confetti.transform.position = new Vector3(0.6f, 4.5f, z);
-        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
-        ps.startColor = new Color(1f, 0.85f, 0.2f);
-        ps.endColor = new Color(0.3f, 1f, 0.6f, 0f);
-        ps.startSpeed = 6f;
-        ps.gravityModifier = 0.7f;
-        ps.emissionRate = 70f;
-        ps.startLifetime = 1.8f;
-        ps.startSize = 0.25f;
-        ps.spreadAngle = 70f;
-        ps.looping = true;
-        ps.playOnAwake = true;
+        GameObject confetti = SetDressing.WinConfetti(level, "WinParticles", new Vector3(0.6f, 4.5f, z),
+            new Color(1f, 0.85f, 0.2f), new Color(0.3f, 1f, 0.6f, 0f), startSpeed: 6f, startSize: 0.25f, spreadAngle: 70f,
+            gravityModifier: 0.7f).gameObject;
         confetti.SetActive(false);
         mode.WinPar = confetti;
     }
@@ -276,11 +267,11 @@ public static class EndlessRunnerScene
     private static void BuildScenery(Transform level, GameObject player)
     {
         Settings s = Values;
-        GameObject streaming = Node("Scenery", level);
+        GameObject streaming = Child(level, "Scenery");
         var templates = new GameObject[2];
         for (int t = 0; t < 2; t++)
         {
-            GameObject piece = Node(t == 0 ? "ColonnadeLanterns" : "ColonnadeArches", streaming.transform);
+            GameObject piece = Child(streaming.transform, t == 0 ? "ColonnadeLanterns" : "ColonnadeArches");
             for (int k = 0; k < 5; k++)
             {
                 float z = -6f + k * 12f;
@@ -305,7 +296,7 @@ public static class EndlessRunnerScene
 
         // Red lanterns line the two-lane part; golden lights take over for the last stretch.
         int drawn = TrackMarking.DrawnRows(s.Rows);
-        GameObject first = Node("RedLanterns", level);
+        GameObject first = Child(level, "RedLanterns");
         for (float z = RowZ(0); z < RowZ(drawn); z += 10f)
             for (int side = -1; side <= 1; side += 2)
             {
@@ -313,7 +304,7 @@ public static class EndlessRunnerScene
                 Box("Post", first.transform, new Vector3(x, 0.5f, z), new Vector3(0.15f, 3f, 0.15f), Steel, local: true);
                 Box("Lantern", first.transform, new Vector3(x, 2.1f, z), new Vector3(0.4f, 0.5f, 0.4f), RedGlow, local: true);
             }
-        GameObject last = Node("FinalStretch", level);
+        GameObject last = Child(level, "FinalStretch");
         for (int i = drawn; i < s.Rows; i += 2)
             for (int side = -1; side <= 1; side += 2)
             {
@@ -321,7 +312,7 @@ public static class EndlessRunnerScene
                 Box("Beacon", last.transform, new Vector3(x, 1.2f, RowZ(i)), new Vector3(0.3f, 3.4f, 0.3f), GreenGlow, local: true);
             }
         last.SetActive(false);
-        GameObject swap = Node("EnvironmentSwitch", level);
+        GameObject swap = Child(level, "EnvironmentSwitch");
         swap.transform.position = new Vector3(0.6f, 1f, RowZ(drawn) - s.RowPitch * 1.5f);
         BoxCollider gate = swap.AddComponent<BoxCollider>();
         gate.isTrigger = true;
@@ -335,22 +326,22 @@ public static class EndlessRunnerScene
     private static GameObject BuildLanternSpawner(Transform level, Transform modeRoot, GameObject player)
     {
         Settings s = Values;
-        GameObject carrier = Node("LanternSpawnPoints", modeRoot);
+        GameObject carrier = Child(modeRoot, "LanternSpawnPoints");
         var points = new Transform[2];
         for (int i = 0; i < 2; i++)
         {
-            GameObject p = Node(i == 0 ? "SpawnLeft" : "SpawnRight", carrier.transform);
+            GameObject p = Child(carrier.transform, i == 0 ? "SpawnLeft" : "SpawnRight");
             p.transform.localPosition = new Vector3(i == 0 ? -4f : 4f, 3.5f, 18f);
             points[i] = p.transform;
         }
-        GameObject lantern = Node("SkyLantern", level);
+        GameObject lantern = Child(level, "SkyLantern");
         lantern.tag = EnvironmentSpawner.EnvironmentTag;
         Box("Paper", lantern.transform, Vector3.Zero, new Vector3(0.45f, 0.6f, 0.45f), Ember, local: true);
         Box("Cap", lantern.transform, new Vector3(0f, 0.34f, 0f), new Vector3(0.3f, 0.08f, 0.3f), DarkStone, local: true);
         lantern.isTemplate = true;
         lantern.SetActive(false);
 
-        GameObject spawnerGo = Node("LanternSpawner", level);
+        GameObject spawnerGo = Child(level, "LanternSpawner");
         EnvironmentSpawner spawner = spawnerGo.AddComponent<EnvironmentSpawner>();
         spawner.environmentTemplates = [lantern];
         spawner.spawnPoints = points;
@@ -362,7 +353,7 @@ public static class EndlessRunnerScene
 
     private static GameObject BuildJetpack(Transform modeRoot)
     {
-        GameObject pack = Node("Jetpack", modeRoot);
+        GameObject pack = Child(modeRoot, "Jetpack");
         pack.transform.localPosition = new Vector3(0f, 1.15f, -0.28f);
         for (int k = -1; k <= 1; k += 2)
         {
@@ -370,7 +361,7 @@ public static class EndlessRunnerScene
             tank.transform.localPosition = new Vector3(k * 0.14f, 0f, 0f);
             tank.transform.localScale = new Vector3(0.16f, 0.28f, 0.16f);
         }
-        GameObject thrust = Node("Thrust", pack.transform);
+        GameObject thrust = Child(pack.transform, "Thrust");
         thrust.transform.localPosition = new Vector3(0f, -0.35f, 0f);
         thrust.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         ParticleSystem ps = thrust.AddComponent<ParticleSystem>();
@@ -389,7 +380,7 @@ public static class EndlessRunnerScene
 
     private static GameObject BuildPlayerFlames(Transform modeRoot)
     {
-        GameObject flames = Node("PlayerFlames", modeRoot);
+        GameObject flames = Child(modeRoot, "PlayerFlames");
         flames.transform.localPosition = new Vector3(0f, 0.4f, 0f);
         flames.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
         ParticleSystem ps = flames.AddComponent<ParticleSystem>();
@@ -407,14 +398,14 @@ public static class EndlessRunnerScene
 
     private static void BuildCameras(Transform modeRoot, EndlessRunnerModeManager mode, GameObject player)
     {
-        GameObject opening = Node("OpeningCam", modeRoot);
+        GameObject opening = Child(modeRoot, "OpeningCam");
         opening.transform.position = new Vector3(6.5f, 6.5f, -11f);
         opening.transform.LookAt(new Vector3(0.6f, -1f, 16f));
         VirtualCamera open = opening.AddComponent<VirtualCamera>();
         open.Priority = 10;
         open.fieldOfView = 55f;
 
-        GameObject follow = Node("PlayerCam", modeRoot);
+        GameObject follow = Child(modeRoot, "PlayerCam");
         VirtualCamera run = follow.AddComponent<VirtualCamera>();
         run.Priority = 20;
         run.Follow = player.transform;
@@ -426,7 +417,7 @@ public static class EndlessRunnerScene
         follow.SetActive(false);
         mode.playercam = follow;
 
-        GameObject win = Node("WinCam", modeRoot);
+        GameObject win = Child(modeRoot, "WinCam");
         win.transform.position = new Vector3(0.6f, 2.3f, TrackEndZ + 9.5f);
         VirtualCamera wincam = win.AddComponent<VirtualCamera>();
         wincam.Priority = 30;
@@ -436,13 +427,6 @@ public static class EndlessRunnerScene
     }
 
     // ---- helpers --------------------------------------------------------------------------------
-
-    private static GameObject Node(string name, Transform parent)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go;
-    }
 
     private static GameObject Box(string name, Transform parent, Vector3 position, Vector3 size, Material material, bool local = false)
     {

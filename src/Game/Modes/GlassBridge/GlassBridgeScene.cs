@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.GlassBridge;
 
@@ -280,28 +281,10 @@ public static class GlassBridgeScene
         win.SetActive(false);
         m.Wincam = wc;
 
-        GameObject confetti = Child(root, "WinPar");
-        confetti.transform.position = new Vector3(0f, 3.2f, farCentre + 1.5f);
-        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
-        ps.startColor = UiKit.Gold;
-        ps.endColor = UiKit.Accent.WithAlpha(0f);
-        ps.startSpeed = 6f;
-        ps.gravityModifier = 0.7f;
-        ps.emissionRate = 70f;
-        ps.startLifetime = 1.8f;
-        ps.startSize = 0.22f;
-        ps.spreadAngle = 60f;
-        ps.looping = true;
-        ps.playOnAwake = true;
+        GameObject confetti = SetDressing.WinConfetti(root, "WinPar", new Vector3(0f, 3.2f, farCentre + 1.5f),
+            UiKit.Gold, UiKit.Accent.WithAlpha(0f), startSpeed: 6f, startSize: 0.22f, spreadAngle: 60f, gravityModifier: 0.7f).gameObject;
         confetti.SetActive(false);
         m.WinPar = confetti;
-    }
-
-    private static GameObject Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go;
     }
 
     private static GameObject Box(Transform parent, string name, Material material, Vector3 position, Vector3 size)

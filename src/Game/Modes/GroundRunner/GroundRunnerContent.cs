@@ -2,6 +2,7 @@ using PartyTrials.Game.Assets;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.GroundRunner;
 
@@ -70,14 +71,6 @@ public static class GroundRunnerContent
         GroundRunnerPanels.Build(context, mode, timer);
     }
 
-    private static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
-    }
-
     private static GameObject BuildDoll(Transform root, Settings s, RedGreenLightTimer timer)
     {
         GameObject doll = Child(root, "Doll", new Vector3(0, 0, s.dollDistance));
@@ -107,19 +100,9 @@ public static class GroundRunnerContent
         volume.size = new Vector3(FieldHalfWidth * 2f, 3f, 1f);
         line.AddComponent<ontrichk>();
 
-        GameObject confetti = Child(root, "WinParticles", new Vector3(0, 0.4f, s.finishLine + 1.5f));
-        ParticleSystem ps = confetti.AddComponent<ParticleSystem>();
-        ps.startColor = new Color(1f, 0.85f, 0.2f);
-        ps.endColor = new Color(1f, 0.3f, 0.55f, 0f);
-        ps.startSpeed = 8f;
-        ps.spreadAngle = 35f;
-        ps.gravityModifier = 0.8f;
-        ps.emissionRate = 70f;
-        ps.burstCount = 60;
-        ps.startLifetime = 1.8f;
-        ps.startSize = 0.3f;
-        ps.looping = true;
-        ps.playOnAwake = true;
+        GameObject confetti = SetDressing.WinConfetti(root, "WinParticles", new Vector3(0, 0.4f, s.finishLine + 1.5f),
+            new Color(1f, 0.85f, 0.2f), new Color(1f, 0.3f, 0.55f, 0f), startSpeed: 8f, startSize: 0.3f, spreadAngle: 35f,
+            gravityModifier: 0.8f, burstCount: 60).gameObject;
         confetti.SetActive(false);
         mode.winpar = confetti;
     }
@@ -151,36 +134,7 @@ public static class GroundRunnerContent
     {
         GameObject g = Child(parent, name, at);
         g.transform.localRotation = Quaternion.Euler(0, yaw, 0);
-        g.AddComponent<Animator>().runtimeAnimatorController = HumanoidControllers.Default;
-        GuardFigure figure = g.AddComponent<GuardFigure>();
-        figure.maskShape = index % 3;
-        figure.Build();
-        g.AddComponent<AnimationController>();
-        GuardManager guard = g.AddComponent<GuardManager>();
-
-        Transform muzzle = figure.muzzle!;
-        ParticleSystem flash = muzzle.gameObject.AddComponent<ParticleSystem>();
-        flash.startColor = new Color(1f, 0.92f, 0.5f);
-        flash.endColor = new Color(1f, 0.4f, 0.1f, 0f);
-        flash.emissionRate = 0f;
-        flash.burstCount = 14;
-        flash.duration = 0.1f;
-        flash.startLifetime = 0.22f;
-        flash.startSpeed = 7f;
-        flash.spreadAngle = 14f;
-        flash.startSize = 0.16f;
-        flash.maxParticles = 32;
-        guard.muzzleEffect = flash;
-
-        var lamp = new GameObject("MuzzleLight");
-        lamp.transform.SetParent(muzzle, false);
-        Light light = lamp.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = new Color(1f, 0.8f, 0.4f);
-        light.intensity = 3f;
-        light.range = 7f;
-        lamp.SetActive(false);
-        guard.light = lamp;
+        SetDressing.ArmedGuard(g, index % 3, flashSpeed: 7f, flashSize: 0.16f, lightRange: 7f);
         return g;
     }
 

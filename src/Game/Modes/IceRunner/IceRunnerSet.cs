@@ -1,6 +1,7 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.IceRunner;
 
@@ -131,9 +132,9 @@ public static class IceRunnerSet
         deepBox.isTrigger = true;
         deep.AddComponent<WaterChk>();
 
-        GameObject dock = Block(root, "StartShelf", new Material("StartShelf", PackedSnow), new Vector3(0f, t.floeTop - 0.5f, -2f), new Vector3(9f, 1f, 7f));
+        GameObject dock = Box(root, "StartShelf", new Material("StartShelf", PackedSnow), new Vector3(0f, t.floeTop - 0.5f, -2f), new Vector3(9f, 1f, 7f));
         dock.AddComponent<BoxCollider>();
-        Block(dock.transform, "Rim", new Material("StartRim", FlagRed), new Vector3(0f, 0.52f, 0.47f), new Vector3(1f, 0.04f, 0.04f));
+        Box(dock.transform, "Rim", new Material("StartRim", FlagRed), new Vector3(0f, 0.52f, 0.47f), new Vector3(1f, 0.04f, 0.04f));
     }
 
     private static void BuildShores(Transform root)
@@ -144,19 +145,19 @@ public static class IceRunnerSet
         var berg = new Material("Iceberg", new Color(0.8f, 0.92f, 1f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Block(root, "Bank", snow, new Vector3(side * 17f, 0.4f, 30f), new Vector3(12f, 1.6f, 140f));
+            Box(root, "Bank", snow, new Vector3(side * 17f, 0.4f, 30f), new Vector3(12f, 1.6f, 140f));
             for (int i = 0; i < 9; i++)
             {
                 float z = -6f + i * 10f + (side > 0 ? 4f : 0f);
                 float x = side * (13.5f + (i % 3) * 1.7f);
-                Block(root, "Trunk", bark, new Vector3(x, 1.6f, z), new Vector3(0.35f, 1.2f, 0.35f));
+                Box(root, "Trunk", bark, new Vector3(x, 1.6f, z), new Vector3(0.35f, 1.2f, 0.35f));
                 for (int k = 0; k < 3; k++)
                 {
                     float w = 2.2f - k * 0.6f;
-                    GameObject layer = Block(root, "Pine", pine, new Vector3(x, 2.4f + k * 0.75f, z), new Vector3(w, 0.8f, w));
+                    GameObject layer = Box(root, "Pine", pine, new Vector3(x, 2.4f + k * 0.75f, z), new Vector3(w, 0.8f, w));
                     layer.transform.localRotation = Quaternion.Euler(0f, 45f + k * 15f, 0f);
                 }
-                Block(root, "PineSnow", snow, new Vector3(x, 4.5f, z), new Vector3(0.5f, 0.3f, 0.5f));
+                Box(root, "PineSnow", snow, new Vector3(x, 4.5f, z), new Vector3(0.5f, 0.3f, 0.5f));
             }
         }
         ReadOnlySpan<Vector4> bergs =
@@ -166,10 +167,10 @@ public static class IceRunnerSet
         ];
         foreach (Vector4 b in bergs)
         {
-            GameObject g = Block(root, "Iceberg", berg, new Vector3(b.X, b.Z * 0.3f, b.Y), new Vector3(b.Z, b.Z * 1.1f, b.Z * 0.8f));
+            GameObject g = Box(root, "Iceberg", berg, new Vector3(b.X, b.Z * 0.3f, b.Y), new Vector3(b.Z, b.Z * 1.1f, b.Z * 0.8f));
             g.transform.localRotation = Quaternion.Euler(8f, b.W, -6f);
         }
-        GameObject far = Block(root, "FarShore", snow, new Vector3(0f, 0.3f, 72f), new Vector3(30f, 1.4f, 10f));
+        GameObject far = Box(root, "FarShore", snow, new Vector3(0f, 0.3f, 72f), new Vector3(30f, 1.4f, 10f));
         far.AddComponent<BoxCollider>();
     }
 
@@ -185,13 +186,13 @@ public static class IceRunnerSet
         {
             if (piece.kind == IceRouteKind.Shelf)
             {
-                GameObject s = Block(patch.transform, "Shelf", shelf, new Vector3(piece.x, t.shelfTop - 0.5f, piece.z), new Vector3(piece.width, 1f, piece.depth));
+                GameObject s = Box(patch.transform, "Shelf", shelf, new Vector3(piece.x, t.shelfTop - 0.5f, piece.z), new Vector3(piece.width, 1f, piece.depth));
                 s.AddComponent<BoxCollider>();
                 continue;
             }
             bool goal = piece.kind == IceRouteKind.Goal;
             Material look = piece.kind == IceRouteKind.Floe ? ice : slab;
-            GameObject p = Block(patch.transform, goal ? "FinishPlatform" : "IcePlatform", look,
+            GameObject p = Box(patch.transform, goal ? "FinishPlatform" : "IcePlatform", look,
                 new Vector3(piece.x, t.floeTop - t.floeThickness * 0.5f, piece.z), new Vector3(piece.width, t.floeThickness, piece.depth));
             p.transform.localRotation = Quaternion.Euler(0f, piece.yaw, 0f);
             p.AddComponent<BoxCollider>();
@@ -199,7 +200,7 @@ public static class IceRunnerSet
             IcePlatformManager m = p.AddComponent<IcePlatformManager>();
             m.iceType = goal ? IceType.Finish : piece.kind == IceRouteKind.Floe ? IceType.ice : IceType.platform;
             if (piece.kind == IceRouteKind.Floe)
-                Block(p.transform, "Cap", cap, new Vector3(0f, 0.5f, 0f), new Vector3(0.86f, 0.08f / t.floeThickness, 0.86f));
+                Box(p.transform, "Cap", cap, new Vector3(0f, 0.5f, 0f), new Vector3(0.86f, 0.08f / t.floeThickness, 0.86f));
             if (goal) DressGoal(p.transform, piece, t);
         }
         patch.SetActive(false);
@@ -215,10 +216,10 @@ public static class IceRunnerSet
         float ux = 1f / piece.width, uy = 1f / t.floeThickness, uz = 1f / piece.depth;
         const float postHeight = 3.2f;
         for (int side = -1; side <= 1; side += 2)
-            Block(goal, "ArchPost", white, new Vector3(side * 0.44f, 0.5f + postHeight * 0.5f * uy, -0.3f), new Vector3(0.3f * ux, postHeight * uy, 0.3f * uz));
-        Block(goal, "ArchBeam", red, new Vector3(0f, 0.5f + postHeight * uy, -0.3f), new Vector3(0.95f, 0.5f * uy, 0.35f * uz));
+            Box(goal, "ArchPost", white, new Vector3(side * 0.44f, 0.5f + postHeight * 0.5f * uy, -0.3f), new Vector3(0.3f * ux, postHeight * uy, 0.3f * uz));
+        Box(goal, "ArchBeam", red, new Vector3(0f, 0.5f + postHeight * uy, -0.3f), new Vector3(0.95f, 0.5f * uy, 0.35f * uz));
         for (int i = 0; i < 8; i++)
-            Block(goal, "Checker", i % 2 == 0 ? red : white, new Vector3(-0.4375f + i * 0.125f, 0.5f + 0.01f * uy, -0.42f), new Vector3(0.125f, 0.02f * uy, 0.5f * uz));
+            Box(goal, "Checker", i % 2 == 0 ? red : white, new Vector3(-0.4375f + i * 0.125f, 0.5f + 0.01f * uy, -0.42f), new Vector3(0.125f, 0.02f * uy, 0.5f * uz));
     }
 
     private static void BuildPushBuoy(Transform root)
@@ -379,13 +380,5 @@ public static class IceRunnerSet
         o.fieldOfView = 55f;
         opening.SetActive(false);
         stage.openingCamera = o;
-    }
-
-    private static GameObject Block(Transform parent, string name, Material m, Vector3 at, Vector3 size)
-    {
-        GameObject go = PrimitiveMeshes.Create(name, PrimitiveType.Cube, m, parent);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        return go;
     }
 }

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.Marble;
 
@@ -277,17 +278,5 @@ public static class MarbleModeBuilder
         box.size = size;
         box.isTrigger = true;
         return go;
-    }
-
-    private static MeshRenderer Visual(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        return r;
     }
 }

@@ -1,6 +1,7 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
 
@@ -155,14 +156,6 @@ public static class TugOfWarContent
         flag.transform.localScale = new Vector3(0.12f, 0.6f, 0.35f);
     }
 
-    private static GameObject Box(Transform parent, string name, Material material, Vector3 at, Vector3 size)
-    {
-        GameObject go = PrimitiveMeshes.Create(name, PrimitiveType.Cube, material, parent);
-        go.transform.localPosition = at;
-        go.transform.localScale = size;
-        return go;
-    }
-
     private static void Guard(Transform root, Vector3 at, int mask)
     {
         var go = new GameObject("Guard");
@@ -196,21 +189,9 @@ public static class TugOfWarContent
 
     private static GameObject WinParticles(Transform root, TugOfWarSettings s)
     {
-        var go = new GameObject("WinParticles");
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = new Vector3(-(s.gapWidth * 0.5f + s.frontMargin + s.spacing), 3.5f, 0f);
-        ParticleSystem p = go.AddComponent<ParticleSystem>();
-        p.startColor = UiKitGold;
-        p.endColor = new Color(1f, 0.5f, 0.2f, 0f);
-        p.startSize = 0.25f;
-        p.endSize = 0.05f;
-        p.startSpeed = 5f;
-        p.startLifetime = 1.4f;
-        p.emissionRate = 60f;
-        p.looping = true;
-        p.playOnAwake = true;
-        p.gravityModifier = 0.6f;
-        p.spreadAngle = 50f;
+        GameObject go = SetDressing.WinConfetti(root, "WinParticles", new Vector3(-(s.gapWidth * 0.5f + s.frontMargin + s.spacing), 3.5f, 0f),
+            UiKitGold, new Color(1f, 0.5f, 0.2f, 0f), startSpeed: 5f, startSize: 0.25f, spreadAngle: 50f, gravityModifier: 0.6f,
+            emissionRate: 60f, startLifetime: 1.4f).gameObject;
         go.SetActive(false);
         return go;
     }

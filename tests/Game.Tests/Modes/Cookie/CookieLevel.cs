@@ -22,19 +22,11 @@ public sealed class CookieLevel : IDisposable
         IPrefsStore? prefs = null, int coins = 0, int totalCoins = 0)
     {
         ResetStatics();
-        Host host = GameHost.Create(seed, prefs);
-        host.Prefs.SetString("selectedMode", "cookie");
+        Host host = ModeLevel.Create("cookie", seed, prefs);
         if (tutorialSeen) host.Prefs.SetInt("TutorialCookie", 1);
         if (passed) host.Prefs.SetInt("cookie_tutorial", 1);
         if (previousCookie is int p) host.Prefs.SetInt("PreviousCookieIndex", p);
-        host.Prefs.SetInt(CurrencyManager.FirstTimeKey, 1);
-        host.Prefs.SetInt("Coins", coins);
-        host.Prefs.SetInt("totalCoins", totalCoins);
-        host.Scenes.Register("boot", _ => Array.Empty<float>());
-        host.Enter("boot");
-        CurrencyManager wallet = CurrencyManager.Create(0, 0);
-        host.Enter("gameplay");
-        host.Step();
+        CurrencyManager wallet = ModeLevel.EnterWithWallet(host, coins, totalCoins);
         return new CookieLevel
         {
             host = host, mode = CookieModeManager.instance!, director = GameplayManager.instance!,
@@ -54,22 +46,6 @@ public sealed class CookieLevel : IDisposable
 
     public int CookieIndex => mode.Cookies.IndexOf(cookie);
 
-    /// <summary>A point on the top of a piece, well inside it: the middle of its largest top triangle.</summary>
-    public static Vector3 PointOn(GameObject piece)
-    {
-        Mesh mesh = piece.GetComponent<MeshFilter>()!.mesh!;
-        Vector3 best = Vector3.Zero;
-        float area = -1f;
-        for (int i = 0; i + 2 < mesh.triangles.Length; i += 3)
-        {
-            if (mesh.normals[mesh.triangles[i]].Y < 0.9f) continue;
-            Vector3 a = mesh.vertices[mesh.triangles[i]], b = mesh.vertices[mesh.triangles[i + 1]], c = mesh.vertices[mesh.triangles[i + 2]];
-            float s = Vector3.Cross(b - a, c - a).Length();
-            if (s > area) { area = s; best = (a + b + c) / 3f; }
-        }
-        return piece.transform.TransformPoint(best);
-    }
-
     /// <summary>Taps a world point through the main camera, as a finger would.</summary>
     public void TapAt(Vector3 world)
     {
@@ -77,7 +53,7 @@ public sealed class CookieLevel : IDisposable
         host.Tap(screen.X, screen.Y);
     }
 
-    public void TapPiece(int index) => TapAt(PointOn(cookie.breakableSurrounding[index]));
+    public void TapPiece(int index) => TapAt(CookieFactory.TopPoint(cookie.breakableSurrounding[index]));
 
     /// <summary>Taps the middle of the shape (every test shape covers the cookie's centre).</summary>
     public void TapShape() => TapAt(cookie.cookieParent!.transform.position + new Vector3(0f, CookieModeBuilder.Settings.cookieThickness, 0f));

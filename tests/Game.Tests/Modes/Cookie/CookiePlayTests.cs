@@ -164,7 +164,7 @@ public sealed class CookiePlayTests
         level.host.KeyUp(KeyCode.LeftArrow);
         Assert.True(needle.transform.position.X < start.X);
 
-        Vector3 target = CookieLevel.PointOn(level.cookie.breakableSurrounding[0]);
+        Vector3 target = CookieFactory.TopPoint(level.cookie.breakableSurrounding[0]);
         needle.MoveToPosition(target);
         level.host.PressKey(KeyCode.Space);
         Assert.True(level.Broken(0));

@@ -19,10 +19,8 @@ public sealed class EndlessLevel
 
     public static EndlessLevel Enter(int seed = 1)
     {
-        Host host = GameHost.Create(seed);
-        host.Prefs.SetString("selectedMode", "endless_runner");
-        host.Enter("gameplay");
-        host.Step();
+        Host host = ModeLevel.Create("endless_runner", seed);
+        ModeLevel.EnterGameplay(host);
         CurrencyManager wallet = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance! : CurrencyManager.Create(0, 0);
         EndlessRunnerModeManager mode = EndlessRunnerModeManager.instance!;
         return new EndlessLevel

@@ -21,8 +21,7 @@ public sealed class Bridge
         Host host = GameHost.Create(seed, prefs);
         beforeEnter?.Invoke(host);
         host.Prefs.SetString("selectedMode", "glass_bridge");
-        host.Enter("gameplay");
-        host.Step();
+        ModeLevel.EnterGameplay(host);
         return new Bridge
         {
             host = host,

@@ -21,10 +21,8 @@ public sealed class RedLightLevel
 
     public static RedLightLevel Enter(int seed = 1, IPrefsStore? prefs = null)
     {
-        Host host = GameHost.Create(seed, prefs);
-        host.Prefs.SetString("selectedMode", "ground_runner");
-        host.Enter("gameplay");
-        host.Step();
+        Host host = ModeLevel.Create("ground_runner", seed, prefs);
+        ModeLevel.EnterGameplay(host);
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
         return new RedLightLevel
         {

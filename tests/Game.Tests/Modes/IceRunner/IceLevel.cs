@@ -30,8 +30,7 @@ public sealed class IceLevel : IDisposable
     public static IceLevel Enter(int seed = 1, bool tutorialSeen = true, bool firstFrame = true)
     {
         CurrencyManager.instance = null;
-        Host host = GameHost.Create(seed);
-        host.Prefs.SetString("selectedMode", "ice_runner");
+        Host host = ModeLevel.Create("ice_runner", seed);
         if (tutorialSeen) host.Prefs.SetInt("TutorialiceRun", 1);
         host.Enter("gameplay");
         CurrencyManager wallet = CurrencyManager.instance!;

@@ -21,17 +21,9 @@ public sealed class MarbleLevel : IDisposable
     public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null, int totalCoins = 0)
     {
         ResetStatics();
-        Host host = GameHost.Create(seed, prefs);
-        host.Prefs.SetString("selectedMode", "marble");
+        Host host = ModeLevel.Create("marble", seed, prefs);
         if (tutorialDone) host.Prefs.SetInt("TutorialDoneGlass", 1);
-        host.Prefs.SetInt(CurrencyManager.FirstTimeKey, 1);
-        host.Prefs.SetInt("Coins", coins);
-        host.Prefs.SetInt("totalCoins", totalCoins);
-        host.Scenes.Register("boot", _ => Array.Empty<float>());
-        host.Enter("boot");
-        CurrencyManager wallet = CurrencyManager.Create(0, 0);
-        host.Enter("gameplay");
-        host.Step();
+        CurrencyManager wallet = ModeLevel.EnterWithWallet(host, coins, totalCoins);
         return new MarbleLevel
         {
             host = host, mode = MarbleModeManager.instance!, director = GameplayManager.instance!,

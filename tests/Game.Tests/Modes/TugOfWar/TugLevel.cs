@@ -35,8 +35,7 @@ public sealed class TugLevel : IDisposable
         host.Prefs.SetInt("Coins", coins);
         host.Prefs.SetString("selectedMode", "tug_of_war");
         if (tutorialSeen) host.Prefs.SetInt("TutorialDone", 1);
-        host.Enter("gameplay");
-        host.Step();
+        ModeLevel.EnterGameplay(host);
         return new TugLevel
         {
             host = host, mode = TugOfWarModeManager.instance!, director = GameplayManager.instance!,
