@@ -17,8 +17,11 @@ public static class GroundRunnerBench
 
     public static void Run()
     {
-        // The first level warms the JIT; the second is measured.
-        PlayLevel(null, out _);
+        // Warm levels until the JIT has had a quiet spell to promote the hot code, as the frame bench does;
+        // a single warm level leaves the measured one partly on unoptimised code.
+        long warmStart = Stopwatch.GetTimestamp();
+        do PlayLevel(null, out _);
+        while (Stopwatch.GetElapsedTime(warmStart).TotalSeconds < FrameBench.WarmupSeconds * 2);
         var samples = new double[MaxFrames];
         long allocated = PlayLevel(samples, out int frames);
         Array.Sort(samples, 0, frames);

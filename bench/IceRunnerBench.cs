@@ -22,8 +22,13 @@ public static class IceRunnerBench
         host.Prefs.SetInt("TutorialiceRun", 1);
         var player = new Player();
         player.Start(host);
+        // Levels restart during the warm-up and bring new code to compile, so it runs twice the frame bench's quiet spell.
         long warm = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Warmup || Stopwatch.GetElapsedTime(warm).TotalSeconds < FrameBench.WarmupSeconds; i++) player.Frame(host);
+        for (int i = 0; i < Warmup || Stopwatch.GetElapsedTime(warm).TotalSeconds < FrameBench.WarmupSeconds * 2; i++)
+        {
+            if (player.Over) player.Start(host);
+            player.Frame(host);
+        }
         var samples = new double[Measured];
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -102,7 +102,8 @@ public sealed class Animator : Behaviour
                 AnimatorConditionMode.Less => GetFloat(cond.parameter) < cond.threshold,
                 AnimatorConditionMode.If => GetBool(cond.parameter),
                 AnimatorConditionMode.IfNot => !GetBool(cond.parameter),
-                _ => triggers.Contains(cond.parameter),
+                // Most frames no trigger is set; an empty set needs no hashing.
+                _ => triggers.Count != 0 && triggers.Contains(cond.parameter),
             };
             if (!ok) return false;
         }

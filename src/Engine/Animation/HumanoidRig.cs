@@ -20,6 +20,13 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
     public Transform? armL, armR, legL, legR;
     private bool built;
 
+    // The last pose computed, and what it was computed from: a rig that stands still costs no trigonometry.
+    private string? poseState, poseFrom;
+    private float poseTime, poseFromTime, poseWeight;
+    private bool poseRifle, poseValid;
+    private Vector3 hipsAt;
+    private Quaternion hipsTurn, headTurn, armLTurn, armRTurn, legLTurn, legRTurn;
+
     private static readonly Dictionary<int, Mesh> NumberMeshes = new();
     private static Mesh? faceMesh;
 
@@ -83,22 +90,43 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
     public void ApplyPose()
     {
         if (!built || animator is null || hips is null || !isActiveAndEnabled) return;
-        RigPose pose = RigPose.For(animator.currentStateName, animator.stateTime, holdsRifle);
+        string state = animator.currentStateName;
+        float time = animator.stateTime;
         string? from = animator.previousStateName;
-        if (from is not null)
+        float fromTime = from is null ? 0f : animator.previousStateTime;
+        float w = from is null ? 0f : animator.transitionWeight;
+        if (!poseValid || !SameInputs(state, time, from, fromTime, w))
         {
-            RigPose old = RigPose.For(from, animator.previousStateTime, holdsRifle);
-            float w = animator.transitionWeight;
-            pose = RigPose.Lerp(old, pose, w * w * (3f - 2f * w));
+            poseValid = true;
+            poseState = state; poseTime = time; poseFrom = from; poseFromTime = fromTime; poseWeight = w; poseRifle = holdsRifle;
+            RigPose pose = RigPose.For(state, time, holdsRifle);
+            if (from is not null)
+            {
+                RigPose old = RigPose.For(from, fromTime, holdsRifle);
+                pose = RigPose.Lerp(old, pose, w * w * (3f - 2f * w));
+            }
+            hipsAt = new Vector3(0, 0.8f + pose.hipsHeight - pose.kneeBend, 0);
+            hipsTurn = Quaternion.Euler(pose.lean, pose.twist, pose.roll);
+            headTurn = Quaternion.Euler(pose.headPitch, 0, 0);
+            armLTurn = Quaternion.Euler(-pose.armLForward, 0, -pose.armLOut);
+            armRTurn = Quaternion.Euler(-pose.armRForward, 0, pose.armROut);
+            legLTurn = Quaternion.Euler(-pose.legLForward - pose.kneeBend * 60f, 0, 0);
+            legRTurn = Quaternion.Euler(-pose.legRForward - pose.kneeBend * 60f, 0, 0);
         }
-        hips.localPosition = new Vector3(0, 0.8f + pose.hipsHeight - pose.kneeBend, 0);
-        hips.localRotation = Quaternion.Euler(pose.lean, pose.twist, pose.roll);
-        head!.localRotation = Quaternion.Euler(pose.headPitch, 0, 0);
-        armL!.localRotation = Quaternion.Euler(-pose.armLForward, 0, -pose.armLOut);
-        armR!.localRotation = Quaternion.Euler(-pose.armRForward, 0, pose.armROut);
-        legL!.localRotation = Quaternion.Euler(-pose.legLForward - pose.kneeBend * 60f, 0, 0);
-        legR!.localRotation = Quaternion.Euler(-pose.legRForward - pose.kneeBend * 60f, 0, 0);
+        // Only parts whose pose changed are written, so a still rig does not re-dirty its whole subtree.
+        hips.SetLocalPose(hipsAt, hipsTurn);
+        head!.SetLocalRotationIfChanged(headTurn);
+        armL!.SetLocalRotationIfChanged(armLTurn);
+        armR!.SetLocalRotationIfChanged(armRTurn);
+        legL!.SetLocalRotationIfChanged(legLTurn);
+        legR!.SetLocalRotationIfChanged(legRTurn);
     }
+
+    private bool SameInputs(string state, float time, string? from, float fromTime, float w) =>
+        string.Equals(state, poseState) && string.Equals(from, poseFrom) && poseRifle == holdsRifle
+        && BitEquals(time, poseTime) && BitEquals(fromTime, poseFromTime) && BitEquals(w, poseWeight);
+
+    private static bool BitEquals(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Digits in seven-segment style on the chest (+Z) and the back, in hips space.</summary>
     private static Mesh NumberMesh(int n)

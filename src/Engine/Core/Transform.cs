@@ -93,6 +93,33 @@ public sealed class Transform : Component
     public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }
     public Quaternion localRotation { get => localRot; set { localRot = value; MarkDirty(); } }
     public Vector3 localScale { get => localScl; set { localScl = value; MarkDirty(); } }
+    /// <summary>Sets both local values with one change of the subtree; writes nothing when both are already these exact values.</summary>
+    internal void SetLocalPose(Vector3 p, Quaternion r)
+    {
+        if (BitEquals(localPos, p) && BitEquals(localRot, r)) return;
+        localPos = p;
+        localRot = r;
+        MarkDirty();
+    }
+
+    internal void SetLocalRotationIfChanged(Quaternion r)
+    {
+        if (BitEquals(localRot, r)) return;
+        localRot = r;
+        MarkDirty();
+    }
+
+    private static bool BitEquals(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool BitEquals(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     public Vector3 localEulerAngles { get => localRot.eulerAngles; set => localRotation = Quaternion.Euler(value); }
 
     public Vector3 position

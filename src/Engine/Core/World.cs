@@ -12,6 +12,8 @@ public sealed class World
     private readonly HookList lateUpdaters = new(BehaviourHooks.LateUpdate);
     private readonly HookList fixedUpdaters = new(BehaviourHooks.FixedUpdate);
     private int liveCount;
+    /// <summary>Bumped whenever an object turns active or inactive in the hierarchy; lets systems keep live sets.</summary>
+    internal int activationVersion;
     private readonly List<Behaviour> pendingStart = new(64);
     private readonly List<Behaviour> startBatch = new(64);
     private readonly List<object> destroyQueue = new(32);
@@ -53,6 +55,7 @@ public sealed class World
     private void Activate(GameObject obj)
     {
         obj.activeInHierarchyFlag = true;
+        activationVersion++;
         // Index loop: a hook may add components or children while we walk.
         for (int i = 0; i < obj.components.Count; i++)
         {
@@ -71,6 +74,7 @@ public sealed class World
     private void Deactivate(GameObject obj)
     {
         obj.activeInHierarchyFlag = false;
+        activationVersion++;
         for (int i = 0; i < obj.components.Count; i++)
         {
             if (obj.components[i] is Behaviour b && b.isLive) Disable(b);

@@ -17,6 +17,7 @@ public abstract class Collider : Component
             if (enabledFlag == value) return;
             enabledFlag = value;
             proxy?.WakeTouching();
+            proxy?.world.LivenessChanged();
         }
     }
 

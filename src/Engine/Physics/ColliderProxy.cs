@@ -6,7 +6,10 @@ internal sealed class ColliderProxy
     public readonly Collider collider;
     public readonly uint id;
     public readonly bool isController;
+    public readonly PhysicsWorld world;
     public WorldShape shape;
+    /// <summary>Counts rebuilds of <see cref="shape"/>, so results computed from it can be kept while it holds.</summary>
+    public int shapeStamp;
     private bool shapeValid;
     private int shapeVersion;
     private Vector3 paramA, paramB;
@@ -20,11 +23,14 @@ internal sealed class ColliderProxy
     /// <summary>How far the shape may travel this step; widens the speculative contact margin.</summary>
     public float sweep;
     public bool removed;
+    /// <summary>Held in the world's sweep list, which keeps only live proxies.</summary>
+    public bool inSap;
 
-    public ColliderProxy(Collider collider, uint id)
+    public ColliderProxy(Collider collider, uint id, PhysicsWorld world)
     {
         this.collider = collider;
         this.id = id;
+        this.world = world;
         isController = collider is CharacterController;
     }
 
@@ -34,6 +40,7 @@ internal sealed class ColliderProxy
         collider.GetShapeParams(out Vector3 a, out Vector3 b);
         if (shapeValid && t.version == shapeVersion && a == paramA && b == paramB) return false;
         shape = collider.BuildShape();
+        shapeStamp++;
         shapeVersion = t.version;
         paramA = a;
         paramB = b;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace PartyTrials.Engine;
 
 public sealed partial class PhysicsWorld
@@ -5,6 +7,17 @@ public sealed partial class PhysicsWorld
     private ColliderProxy[] trigA = new ColliderProxy[64];
     private ColliderProxy[] trigB = new ColliderProxy[64];
     private int triggerCount;
+
+    private struct TriggerMemo
+    {
+        public uint first;
+        public int stampFirst, stampSecond, step;
+        public bool overlaps;
+    }
+
+    // Trigger volumes mostly overlap things that stand still; an overlap test is kept while neither shape changes.
+    private readonly Dictionary<ulong, TriggerMemo> triggerMemos = new(128);
+    private const int MemoSweepSteps = 64;
 
     private void Narrow(float dt)
     {
@@ -200,10 +213,10 @@ public sealed partial class PhysicsWorld
 
     private void Integrate(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < liveBodies.Count; i++)
         {
-            Rigidbody rb = bodies[i];
-            if (!rb.activeInWorld || rb.isKinematic || rb.sleeping) continue;
+            Rigidbody rb = liveBodies[i];
+            if (rb.isKinematic || rb.sleeping) continue;
             Transform t = rb.transform;
             Vector3 pos = t.position;
             Quaternion rot = t.rotation;
@@ -222,10 +235,10 @@ public sealed partial class PhysicsWorld
 
     private void UpdateSleep()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < liveBodies.Count; i++)
         {
-            Rigidbody rb = bodies[i];
-            if (!rb.activeInWorld || rb.isKinematic) continue;
+            Rigidbody rb = liveBodies[i];
+            if (rb.isKinematic) continue;
             if (rb.sleeping)
             {
                 if (rb.touchCount != rb.lastTouchCount) rb.WakeUp();
@@ -248,7 +261,21 @@ public sealed partial class PhysicsWorld
             trigB[i] = null!;
             a.RefreshShape();
             b.RefreshShape();
-            if (Narrowphase.Overlaps(a.shape, b.shape)) RentRecord(a, b, true);
+            ref TriggerMemo memo = ref CollectionsMarshal.GetValueRefOrAddDefault(triggerMemos, PairRecord.KeyOf(a.id, b.id), out bool known);
+            if (!known || memo.first != a.id || memo.stampFirst != a.shapeStamp || memo.stampSecond != b.shapeStamp)
+            {
+                memo.first = a.id;
+                memo.stampFirst = a.shapeStamp;
+                memo.stampSecond = b.shapeStamp;
+                memo.overlaps = Narrowphase.Overlaps(a.shape, b.shape);
+            }
+            memo.step = StepCount;
+            if (memo.overlaps) RentRecord(a, b, true);
+        }
+        if (StepCount % MemoSweepSteps == 0 && triggerMemos.Count > 0)
+        {
+            foreach (KeyValuePair<ulong, TriggerMemo> e in triggerMemos)
+                if (e.Value.step != StepCount) triggerMemos.Remove(e.Key);
         }
         for (int i = 0; i < candidateCount; i++)
         {

@@ -22,6 +22,13 @@ public sealed partial class PhysicsWorld : IHostSystem
     private readonly List<ColliderProxy> proxies = new(256);
     private readonly List<ColliderProxy> sap = new(256);
     private readonly List<Rigidbody> bodies = new(64);
+    // Only what is live takes part in a step; a scene keeps most of its colliders switched off.
+    private readonly List<ColliderProxy> liveProxies = new(256);
+    private readonly List<Rigidbody> liveBodies = new(64);
+    private readonly List<Rigidbody> writtenWhileOff = new(16);
+    private int membershipVersion;
+    private int seenMembership = -1;
+    private int seenActivation = -1;
     private uint nextId = 1;
     private int bodyStamp;
 
@@ -77,18 +84,22 @@ public sealed partial class PhysicsWorld : IHostSystem
     {
         if (c is Collider col)
         {
-            var p = new ColliderProxy(col, nextId++);
+            var p = new ColliderProxy(col, nextId++, this);
             p.sweptMin = p.sweptMax = new Vector3(float.PositiveInfinity);
             col.proxy = p;
             proxies.Add(p);
-            sap.Add(p);
+            membershipVersion++;
         }
         else if (c is Rigidbody rb)
         {
             bodies.Add(rb);
             rb.writtenVersion = int.MinValue;
             rb.primary = null;
+            rb.world = this;
+            rb.activeInWorld = false;
+            rb.notedWhileOff = false;
             bodyStamp++;
+            membershipVersion++;
         }
     }
 
@@ -101,12 +112,16 @@ public sealed partial class PhysicsWorld : IHostSystem
             p.body?.WakeUp();
             proxies.Remove(p);
             sap.Remove(p);
+            liveProxies.Remove(p);
+            membershipVersion++;
         }
         else if (c is Rigidbody rb)
         {
             bodies.Remove(rb);
+            liveBodies.Remove(rb);
             rb.activeInWorld = false;
             bodyStamp++;
+            membershipVersion++;
         }
     }
 
@@ -134,14 +149,72 @@ public sealed partial class PhysicsWorld : IHostSystem
         Dispatch();
     }
 
-    private void LinkProxies()
+    /// <summary>A collider was switched on or off.</summary>
+    internal void LivenessChanged() => membershipVersion++;
+
+    /// <summary>A body that sat out the last step was given forces; they are dropped if it still sits out the next.</summary>
+    internal void NoteWrittenWhileOff(Rigidbody rb)
     {
+        rb.notedWhileOff = true;
+        writtenWhileOff.Add(rb);
+    }
+
+    private void RefreshLiveSets()
+    {
+        int activation = host.World.activationVersion;
+        if (activation == seenActivation && membershipVersion == seenMembership) return;
+        seenActivation = activation;
+        seenMembership = membershipVersion;
+        liveProxies.Clear();
         for (int i = 0; i < proxies.Count; i++)
         {
             ColliderProxy p = proxies[i];
+            p.active = IsLive(p.collider);
+            if (p.active) liveProxies.Add(p);
+        }
+        // Keep the sweep order of the proxies that stay, so the sort has little to do.
+        int w = 0;
+        for (int r = 0; r < sap.Count; r++)
+        {
+            ColliderProxy p = sap[r];
+            if (p.active && p.inSap) sap[w++] = p;
+            else p.inSap = false;
+        }
+        sap.RemoveRange(w, sap.Count - w);
+        for (int i = 0; i < liveProxies.Count; i++)
+        {
+            ColliderProxy p = liveProxies[i];
+            if (p.inSap) continue;
+            p.inSap = true;
+            sap.Add(p);
+        }
+        liveBodies.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            bool live = !rb.destroyed && rb.owner is { activeInHierarchyFlag: true, destroyed: false };
+            if (live) liveBodies.Add(rb);
+            else if (rb.activeInWorld) SitOut(rb);
+            rb.activeInWorld = live;
+        }
+    }
+
+    private static void SitOut(Rigidbody rb)
+    {
+        rb.lastTouchCount = rb.touchCount;
+        rb.touchCount = 0;
+        ClearPending(rb);
+        rb.pendingMove = Vector3.Zero;
+        rb.primary = null;
+    }
+
+    private void LinkProxies()
+    {
+        RefreshLiveSets();
+        for (int i = 0; i < liveProxies.Count; i++)
+        {
+            ColliderProxy p = liveProxies[i];
             Collider c = p.collider;
-            p.active = IsLive(c);
-            if (!p.active) continue;
             Transform t = c.transform;
             if (p.bodyStamp != bodyStamp || p.bodyVersion != t.version)
             {
@@ -153,11 +226,11 @@ public sealed partial class PhysicsWorld : IHostSystem
             p.layer = c.owner!.layer & 31;
             p.RefreshShape();
         }
-        for (int i = 0; i < bodies.Count; i++) bodies[i].primary = null;
-        for (int i = 0; i < proxies.Count; i++)
+        for (int i = 0; i < liveBodies.Count; i++) liveBodies[i].primary = null;
+        for (int i = 0; i < liveProxies.Count; i++)
         {
-            ColliderProxy p = proxies[i];
-            if (!p.active || p.trigger || p.body is not { } rb) continue;
+            ColliderProxy p = liveProxies[i];
+            if (p.trigger || p.body is not { } rb) continue;
             // The body's own collider shapes its mass; a child's only when it has none.
             if (rb.primary is null || (rb.primary.collider.owner != rb.owner && p.collider.owner == rb.owner)) rb.primary = p;
         }
@@ -165,18 +238,20 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     private void PrepareBodies(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < writtenWhileOff.Count; i++)
         {
-            Rigidbody rb = bodies[i];
-            rb.activeInWorld = !rb.destroyed && rb.owner is { activeInHierarchyFlag: true, destroyed: false };
+            Rigidbody rb = writtenWhileOff[i];
+            rb.notedWhileOff = false;
+            if (rb.activeInWorld) continue;
+            ClearPending(rb);
+            rb.pendingMove = Vector3.Zero;
+        }
+        writtenWhileOff.Clear();
+        for (int i = 0; i < liveBodies.Count; i++)
+        {
+            Rigidbody rb = liveBodies[i];
             rb.lastTouchCount = rb.touchCount;
             rb.touchCount = 0;
-            if (!rb.activeInWorld)
-            {
-                ClearPending(rb);
-                rb.pendingMove = Vector3.Zero;
-                continue;
-            }
             Transform t = rb.transform;
             if (t.version != rb.writtenVersion)
             {
@@ -277,14 +352,9 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     private void UpdateBounds(float dt)
     {
-        for (int i = 0; i < proxies.Count; i++)
+        for (int i = 0; i < liveProxies.Count; i++)
         {
-            ColliderProxy p = proxies[i];
-            if (!p.active)
-            {
-                p.sweptMin = p.sweptMax = new Vector3(float.PositiveInfinity);
-                continue;
-            }
+            ColliderProxy p = liveProxies[i];
             Vector3 lo = p.shape.min - new Vector3(ContactOffset), hi = p.shape.max + new Vector3(ContactOffset);
             p.sweep = 0f;
             if (p.body is { isKinematic: false, sleeping: false, activeInWorld: true } rb)

@@ -32,6 +32,8 @@ public sealed class Rigidbody : Component
     internal int solverIndex = -1;
     internal Vector3 kinematicVelocity;
     internal bool activeInWorld;
+    internal bool notedWhileOff;
+    internal PhysicsWorld? world;
     internal ColliderProxy? primary;
     internal Vector3 invMassAxes;
     internal Mat3 invInertia;
@@ -176,6 +178,8 @@ public sealed class Rigidbody : Component
     {
         sleeping = false;
         slowSteps = 0;
+        // Every pending force or move comes through here.
+        if (!activeInWorld && !notedWhileOff) world?.NoteWrittenWhileOff(this);
     }
 
     public bool IsSleeping() => sleeping;
@@ -187,5 +191,6 @@ public sealed class Rigidbody : Component
         pendingAcceleration = pendingDeltaV = pendingTorque = pendingAngularAcceleration = pendingAngularImpulse = pendingDeltaW = pendingMove = Vector3.Zero;
         primary = null;
         writtenVersion = int.MinValue;
+        notedWhileOff = false;
     }
 }

@@ -92,6 +92,24 @@ public class RigidbodyTests
     }
 
     [Theory]
+    [InlineData(true, 0f)]   // a step passes while it is off: the push is dropped
+    [InlineData(false, 3f)]  // switched on before the next step: the push counts
+    public void Push_given_to_a_switched_off_body_lasts_only_until_the_next_step(bool stepWhileOff, float expectedSpeed)
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody ball = PhysicsFixture.Ball(new Vector3(0, 5, 0));
+        ball.useGravity = false;
+        f.Steps(2);
+        ball.gameObject.SetActive(false);
+        f.Steps(2);
+        ball.AddForce(new Vector3(3, 0, 0), ForceMode.VelocityChange);
+        if (stepWhileOff) f.Steps(1);
+        ball.gameObject.SetActive(true);
+        f.Steps(1);
+        Assert.Equal(expectedSpeed, ball.velocity.X, 3);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Force, 2f, 0.04f)]          // 2 N on 1 kg for one 0.02 s step
     [InlineData(ForceMode.Acceleration, 2f, 0.04f)]
     [InlineData(ForceMode.Impulse, 2f, 2f)]
