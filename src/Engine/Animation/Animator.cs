@@ -5,9 +5,17 @@ public sealed class Animator : Behaviour
 {
     public AnimatorController? runtimeAnimatorController;
     public float speed = 1f;
-    internal readonly Dictionary<string, float> floats = new();
-    internal readonly Dictionary<string, bool> bools = new();
-    internal readonly HashSet<string> triggers = new();
+    internal Dictionary<string, float> floats = new();
+    internal Dictionary<string, bool> bools = new();
+    internal HashSet<string> triggers = new();
+
+    /// <summary>A copy starts from the template's parameters but owns them.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        floats = new Dictionary<string, float>(floats);
+        bools = new Dictionary<string, bool>(bools);
+        triggers = new HashSet<string>(triggers);
+    }
 
     private AnimatorController? boundController;
     private AnimatorState? state;

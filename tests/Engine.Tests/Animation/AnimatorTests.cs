@@ -91,4 +91,26 @@ public class AnimatorTests
         host.Step();
         Assert.True(Quaternion.AngleBetween(idleArm, rig.armR.localRotation) > 30f);
     }
+
+    [Fact]
+    public void A_copy_starts_from_the_template_parameters_and_owns_them()
+    {
+        using var host = Host.Headless();
+        var template = new GameObject("t") { isTemplate = true };
+        template.SetActive(false);
+        Animator source = template.AddComponent<Animator>();
+        source.SetFloat("run", 1f);
+        source.SetBool("swim", true);
+
+        Animator a = Component.Instantiate(template).GetComponent<Animator>()!;
+        Animator b = Component.Instantiate(template).GetComponent<Animator>()!;
+        Assert.Equal(1f, a.GetFloat("run"));
+        Assert.True(b.GetBool("swim"));
+
+        a.SetFloat("run", 0f);
+        a.SetTrigger("die");
+        Assert.Equal(1f, b.GetFloat("run"));
+        Assert.Equal(1f, source.GetFloat("run"));
+        Assert.False(b.IsTriggerSet("die"));
+    }
 }
