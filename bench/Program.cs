@@ -27,7 +27,11 @@ foreach (string name in names)
             failures += RunPlugin("LegacyRunnerBench", Array.Empty<string>(), explicitlyAsked: true);
             break;
         case "window":
-            failures += RunPlugin("WindowBench", args.Where(a => a != "window").ToArray(), explicitlyAsked: true);
+        case "window_demo":
+            failures += RunPlugin("WindowBench", new[] { "window_demo" }, explicitlyAsked: true);
+            break;
+        case "window_modes":
+            failures += RunPlugin("WindowBench", new[] { "window_modes" }, explicitlyAsked: true);
             break;
         default:
             // A mode key runs that mode's level bench: "tug_of_war" is TugOfWarBench.
@@ -45,7 +49,7 @@ foreach (string name in names)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, window_modes, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }

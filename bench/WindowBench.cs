@@ -14,26 +14,42 @@ public static class WindowBench
     private const int Warmup = 60;
     private const int Measured = 600;
 
+    /// <summary>"window_demo" (default) measures the demo beside the bare loop; "window_modes" every built mode's level.</summary>
     public static void Run(string[] names)
     {
-        if (names.Length > 0 && Array.IndexOf(names, "window_demo") < 0) return;
+        bool demo = names.Length == 0 || Array.IndexOf(names, "window_demo") >= 0;
+        bool modes = Array.IndexOf(names, "window_modes") >= 0;
+        if (!demo && !modes) return;
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
-            Console.WriteLine("BENCH window_demo skipped: no display (run under xvfb-run)");
+            Console.WriteLine("BENCH window skipped: no display (run under xvfb-run)");
             return;
         }
-        (double engineFps, double engineMedianUs, double engineP99Us, long alloc) = MeasureEngine();
+        if (modes) RunModes();
+        if (!demo) return;
+        (double engineFps, double engineMedianUs, double engineP99Us, long alloc) = MeasureEngine("demo", null);
         (double bareFps, _, _) = MeasureBare();
         double ratio = bareFps > 0 ? engineFps / bareFps : 0;
         Console.WriteLine(FormattableString.Invariant(
             $"BENCH window_demo median_us={engineMedianUs:F0} p99_us={engineP99Us:F0} alloc_bytes_per_frame={alloc} fps={engineFps:F1} ratio={ratio:F2} bare_fps={bareFps:F1}"));
     }
 
-    private static (double fps, double median, double p99, long alloc) MeasureEngine()
+    private static void RunModes()
+    {
+        foreach (string mode in GameplayScene.BuiltModes.OrderBy(m => m, StringComparer.Ordinal))
+        {
+            var (fps, median, p99, alloc) = MeasureEngine("gameplay", mode);
+            Console.WriteLine(FormattableString.Invariant(
+                $"BENCH window_{mode} median_us={median:F0} p99_us={p99:F0} alloc_bytes_per_frame={alloc} fps={fps:F1}"));
+        }
+    }
+
+    private static (double fps, double median, double p99, long alloc) MeasureEngine(string scene, string? mode)
     {
         using var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f });
         SceneCatalog.RegisterAll(host);
-        host.Enter("demo");
+        if (mode is not null) host.Prefs.SetString("selectedMode", mode);
+        host.Enter(scene);
         host.TargetFrameRate = 0;
         var times = new List<double>(Measured + 1);
         var sw = new Stopwatch();
