@@ -125,11 +125,11 @@ public static class HomeScene
         Button(p, "NextBtn", "", SpriteShape.ArrowRight, Teal, Center, new Vector2(30, 10), new Vector2(80, 80))
             .onClick.AddListener(home.NextItem);
 
-        Image specs = Panel(p, "Specs", Card, Center, new Vector2(300, 60), new Vector2(440, 320));
-        ui.itemNameText = Label(specs, "ItemName", "", 44, TextAnchor.MiddleCenter, Center, new Vector2(0, 110), new Vector2(400, 60), bold: true);
-        ui.itemSpecs_powerSlider = Stat(specs, "Power", 30, Gold);
-        ui.itemSpecs_attackSlider = Stat(specs, "Attack", -40, Accent);
-        ui.itemSpecs_damageSlider = Stat(specs, "Damage", -110, Teal);
+        Image stats = Panel(p, "Stats", Card, Center, new Vector2(300, 60), new Vector2(440, 320));
+        ui.itemNameText = Label(stats, "ItemName", "", 44, TextAnchor.MiddleCenter, Center, new Vector2(0, 110), new Vector2(400, 60), bold: true);
+        ui.itemSpecs_powerSlider = Stat(stats, "Power", 30, Gold);
+        ui.itemSpecs_attackSlider = Stat(stats, "Attack", -40, Accent);
+        ui.itemSpecs_damageSlider = Stat(stats, "Damage", -110, Teal);
 
         ui.itemSelectBuyBtnSprites =
         [
