@@ -2,7 +2,7 @@ using PartyTrials.Game.Gameplay;
 
 namespace PartyTrials.Game.Scenes;
 
-/// <summary>Set pieces several modes dress their levels with: the win confetti and the armed guard.</summary>
+/// <summary>Set pieces several modes dress their levels with: the win confetti, fire-pit flames and the armed guard.</summary>
 public static class SetDressing
 {
     /// <summary>A looping confetti fountain that plays once its object is switched on; the modes keep it off until a win.</summary>
@@ -23,6 +23,24 @@ public static class SetDressing
         ps.burstCount = burstCount;
         ps.startLifetime = startLifetime;
         ps.startSize = startSize;
+        ps.looping = true;
+        ps.playOnAwake = true;
+        return ps;
+    }
+
+    /// <summary>A looping tongue of flame on <paramref name="on"/>, rising along its up axis and fading to dark red.</summary>
+    public static ParticleSystem Flames(GameObject on, Color startColor, float startSpeed, float emissionRate, int maxParticles)
+    {
+        ParticleSystem ps = on.AddComponent<ParticleSystem>();
+        ps.startColor = startColor;
+        ps.endColor = new Color(1f, 0.2f, 0.05f, 0f);
+        ps.startSize = 0.9f;
+        ps.endSize = 0.2f;
+        ps.startSpeed = startSpeed;
+        ps.startLifetime = 1.3f;
+        ps.emissionRate = emissionRate;
+        ps.spreadAngle = 25f;
+        ps.maxParticles = maxParticles;
         ps.looping = true;
         ps.playOnAwake = true;
         return ps;

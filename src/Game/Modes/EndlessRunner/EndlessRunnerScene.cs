@@ -209,18 +209,7 @@ public static class EndlessRunnerScene
             GameObject flame = Child(level, "Flames");
             flame.transform.position = new Vector3(0.6f, s.FireY + 0.5f, z);
             flame.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
-            ParticleSystem ps = flame.AddComponent<ParticleSystem>();
-            ps.startColor = new Color(1f, 0.75f, 0.2f, 0.95f);
-            ps.endColor = new Color(1f, 0.2f, 0.05f, 0f);
-            ps.startSize = 0.9f;
-            ps.endSize = 0.2f;
-            ps.startSpeed = 2.8f;
-            ps.startLifetime = 1.3f;
-            ps.emissionRate = 14f;
-            ps.spreadAngle = 25f;
-            ps.maxParticles = 40;
-            ps.looping = true;
-            ps.playOnAwake = true;
+            SetDressing.Flames(flame, new Color(1f, 0.75f, 0.2f, 0.95f), startSpeed: 2.8f, emissionRate: 14f, maxParticles: 40);
         }
         var light = Child(level, "FireGlow");
         light.transform.position = new Vector3(0.6f, -3f, mid);

@@ -187,18 +187,7 @@ public static class GlassBridgeScene
         {
             GameObject flames = Child(root, "Flames");
             flames.transform.position = new Vector3((i % 2 == 0 ? -1f : 1f) * (2f + i % 3 * 2.5f), -s.fireDepth, i * length / 8f - 3f);
-            ParticleSystem ps = flames.AddComponent<ParticleSystem>();
-            ps.startColor = new Color(1f, 0.8f, 0.25f);
-            ps.endColor = new Color(1f, 0.2f, 0.05f, 0f);
-            ps.startSize = 0.9f;
-            ps.endSize = 0.2f;
-            ps.startSpeed = 3.5f;
-            ps.startLifetime = 1.3f;
-            ps.emissionRate = 22f;
-            ps.spreadAngle = 25f;
-            ps.looping = true;
-            ps.playOnAwake = true;
-            ps.maxParticles = 48;
+            SetDressing.Flames(flames, new Color(1f, 0.8f, 0.25f), startSpeed: 3.5f, emissionRate: 22f, maxParticles: 48);
             Light glow = flames.AddComponent<Light>();
             glow.type = LightType.Point;
             glow.color = Ember;
