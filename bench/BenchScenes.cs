@@ -1,8 +1,20 @@
+using PartyTrials.Game.Scenes;
+
 namespace PartyTrials.Bench;
 
-/// <summary>The engine-only scenes the frame bench measures.</summary>
+/// <summary>The engine-only scenes the frame bench measures, and game hosts set to play one mode.</summary>
 public static class BenchScenes
 {
+    /// <summary>A headless host with the game's scenes, the mode stored as selected and the given presence flags set (e.g. a seen tutorial).</summary>
+    public static Host Mode(string modeKey, int seed, params string[] presenceFlags)
+    {
+        Host host = Host.Headless(seed);
+        SceneCatalog.RegisterAll(host);
+        host.Prefs.SetString("selectedMode", modeKey);
+        foreach (string flag in presenceFlags) host.Prefs.SetInt(flag, 1);
+        return host;
+    }
+
     public static Host Empty()
     {
         Host host = Host.Headless(1);

@@ -1,6 +1,5 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Cookie;
-using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Bench;
 
@@ -9,10 +8,7 @@ public static class CookieBench
 {
     public static int Run()
     {
-        using Host host = Host.Headless(1);
-        SceneCatalog.RegisterAll(host);
-        host.Prefs.SetString("selectedMode", "cookie");
-        host.Prefs.SetInt("TutorialCookie", 1);
+        using Host host = BenchScenes.Mode("cookie", 1, "TutorialCookie");
         host.Enter("gameplay");
         host.Step();
         CookieModeManager mode = CookieModeManager.instance!;

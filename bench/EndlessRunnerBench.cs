@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.EndlessRunner;
-using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
@@ -28,9 +27,7 @@ public static class EndlessRunnerBench
             // Warm levels until the JIT has had a quiet spell to promote the hot code, as the frame bench does.
             bool counted = warmLevels > 0 && Stopwatch.GetElapsedTime(warmStart).TotalSeconds >= FrameBench.WarmupSeconds * 2;
             if (!counted) { warmLevels++; level--; }
-            using Host h = Host.Headless(level + 1);
-            SceneCatalog.RegisterAll(h);
-            h.Prefs.SetString("selectedMode", "endless_runner");
+            using Host h = BenchScenes.Mode("endless_runner", level + 1);
             h.Enter("gameplay");
             h.Step(dt);
             EndlessRunnerModeManager mode = EndlessRunnerModeManager.instance!;
@@ -62,9 +59,7 @@ public static class EndlessRunnerBench
             if (counted && pass.activeSelf) won++;
         }
         if (samples.Count == 0) return 1;
-        samples.Sort();
-        double median = samples[samples.Count / 2];
-        double p99 = samples[Math.Min(samples.Count - 1, (int)(samples.Count * 0.99))];
+        var (median, p99) = FrameBench.Percentiles(samples);
         FrameBench.Print("endless_runner", median, p99, (double)allocated / samples.Count, $" levels_won={won}/{Levels}");
         return won == Levels ? 0 : 1;
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using PartyTrials.Game.Modes.GlassBridge;
-using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Bench;
 
@@ -23,9 +22,7 @@ public static class GlassBridgeBench
             // Warm up by levels and by time, so the hot methods reach optimised code first.
             bool measure = level > 0 && Stopwatch.GetElapsedTime(warmStart).TotalSeconds >= FrameBench.WarmupSeconds;
             if (!measure) warmups++;
-            using Host host = Host.Headless(level + 1);
-            SceneCatalog.RegisterAll(host);
-            host.Prefs.SetString("selectedMode", "glass_bridge");
+            using Host host = BenchScenes.Mode("glass_bridge", level + 1);
             host.Enter("gameplay");
             host.Step();
             GlassBridgeModeManager m = GlassBridgeModeManager.instance!;
@@ -58,9 +55,8 @@ public static class GlassBridgeBench
                 return 1;
             }
         }
-        samples.Sort();
-        int n = samples.Count;
-        FrameBench.Print("glass_bridge", samples[n / 2], samples[Math.Min(n - 1, (int)(n * 0.99))], (double)allocated / n);
+        var (median, p99) = FrameBench.Percentiles(samples);
+        FrameBench.Print("glass_bridge", median, p99, (double)allocated / samples.Count);
         return 0;
     }
 

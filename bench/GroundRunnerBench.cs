@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GroundRunner;
-using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
@@ -24,16 +23,14 @@ public static class GroundRunnerBench
         while (Stopwatch.GetElapsedTime(warmStart).TotalSeconds < FrameBench.WarmupSeconds * 2);
         var samples = new double[MaxFrames];
         long allocated = PlayLevel(samples, out int frames);
-        Array.Sort(samples, 0, frames);
-        FrameBench.Print("ground_runner", samples[frames / 2], samples[Math.Min(frames - 1, (int)(frames * 0.99))], (double)allocated / frames,
+        var (median, p99) = FrameBench.Percentiles(samples, frames);
+        FrameBench.Print("ground_runner", median, p99, (double)allocated / frames,
             string.Create(System.Globalization.CultureInfo.InvariantCulture, $" frames={frames}"));
     }
 
     private static long PlayLevel(double[]? samples, out int frames)
     {
-        using Host host = Host.Headless(Seed);
-        SceneCatalog.RegisterAll(host);
-        host.Prefs.SetString("selectedMode", "ground_runner");
+        using Host host = BenchScenes.Mode("ground_runner", Seed);
         host.Enter("gameplay");
         host.Step();
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;

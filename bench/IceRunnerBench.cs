@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.IceRunner;
-using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Bench;
 
@@ -16,10 +15,7 @@ public static class IceRunnerBench
 
     public static void Run()
     {
-        using Host host = Host.Headless(seed: 7);
-        SceneCatalog.RegisterAll(host);
-        host.Prefs.SetString("selectedMode", "ice_runner");
-        host.Prefs.SetInt("TutorialiceRun", 1);
+        using Host host = BenchScenes.Mode("ice_runner", 7, "TutorialiceRun");
         var player = new Player();
         player.Start(host);
         // Levels restart during the warm-up and bring new code to compile, so it runs twice the frame bench's quiet spell.
@@ -48,8 +44,8 @@ public static class IceRunnerBench
             samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
         }
-        Array.Sort(samples);
-        FrameBench.Print("ice_runner", samples[Measured / 2], samples[(int)(Measured * 0.99)], (double)allocated / Measured,
+        var (median, p99) = FrameBench.Percentiles(samples, Measured);
+        FrameBench.Print("ice_runner", median, p99, (double)allocated / Measured,
             $" levels={levels} wins={wins}");
     }
 

@@ -1,5 +1,4 @@
 using PartyTrials.Game.Modes.Marble;
-using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Bench;
 
@@ -8,10 +7,7 @@ public static class MarbleBench
 {
     public static int Run()
     {
-        using Host host = Host.Headless(1);
-        SceneCatalog.RegisterAll(host);
-        host.Prefs.SetString("selectedMode", "marble");
-        host.Prefs.SetInt("TutorialDoneGlass", 1);
+        using Host host = BenchScenes.Mode("marble", 1, "TutorialDoneGlass");
         host.Enter("gameplay");
         host.Step();
         MarbleModeManager mode = MarbleModeManager.instance!;
