@@ -1,7 +1,13 @@
 namespace PartyTrials.Engine;
 
+/// <summary>Something a component owns that a copy of the object gets its own duplicate of.</summary>
+internal interface ICopiedWithObject
+{
+    object CopyForClone();
+}
+
 /// <summary>A list of callbacks wired in a scene; raising it calls them in order.</summary>
-public class DesignerEvent
+public class DesignerEvent : ICopiedWithObject
 {
     private readonly List<Action> listeners = new();
 
@@ -11,7 +17,7 @@ public class DesignerEvent
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>A separate event with the same listeners, for copies of an object.</summary>
-    internal DesignerEvent Copy()
+    object ICopiedWithObject.CopyForClone()
     {
         var e = new DesignerEvent();
         e.listeners.AddRange(listeners);
@@ -26,7 +32,7 @@ public class DesignerEvent
 }
 
 /// <summary>A designer event that passes a value.</summary>
-public class DesignerEvent<T>
+public class DesignerEvent<T> : ICopiedWithObject
 {
     private readonly List<Action<T>> listeners = new();
 
@@ -36,7 +42,7 @@ public class DesignerEvent<T>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>A separate event with the same listeners, for copies of an object.</summary>
-    internal DesignerEvent<T> Copy()
+    object ICopiedWithObject.CopyForClone()
     {
         var e = new DesignerEvent<T>();
         e.listeners.AddRange(listeners);

@@ -86,6 +86,8 @@ internal static class ObjectCloner
     private static object? Remap(object value, Type declared, Dictionary<object, object> map)
     {
         if (value is GameObject or Component) return map.TryGetValue(value, out object? m) ? m : value;
+        // Events wired on a template stay wired on its copies, but a listener added to one copy must not fire for another.
+        if (value is ICopiedWithObject owned) return owned.CopyForClone();
         if (value is Array arr && IsReferenceElement(arr.GetType().GetElementType()!))
         {
             var copy = (Array)arr.Clone();
@@ -115,7 +117,8 @@ internal static class ObjectCloner
         {
             foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly && !f.FieldType.IsArray && !IsListOfRefs(f.FieldType) && !IsReferenceElement(f.FieldType)) continue;
+                if (f.IsInitOnly && !f.FieldType.IsArray && !IsListOfRefs(f.FieldType) && !IsReferenceElement(f.FieldType)
+                    && !typeof(ICopiedWithObject).IsAssignableFrom(f.FieldType)) continue;
                 list.Add(f);
             }
         }

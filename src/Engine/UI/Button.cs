@@ -7,6 +7,4 @@ public sealed class Button : Selectable
     public bool isDefault;
 
     internal override void PointerClick() => onClick.Invoke();
-
-    protected internal override void OnCloned(Component original) => onClick = onClick.Copy();
 }

@@ -111,6 +111,4 @@ public sealed class Slider : Selectable
         RectTransform? rt = container?.gameObject.GetComponent<RectTransform>() ?? GetComponent<RectTransform>();
         return rt?.GetScreenRect() ?? default;
     }
-
-    protected internal override void OnCloned(Component original) => onValueChanged = onValueChanged.Copy();
 }

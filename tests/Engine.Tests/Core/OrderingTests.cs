@@ -335,6 +335,7 @@ public class OrderingTests
         public List<GameObject> list = new();
         public Transform[] array = Array.Empty<Transform>();
         public int number;
+        public readonly DesignerEvent onHit = new();
     }
 
     [Fact]
@@ -354,6 +355,8 @@ public class OrderingTests
         rootW.list = new List<GameObject> { gun, outside };
         rootW.array = new[] { gun.transform, outside.transform };
         rootW.number = 7;
+        int templateHits = 0;
+        rootW.onHit.AddListener(() => templateHits++);
         gunW.peer = rootW;
         gunW.target = outside;
 
@@ -375,6 +378,14 @@ public class OrderingTests
         Assert.NotSame(rootW.array, c.array);
         Assert.Equal(7, c.number);
         Assert.Equal(new Vector3(1, 2, 3), copy.transform.position);
+        // A copy keeps the template's wiring, but what is added to it stays its own.
+        Assert.NotSame(rootW.onHit, c.onHit);
+        int copyHits = 0;
+        c.onHit.AddListener(() => copyHits++);
+        c.onHit.Invoke();
+        Assert.Equal((1, 1), (templateHits, copyHits));
+        rootW.onHit.Invoke();
+        Assert.Equal((2, 1), (templateHits, copyHits));
 
         // The template is untouched.
         Assert.Same(gun, rootW.target);
