@@ -1,7 +1,6 @@
-using Raylib_cs;
-using PartyTrials.Engine.Raylib.Ui;
-
 using PartyTrials.Engine.Raylib.Audio;
+using PartyTrials.Engine.Raylib.Ui;
+using Raylib_cs;
 
 namespace PartyTrials.Engine.Raylib;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RMesh = Raylib_cs.Mesh;
 using EColor = PartyTrials.Engine.Color;
+using RMesh = Raylib_cs.Mesh;
 
 namespace PartyTrials.Engine.Raylib;
 

@@ -1,7 +1,7 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-using RImage = Raylib_cs.Image;
 using Color = PartyTrials.Engine.Color;
+using RImage = Raylib_cs.Image;
+using RL = Raylib_cs.Raylib;
 
 namespace PartyTrials.Engine.Raylib.Ui;
 

@@ -1,7 +1,7 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-using RColor = Raylib_cs.Color;
 using Color = PartyTrials.Engine.Color;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace PartyTrials.Engine.Raylib.Ui;
 

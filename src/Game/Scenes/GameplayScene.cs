@@ -84,8 +84,15 @@ public static class GameplayScene
             record.skybox = new Material(setting.key + "_sky", setting.skyTop) { unlit = true, secondaryColor = setting.skyBottom };
             var context = new ModeBuildContext
             {
-                modeKey = setting.key, root = root, record = record, director = director, ui = ui,
-                player = player, camera = camera, hud = hud.transform, overlay = overlay.transform,
+                modeKey = setting.key,
+                root = root,
+                record = record,
+                director = director,
+                ui = ui,
+                player = player,
+                camera = camera,
+                hud = hud.transform,
+                overlay = overlay.transform,
             };
             if (ContentBuilders.TryGetValue(setting.key, out Action<ModeBuildContext>? build)) build(context);
             else root.AddComponent<ComingSoonMode>();

@@ -1,7 +1,7 @@
 using PartyTrials.Game.Ads;
 using PartyTrials.Game.Audio;
-using PartyTrials.Game.Home;
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Gameplay;

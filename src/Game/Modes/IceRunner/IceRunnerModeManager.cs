@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Gameplay;
-using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Modes.IceRunner;

@@ -29,8 +29,11 @@ public sealed class CookieLevel : IDisposable
         CurrencyManager wallet = ModeLevel.EnterWithWallet(host, coins, totalCoins);
         return new CookieLevel
         {
-            host = host, mode = CookieModeManager.instance!, director = GameplayManager.instance!,
-            ui = UI.instance!.gameplaySceneUi, wallet = wallet,
+            host = host,
+            mode = CookieModeManager.instance!,
+            director = GameplayManager.instance!,
+            ui = UI.instance!.gameplaySceneUi,
+            wallet = wallet,
         };
     }
 

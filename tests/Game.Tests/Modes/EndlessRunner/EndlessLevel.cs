@@ -25,8 +25,13 @@ public sealed class EndlessLevel
         EndlessRunnerModeManager mode = EndlessRunnerModeManager.instance!;
         return new EndlessLevel
         {
-            host = host, director = GameplayManager.instance!, mode = mode, ui = UI.instance!.gameplaySceneUi,
-            player = mode.player!, runner = mode.player!.GetComponent<TrackRunner>()!, wallet = wallet,
+            host = host,
+            director = GameplayManager.instance!,
+            mode = mode,
+            ui = UI.instance!.gameplaySceneUi,
+            player = mode.player!,
+            runner = mode.player!.GetComponent<TrackRunner>()!,
+            wallet = wallet,
         };
     }
 

@@ -26,8 +26,11 @@ public sealed class MarbleLevel : IDisposable
         CurrencyManager wallet = ModeLevel.EnterWithWallet(host, coins, totalCoins);
         return new MarbleLevel
         {
-            host = host, mode = MarbleModeManager.instance!, director = GameplayManager.instance!,
-            ui = UI.instance!.gameplaySceneUi, wallet = wallet,
+            host = host,
+            mode = MarbleModeManager.instance!,
+            director = GameplayManager.instance!,
+            ui = UI.instance!.gameplaySceneUi,
+            wallet = wallet,
         };
     }
 

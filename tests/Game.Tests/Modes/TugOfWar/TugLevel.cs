@@ -38,8 +38,11 @@ public sealed class TugLevel : IDisposable
         ModeLevel.EnterGameplay(host);
         return new TugLevel
         {
-            host = host, mode = TugOfWarModeManager.instance!, director = GameplayManager.instance!,
-            ui = UI.instance!.gameplaySceneUi, ads = sdk,
+            host = host,
+            mode = TugOfWarModeManager.instance!,
+            director = GameplayManager.instance!,
+            ui = UI.instance!.gameplaySceneUi,
+            ads = sdk,
         };
     }
 
