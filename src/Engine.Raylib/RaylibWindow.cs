@@ -93,7 +93,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
-            host.Step(frames == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+            host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
             audio.Pump();
             frames++;
             afterFrame?.Invoke(this);
@@ -103,6 +103,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         }
         return 0;
     }
+
+    private static float StepFor(WindowOptions options) => options.fixedDeltaTime > 0f ? options.fixedDeltaTime : 1f / 60f;
 
     private static bool Capture(string path)
     {
