@@ -13,8 +13,11 @@ namespace PartyTrials.Engine.Raylib.Ui;
 public static class UiPainter
 {
     private const int FontLoadSize = 64;
+    /// <summary>An outline is a font size over this many pixels wide, and never under one pixel.</summary>
+    private const float OutlineDivisor = 18f;
     private static readonly List<Canvas> Roots = new();
     private static UiFont? font;
+    private static UiShader? shader;
     private static int screenHeight;
 
     /// <summary>The shipped font beside the executable.</summary>
@@ -24,12 +27,19 @@ public static class UiPainter
     public static void Initialise(string? fontPath = null)
     {
         font ??= UiFont.Load(fontPath ?? DefaultFontPath, FontLoadSize);
+        if (shader is null)
+        {
+            shader = new UiShader();
+            shader.SetOutline(font.baseSize / OutlineDivisor);
+        }
     }
 
     public static void Shutdown()
     {
         font?.Unload();
         font = null;
+        shader?.Unload();
+        shader = null;
         PixelSprites.UnloadAll();
     }
 
@@ -37,15 +47,17 @@ public static class UiPainter
     {
         UiSystem? ui = host.Systems.Find<UiSystem>();
         if (ui is null) return;
-        font ??= UiFont.Load(DefaultFontPath, FontLoadSize);
+        Initialise();
         int w = host.ScreenWidth;
         screenHeight = host.ScreenHeight;
         ui.CollectRootCanvases(Roots);
+        RL.BeginShaderMode(shader!.shader);
         for (int i = 0; i < Roots.Count; i++)
         {
             UiLayout.RootOf(Roots[i], w, screenHeight, out UiFrame f, out Rect r);
             DrawNode(Roots[i].transform, f, r, 1f, true);
         }
+        RL.EndShaderMode();
     }
 
     private static void DrawNode(Transform t, in UiFrame parentFrame, in Rect parentRect, float alpha, bool root)
@@ -173,18 +185,21 @@ public static class UiPainter
         {
             Color o = t.outline;
             RColor oc = ToRaylib(o.WithAlpha(o.a * alpha));
-            float d = MathF.Max(1f, px / 18f);
-            for (int k = 0; k < 8; k++)
-            {
-                float ang = k * MathF.PI / 4f;
-                DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Cos(ang) * d, MathF.Sin(ang) * d), oc);
-            }
+            float d = MathF.Max(1f, px / OutlineDivisor);
+            if (f.OutlinesInShader) DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, oc, d * f.baseSize / px);
+            else
+                for (int k = 0; k < 8; k++)
+                {
+                    float ang = k * MathF.PI / 4f;
+                    DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Cos(ang) * d, MathF.Sin(ang) * d), oc);
+                }
         }
         DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, col);
         if (t.bold) DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Max(1f, px / 28f), 0f), col);
     }
 
-    private static void DrawLines(Text t, TextLayout layout, Rectangle r, float top, int column, float px, float lineH, float scaleX, Vector2 offset, RColor col)
+    /// <summary>Draws the text's glyphs, or with <paramref name="outlineTexels"/> above zero their outlines that far out.</summary>
+    private static void DrawLines(Text t, TextLayout layout, Rectangle r, float top, int column, float px, float lineH, float scaleX, Vector2 offset, RColor col, float outlineTexels = 0f)
     {
         UiFont f = font!;
         string s = t.text;
@@ -200,7 +215,11 @@ public static class UiPainter
                 char c = s[i];
                 if (c == '\r') continue;
                 int g = f.IndexOf(c);
-                if (c != ' ') f.Draw(g, pen, px, col);
+                if (c != ' ')
+                {
+                    if (outlineTexels > 0f) f.DrawOutline(g, pen, px, outlineTexels, col);
+                    else f.Draw(g, pen, px, col);
+                }
                 pen.X += f.Advance(g, px);
             }
         }
