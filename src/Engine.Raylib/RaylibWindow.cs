@@ -129,7 +129,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     public void Render(Host h)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        // A screen-filling opaque panel hides the 3D scene and everything under it; its colour becomes the clear.
+        if (UiPainter.PlanCover(h, out Raylib_cs.Color clear)) Raylib_cs.Raylib.ClearBackground(clear);
+        else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
         FramesDrawn++;

@@ -18,7 +18,12 @@ public static class UiPainter
     private static readonly List<Canvas> Roots = new();
     private static UiFont? font;
     private static UiShader? shader;
-    private static int screenHeight;
+    private static int screenHeight, screenWidth;
+    // Graphics are numbered in draw order; those up to the last opaque full-screen rectangle are hidden by it.
+    private static int sequence;
+    private static int coverAt = -1;
+    private static RColor coverColor;
+    private static bool planning, planned;
 
     /// <summary>The shipped font beside the executable.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
@@ -43,21 +48,45 @@ public static class UiPainter
         PixelSprites.UnloadAll();
     }
 
+    /// <summary>
+    /// Finds the topmost opaque rectangle over the whole screen, if any. Everything drawn before it (the 3D scene
+    /// included) would be hidden, so the caller clears to <paramref name="clear"/> instead and <see cref="Draw"/>
+    /// starts above it.
+    /// </summary>
+    public static bool PlanCover(Host host, out RColor clear)
+    {
+        coverAt = -1;
+        planned = true;
+        planning = true;
+        Walk(host);
+        planning = false;
+        clear = coverColor;
+        return coverAt >= 0;
+    }
+
     public static void Draw(Host host)
+    {
+        if (!planned && PlanCover(host, out RColor clear)) RL.ClearBackground(clear);
+        planned = false;
+        Initialise();
+        RL.BeginShaderMode(shader!.shader);
+        Walk(host);
+        RL.EndShaderMode();
+    }
+
+    private static void Walk(Host host)
     {
         UiSystem? ui = host.Systems.Find<UiSystem>();
         if (ui is null) return;
-        Initialise();
-        int w = host.ScreenWidth;
+        screenWidth = host.ScreenWidth;
         screenHeight = host.ScreenHeight;
+        sequence = 0;
         ui.CollectRootCanvases(Roots);
-        RL.BeginShaderMode(shader!.shader);
         for (int i = 0; i < Roots.Count; i++)
         {
-            UiLayout.RootOf(Roots[i], w, screenHeight, out UiFrame f, out Rect r);
+            UiLayout.RootOf(Roots[i], screenWidth, screenHeight, out UiFrame f, out Rect r);
             DrawNode(Roots[i].transform, f, r, 1f, true);
         }
-        RL.EndShaderMode();
     }
 
     private static void DrawNode(Transform t, in UiFrame parentFrame, in Rect parentRect, float alpha, bool root)
@@ -79,9 +108,20 @@ public static class UiPainter
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;
+            int at = sequence++;
             Color c = g.color * g.stateTint;
             c = c.WithAlpha(c.a * alpha);
             if (c.a <= 0.002f) continue;
+            if (planning)
+            {
+                if (g is Image cover && Covers(cover, screen, ToRaylib(c)))
+                {
+                    coverAt = at;
+                    coverColor = ToRaylib(c);
+                }
+                continue;
+            }
+            if (at <= coverAt) continue;
             Rectangle rr = ToRaylib(screen);
             if (g is Image img) DrawImage(img, rr, ToRaylib(c), f.scale.Y);
             else if (g is Text txt) DrawText(txt, rr, ToRaylib(c), f.scale, c.a);
@@ -89,6 +129,11 @@ public static class UiPainter
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) DrawNode(kids[i], f, r, alpha, false);
     }
+
+    private static bool Covers(Image img, Rect screen, RColor col) =>
+        col.A == 255 && (img.sprite?.shape ?? SpriteShape.Rect) == SpriteShape.Rect
+        && (img.type != ImageType.Filled || img.fillAmount >= 1f)
+        && screen.x <= 0.5f && screen.y <= 0.5f && screen.xMax >= screenWidth - 0.5f && screen.yMax >= screenHeight - 0.5f;
 
     private static Rectangle ToRaylib(Rect r) => new(r.x, screenHeight - r.yMax, r.width, r.height);
 
