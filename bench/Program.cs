@@ -35,6 +35,9 @@ foreach (string name in names)
         case "mixer":
             failures += RunPlugin("AudioBench", Array.Empty<string>(), explicitlyAsked: asked.Count > 0);
             break;
+        case "ground_runner_crowd":
+            failures += RunPlugin("CrowdBench", Array.Empty<string>(), explicitlyAsked: true);
+            break;
         case "legacy_runner":
             failures += RunPlugin("LegacyRunnerBench", Array.Empty<string>(), explicitlyAsked: true);
             break;
@@ -62,7 +65,7 @@ foreach (string name in names)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, window_modes, window_shots, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }
