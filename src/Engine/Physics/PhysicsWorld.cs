@@ -215,16 +215,16 @@ public sealed partial class PhysicsWorld : IHostSystem
     private void LinkProxies()
     {
         RefreshLiveSets();
+        int hierarchy = host.World.hierarchyVersion;
         for (int i = 0; i < liveProxies.Count; i++)
         {
             ColliderProxy p = liveProxies[i];
             Collider c = p.collider;
-            Transform t = c.transform;
-            if (p.bodyStamp != bodyStamp || p.bodyVersion != t.version)
+            if (p.bodyStamp != bodyStamp || p.bodyHierarchy != hierarchy)
             {
                 p.body = c.owner!.GetComponentInParent<Rigidbody>();
                 p.bodyStamp = bodyStamp;
-                p.bodyVersion = t.version;
+                p.bodyHierarchy = hierarchy;
             }
             p.trigger = c.isTrigger;
             p.layer = c.owner!.layer & 31;
