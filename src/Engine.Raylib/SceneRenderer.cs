@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TriangleBatch batch;
     private readonly GpuMeshCache cache = new();
     private readonly List<Sorted> translucent = new(128);
+    private readonly List<Sorted> moving = new(256);
     private readonly HashSet<Mesh> inUse = new();
     private readonly SortedComparer comparer = new();
     private int sceneGeneration = -1;
@@ -75,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         frustum.Set(eye, forward, cam.transform.up, cam.transform.right, cam.fieldOfView, width / (float)Math.Max(1, height));
 
         translucent.Clear();
+        moving.Clear();
         foreach (Renderer r in reg.renderers)
         {
             if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
@@ -92,11 +94,18 @@ internal sealed class SceneRenderer : IDisposable
             entry.seenFrame = frame;
             if (mesh.triangles.Length / 3 > BatchLimit) StaticScenery.Leave(entry);
             else if (scenery.Track(entry, changed)) continue;
-            if (!InView(entry, r)) continue;
-            if (DrawOne(r, mesh, color, lit)) { directDraws++; directTris += mesh.triangles.Length / 3; }
+            if (InView(entry, r)) moving.Add(new Sorted { renderer = r, mesh = mesh });
+        }
+        // Opaque vertices need no blending, and software GL pays for it on every pixel.
+        Rlgl.DisableColorBlend();
+        scenery.Draw(frame, shader, frustum, eye, ref directDraws, ref directTris);
+        foreach (Sorted s in moving)
+        {
+            DrawEntry e = (DrawEntry)s.renderer.drawCache!;
+            if (DrawOne(s.renderer, s.mesh, e.color, e.lit)) { directDraws++; directTris += s.mesh.triangles.Length / 3; }
         }
         batch.Flush();
-        scenery.Draw(frame, shader, frustum, ref directDraws, ref directTris);
+        Rlgl.EnableColorBlend();
         if (look.skybox is { } sk) sky.Draw(RaylibConvert.ToRaylib(sk.color), RaylibConvert.ToRaylib(sk.secondaryColor));
 
         // Translucent things are seen from both sides and must not hide what lies behind them.

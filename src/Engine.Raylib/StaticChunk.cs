@@ -15,6 +15,8 @@ internal sealed unsafe class StaticChunk : IDisposable
     public int vertexCount;
     public Vector3 centre;
     public float radius;
+    /// <summary>Squared distance from the eye this frame, for drawing nearest first.</summary>
+    public float distance;
 
     public void Add(DrawEntry e)
     {

@@ -11,12 +11,16 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>Frames a mesh must look the same before it joins a chunk; doubled each time it leaves one, so blinking things stop costing rebuilds.</summary>
     public const int SettleFrames = 30;
     private const int MaxSettleFrames = 960;
+    /// <summary>Room for the largest chunks of the shipped sets, so rebuilds in play do not grow the buffers.</summary>
+    private const int InitialVertices = 1 << 16;
 
     private readonly Dictionary<(int x, int y, int z), StaticChunk> cells = new();
     private readonly List<StaticChunk> chunks = new();
-    private float[] positions = new float[3 * 4096];
-    private float[] normals = new float[3 * 4096];
-    private uint[] colors = new uint[4096];
+    private readonly List<StaticChunk> visible = new();
+    private readonly NearestFirst nearestFirst = new();
+    private float[] positions = new float[3 * InitialVertices];
+    private float[] normals = new float[3 * InitialVertices];
+    private uint[] colors = new uint[InitialVertices];
 
     public int Chunks => chunks.Count;
 
@@ -51,9 +55,13 @@ internal sealed class StaticScenery : IDisposable
         e.settleFrames = Math.Min(MaxSettleFrames, e.settleFrames * 2);
     }
 
-    /// <summary>Drops members not seen this frame (gone, hidden or now translucent), rebuilds changed chunks and draws those in view.</summary>
-    public void Draw(int frame, LitShader shader, in Frustum view, ref int drawCalls, ref int triangles)
+    /// <summary>
+    /// Drops members not seen this frame (gone, hidden or now translucent), rebuilds changed chunks and draws
+    /// those in view nearest first, so the depth test spares the shading of what they hide.
+    /// </summary>
+    public void Draw(int frame, LitShader shader, in Frustum view, Vector3 eye, ref int drawCalls, ref int triangles)
     {
+        visible.Clear();
         for (int c = 0; c < chunks.Count; c++)
         {
             StaticChunk chunk = chunks[c];
@@ -62,10 +70,21 @@ internal sealed class StaticScenery : IDisposable
                 if (members[i].seenFrame != frame) Leave(members[i]);
             if (chunk.dirty) chunk.Rebuild(ref positions, ref normals, ref colors);
             if (chunk.vertexCount == 0 || !view.Sees(chunk.centre, chunk.radius)) continue;
-            chunk.Draw(shader);
-            drawCalls++;
-            triangles += chunk.vertexCount / 3;
+            chunk.distance = Vector3.DistanceSquared(chunk.centre, eye);
+            visible.Add(chunk);
         }
+        visible.Sort(nearestFirst);
+        for (int i = 0; i < visible.Count; i++)
+        {
+            visible[i].Draw(shader);
+            drawCalls++;
+            triangles += visible[i].vertexCount / 3;
+        }
+    }
+
+    private sealed class NearestFirst : IComparer<StaticChunk>
+    {
+        public int Compare(StaticChunk? a, StaticChunk? b) => a!.distance.CompareTo(b!.distance);
     }
 
     /// <summary>Releases every chunk; their members start over as moving meshes.</summary>
@@ -73,6 +92,7 @@ internal sealed class StaticScenery : IDisposable
     {
         foreach (StaticChunk c in chunks) c.Dispose();
         chunks.Clear();
+        visible.Clear();
         cells.Clear();
     }
 
