@@ -47,6 +47,7 @@ foreach (string name in names)
             break;
         case "window_modes":
         case "window_shots":
+        case "window_pair":
             failures += RunPlugin("WindowBench", [name, .. flags], explicitlyAsked: true);
             break;
         default:
