@@ -36,13 +36,16 @@ internal sealed class UiShader
         out vec4 finalColor;
         void main()
         {
-            vec2 size = vec2(textureSize(texture0, 0));
-            float texelsPerPixel = abs(dFdx(fragTexCoord.x)) * size.x;
             if (fragTexCoord.x < 1.5)
             {
                 finalColor = texture(texture0, fragTexCoord) * fragColor;
                 return;
             }
+            // Every fragment of a quad takes this branch alike (a whole glyph quad is shifted), so derivatives hold.
+            vec2 size = vec2(textureSize(texture0, 0));
+            float texelsPerPixel = abs(dFdx(fragTexCoord.x)) * size.x;
+            // The level the offset copies would have been filtered at, found once instead of per sample.
+            float lod = log2(max(texelsPerPixel, 1e-6));
             vec2 uv = fragTexCoord - vec2(2.0, 0.0);
             vec2 step = vec2(max(texelsPerPixel, outlineTexels)) / size;
             // Eight copies of one colour blended in turn leave the colour with this combined coverage.
@@ -50,7 +53,7 @@ internal sealed class UiShader
             for (int k = 0; k < 8; k++)
             {
                 float a = float(k) * 0.78539816;
-                clear *= 1.0 - fragColor.a * texture(texture0, uv - vec2(cos(a), sin(a)) * step).a;
+                clear *= 1.0 - fragColor.a * textureLod(texture0, uv - vec2(cos(a), sin(a)) * step, lod).a;
             }
             finalColor = vec4(fragColor.rgb, 1.0 - clear);
         }
