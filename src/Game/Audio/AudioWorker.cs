@@ -79,7 +79,7 @@ public sealed class AudioWorker : Behaviour
 
     // ---- other operations -------------------------------------------------------------------
 
-    /// <summary>Starts the active scene's music, unless the scene already has music playing on another source.</summary>
+    /// <summary>Starts the active scene's music (an ambience bed under the named themes), unless another source already plays that clip.</summary>
     public void PlayBgMusic()
     {
         AudioSource? source;
@@ -98,9 +98,8 @@ public sealed class AudioWorker : Behaviour
                 return;
         }
         if (source is null) return;
-        // Two copies of one theme a frame apart sound like a broken record, and the named sound player's
-        // music is the one the game's controllers stop and swap.
-        if (clip is not null && (NamedPlayerOwnsMusic() || MusicAlreadyPlays(source, clip)))
+        // Two copies of one loop a frame apart sound like a broken record.
+        if (clip is not null && MusicAlreadyPlays(source, clip))
         {
             Log.Info("scene music already playing; the audio worker leaves it to that source");
             return;
@@ -244,18 +243,10 @@ public sealed class AudioWorker : Behaviour
         return null;
     }
 
-    // The named sound player's modes stop and swap its music on purpose (the doll's songs); a second theme
-    // from here would play on under them.
-    private static bool NamedPlayerOwnsMusic() => AudioManager.instance.IsAlive();
-
     private static bool MusicAlreadyPlays(AudioSource own, AudioClip clip)
     {
-        AudioMixerGroup? group = own.outputAudioMixerGroup;
         foreach (AudioSource s in FindObjectsOfType<AudioSource>())
-        {
-            if (s == own || !s.isPlaying) continue;
-            if (s.clip == clip || (group is not null && s.loop && s.outputAudioMixerGroup == group)) return true;
-        }
+            if (s != own && s.isPlaying && s.clip == clip) return true;
         return false;
     }
 
