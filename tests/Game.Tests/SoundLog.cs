@@ -1,0 +1,46 @@
+using PartyTrials.Game.Audio;
+
+namespace PartyTrials.Game.Tests;
+
+/// <summary>What started sounding since the log was opened, read back from the mixer's own record of starts.</summary>
+public sealed class SoundLog
+{
+    private readonly AudioSystem audio;
+    private int from;
+
+    public SoundLog(Host host)
+    {
+        audio = AudioSystem.Of(host);
+        from = audio.PlayCount;
+    }
+
+    /// <summary>Forgets what started so far.</summary>
+    public void Clear() => from = audio.PlayCount;
+
+    /// <summary>Names of the named sounds started, in order.</summary>
+    public List<string> Named
+    {
+        get
+        {
+            var names = new List<string>();
+            AudioManager? manager = AudioManager.instance;
+            foreach (AudioPlay p in Plays())
+            {
+                Sound? s = manager?.sounds.FirstOrDefault(x => x.source == p.source);
+                if (s is not null) names.Add(s.name);
+            }
+            return names;
+        }
+    }
+
+    /// <summary>Clips the scene audio worker started, in order.</summary>
+    public List<AudioClip> Worker => Plays().Where(p => p.source.GetComponentInParent<AudioWorker>() is not null).Select(p => p.clip).ToList();
+
+    /// <summary>Every start, in order.</summary>
+    public List<AudioPlay> Plays()
+    {
+        var list = new List<AudioPlay>();
+        for (int i = Math.Max(from, audio.PlayCount - AudioSystem.PlayMemory); i < audio.PlayCount; i++) list.Add(audio.PlayAt(i));
+        return list;
+    }
+}
