@@ -39,7 +39,9 @@ public static class GameplayHud
         g.instructionsText.gameObject.AddComponent<TextTyping>();
         bar.gameObject.SetActive(false);
 
-        g.bloodScreenPanel = UiKit.Layer(canvas, "BloodScreen", new Color(0.75f, 0f, 0.02f, 0.42f), blocksPointer: false).gameObject;
+        Image blood = UiKit.Layer(canvas, "BloodScreen", new Color(0.75f, 0f, 0.02f, 0.55f), blocksPointer: false);
+        blood.gameObject.AddComponent<BloodScreen>().image = blood;
+        g.bloodScreenPanel = blood.gameObject;
         g.bloodScreenPanel.SetActive(false);
     }
 
