@@ -36,6 +36,14 @@ public sealed class SoundLog
     /// <summary>Clips the scene audio worker started, in order.</summary>
     public List<AudioClip> Worker => Plays().Where(p => p.source.GetComponentInParent<AudioWorker>() is not null).Select(p => p.clip).ToList();
 
+    /// <summary>Fails when any clip sounds on two sources at once: a theme or effect layered over itself.</summary>
+    public static void AssertNoClipTwice()
+    {
+        var doubled = Component.FindObjectsOfType<AudioSource>().Where(s => s.isPlaying && s.clip is not null)
+            .GroupBy(s => s.clip!).Where(g => g.Count() > 1).Select(g => g.Key.name).ToList();
+        Assert.True(doubled.Count == 0, "sounding twice over: " + string.Join(", ", doubled));
+    }
+
     /// <summary>Every start, in order.</summary>
     public List<AudioPlay> Plays()
     {

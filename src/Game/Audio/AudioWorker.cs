@@ -167,10 +167,13 @@ public sealed class AudioWorker : Behaviour
         if (_audioSource.isActiveAndEnabled) _audioSource.Play();
     }
 
-    /// <summary>Plays the clip once on the first idle source of the active scene's pool; a busy pool drops it.</summary>
+    /// <summary>
+    /// Plays the clip once on the first idle source of the active scene's pool; a busy pool drops it, and so does a
+    /// pool that already sounds this clip, so two bindings of one moment never layer a second copy.
+    /// </summary>
     public void CheckAvailableAudioSource(AudioClip? _clip)
     {
-        if (_clip is null) return;
+        if (_clip is null || Sounding(_clip)) return;
         AudioSource? idle = IdleSource();
         if (idle is null) return;
         idle.clip = _clip;
@@ -187,7 +190,7 @@ public sealed class AudioWorker : Behaviour
             if (currentAudioSource is not null) currentAudioSource.loop = false;
             return;
         }
-        if (_clip is null) return;
+        if (_clip is null || Sounding(_clip)) return;
         AudioSource? idle = IdleSource();
         if (idle is null) return;
         idle.clip = _clip;
@@ -229,14 +232,25 @@ public sealed class AudioWorker : Behaviour
 
     private string? SceneName => (activeScene ?? gameObject.Scene)?.name;
 
+    private bool Sounding(AudioClip clip)
+    {
+        AudioSource?[]? pool = ActivePool;
+        if (pool is null) return false;
+        foreach (AudioSource? s in pool)
+            if (s is not null && s.isPlaying && s.clip == clip) return true;
+        return false;
+    }
+
+    private AudioSource?[]? ActivePool => SceneName switch
+    {
+        HomeSceneName => homeSceneAudios.soundAudioSource,
+        GameplaySceneName => gameplaySceneAudios.soundAudioSource,
+        _ => null,
+    };
+
     private AudioSource? IdleSource()
     {
-        AudioSource?[]? pool = SceneName switch
-        {
-            HomeSceneName => homeSceneAudios.soundAudioSource,
-            GameplaySceneName => gameplaySceneAudios.soundAudioSource,
-            _ => null,
-        };
+        AudioSource?[]? pool = ActivePool;
         if (pool is null) return null;
         foreach (AudioSource? s in pool)
             if (s is not null && s.isActiveAndEnabled && !s.isPlaying) return s;

@@ -13,7 +13,10 @@ public static class GameplayPanels
     private static readonly Vector2 WideButton = new(340, 72);
     private static readonly Vector2 SmallButton = new(200, 64);
 
-    public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
+    /// <summary>The panel controls the gameplay scene binds.</summary>
+    public sealed record Parts(Button revive, Button noThanks);
+
+    public static Parts Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
     {
         RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 430), out GameObject pause);
         Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 40), WideButton);
@@ -59,16 +62,17 @@ public static class GameplayPanels
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -164), WideButton);
         g.failPanel = fail;
 
-        card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revive);
+        card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revivePanel);
         UiKit.Icon(card, "ReviveIcon", SpriteShape.Heart, UiKit.Accent, new Vector2(0, 72), new Vector2(80, 80));
         UiKit.Label(card, "ReviveText", "Watch a video to keep going", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 0), new Vector2(480, 40));
-        UiKit.Button(card, "ReviveBtn", "Revive", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -74), WideButton);
-        UiKit.Button(card, "NoThanksBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -156), new Vector2(240, 56));
-        revive.AddComponent<Animator>();
-        revive.AddComponent<CanvasGroup>();
-        revive.AddComponent<PanelPopAnimation>();
-        g.revivePanel = revive;
+        Button revive = UiKit.Button(card, "ReviveBtn", "Revive", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -74), WideButton);
+        Button noThanks = UiKit.Button(card, "NoThanksBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -156), new Vector2(240, 56));
+        revivePanel.AddComponent<Animator>();
+        revivePanel.AddComponent<CanvasGroup>();
+        revivePanel.AddComponent<PanelPopAnimation>();
+        g.revivePanel = revivePanel;
 
-        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revive }) panel.SetActive(false);
+        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel }) panel.SetActive(false);
+        return new Parts(revive, noThanks);
     }
 }
