@@ -12,6 +12,8 @@ public static class HumanoidControllers
     public const string CollapseEvent = "collapse";
     /// <summary>Mark of the "pull" loop: the heave at the top of each pull.</summary>
     public const string HeaveEvent = "heave";
+    /// <summary>Mark of the "fall" state: the feet leave the ground.</summary>
+    public const string SlipEvent = "slip";
     /// <summary>Mark of the "swim" loop: each arm stroke.</summary>
     public const string StrokeEvent = "stroke";
 
@@ -38,6 +40,7 @@ public static class HumanoidControllers
         c.FindState("shoot")!.AddEvent(0.25f, FireEvent);
         c.FindState("die")!.AddEvent(0.3f, CollapseEvent);
         c.FindState("pull")!.AddEvent(0.25f, HeaveEvent);
+        c.FindState("fall")!.AddEvent(0.1f, SlipEvent);
         c.FindState("swim")!.AddEvent(0.25f, StrokeEvent).AddEvent(0.75f, StrokeEvent);
 
         // Endings first: they win over everything else, and held states cannot leave them.
