@@ -115,6 +115,7 @@ public sealed partial class GameplayManager : Behaviour
         Ui?.pausePanel?.SetActive(false);
         Time.timeScale = 1f;
         AudioListener.pause = false;
+        ReofferAfterPause();
     }
 
     public void ShowBloodScreen() => StartCoroutine(showBloodScreen());

@@ -69,7 +69,7 @@ public static class GroundRunnerSet
         mode.onWin.AddListener(worker.playCompleteSound);
         mode.onFail.AddListener(worker.playFailSound);
         mode.onFail.AddListener(worker.playDisappointmentSound);
-        director.onTimeUp.AddListener(mode.StartAdTime);
+        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.StartAdTime));
         foreach (GameObject g in mode.soldiers)
             g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
         foreach (GameObject c in mode.campanions)

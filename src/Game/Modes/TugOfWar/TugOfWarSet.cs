@@ -70,7 +70,7 @@ public static class TugOfWarSet
         mode.onWin.AddListener(worker.playCelebrationsSound);
         mode.onFail.AddListener(worker.playFailSound);
         mode.onFail.AddListener(worker.playDisappointmentSound);
-        director.onTimeUp.AddListener(mode.OnTimeUp);
+        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
         GameObject you = mode.activePlayers[0];
         Animator yours = you.GetComponent<Animator>()!;
