@@ -79,7 +79,7 @@ if (startScene is not null && !host.Scenes.Exists(startScene))
     string known = host.Scenes.SceneCount == 0 ? "none is built yet" : "known scenes: " + string.Join(", ", host.Scenes.Names);
     return Fail($"Unknown scene \"{startScene}\" ({known}).");
 }
-if (launch.mode is not null) host.Prefs.SetString("selectedMode", launch.mode);
+if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
 startScene ??= SceneCatalog.FirstScene.Length > 0 ? SceneCatalog.FirstScene : host.Scenes.Exists("demo") ? "demo" : null;
 
 using var quitOnSigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);

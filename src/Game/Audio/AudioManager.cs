@@ -1,4 +1,5 @@
 using PartyTrials.Game.Assets;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Audio;
 
@@ -81,8 +82,8 @@ public sealed class AudioManager : Behaviour
         _ready = true;
         if (mixer is not null)
         {
-            mixer.SetFloat("Sfx", StoredLevel("Sfx") * 25 - 80);
-            mixer.SetFloat("Music", StoredLevel("Music") * 25 - 80);
+            mixer.SetFloat(AudioMixer.Sfx, StoredLevel(PrefKeys.Sfx) * 25 - 80);
+            mixer.SetFloat(AudioMixer.Music, StoredLevel(PrefKeys.Music) * 25 - 80);
         }
         MakeSources(sounds, "Sound_");
         MakeSources(_randomSoundsOnhit, "Sound1_");
@@ -93,7 +94,7 @@ public sealed class AudioManager : Behaviour
     }
 
     // Levels are 0..3; anything else in the store is taken as the nearest level, never as a louder gain.
-    private static int StoredLevel(string key) => Math.Clamp(Prefs.GetInt(key, 3), 0, 3);
+    private static int StoredLevel(IntPref level) => Math.Clamp(level.Get(), 0, 3);
 
     private void MakeSources(Sound[] list, string prefix)
     {
@@ -116,7 +117,7 @@ public sealed class AudioManager : Behaviour
     {
         library ??= SoundLibrary.Shared;
         AudioMixer m = AudioMixer.main;
-        AudioMixerGroup? sfx = m.FindGroup("Sfx"), music = m.FindGroup("Music");
+        AudioMixerGroup? sfx = m.FindGroup(AudioMixer.Sfx), music = m.FindGroup(AudioMixer.Music);
         var go = new GameObject("AudioManager");
         go.SetActive(false);
         AudioManager manager = go.AddComponent<AudioManager>();

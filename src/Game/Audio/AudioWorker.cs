@@ -275,7 +275,7 @@ public sealed class AudioWorker : Behaviour
         clips ??= SceneClips.Shared;
         settings ??= Values;
         AudioMixer mixer = AudioMixer.main;
-        AudioMixerGroup? sfx = mixer.FindGroup("Sfx"), music = mixer.FindGroup("Music");
+        AudioMixerGroup? sfx = mixer.FindGroup(AudioMixer.Sfx), music = mixer.FindGroup(AudioMixer.Music);
         var go = new GameObject("AudioWorker");
         go.SetActive(false);
         AudioWorker w = go.AddComponent<AudioWorker>();
