@@ -60,7 +60,7 @@ public static class EndlessRunnerHud
 
     private static void BuildMap(Transform panel, GameplayManager director, EndlessRunnerModeManager mode)
     {
-        int rows = EndlessRunnerScene.Values.Rows;
+        int rows = EndlessRunnerSettings.Values.Rows;
         int drawn = TrackMarking.DrawnRows(rows);
         Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 40));
         map.gameObject.AddComponent<Animator>();

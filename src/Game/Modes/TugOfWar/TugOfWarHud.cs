@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Modes.TugOfWar;
 /// The mode's screens: the force slider with its pull line, the teammate button, the help button and the key
 /// help on the HUD; the buy-coins panel and the two tutorial cards above it.
 /// </summary>
-public static class TugOfWarPanels
+public static class TugOfWarHud
 {
     public const string HudName = "TugOfWarHud";
     public const string ForceSliderName = "ForceSlider";

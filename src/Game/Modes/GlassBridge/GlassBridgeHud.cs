@@ -4,7 +4,7 @@ using PartyTrials.Game.Scenes;
 namespace PartyTrials.Game.Modes.GlassBridge;
 
 /// <summary>The bridge's screen objects: jump buttons with their keys, the pane warning, the guide button and panel, the tutorial.</summary>
-internal static class GlassBridgeUi
+internal static class GlassBridgeHud
 {
     public const float GuideWidth = 150f;
     public const float StepHeight = 34f;

@@ -5,7 +5,7 @@ using PartyTrials.Game.Shell;
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>The mode's screens: the run hint, the light's words, the first-start tutorial and the time-up panel.</summary>
-internal static class GroundRunnerPanels
+internal static class GroundRunnerHud
 {
     public const string HintText = "Hold the mouse button or Space to run - let go before red!";
 

@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Modes.Marble;
 /// The marble mode's screen: a canvas under the mode root, drawn below the HUD so the full-screen
 /// drag area never covers the pause button. It holds the result icons, the controls and the tutorials.
 /// </summary>
-public static class MarbleModeUi
+public static class MarbleHud
 {
     public const string ShootButtonName = "ShootBtn";
     public const string TimerButtonName = "TimerBtn";
