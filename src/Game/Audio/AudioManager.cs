@@ -82,8 +82,8 @@ public sealed class AudioManager : Behaviour
         _ready = true;
         if (mixer is not null)
         {
-            mixer.SetFloat(AudioMixer.Sfx, StoredLevel(PrefKeys.Sfx) * 25 - 80);
-            mixer.SetFloat(AudioMixer.Music, StoredLevel(PrefKeys.Music) * 25 - 80);
+            mixer.SetFloat(AudioMixer.Sfx, PrefKeys.Sfx.Get() * 25 - 80);
+            mixer.SetFloat(AudioMixer.Music, PrefKeys.Music.Get() * 25 - 80);
         }
         MakeSources(sounds, "Sound_");
         MakeSources(_randomSoundsOnhit, "Sound1_");
@@ -92,9 +92,6 @@ public sealed class AudioManager : Behaviour
         MakeSources(_onGameStartSounds, "Sound2_");
         MakeSources(_randomBulletSound, "Sound2_");
     }
-
-    // Levels are 0..3; anything else in the store is taken as the nearest level, never as a louder gain.
-    private static int StoredLevel(IntPref level) => Math.Clamp(level.Get(), 0, 3);
 
     private void MakeSources(Sound[] list, string prefix)
     {

@@ -127,9 +127,9 @@ public sealed class AudioWorker : Behaviour
             default:
                 return;
         }
-        if (music is not null) music.volume = Stored(PrefKeys.musicVolume);
+        if (music is not null) music.volume = PrefKeys.musicVolume.Get();
         if (pool is null) return;
-        float sound = Stored(PrefKeys.soundVolume);
+        float sound = PrefKeys.soundVolume.Get();
         foreach (AudioSource? s in pool)
             if (s is not null) s.volume = sound;
     }
@@ -163,7 +163,7 @@ public sealed class AudioWorker : Behaviour
     public void PlayHumanFallingSound(AudioSource _audioSource)
     {
         if (_audioSource is null) return;
-        _audioSource.volume = Stored(PrefKeys.soundVolume);
+        _audioSource.volume = PrefKeys.soundVolume.Get();
         _audioSource.clip = gameplaySceneAudios.humanFallingClip;
         if (_audioSource.isActiveAndEnabled) _audioSource.Play();
     }
@@ -257,13 +257,6 @@ public sealed class AudioWorker : Behaviour
             if (s.clip == clip || (group is not null && s.loop && s.outputAudioMixerGroup == group)) return true;
         }
         return false;
-    }
-
-    // Volumes are 0..1; anything else in the store is taken as the nearest, and a value that is no number as silence.
-    private static float Stored(FloatPref key)
-    {
-        float v = key.Get();
-        return float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public static class CharacterCatalog
 
     public static int Count => Entries.Length;
 
+    /// <summary>The item name of the character at <paramref name="index"/>, which is also its unlock key.</summary>
+    public static string Name(int index) => Entries[index].name;
+
     /// <summary>A fresh list for a shop: the shop renames and unlocks its own copies.</summary>
     public static ItemData[] Create()
     {

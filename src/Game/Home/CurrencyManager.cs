@@ -57,16 +57,18 @@ public sealed class CurrencyManager : Behaviour
 
     public void AddCurrency(string pref, int value)
     {
-        Wallet(pref).Set(Wallet(pref).Get() + value);
+        IntPref balance = Wallet(pref);
+        balance.Set(balance.Saturate((long)balance.Get() + value));
         RaiseChanged(pref);
     }
 
     /// <summary>Refused silently, storing nothing and raising nothing, when the balance would go below 0.</summary>
     public void SubtractCurrency(string pref, int value)
     {
-        int left = Wallet(pref).Get() - value;
+        IntPref balance = Wallet(pref);
+        long left = (long)balance.Get() - value;
         if (left < 0) return;
-        Wallet(pref).Set(left);
+        balance.Set(balance.Saturate(left));
         RaiseChanged(pref);
     }
 
@@ -82,7 +84,7 @@ public sealed class CurrencyManager : Behaviour
     {
         if (PrefKeys.firstTimeUpdate.IsSet) return;
         IntPref coins = PrefKeys.WalletBalance(_coinsPref, 0);
-        coins.Set(coins.Get() + _CoinDefaultValue);
+        coins.Set(coins.Saturate((long)coins.Get() + _CoinDefaultValue));
         PrefKeys.WalletBalance(_gemsPref, _GemsDefaultValue).Set(_GemsDefaultValue);
         PrefKeys.firstTimeUpdate.Set();
     }
