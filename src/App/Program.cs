@@ -32,7 +32,16 @@ if (launch.width is int w) settings.windowWidth = w;
 if (launch.height is int h) settings.windowHeight = h;
 if (launch.fullscreen) settings.fullscreen = true;
 
-string prefsPath = Path.GetFullPath(launch.prefsPath ?? FilePrefsStore.DefaultPath());
+string prefsPath;
+try
+{
+    prefsPath = FilePrefsStore.PrepareLocation(launch.prefsPath ?? FilePrefsStore.DefaultPath());
+}
+catch (PrefsLocationException ex)
+{
+    Console.Error.WriteLine($"party-trials: {ex.Message}");
+    return 2;
+}
 var host = new Host(new HostOptions
 {
     seed = settings.seed,
@@ -47,7 +56,7 @@ string logPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "party-trials.l
 try { host.Log.OpenFile(logPath); }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"No log file at {logPath}: {ex.Message}"); }
 
-var prefs = new FilePrefsStore(prefsPath, host.Log);
+var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types);
 host.Prefs = prefs;
 host.Systems.Add(settings);
 GameSettings.Current = new GameSettings(
@@ -79,7 +88,7 @@ if (startScene is not null && !host.Scenes.Exists(startScene))
     string known = host.Scenes.SceneCount == 0 ? "none is built yet" : "known scenes: " + string.Join(", ", host.Scenes.Names);
     return Fail($"Unknown scene \"{startScene}\" ({known}).");
 }
-if (launch.mode is not null) host.Prefs.SetString("selectedMode", launch.mode);
+if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
 startScene ??= SceneCatalog.FirstScene.Length > 0 ? SceneCatalog.FirstScene : host.Scenes.Exists("demo") ? "demo" : null;
 
 using var quitOnSigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
