@@ -20,17 +20,13 @@ LaunchOptions launch = cli.Read(parsed);
 AppSettings settings;
 try
 {
-    settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
+    settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), launch.SettingOverrides());
 }
 catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"party-trials: bad settings: {ex.Message}");
     return 2;
 }
-if (launch.seed is int seed) settings.seed = seed;
-if (launch.width is int w) settings.windowWidth = w;
-if (launch.height is int h) settings.windowHeight = h;
-if (launch.fullscreen) settings.fullscreen = true;
 
 string prefsPath = Path.GetFullPath(launch.prefsPath ?? FilePrefsStore.DefaultPath());
 var host = new Host(new HostOptions
@@ -62,8 +58,8 @@ AdsServices.Install(host, new AdsSettings
     loadDelaySeconds = settings.adsLoadDelay,
     analyticsPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "analytics.jsonl"),
 });
-AudioSystem.Of(host).Muted = launch.mute || settings.mute;
-AudioSystem.Of(host).OutputVolume = launch.volume ?? settings.masterVolume;
+AudioSystem.Of(host).Muted = settings.mute;
+AudioSystem.Of(host).OutputVolume = settings.masterVolume;
 SceneCatalog.RegisterAll(host);
 Log.Info($"{host.ProductName} {host.Version}: {settings}; preferences {prefsPath}{(prefs.WritesToDisk ? "" : " (read only)")}.");
 
