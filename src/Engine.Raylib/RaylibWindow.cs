@@ -57,6 +57,11 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
 
     private static bool TryOpen(Host host, WindowOptions options)
     {
+        if (DisplayProbe.Problem() is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
         try
         {
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,14 +70,14 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Raylib_cs.Raylib.SetConfigFlags(flags);
             Raylib_cs.Raylib.InitWindow(options.width, options.height, host.ProductName);
         }
-        catch (DllNotFoundException ex)
+        catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
-            Console.Error.WriteLine($"Cannot open a window: the native Raylib library (libraylib) could not be loaded ({ex.Message}); --headless still works.");
+            Console.Error.WriteLine($"Cannot open a window: the native Raylib library is missing or built for another system ({ex.GetType().Name}); --headless still works.");
             return false;
         }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Cannot open a window: no display was found (is DISPLAY set?); --headless still works.");
+            Console.Error.WriteLine(DisplayProbe.NoDisplay);
             return false;
         }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
