@@ -50,8 +50,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             UiPainter.Shutdown();
             window.Dispose();
             Raylib_cs.Raylib.CloseWindow();
-            host.Shutdown();
         }
+        // Not on an error: the caller's crash report saves the preferences first and then shuts the host down.
+        host.Shutdown();
         return code;
     }
 

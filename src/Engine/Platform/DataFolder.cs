@@ -28,6 +28,22 @@ public static class DataFolder
         _ => Join('/', Absolute(environment("XDG_DATA_HOME"), system) ?? Join('/', home, ".local", "share"), LinuxName),
     };
 
+    /// <summary>Null when <paramref name="folder"/> can be created and written to; else why not, for people.</summary>
+    public static string? WriteProblem(string folder)
+    {
+        string probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+    }
+
     private static string? Absolute(string? path, HostSystem system)
     {
         if (string.IsNullOrWhiteSpace(path)) return null;

@@ -25,4 +25,18 @@ public class DataFolderTests
         Assert.Equal(DataFolder.Current(), Path.GetDirectoryName(FilePrefsStore.DefaultPath()));
         Assert.Equal(DataFolder.Current(), Path.GetDirectoryName(AdsSettings.DefaultAnalyticsPath()));
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_a_write_problem_and_a_fresh_one_is_not()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "pt-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Null(DataFolder.WriteProblem(Path.Combine(root, "new", "party-trials")));
+            Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(root, "new", "party-trials")));
+            File.WriteAllText(Path.Combine(root, "a-file"), "");
+            Assert.NotNull(DataFolder.WriteProblem(Path.Combine(root, "a-file", "party-trials")));
+        }
+        finally { Directory.Delete(root, true); }
+    }
 }
