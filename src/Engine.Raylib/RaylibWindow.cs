@@ -81,10 +81,20 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Console.Error.WriteLine(DisplayProbe.NoDisplay);
             return false;
         }
+        SetIcon(options.iconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
         if (options.fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         return true;
+    }
+
+    private static void SetIcon(string path)
+    {
+        if (!File.Exists(path)) return;
+        Raylib_cs.Image icon = Raylib_cs.Raylib.LoadImage(path);
+        if (icon.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib_cs.Raylib.SetWindowIcon(icon);
+        Raylib_cs.Raylib.UnloadImage(icon);
     }
 
     private int Loop(AudioOutput audio, Action<RaylibWindow>? afterFrame)
