@@ -139,4 +139,29 @@ public class AnimatorTests
         Assert.Equal(1f, source.GetFloat("run"));
         Assert.False(b.IsTriggerSet("die"));
     }
+
+    [Fact]
+    public void A_settled_state_still_leaves_on_a_changed_parameter_or_a_transition_added_later()
+    {
+        using var host = Host.Headless();
+        var controller = new AnimatorController("test");
+        controller.AddState("a");
+        controller.AddState("b");
+        controller.AddState("c");
+        controller.AddTransition("a", "b", new AnimatorCondition("go", AnimatorConditionMode.Greater, 0.5f));
+        Animator anim = new GameObject("figure").AddComponent<Animator>();
+        anim.runtimeAnimatorController = controller;
+        anim.SetFloat("go", 0.2f);
+        host.RunFrames(5);
+        anim.SetFloat("go", 0.2f); // the same value changes nothing
+        host.Step();
+        Assert.Equal("a", anim.currentStateName);
+        anim.SetFloat("go", 0.9f);
+        host.Step();
+        Assert.Equal("b", anim.currentStateName);
+        host.RunFrames(5);
+        controller.AddTransition("b", "c", new AnimatorCondition("go", AnimatorConditionMode.Greater, 0.5f));
+        host.Step();
+        Assert.Equal("c", anim.currentStateName);
+    }
 }
