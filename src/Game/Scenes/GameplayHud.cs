@@ -1,9 +1,10 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
 
-/// <summary>The in-level HUD of the gameplay scene: timer, session bar, coin score, pause button, instruction bar, blood screen.</summary>
+/// <summary>The in-level HUD of the gameplay scene: timer, session bar, coin score, contestant number, pause button, instruction bar, blood screen.</summary>
 public static class GameplayHud
 {
     public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
@@ -27,6 +28,12 @@ public static class GameplayHud
         g.scoreText = UiKit.Label(scorePanel.transform, "ScoreText", "0", 38, TextAnchor.MiddleLeft,
             new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(146, 60));
         g.scoreText.bold = true;
+
+        Image numberPanel = UiKit.Panel(canvas, "ContestantNumberPanel", UiKit.Ink, UiKit.TopLeft, new Vector2(262, Below(34)), new Vector2(150, 40), 12f);
+        numberPanel.raycastTarget = false;
+        Text number = UiKit.Label(numberPanel.transform, "ContestantNumberText", "No. " + ContestantNumber.Format(ContestantNumber.Player), 24, TextAnchor.MiddleCenter);
+        UiKit.Stretch(number.rectTransform);
+        number.bold = true;
 
         Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);

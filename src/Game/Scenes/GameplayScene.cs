@@ -66,7 +66,7 @@ public static class GameplayScene
         GameObject overlay = UiKit.Canvas("PanelsCanvas", 10);
         GameplaySceneUi g = ui.gameplaySceneUi;
         GameplayHud.Build(hud.transform, g, director);
-        GameplayPanels.Build(overlay.transform, g, director);
+        GameplayPanels.Build(overlay.transform, g, ui.settingsUi, director);
         // Exits bind by button name across both canvases: the HUD's pause and the panels' results.
         var exits = new GameObject("LevelExits");
         hud.transform.SetParent(exits.transform, false);
@@ -98,6 +98,7 @@ public static class GameplayScene
             else root.AddComponent<ComingSoonMode>();
         }
         director.currentMode = director.ModeFor(DefaultMode)!;
+        ContestantNumbers.Assign();
         yield return 1f;
     }
 
