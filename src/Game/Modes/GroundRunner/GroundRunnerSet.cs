@@ -182,7 +182,7 @@ public static class GroundRunnerSet
         GameObject go = Child(root, "MusicManager", Vector3.Zero);
         MusicManager music = go.AddComponent<MusicManager>();
         AudioSource source = go.AddComponent<AudioSource>();
-        source.outputAudioMixerGroup = AudioMixer.main.FindGroup("Music");
+        source.outputAudioMixerGroup = AudioMixer.main.FindGroup(AudioMixer.Music);
         music.As = source;
         SoundLibrary library = SoundLibrary.Shared;
         music.Quorl_Doll_Clip = library.Get(SoundNames.QuorlMusic);
