@@ -5,7 +5,7 @@ using PartyTrials.Game.Shell;
 namespace PartyTrials.Game.Scenes;
 
 /// <summary>
-/// The gameplay scene's modal panels: pause, game over, pass, fail and revive, with the buttons
+/// The gameplay scene's modal panels: pause (with the settings pages over it), game over, pass, fail and revive, with the buttons
 /// the level exits bind to by name ("NextLevelBtn", "RestartBtn", "HomeBtn", "ResumeBtn", "ReviveBtn", "NoThanksBtn").
 /// </summary>
 public static class GameplayPanels
@@ -16,14 +16,18 @@ public static class GameplayPanels
     /// <summary>The panel controls the gameplay scene binds.</summary>
     public sealed record Parts(Button revive, Button noThanks);
 
-    public static Parts Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
+    public static Parts Build(Transform canvas, GameplaySceneUi g, SettingsUi settingsUi, GameplayManager director)
     {
-        RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 430), out GameObject pause);
-        Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 40), WideButton);
+        RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 500), out GameObject pause);
+        Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 84), WideButton);
         resume.onClick.AddListener(director.ResumeGame);
-        Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -50), WideButton);
-        Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -140), WideButton);
+        Button settings = UiKit.Button(card, "PauseSettingsBtn", "Settings", SpriteShape.Gear, UiKit.Raised, UiKit.Center, new Vector2(0, -2), WideButton);
+        Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -88), WideButton);
+        Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -174), WideButton);
         g.pausePanel = pause;
+        PauseMenu menu = pause.AddComponent<PauseMenu>();
+        menu.settingsPanel = SettingsPanels.Build(canvas, settingsUi, menu.CloseSettings);
+        settings.onClick.AddListener(menu.OpenSettings);
 
         GameObject gameover = UiKit.Layer(canvas, "GameoverPanel", UiKit.Dim).gameObject;
         g.gameoverText = UiKit.Label(gameover.transform, "GameoverText", "", 96, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(900, 160));
