@@ -62,7 +62,11 @@ public sealed partial class GameplayManager : Behaviour
 
     protected override void Update()
     {
-        if (is_inGameplay) RemainingTime();
+        if (is_inGameplay)
+        {
+            RemainingTime();
+            levelSeconds += Time.deltaTime;
+        }
         if (Ads is not null) RewardManagment();
     }
 
@@ -195,6 +199,7 @@ public sealed partial class GameplayManager : Behaviour
         if (is_gameovered) yield break;
         is_inGameplay = false;
         is_gameovered = true;
+        KeepRecord(_type == "pass");
         yield return new WaitForSeconds(_delay);
 
         GameplaySceneUi? ui = Ui;

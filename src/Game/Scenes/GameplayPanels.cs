@@ -36,6 +36,8 @@ public static class GameplayPanels
         g.TotalPrizeText = UiKit.Label(card, "TotalPrizeText", "+0", 48, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(50, 10), new Vector2(180, 60));
         g.TotalPrizeText.bold = true;
         g.TotalPrizeText.color = UiKit.Gold;
+        g.newBestText = UiKit.Label(card, "NewBestText", "", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -34), new Vector2(520, 34), UiKit.Gold, true);
+        g.newBestText.gameObject.SetActive(false);
         Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -84), WideButton);
         restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -170), SmallButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -170), SmallButton);

@@ -51,4 +51,18 @@ public static class PrefKeys
 
     /// <summary>A wallet balance under a key held by the wallet, read with the reader's default.</summary>
     public static IntPref WalletBalance(string key, int defaultValue) => new(key, defaultValue);
+
+    // Records: our own keys, one family per mode key
+    public const string RecordsPrefix = "records.";
+    /// <summary>Levels of the mode that ended, won or lost.</summary>
+    public static IntPref RecordPlays(string mode) => new(RecordsPrefix + mode + ".plays", 0);
+    public static IntPref RecordWins(string mode) => new(RecordsPrefix + mode + ".wins", 0);
+    /// <summary>The largest prize of a win; absent before the first win.</summary>
+    public static IntPref RecordBestPrize(string mode) => new(RecordsPrefix + mode + ".bestPrize", 0);
+    /// <summary>The shortest winning time in seconds, for modes with a finish; absent before the first win.</summary>
+    public static FloatPref RecordBestTime(string mode) => new(RecordsPrefix + mode + ".bestTime", 0f);
+    /// <summary>The last results, oldest first, in the form <see cref="Records.TrialHistory"/> reads.</summary>
+    public static StringPref RecordHistory(string mode) => new(RecordsPrefix + mode + ".history", "");
+    /// <summary>The sum of every win's prize.</summary>
+    public static readonly IntPref RecordCoinsEarned = new(RecordsPrefix + "coinsEarned", 0);
 }
