@@ -37,7 +37,7 @@ public static class GameplayPanels
         g.gameoverText.gameObject.AddComponent<TextTyping>();
         g.gameoverPanel = gameover;
 
-        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 470), out GameObject pass);
+        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 520), out GameObject pass);
         for (int i = -1; i <= 1; i++)
             UiKit.Icon(card, "Star" + (i + 1), SpriteShape.Star, UiKit.Gold, new Vector2(i * 86, 84 + (i == 0 ? 12 : 0)), new Vector2(i == 0 ? 92 : 72, i == 0 ? 92 : 72));
         // Each line names the balance it fills: the mode's prize goes to cash, the level's reward to the home coins.
@@ -50,9 +50,11 @@ public static class GameplayPanels
         UiKit.Icon(coinsLine, "PrizeCoin", Balances.CoinsIcon, UiKit.Gold, new Vector2(-120, 0), new Vector2(38, 38));
         Text coins = UiKit.Label(coinsLine, "PrizeCoinsText", "+0", 32, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(-2, 0), new Vector2(120, 40), color: UiKit.Gold, bold: true);
         UiKit.Label(coinsLine, "PrizeCoinsName", Balances.CoinsName, 24, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(116, -2), new Vector2(110, 36), color: UiKit.Gold, bold: true);
-        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -96), WideButton);
-        restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -170), SmallButton);
-        home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -170), SmallButton);
+        g.newBestText = UiKit.Label(card, "NewBestText", "", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -64), new Vector2(520, 32), UiKit.Gold, true);
+        g.newBestText.gameObject.SetActive(false);
+        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -118), WideButton);
+        restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -200), SmallButton);
+        home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -200), SmallButton);
         g.passPanel = pass;
         PrizeLines lines = canvas.gameObject.AddComponent<PrizeLines>();
         lines.passPanel = pass;
