@@ -66,7 +66,7 @@ public static class MarbleHud
         UiKit.Stretch(controls);
         mode.MarbleUi = controls.gameObject;
 
-        Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  " + MarbleModeManager.ExtraTimePrice + " " + Balances.CashName, Balances.CashIcon, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
+        Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  (" + MarbleModeManager.ExtraTimePrice + ")", Balances.CashIcon, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
         mode.TimerBtn = timer.gameObject;
 
         Button skin = UiKit.Button(controls, SkinButtonName, "New skin", SpriteShape.Video, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(188)), new Vector2(230, 64));
