@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 
 namespace PartyTrials.App;
 
@@ -11,6 +12,10 @@ public sealed class CommandLine
     /// <summary>The mode keys that <c>--mode</c> accepts.</summary>
     public static readonly string[] ModeKeys =
         { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+
+    /// <summary>The game's version from its assembly: what --version prints and the log starts with.</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     private readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: simulate --frames frames at 1/60 s and exit." };
     private readonly Option<int> Frames = new("--frames") { Description = "Frames to simulate with --headless; with a window, frames before the screenshot or the end.", DefaultValueFactory = _ => 600, HelpName = "N" };

@@ -44,15 +44,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     /// <summary>Where an unreadable file was moved, if one was.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary><c>$XDG_DATA_HOME/party-trials</c>, or <c>~/.local/share/party-trials</c>.</summary>
-    public static string DefaultDirectory()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "party-trials");
-    }
+    /// <summary>The system's data folder for the game (see <see cref="DataFolder"/>).</summary>
+    public static string DefaultDirectory() => DataFolder.Current();
 
     public static string DefaultPath() => Path.Combine(DefaultDirectory(), FileName);
 

@@ -1,3 +1,5 @@
+using PartyTrials.Game.Shell;
+
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
@@ -41,7 +43,7 @@ public sealed class LevelExits : Behaviour
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
             // A result panel is answered with its own buttons; Esc must not pause over it.
-            if (Director() is { is_gameovered: true }) return;
+            if (Director() is { is_gameovered: true } || RevivePanelOpen()) return;
             if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
         }
     }
@@ -59,6 +61,10 @@ public sealed class LevelExits : Behaviour
         }
         return false;
     }
+
+    // The revive panel waits for its own answer; pausing over it would hide it and leave the level hanging.
+    private static bool RevivePanelOpen() =>
+        UI.instance.IsAlive() && UI.instance!.gameplaySceneUi.revivePanel is { activeInHierarchy: true };
 
     private static GameplayManager? Director()
     {

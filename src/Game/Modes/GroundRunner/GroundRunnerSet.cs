@@ -1,4 +1,5 @@
 using PartyTrials.Game.Assets;
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
@@ -46,7 +47,7 @@ public static class GroundRunnerSet
         BuildFinish(root.transform, s, mode);
         DollBehaviour watch = BuildGuards(root.transform, s, mode);
         BuildContestants(root.transform, s, mode);
-        BuildMusic(root.transform, mode);
+        MusicManager music = BuildMusic(root.transform);
 
         // Built last so that its driver is the one that woke last.
         GameObject runner = BuildRunner(root.transform, s);
@@ -54,7 +55,35 @@ public static class GroundRunnerSet
         watch.ToLookAt = runner.transform;
 
         BuildCameras(root.transform, mode, runner);
-        GroundRunnerHud.Build(context, mode, timer);
+        GroundRunnerHud.Parts hud = GroundRunnerHud.Build(context, mode, timer);
+        Bind(context.director, context.worker, mode, music, watch, hud);
+    }
+
+    private static void Bind(GameplayManager director, AudioWorker worker, GroundRunnerModeManager mode, MusicManager music, DollBehaviour watch, GroundRunnerHud.Parts hud)
+    {
+        // The guards at the doll stop the music player first; the win then starts its own song on it.
+        mode.onWin.AddListener(watch.GameOver);
+        mode.onFail.AddListener(watch.GameOver);
+        mode.onWin.AddListener(music.Winning_Sound);
+        // The music player's win song is the celebration already; the worker adds only its completion.
+        mode.onWin.AddListener(worker.playCompleteSound);
+        mode.onFail.AddListener(worker.playFailSound);
+        mode.onFail.AddListener(worker.playDisappointmentSound);
+        director.onTimeUp.AddListener(mode.StartAdTime);
+        foreach (GameObject g in mode.soldiers)
+            g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
+        foreach (GameObject c in mode.campanions)
+            c.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, c.GetComponent<CampanionManager>()!.SoundDie);
+        // Only the player's own fall is a shot at the player.
+        mode.player!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
+        hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
+        // Declining leads to the fail panel; the game-over sequence runs in game time.
+        hud.giveUp.onClick.AddListener(() =>
+        {
+            hud.timeUpPanel.SetActive(false);
+            Time.timeScale = 1f;
+            director.ShowFailPanel();
+        });
     }
 
     private static GameObject BuildDoll(Transform root, GroundRunnerSettings s, RedGreenLightTimer timer)
@@ -162,7 +191,7 @@ public static class GroundRunnerSet
         }
     }
 
-    private static void BuildMusic(Transform root, GroundRunnerModeManager mode)
+    private static MusicManager BuildMusic(Transform root)
     {
         GameObject go = Child(root, "MusicManager", Vector3.Zero);
         MusicManager music = go.AddComponent<MusicManager>();
@@ -173,7 +202,7 @@ public static class GroundRunnerSet
         music.Quorl_Doll_Clip = library.Get(SoundNames.QuorlMusic);
         music.MainMenuClip = library.Get(SoundNames.Mainmenu);
         music.WinningClip = library.Get(SoundNames.Celebration);
-        mode.onWin.AddListener(music.Winning_Sound);
+        return music;
     }
 
     private static GameObject BuildRunner(Transform root, GroundRunnerSettings s)
