@@ -69,7 +69,11 @@ public sealed partial class GameplayManager : Behaviour
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay && Time.frameCount != sessionTimeFrame) RemainingTime();
+        if (is_inGameplay)
+        {
+            if (Time.frameCount != sessionTimeFrame) RemainingTime();
+            levelSeconds += Time.deltaTime;
+        }
         if (can_decreaseHealth) UpdateHealthSlider(true);
         if (Ads is not null) RewardManagment();
     }
@@ -115,6 +119,7 @@ public sealed partial class GameplayManager : Behaviour
         Ui?.pausePanel?.SetActive(false);
         Time.timeScale = 1f;
         AudioListener.pause = false;
+        ReofferAfterPause();
     }
 
     public void ShowBloodScreen() => StartCoroutine(showBloodScreen());
@@ -207,6 +212,7 @@ public sealed partial class GameplayManager : Behaviour
         if (is_gameovered) yield break;
         is_inGameplay = false;
         is_gameovered = true;
+        KeepRecord(_type == "pass");
         yield return new WaitForSeconds(_delay);
 
         GameplaySceneUi? ui = Ui;

@@ -1,5 +1,3 @@
-using PartyTrials.Game.Shell;
-
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
@@ -39,11 +37,17 @@ public sealed class LevelExits : Behaviour
 
     protected override void Update()
     {
+        // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
+        if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) PauseMenu.CloseOpenSettings();
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
             // A result panel is answered with its own buttons; Esc must not pause over it.
-            if (Director() is { is_gameovered: true } || RevivePanelOpen()) return;
+            if (Director() is { is_gameovered: true }) return;
             if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
         }
     }
@@ -61,10 +65,6 @@ public sealed class LevelExits : Behaviour
         }
         return false;
     }
-
-    // The revive panel waits for its own answer; pausing over it would hide it and leave the level hanging.
-    private static bool RevivePanelOpen() =>
-        UI.instance.IsAlive() && UI.instance!.gameplaySceneUi.revivePanel is { activeInHierarchy: true };
 
     private static GameplayManager? Director()
     {
