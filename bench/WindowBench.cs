@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
 using Raylib_cs;
 
 namespace PartyTrials.Bench;
@@ -48,7 +49,7 @@ public static class WindowBench
     {
         using var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f });
         SceneCatalog.RegisterAll(host);
-        if (mode is not null) host.Prefs.SetString("selectedMode", mode);
+        if (mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, mode);
         host.Enter(scene);
         host.TargetFrameRate = 0;
         var times = new List<double>(Measured + 1);

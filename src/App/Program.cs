@@ -28,7 +28,16 @@ catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedA
     return 2;
 }
 
-string prefsPath = Path.GetFullPath(launch.prefsPath ?? FilePrefsStore.DefaultPath());
+string prefsPath;
+try
+{
+    prefsPath = FilePrefsStore.PrepareLocation(launch.prefsPath ?? FilePrefsStore.DefaultPath());
+}
+catch (PrefsLocationException ex)
+{
+    Console.Error.WriteLine($"party-trials: {ex.Message}");
+    return 2;
+}
 string dataFolder = Path.GetDirectoryName(prefsPath)!;
 if (DataFolder.WriteProblem(dataFolder) is string why)
 {
@@ -54,7 +63,7 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
     if (e.ExceptionObject is Exception ex) ReportCrash(ex);
 };
 
-var prefs = new FilePrefsStore(prefsPath, host.Log);
+var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types);
 host.Prefs = prefs;
 host.Systems.Add(settings);
 GameSettings.Current = new GameSettings(
@@ -86,7 +95,7 @@ if (startScene is not null && !host.Scenes.Exists(startScene))
     string known = host.Scenes.SceneCount == 0 ? "none is built yet" : "known scenes: " + string.Join(", ", host.Scenes.Names);
     return Fail($"Unknown scene \"{startScene}\" ({known}).");
 }
-if (launch.mode is not null) host.Prefs.SetString("selectedMode", launch.mode);
+if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
 startScene ??= SceneCatalog.FirstScene.Length > 0 ? SceneCatalog.FirstScene : host.Scenes.Exists("demo") ? "demo" : null;
 
 using var quitOnSigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);

@@ -42,8 +42,8 @@ public sealed class AudioSystem : IHostSystem
     /// <summary>The host's mixer with "Master", "Sfx" and "Music".</summary>
     public AudioMixer Mixer { get; }
     public AudioMixerGroup MasterGroup => Mixer.Groups[0];
-    public AudioMixerGroup? SfxGroup => Mixer.FindGroup("Sfx");
-    public AudioMixerGroup? MusicGroup => Mixer.FindGroup("Music");
+    public AudioMixerGroup? SfxGroup => Mixer.FindGroup(AudioMixer.Sfx);
+    public AudioMixerGroup? MusicGroup => Mixer.FindGroup(AudioMixer.Music);
 
     /// <summary>The game's global pause: every source holds its position.</summary>
     public bool Paused { get; set; }

@@ -127,9 +127,9 @@ public sealed class AudioWorker : Behaviour
             default:
                 return;
         }
-        if (music is not null) music.volume = Stored(PrefKeys.musicVolume);
+        if (music is not null) music.volume = PrefKeys.musicVolume.Get();
         if (pool is null) return;
-        float sound = Stored(PrefKeys.soundVolume);
+        float sound = PrefKeys.soundVolume.Get();
         foreach (AudioSource? s in pool)
             if (s is not null) s.volume = sound;
     }
@@ -163,7 +163,7 @@ public sealed class AudioWorker : Behaviour
     public void PlayHumanFallingSound(AudioSource _audioSource)
     {
         if (_audioSource is null) return;
-        _audioSource.volume = Stored(PrefKeys.soundVolume);
+        _audioSource.volume = PrefKeys.soundVolume.Get();
         _audioSource.clip = gameplaySceneAudios.humanFallingClip;
         if (_audioSource.isActiveAndEnabled) _audioSource.Play();
     }
@@ -259,13 +259,6 @@ public sealed class AudioWorker : Behaviour
         return false;
     }
 
-    // Volumes are 0..1; anything else in the store is taken as the nearest, and a value that is no number as silence.
-    private static float Stored(FloatPref key)
-    {
-        float v = key.Get();
-        return float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
-    }
-
     /// <summary>
     /// Builds the worker as the scenes carry it: a music source and an effect pool for each of the home and gameplay
     /// catalogues, music on the mixer's "Music" group and effects on "Sfx", clips from the synthesised library.
@@ -275,7 +268,7 @@ public sealed class AudioWorker : Behaviour
         clips ??= SceneClips.Shared;
         settings ??= Values;
         AudioMixer mixer = AudioMixer.main;
-        AudioMixerGroup? sfx = mixer.FindGroup("Sfx"), music = mixer.FindGroup("Music");
+        AudioMixerGroup? sfx = mixer.FindGroup(AudioMixer.Sfx), music = mixer.FindGroup(AudioMixer.Music);
         var go = new GameObject("AudioWorker");
         go.SetActive(false);
         AudioWorker w = go.AddComponent<AudioWorker>();

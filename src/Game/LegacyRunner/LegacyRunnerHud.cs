@@ -5,7 +5,10 @@ namespace PartyTrials.Game.LegacyRunner;
 /// <summary>The runner scenes' score, title and status texts, level and home buttons, and key help.</summary>
 public static class LegacyRunnerHud
 {
-    public static void Build(UIManager ui, string title, string hint, string keys)
+    /// <summary>The controls the set binds and the menu behaviours that answer them.</summary>
+    public sealed record Parts(Button straight, Button rotated, Button home, IntroLevel intro, BackToHome backToHome);
+
+    public static Parts Build(UIManager ui, string title, string hint, string keys)
     {
         GameObject canvas = UiKit.Canvas("RunnerCanvas");
 
@@ -30,15 +33,13 @@ public static class LegacyRunnerHud
         IntroLevel intro = menu.AddComponent<IntroLevel>();
         BackToHome home = menu.AddComponent<BackToHome>();
         Button straight = UiKit.Button(canvas.transform, "StraightBtn", "Lanes", null, UiKit.Teal, UiKit.TopRight, new Vector2(-212, -20), new Vector2(130, 60));
-        straight.onClick.AddListener(intro.StraightLevelClick);
         Button rotated = UiKit.Button(canvas.transform, "RotatedBtn", "Turns", null, UiKit.Cool, UiKit.TopRight, new Vector2(-72, -20), new Vector2(130, 60));
-        rotated.onClick.AddListener(intro.RotatedLevelClick);
         Button homeBtn = UiKit.Button(canvas.transform, "HomeBtn", "", SpriteShape.Home, UiKit.Accent, UiKit.TopRight, new Vector2(-16, -20), new Vector2(48, 60));
-        homeBtn.onClick.AddListener(home.GoHome);
 
         Image bar = UiKit.Panel(canvas.transform, "KeyHelp", UiKit.Ink, UiKit.Bottom, new Vector2(0, 16), new Vector2(1180, 46));
         Text k = UiKit.Label(bar.transform, "Keys", keys, 20, TextAnchor.MiddleCenter);
         UiKit.Stretch(k.rectTransform, 6f);
         k.shrinkToFit = true;
+        return new Parts(straight, rotated, homeBtn, intro, home);
     }
 }

@@ -34,8 +34,9 @@ public static class LegacyRunnerSet
         GameObject runner = Runner(s, StraightStart, lanes: true);
         Cameras(runner.transform, inRunnerSpace: false);
         Ground(s, runner.transform, 30f);
-        LegacyRunnerHud.Build(ui, "Straight paths", "Swipe \u2190 \u2192 to change lanes, \u2191 to jump the low fans",
+        LegacyRunnerHud.Parts hud = LegacyRunnerHud.Build(ui, "Straight paths", "Swipe \u2190 \u2192 to change lanes, \u2191 to jump the low fans",
             "Drag or \u2190 \u2192  change lane     Drag \u2191 or \u2191 / Space  jump     Click / Enter  start, restart     Esc  home");
+        Bind(hud);
         yield return 1f;
     }
 
@@ -61,9 +62,17 @@ public static class LegacyRunnerSet
         GameObject runner = Runner(s, RotatedStart, lanes: false);
         Cameras(runner.transform, inRunnerSpace: true);
         Ground(s, runner.transform, 40f);
-        LegacyRunnerHud.Build(ui, "Turning paths", "Swipe \u2190 \u2192 on the teal junctions to turn, \u2191 to jump the fans",
+        LegacyRunnerHud.Parts hud = LegacyRunnerHud.Build(ui, "Turning paths", "Swipe \u2190 \u2192 on the teal junctions to turn, \u2191 to jump the fans",
             "Drag or \u2190 \u2192  turn at a junction     Drag \u2191 or \u2191 / Space  jump     Click / Enter  start, restart     Esc  home");
+        Bind(hud);
         yield return 1f;
+    }
+
+    private static void Bind(LegacyRunnerHud.Parts hud)
+    {
+        hud.straight.onClick.AddListener(hud.intro.StraightLevelClick);
+        hud.rotated.onClick.AddListener(hud.intro.RotatedLevelClick);
+        hud.home.onClick.AddListener(hud.backToHome.GoHome);
     }
 
     private static void Managers(out UIManager ui)

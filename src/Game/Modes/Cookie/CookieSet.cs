@@ -55,6 +55,11 @@ public static class CookieSet
         mode.pencil = CookieRoom.BuildNeedle(root, s);
 
         CookieHud.Build(context, mode);
+        Bind(mode);
+    }
+
+    private static void Bind(CookieModeManager mode)
+    {
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
     }
 

@@ -65,7 +65,7 @@ public static class EndlessRunnerSet
         mode.fireParticles = flames.GetComponent<ParticleSystem>();
         GameObject spawnCarrier = BuildLanternSpawner(level, root.transform, c.player);
 
-        EndlessRunnerHud.Parts hud = EndlessRunnerHud.Build(c.hud, c.director, mode);
+        EndlessRunnerHud.Parts hud = EndlessRunnerHud.Build(c.hud, mode);
         c.record.modeGameplayPanel = hud.panel;
         c.record.tutorialPanel = hud.hint;
 
@@ -84,6 +84,13 @@ public static class EndlessRunnerSet
         rig.rows = mode.endlessglassPairsteps;
         rig.startDelay = s.StartDelay;
         rig.finishStopZ = TrackEndZ + 5.5f;
+        Bind(c.director, mode, rig, hud);
+    }
+
+    private static void Bind(GameplayManager director, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
+    {
+        hud.leftButton.onClick.AddListener(mode.GoLeft);
+        hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;
         hud.jetButton.onClick.AddListener(() =>
         {
@@ -91,6 +98,11 @@ public static class EndlessRunnerSet
             jet.JetFly();
             heat.TimeUp();
         });
+        hud.guideButton.onClick.AddListener(director.EndlessRunner_ShowGuide);
+        hud.keys.leftButton = hud.leftButton;
+        hud.keys.rightButton = hud.rightButton;
+        hud.keys.jetButton = hud.jetButton;
+        hud.keys.guideButton = hud.guideButton;
     }
 
     // ---- ground -----------------------------------------------------------------------------

@@ -47,10 +47,21 @@ public static class GlassBridgeSet
         BuildFirePit(root, m, s, farCentre);
         BuildPeople(root, s, farCentre);
         BuildCameras(root, m, context.player, farCentre);
-        GlassBridgeHud.Build(context, m, s.pairs);
+        GlassBridgeHud.Parts hud = GlassBridgeHud.Build(context, m, s.pairs);
+        Bind(context.director, m, hud);
+    }
 
+    private static void Bind(GameplayManager director, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
+    {
+        hud.left.onClick.AddListener(director.GlassBridgeGo);
+        hud.right.onClick.AddListener(director.GlassBridgeGo);
+        hud.keys.left = hud.left;
+        hud.keys.right = hud.right;
+        hud.guide.onClick.AddListener(director.GlassBridge_ShowTiles);
+        hud.guideTab.onClick.AddListener(director.GlassBridge_showHideGuide);
+        hud.guideSlideIn.onComplete.AddListener(m.ShowGuide);
         m.onLevelStart.AddListener(m.ShowGuide);
-        m.onLevelStart.AddListener(() => context.director.showInstructions("Remember the green panes!"));
+        m.onLevelStart.AddListener(() => director.showInstructions("Remember the green panes!"));
     }
 
     private static void BuildPlatforms(Transform root, GlassBridgeModeManager m, float farCentre)

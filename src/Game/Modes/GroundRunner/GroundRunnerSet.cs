@@ -46,7 +46,7 @@ public static class GroundRunnerSet
         BuildFinish(root.transform, s, mode);
         DollBehaviour watch = BuildGuards(root.transform, s, mode);
         BuildContestants(root.transform, s, mode);
-        BuildMusic(root.transform, mode);
+        MusicManager music = BuildMusic(root.transform);
 
         // Built last so that its driver is the one that woke last.
         GameObject runner = BuildRunner(root.transform, s);
@@ -54,7 +54,21 @@ public static class GroundRunnerSet
         watch.ToLookAt = runner.transform;
 
         BuildCameras(root.transform, mode, runner);
-        GroundRunnerHud.Build(context, mode, timer);
+        GroundRunnerHud.Parts hud = GroundRunnerHud.Build(context, mode, timer);
+        Bind(context.director, mode, music, hud);
+    }
+
+    private static void Bind(GameplayManager director, GroundRunnerModeManager mode, MusicManager music, GroundRunnerHud.Parts hud)
+    {
+        mode.onWin.AddListener(music.Winning_Sound);
+        hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
+        // Declining leads to the fail panel; the game-over sequence runs in game time.
+        hud.giveUp.onClick.AddListener(() =>
+        {
+            hud.timeUpPanel.SetActive(false);
+            Time.timeScale = 1f;
+            director.ShowFailPanel();
+        });
     }
 
     private static GameObject BuildDoll(Transform root, GroundRunnerSettings s, RedGreenLightTimer timer)
@@ -162,18 +176,18 @@ public static class GroundRunnerSet
         }
     }
 
-    private static void BuildMusic(Transform root, GroundRunnerModeManager mode)
+    private static MusicManager BuildMusic(Transform root)
     {
         GameObject go = Child(root, "MusicManager", Vector3.Zero);
         MusicManager music = go.AddComponent<MusicManager>();
         AudioSource source = go.AddComponent<AudioSource>();
-        source.outputAudioMixerGroup = AudioMixer.main.FindGroup("Music");
+        source.outputAudioMixerGroup = AudioMixer.main.FindGroup(AudioMixer.Music);
         music.As = source;
         SoundLibrary library = SoundLibrary.Shared;
         music.Quorl_Doll_Clip = library.Get(SoundNames.QuorlMusic);
         music.MainMenuClip = library.Get(SoundNames.Mainmenu);
         music.WinningClip = library.Get(SoundNames.Celebration);
-        mode.onWin.AddListener(music.Winning_Sound);
+        return music;
     }
 
     private static GameObject BuildRunner(Transform root, GroundRunnerSettings s)

@@ -86,7 +86,12 @@ public static class IceRunnerSet
             body.healthSliderCanvas = stage.healthSliderCanvas;
             body.waterHealthSlider = stage.waterHealthSlider;
         }
-        c.player.GetComponent<PlayerManager>()?.onWaterStay.AddListener(manager.IceHealth);
+        Bind(c.player, manager);
+    }
+
+    private static void Bind(GameObject player, IceRunnerModeManager manager)
+    {
+        player.GetComponent<PlayerManager>()?.onWaterStay.AddListener(manager.IceHealth);
     }
 
     private static void BuildLake(Transform root, IceRunnerSettings t)

@@ -35,7 +35,6 @@ public static class MarbleSet
         mode.aimAreaMin = new Vector2(-s.fieldHalfWidth + 0.3f, 0.8f);
         mode.aimAreaMax = new Vector2(s.fieldHalfWidth - 0.3f, s.fieldFar - 0.3f);
         mode.keyboardAimSpeed = s.keyboardAimSpeed;
-        mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
 
         BuildField(root, s);
         BuildLauncher(root, s, mode);
@@ -49,7 +48,17 @@ public static class MarbleSet
         skin.defaultMaterialIndex = s.defaultSkin;
         skin.rend = mode.refShootingWeaponBall!.GetComponentInChildren<Renderer>(true);
 
-        MarbleHud.Build(context, mode);
+        MarbleHud.Parts hud = MarbleHud.Build(context, mode);
+        Bind(context, mode, hud);
+    }
+
+    private static void Bind(ModeBuildContext context, MarbleModeManager mode, MarbleHud.Parts hud)
+    {
+        mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
+        hud.extraTime.onClick.AddListener(mode.ExtraTiming);
+        hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
+        hud.giveUp.onClick.AddListener(mode.OnrealFail);
+        hud.shoot.onClick.AddListener(mode.Shoot);
     }
 
     private static void BuildField(Transform root, MarbleSettings s)

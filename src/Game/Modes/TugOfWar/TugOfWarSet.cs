@@ -56,10 +56,20 @@ public static class TugOfWarSet
 
         mode.pWinParticles = WinParticles(root, s);
         var cannons = Confetti(root, s);
-        mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
 
-        TugOfWarHud.Build(ctx, mode, s);
+        TugOfWarHud.Parts hud = TugOfWarHud.Build(ctx, mode, s);
         BuildCameras(ctx, root);
+        Bind(ctx.director, mode, cannons, hud);
+    }
+
+    private static void Bind(GameplayManager director, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
+    {
+        mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
+        hud.addMember.onClick.AddListener(mode.OncoinsAddCharacter);
+        hud.help.onClick.AddListener(mode.NewTutorial);
+        hud.buyCoins.onClick.AddListener(() => director.TugOfWar_AddCoins());
+        hud.buyMember.onClick.AddListener(mode.OncoinsAddCharacter);
+        hud.back.onClick.AddListener(mode.Back);
     }
 
     /// <summary>Where the i-th contestant of a side stands: side −1 is the player's (negative x), +1 the opposition's.</summary>
