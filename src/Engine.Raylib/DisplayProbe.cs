@@ -30,7 +30,9 @@ internal static unsafe class DisplayProbe
         if (display == 0) return NoDisplay;
         heldX11 = x11;
         heldDisplay = display;
-        bool ok = NativeLibrary.TryLoad("libGL.so.1", out nint gl) && CanMakeCore33(x11, gl, display);
+        bool ok;
+        try { ok = NativeLibrary.TryLoad("libGL.so.1", out nint gl) && CanMakeCore33(x11, gl, display); }
+        catch (EntryPointNotFoundException) { ok = false; } // a libGL without GLX 1.3 offers no 3.3 context either
         if (!ok) Release();
         return ok ? null : NoOpenGl33;
     }
