@@ -14,6 +14,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly WindowOptions options;
     private readonly SceneRenderer scene = new();
     private readonly RaylibInput input = new();
+    private RaylibDisplay? display;
     private int appliedFps = -1;
 
     public int DrawCalls => scene.DrawCalls;
@@ -39,6 +40,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         try
         {
             host.Renderer = window;
+            window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
             code = window.Loop(audio, afterFrame);
@@ -92,6 +94,19 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Becomes the host's display. A mode the game asked for before the window opened is applied now; without one
+    /// the host's target frame rate keeps pacing the loop.
+    /// </summary>
+    private void TakeOverDisplay()
+    {
+        IDisplay? before = host.Systems.Find<IDisplay>();
+        if (before is not { HasMode: true }) return;
+        display = new RaylibDisplay(before.Current);
+        host.Systems.Add<IDisplay>(display);
+        display.Apply(before.Current);
+    }
+
     private static void SetIcon(string path)
     {
         if (!File.Exists(path)) return;
@@ -106,14 +121,15 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         int frames = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            if (host.TargetFrameRate != appliedFps)
+            int fps = display?.FrameRateCap ?? host.TargetFrameRate;
+            if (fps != appliedFps)
             {
-                appliedFps = host.TargetFrameRate;
+                appliedFps = fps;
                 Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
-            host.Step(frames == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+            host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
             audio.Pump();
             frames++;
             afterFrame?.Invoke(this);
@@ -123,6 +139,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         }
         return 0;
     }
+
+    private static float StepFor(WindowOptions options) => options.fixedDeltaTime > 0f ? options.fixedDeltaTime : 1f / 60f;
 
     private static bool Capture(string path)
     {
@@ -147,7 +165,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     public void Render(Host h)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        // A screen-filling opaque panel hides the 3D scene and everything under it; its colour becomes the clear.
+        if (UiPainter.PlanCover(h, out Raylib_cs.Color clear)) Raylib_cs.Raylib.ClearBackground(clear);
+        else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
         FramesDrawn++;
