@@ -1,0 +1,33 @@
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
+
+namespace PartyTrials.Game.Tests.Settings;
+
+public class ReducedFlashTests
+{
+    [Fact]
+    public void MuzzleFlashesAreDimmedWhileFlashesAreReducedAndComeBackAfter()
+    {
+        GuardManager guard = null!;
+        using Host host = GameHost.Create();
+        host.Scenes.Register("stage", _ => { guard = SetDressing.ArmedGuard(new GameObject("Guard"), 0, 4f, 0.3f, 5f); return [1f]; });
+        host.Enter("stage");
+        host.Step();
+        Light lamp = guard.light!.GetComponent<Light>()!;
+        float full = lamp.intensity, alpha = guard.muzzleEffect!.startColor.a;
+
+        AccessibilitySettings.SetReduceFlashes(true);
+        guard.Shoot();
+        host.Step();
+        Assert.Equal(full * AccessibilitySettings.ReducedFlashScale, lamp.intensity, 4);
+        Assert.Equal(alpha * AccessibilitySettings.ReducedFlashScale, guard.muzzleEffect.startColor.a, 4);
+
+        AccessibilitySettings.SetReduceFlashes(false);
+        host.RunFor(0.6f);
+        guard.Shoot();
+        host.Step();
+        Assert.Equal(full, lamp.intensity);
+        Assert.Equal(alpha, guard.muzzleEffect.startColor.a);
+    }
+}
