@@ -125,7 +125,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
-            host.Step(frames == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+            host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
             audio.Pump();
             frames++;
             afterFrame?.Invoke(this);
@@ -135,6 +135,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         }
         return 0;
     }
+
+    private static float StepFor(WindowOptions options) => options.fixedDeltaTime > 0f ? options.fixedDeltaTime : 1f / 60f;
 
     private static bool Capture(string path)
     {
@@ -159,7 +161,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     public void Render(Host h)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        // A screen-filling opaque panel hides the 3D scene and everything under it; its colour becomes the clear.
+        if (UiPainter.PlanCover(h, out Raylib_cs.Color clear)) Raylib_cs.Raylib.ClearBackground(clear);
+        else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
         FramesDrawn++;

@@ -17,4 +17,6 @@ public sealed class WindowOptions
     public string iconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "party-trials.png");
     /// <summary>Stops after this many frames (0 = run until closed); for benchmarks.</summary>
     public int maxFrames;
+    /// <summary>When above zero every frame steps the host by this many seconds instead of the real frame time, so screenshots repeat exactly.</summary>
+    public float fixedDeltaTime;
 }

@@ -75,6 +75,20 @@ public static class PrefKeys
     /// <summary>A wallet balance under a key held by the wallet, read with the reader's default.</summary>
     public static IntPref WalletBalance(string key, int defaultValue) => new(key, defaultValue, 0);
 
+    // Records: our own keys, one family per mode key
+    public const string RecordsPrefix = "records.";
+    /// <summary>Levels of the mode that ended, won or lost.</summary>
+    public static IntPref RecordPlays(string mode) => new(RecordsPrefix + mode + ".plays", 0, 0);
+    public static IntPref RecordWins(string mode) => new(RecordsPrefix + mode + ".wins", 0, 0);
+    /// <summary>The largest prize of a win; absent before the first win.</summary>
+    public static IntPref RecordBestPrize(string mode) => new(RecordsPrefix + mode + ".bestPrize", 0, 0);
+    /// <summary>The shortest winning time in seconds, for modes with a finish; absent before the first win.</summary>
+    public static FloatPref RecordBestTime(string mode) => new(RecordsPrefix + mode + ".bestTime", 0f, 0f);
+    /// <summary>The last results, oldest first, in the form <see cref="Records.TrialHistory"/> reads.</summary>
+    public static StringPref RecordHistory(string mode) => new(RecordsPrefix + mode + ".history", "");
+    /// <summary>The sum of every win's prize.</summary>
+    public static readonly IntPref RecordCoinsEarned = new(RecordsPrefix + "coinsEarned", 0, 0);
+
     /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
     public static IReadOnlyDictionary<string, PrefType> Types { get; } = BuildTypes();
 
@@ -92,7 +106,16 @@ public static class PrefKeys
         t[selectedMode.key] = PrefType.String;
         t[DefaultWalletCoinsKey] = PrefType.Int;
         t[DefaultWalletGemsKey] = PrefType.Int;
-        foreach (string mode in ModeKeys) t[mode + PassKeySuffix] = PrefType.Int;
+        foreach (string mode in ModeKeys)
+        {
+            t[mode + PassKeySuffix] = PrefType.Int;
+            t[RecordPlays(mode).key] = PrefType.Int;
+            t[RecordWins(mode).key] = PrefType.Int;
+            t[RecordBestPrize(mode).key] = PrefType.Int;
+            t[RecordBestTime(mode).key] = PrefType.Float;
+            t[RecordHistory(mode).key] = PrefType.String;
+        }
+        t[RecordCoinsEarned.key] = PrefType.Int;
         for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
         return t;
     }

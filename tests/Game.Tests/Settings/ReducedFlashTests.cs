@@ -1,6 +1,7 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
+using PartyTrials.Game.Tests.Gameplay;
 
 namespace PartyTrials.Game.Tests.Settings;
 
@@ -29,5 +30,20 @@ public class ReducedFlashTests
         host.Step();
         Assert.Equal(full, lamp.intensity);
         Assert.Equal(alpha, guard.muzzleEffect.startColor.a);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, AccessibilitySettings.ReducedFlashScale)]
+    public void TheBloodScreenFlashesAtItsStrengthForTheOption(bool reduce, float share)
+    {
+        Level level = Level.Enter("glass_bridge");
+        using Host host = level.host;
+        AccessibilitySettings.SetReduceFlashes(reduce);
+        level.director.ShowBloodScreen();
+        host.Step();
+        BloodScreen blood = level.ui.bloodScreenPanel!.GetComponent<BloodScreen>()!;
+        // One frame into the fade.
+        Assert.InRange(blood.image!.color.a, blood.peakAlpha * share * 0.95f, blood.peakAlpha * share);
     }
 }
