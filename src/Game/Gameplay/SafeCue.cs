@@ -8,10 +8,14 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed class SafeCue : Behaviour
 {
-    /// <summary>What is shown: the 3D ring and tick, or a tick on a guide icon.</summary>
+    /// <summary>What is shown: the 3D ring and tick, or a tick on a guide icon. Made the first time it shows, so a level played without the option carries none.</summary>
     public GameObject? mark;
     /// <summary>Set by the mode's marking while its object shows the safe colour.</summary>
     public bool marked;
+    /// <summary>A tick over a guide icon instead of a ring lying flat.</summary>
+    public bool onIcon;
+    public Vector3 markPosition;
+    public float markSize = 1f;
 
     private static Mesh? ringAndTick;
     private static Material? markMaterial;
@@ -35,43 +39,55 @@ public sealed class SafeCue : Behaviour
     private void Refresh()
     {
         bool show = marked && AccessibilitySettings.ColourBlind;
+        if (show && mark == null) mark = onIcon ? MakeTick() : MakeRing();
         if (mark != null && mark.activeSelf != show) mark.SetActive(show);
     }
 
-    /// <summary>A hidden ring-and-tick of <paramref name="size"/> lying flat at a point of <paramref name="parent"/>.</summary>
+    /// <summary>A ring-and-tick of <paramref name="size"/> to lie flat at a point of <paramref name="parent"/>.</summary>
     public static SafeCue AddFlat(Transform parent, Vector3 localPosition, float size)
     {
-        var mark = new GameObject("SafeCueMark");
-        mark.transform.SetParent(parent, false);
-        mark.transform.localPosition = localPosition;
-        mark.transform.localScale = new Vector3(size, 1f, size);
-        mark.AddComponent<MeshFilter>().mesh = ringAndTick ??= BuildMesh();
-        MeshRenderer r = mark.AddComponent<MeshRenderer>();
-        r.sharedMaterial = markMaterial ??= new Material("SafeCue", Color.white) { unlit = true };
-        r.castShadows = false;
-        mark.SetActive(false);
+        ringAndTick ??= BuildMesh();
         SafeCue cue = parent.gameObject.AddComponent<SafeCue>();
-        cue.mark = mark;
+        cue.markPosition = localPosition;
+        cue.markSize = size;
         return cue;
     }
 
-    /// <summary>A hidden dark tick over a guide icon, for icons that tell the safe side by colour.</summary>
+    /// <summary>A dark tick over a guide icon, for icons that tell the safe side by colour.</summary>
     public static SafeCue AddToIcon(Component icon, float size)
     {
-        var mark = new GameObject("SafeCueMark");
-        mark.transform.SetParent(icon.transform, false);
-        RectTransform rt = mark.AddComponent<RectTransform>();
+        SafeCue cue = icon.gameObject.AddComponent<SafeCue>();
+        cue.onIcon = true;
+        cue.markSize = size;
+        return cue;
+    }
+
+    private GameObject MakeRing()
+    {
+        var m = new GameObject("SafeCueMark");
+        m.transform.SetParent(transform, false);
+        m.transform.localPosition = markPosition;
+        m.transform.localScale = new Vector3(markSize, 1f, markSize);
+        m.AddComponent<MeshFilter>().mesh = ringAndTick ??= BuildMesh();
+        MeshRenderer r = m.AddComponent<MeshRenderer>();
+        r.sharedMaterial = markMaterial ??= new Material("SafeCue", Color.white) { unlit = true };
+        r.castShadows = false;
+        return m;
+    }
+
+    private GameObject MakeTick()
+    {
+        var m = new GameObject("SafeCueMark");
+        m.transform.SetParent(transform, false);
+        RectTransform rt = m.AddComponent<RectTransform>();
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(size, size);
-        Image img = mark.AddComponent<Image>();
+        rt.sizeDelta = new Vector2(markSize, markSize);
+        Image img = m.AddComponent<Image>();
         img.sprite = Sprite.Shape("Check", SpriteShape.Check);
         img.color = new Color(0.05f, 0.05f, 0.08f, 1f);
         img.preserveAspect = true;
         img.raycastTarget = false;
-        mark.SetActive(false);
-        SafeCue cue = icon.gameObject.AddComponent<SafeCue>();
-        cue.mark = mark;
-        return cue;
+        return m;
     }
 
     // A unit ring (outer radius 0.5) with a tick inside, in the XZ plane facing up.
