@@ -3,8 +3,8 @@ using PartyTrials.Game.Settings;
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
-/// The blood screen's red flash: full strength the moment it appears, then fading while it stays. Every flash
-/// passes through <see cref="FlashStrength"/>, the one place that softens flashes for players who ask for it.
+/// The blood screen's red flash: full strength the moment it appears, then fading while it stays. Its strength is
+/// scaled by the player's "reduce flashes" setting, taken each time it appears.
 /// </summary>
 public sealed class BloodScreen : Behaviour
 {
@@ -17,13 +17,10 @@ public sealed class BloodScreen : Behaviour
     private float shownAt;
     private float strength = 1f;
 
-    /// <summary>1 in full; lower while the "reduce flashes" option is on.</summary>
-    public static float FlashStrength => AccessibilitySettings.FlashScale;
-
     protected override void OnEnable()
     {
         shownAt = Time.time;
-        strength = FlashStrength;
+        strength = AccessibilitySettings.FlashScale;
         Apply(0f);
     }
 
