@@ -59,6 +59,7 @@ for (int n = 0; n < names.Length; n++)
             break;
         case "window_modes":
         case "window_shots":
+        case "window_pair":
             failures += RunPlugin("WindowBench", [name, .. flags], explicitlyAsked: true);
             break;
         default:
