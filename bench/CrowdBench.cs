@@ -53,14 +53,14 @@ public static class CrowdBench
 
     private static void Grow(GroundRunnerModeManager mode, int total)
     {
-        GroundRunnerContent.Settings s = GroundRunnerContent.Values;
+        GroundRunnerSettings s = GroundRunnerSettings.Values;
         GameObject template = mode.campanions[0];
         int perRow = s.contestantsPerRow;
         for (int i = mode.campanions.Count; i < total; i++)
         {
             int row = i / perRow, col = i % perRow;
             float lane = col - (perRow - 1) / 2f;
-            var at = new Vector3(lane * s.laneSpacing, 0, GroundRunnerContent.PlayerStartZ - row * s.rowSpacing - (col % 2) * 0.4f);
+            var at = new Vector3(lane * s.laneSpacing, 0, GroundRunnerSet.PlayerStartZ - row * s.rowSpacing - (col % 2) * 0.4f);
             GameObject c = Component.Instantiate(template, template.transform.parent);
             c.transform.localPosition = at;
             mode.campanions.Add(c);

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Modes.Marble;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
 
@@ -7,7 +8,7 @@ public static class MarbleBench
 {
     public static int Run()
     {
-        using Host host = BenchScenes.Mode("marble", 1, "TutorialDoneGlass");
+        using Host host = BenchScenes.Mode("marble", 1, PrefKeys.TutorialDoneGlass);
         host.Enter("gameplay");
         host.Step();
         MarbleModeManager mode = MarbleModeManager.instance!;
@@ -16,7 +17,7 @@ public static class MarbleBench
         mode.remainingBallsToPot = 1_000_000;
         mode.sessionTime = 1_000_000f;
         Game.Gameplay.GameplayManager.instance!.SetSessionTime(mode.sessionTime);
-        MarbleSettings s = MarbleModeBuilder.Settings;
+        MarbleSettings s = MarbleSettings.Values;
         Vector3 aim = s.shootPoint + (s.hole - s.shootPoint) * 1.35f;
         aim.Y = 0f;
         mode.gameObject.AddComponent<AutoShooter>().aim = aim;

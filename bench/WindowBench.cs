@@ -3,6 +3,7 @@ using System.Globalization;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
 using Raylib_cs;
 
 namespace PartyTrials.Bench;
@@ -125,7 +126,7 @@ public static class WindowBench
     {
         var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f });
         SceneCatalog.RegisterAll(host);
-        if (s.mode is not null) host.Prefs.SetString("selectedMode", s.mode);
+        if (s.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, s.mode);
         host.Enter(s.scene);
         host.TargetFrameRate = 0;
         return host;

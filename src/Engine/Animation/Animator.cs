@@ -8,6 +8,7 @@ public sealed class Animator : Behaviour
     internal Dictionary<string, float> floats = new();
     internal Dictionary<string, bool> bools = new();
     internal HashSet<string> triggers = new();
+    private List<(string name, Action action)> eventListeners = new();
 
     /// <summary>A copy starts from the template's parameters but owns them.</summary>
     protected internal override void OnCloned(Component original)
@@ -15,7 +16,18 @@ public sealed class Animator : Behaviour
         floats = new Dictionary<string, float>(floats);
         bools = new Dictionary<string, bool>(bools);
         triggers = new HashSet<string>(triggers);
+        eventListeners = new List<(string, Action)>(eventListeners);
     }
+
+    /// <summary>Calls <paramref name="action"/> whenever a playing state passes a mark named <paramref name="eventName"/>.</summary>
+    public void AddEventListener(string eventName, Action action)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(eventName);
+        ArgumentNullException.ThrowIfNull(action);
+        eventListeners.Add((eventName, action));
+    }
+
+    public void RemoveEventListener(string eventName, Action action) => eventListeners.Remove((eventName, action));
 
     private AnimatorController? boundController;
     private AnimatorState? state;
@@ -105,7 +117,9 @@ public sealed class Animator : Behaviour
         AnimatorController? c = boundController;
         if (c is null || state is null) return;
         float step = dt * speed;
+        float before = normalizedTime;
         stateTime += step * state.speed;
+        if (state.events.Count != 0 && eventListeners.Count != 0) Announce(state, before, normalizedTime);
         previousStateTime += step * (previous?.speed ?? 1f);
         fadeElapsed += step;
         if (state == checkedState && c == checkedController && parametersVersion == checkedVersion && c.transitions.Count == checkedTransitions) return;
@@ -133,6 +147,23 @@ public sealed class Animator : Behaviour
         checkedController = c;
         checkedVersion = parametersVersion;
         checkedTransitions = c.transitions.Count;
+    }
+
+    // A mark sounds when the cycle passes it: at time 0 on the first frame in the state, and once per cycle of a loop.
+    private void Announce(AnimatorState s, float before, float after)
+    {
+        if (!(after > before)) return;
+        List<AnimationEventMark> marks = s.events;
+        for (int m = 0; m < marks.Count; m++)
+        {
+            AnimationEventMark mark = marks[m];
+            bool passed = s.loop
+                ? MathF.Ceiling(after - mark.time) > MathF.Ceiling(before - mark.time)
+                : before <= mark.time && mark.time < after;
+            if (!passed) continue;
+            for (int i = 0; i < eventListeners.Count; i++)
+                if (eventListeners[i].name == mark.name) eventListeners[i].action();
+        }
     }
 
     private bool ConditionsHold(AnimatorTransition t)

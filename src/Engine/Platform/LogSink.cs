@@ -5,16 +5,30 @@ public sealed class LogSink : IDisposable
 {
     private readonly object gate = new();
     private readonly List<(LogLevel level, string message)> recent = new();
+    private readonly Dictionary<LogLevel, int> totals = new();
     private StreamWriter? file;
 
     public bool WriteToConsole { get; set; }
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
     public int MaxRecent { get; set; } = 2000;
 
-    public void OpenFile(string path)
+    /// <summary>
+    /// Starts the file afresh with <paramref name="firstLine"/> (which only the file gets); the previous run's log
+    /// is kept beside it as <c>&lt;name&gt;.old</c>.
+    /// </summary>
+    public void OpenFile(string path, string? firstLine = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game may be writing it; this run then appends.
+        }
         file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        if (firstLine is not null) lock (gate) file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [info] {firstLine}");
     }
 
     public void Write(LogLevel level, string message)
@@ -22,6 +36,7 @@ public sealed class LogSink : IDisposable
         lock (gate)
         {
             recent.Add((level, message));
+            totals[level] = totals.GetValueOrDefault(level) + 1;
             if (recent.Count > MaxRecent) recent.RemoveRange(0, recent.Count - MaxRecent);
             string line = $"[{level.ToString().ToLowerInvariant()}] {message}";
             if (WriteToConsole && level >= ConsoleLevel)
@@ -35,6 +50,12 @@ public sealed class LogSink : IDisposable
     public IReadOnlyList<(LogLevel level, string message)> Recent
     {
         get { lock (gate) return recent.ToArray(); }
+    }
+
+    /// <summary>Every line of this level since the sink was made, also those gone from <see cref="Recent"/>.</summary>
+    public int Total(LogLevel level)
+    {
+        lock (gate) return totals.GetValueOrDefault(level);
     }
 
     public int Count(LogLevel level, string? containing = null)

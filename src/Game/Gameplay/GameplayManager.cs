@@ -43,6 +43,15 @@ public sealed partial class GameplayManager : Behaviour
     public const string TimeUpText = "Time's up!";
     public const string YouLoseText = "you lose";
 
+    /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
+    public int countdownBand;
+
+    /// <summary>Raised once when the countdown runs out (again after extra time), for the modes' time-up bindings.</summary>
+    public readonly DesignerEvent onTimeUp = new();
+    /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
+    public readonly DesignerEvent onTimeRunningOut = new();
+
+    private int sessionTimeFrame = -1;
     private int shownMinutes;
     private int shownSeconds;
     private string? shownClock;
@@ -62,7 +71,13 @@ public sealed partial class GameplayManager : Behaviour
 
     protected override void Update()
     {
-        if (is_inGameplay) RemainingTime();
+        // The frame that sets the time shows it whole; counting starts with the next one.
+        if (is_inGameplay)
+        {
+            if (Time.frameCount != sessionTimeFrame) RemainingTime();
+            levelSeconds += Time.deltaTime;
+        }
+        if (can_decreaseHealth) UpdateHealthSlider(true);
         if (Ads is not null) RewardManagment();
     }
 
@@ -72,6 +87,7 @@ public sealed partial class GameplayManager : Behaviour
     {
         maxTime = _value;
         currentTime = _value;
+        sessionTimeFrame = Time.frameCount;
         Slider? slider = Ui?.sessionSlider;
         if (slider is not null) slider.maxValue = _value;
         // Shows the full time before the first countdown step, so a level starts at 01:40, not 01:39.
@@ -84,7 +100,7 @@ public sealed partial class GameplayManager : Behaviour
 
     public void SetCoinValue(int _value)
     {
-        coinValue += _value;
+        coinValue = PrefKeys.totalCoins.Saturate((long)coinValue + _value);
         PrefKeys.totalCoins.Set(coinValue);
         Text? score = Ui?.scoreText;
         if (score is not null) score.text = coinValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -106,6 +122,7 @@ public sealed partial class GameplayManager : Behaviour
         Ui?.pausePanel?.SetActive(false);
         Time.timeScale = 1f;
         AudioListener.pause = false;
+        ReofferAfterPause();
     }
 
     public void ShowBloodScreen() => StartCoroutine(showBloodScreen());
@@ -148,15 +165,22 @@ public sealed partial class GameplayManager : Behaviour
             Slider? slider = ui?.sessionSlider;
             if (slider is not null) slider.value = t;
             Color band = Color.green;
+            countdownBand = 0;
             float p = t * 100f / maxTime;
-            if (p > 30f && p < 50f) band = Color.yellow;
+            if (p > 30f && p < 50f)
+            {
+                band = Color.yellow;
+                countdownBand = 1;
+            }
             else if (p > 0f && p < 30f)
             {
                 band = Color.red;
+                countdownBand = 2;
                 if (!can_playSound)
                 {
                     GameAudio.Play("Alert");
                     can_playSound = true;
+                    onTimeRunningOut.Invoke();
                 }
             }
             if (timer is not null) timer.color = band;
@@ -165,7 +189,9 @@ public sealed partial class GameplayManager : Behaviour
         else
         {
             UpdateTime(TimeUpText);
+            bool first = !is_timeUp;
             is_timeUp = true;
+            if (first) onTimeUp.Invoke();
         }
     }
 
@@ -195,6 +221,7 @@ public sealed partial class GameplayManager : Behaviour
         if (is_gameovered) yield break;
         is_inGameplay = false;
         is_gameovered = true;
+        KeepRecord(_type == "pass");
         yield return new WaitForSeconds(_delay);
 
         GameplaySceneUi? ui = Ui;

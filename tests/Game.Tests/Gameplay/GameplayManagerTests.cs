@@ -61,6 +61,27 @@ public class GameplayManagerTests
         Assert.False(d.is_timeUp);
     }
 
+    [Theory]
+    [InlineData("ground_runner")]
+    [InlineData("glass_bridge")]
+    [InlineData("endless_runner")]
+    [InlineData("tug_of_war")]
+    [InlineData("cookie")]
+    [InlineData("marble")]
+    [InlineData("ice_runner")]
+    public void Every_mode_shows_its_whole_time_on_the_frame_its_countdown_starts(string mode)
+    {
+        using Host host = ModeLevel.Create(mode);
+        ModeLevel.EnterGameplay(host);
+        GameplayManager d = GameplayManager.instance!;
+        Assert.True(host.RunUntil(() => d.is_inGameplay && d.maxTime > 0f, 10f), "the level never started");
+        int whole = (int)d.maxTime;
+        Assert.Equal($"{whole / 60:00}:{whole % 60:00}", UI.instance!.gameplaySceneUi.timerText!.text);
+        Assert.Equal(d.maxTime, d.currentTime);
+        host.Step();
+        Assert.True(d.currentTime < d.maxTime);
+    }
+
     [Fact]
     public void Countdown_reaching_zero_reads_times_up_and_raises_the_flag()
     {
@@ -181,6 +202,23 @@ public class GameplayManagerTests
         level.host.PressKey(KeyCode.Escape);
         Assert.False(level.ui.pausePanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, PartyTrials.Game.Settings.AccessibilitySettings.ReducedFlashScale)]
+    public void Blood_screen_flashes_at_full_strength_then_fades_and_reduced_flashes_scale_it(bool reduced, float scale)
+    {
+        Level level = Level.Enter();
+        PartyTrials.Game.Settings.AccessibilitySettings.SetReduceFlashes(reduced);
+        Image blood = level.ui.bloodScreenPanel!.GetComponent<Image>()!;
+        BloodScreen flash = level.ui.bloodScreenPanel.GetComponent<BloodScreen>()!;
+        level.director.ShowBloodScreen();
+        level.host.Step();
+        float first = blood.color.a;
+        Assert.Equal(flash.peakAlpha * scale, first, 0.05f);
+        level.host.RunFor(flash.fadeSeconds);
+        Assert.Equal(flash.peakAlpha * flash.restShare * scale, blood.color.a, 0.01f);
     }
 
     [Fact]

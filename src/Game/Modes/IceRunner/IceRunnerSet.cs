@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Scenes;
@@ -12,23 +13,6 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// </summary>
 public static class IceRunnerSet
 {
-    public static readonly IceRunnerTuning Tuning = new()
-    {
-        sessionTime = 50f,
-        LevelPrize = 40,
-        iceHealthStart = 7.5f,
-        waterHealthStart = 15f,
-        runSpeed = 6f,
-        wadeFactor = 0.5f,
-        jumpSpeed = 7.5f,
-        gravity = 20f,
-        floeTop = 0.3f,
-        floeThickness = 0.6f,
-        shelfTop = -0.45f,
-        drownDepth = -1.7f,
-        openingTime = 1.6f,
-    };
-
     public static readonly Vector3 PlayerStart = new(0f, 0.3f, -1.5f);
     public const float DollZ = 71f;
 
@@ -74,7 +58,7 @@ public static class IceRunnerSet
     [ModeContent("ice_runner")]
     private static void Build(ModeBuildContext c)
     {
-        IceRunnerTuning t = Tuning;
+        IceRunnerSettings t = IceRunnerSettings.Values;
         Transform root = c.root.transform;
         var manager = c.root.AddComponent<IceRunnerModeManager>();
         manager.sessionTime = t.sessionTime;
@@ -103,10 +87,26 @@ public static class IceRunnerSet
             body.healthSliderCanvas = stage.healthSliderCanvas;
             body.waterHealthSlider = stage.waterHealthSlider;
         }
-        c.player.GetComponent<PlayerManager>()?.onWaterStay.AddListener(manager.IceHealth);
+        manager.revivePoint = PlayerStart;
+        Bind(c.director, c.worker, c.player, manager);
     }
 
-    private static void BuildLake(Transform root, IceRunnerTuning t)
+    private static void Bind(GameplayManager director, AudioWorker worker, GameObject player, IceRunnerModeManager manager)
+    {
+        PlayerManager body = player.GetComponent<PlayerManager>()!;
+        body.onWaterStay.AddListener(manager.IceHealth);
+        PlayerSwimming swim = player.GetComponent<PlayerSwimming>()!;
+        body.onWaterStay.AddListener(swim.InWater);
+        swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
+        player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
+        manager.onWin.AddListener(worker.playCompleteSound);
+        manager.onWin.AddListener(worker.playCelebrationsSound);
+        manager.onFail.AddListener(worker.playFailSound);
+        manager.onFail.AddListener(worker.playDisappointmentSound);
+        director.onRevive.AddListener(WhileRunning.Only(manager, manager.Revive));
+    }
+
+    private static void BuildLake(Transform root, IceRunnerSettings t)
     {
         GameObject surface = PrimitiveMeshes.Create("WaterSurface", PrimitiveType.Plane, new Material("IceWater", WaterColor), root);
         surface.transform.localPosition = new Vector3(0f, 0f, 30f);
@@ -174,7 +174,7 @@ public static class IceRunnerSet
         far.AddComponent<BoxCollider>();
     }
 
-    private static GameObject BuildPatch(Transform root, int index, IceRoute[] route, IceRunnerTuning t)
+    private static GameObject BuildPatch(Transform root, int index, IceRoute[] route, IceRunnerSettings t)
     {
         var patch = new GameObject("Patch" + index);
         patch.transform.SetParent(root, false);
@@ -208,7 +208,7 @@ public static class IceRunnerSet
     }
 
     /// <summary>Arch and chequered line on the goal, parented so they sink with it.</summary>
-    private static void DressGoal(Transform goal, IceRoute piece, IceRunnerTuning t)
+    private static void DressGoal(Transform goal, IceRoute piece, IceRunnerSettings t)
     {
         var red = new Material("FinishRed", FlagRed);
         var white = new Material("FinishWhite", Color.white);
@@ -306,7 +306,7 @@ public static class IceRunnerSet
         return splash;
     }
 
-    private static void BuildPlayerParts(GameObject player, IceRunnerModeManager manager, IceRunnerStage stage, IceRunnerTuning t)
+    private static void BuildPlayerParts(GameObject player, IceRunnerModeManager manager, IceRunnerStage stage, IceRunnerSettings t)
     {
         LocomotionInput input = player.AddComponent<LocomotionInput>();
         CharacterLocomotion walk = player.AddComponent<CharacterLocomotion>();
@@ -316,10 +316,16 @@ public static class IceRunnerSet
         walk.gravity = t.gravity;
         input.enabled = false;
         walk.enabled = false;
+        PlayerSwimming swim = player.AddComponent<PlayerSwimming>();
+        swim.player = player.GetComponent<PlayerManager>();
+        swim.animator = player.GetComponent<Animator>();
+        swim.enabled = false;
         stage.playerControls.Add(input);
         stage.playerControls.Add(walk);
+        stage.playerControls.Add(swim);
         manager.playerControls.Add(input);
         manager.playerControls.Add(walk);
+        manager.playerControls.Add(swim);
 
         // A trigger probe reaching just below the feet: how the floes, the goal and the deep water feel the character.
         var probe = new GameObject("AnimalBody") { tag = IceContact.Animal };

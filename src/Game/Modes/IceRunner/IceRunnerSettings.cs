@@ -1,0 +1,41 @@
+namespace PartyTrials.Game.Modes.IceRunner;
+
+/// <summary>The ice runner's designer values: level, health bars, character and water depths.</summary>
+public sealed record IceRunnerSettings
+{
+    public required float sessionTime { get; init; }
+    public required int LevelPrize { get; init; }
+    /// <summary>The ice-health bar's value in the scene; its maximum becomes 15 in the water, so 7.5 lasts 25 s there.</summary>
+    public required float iceHealthStart { get; init; }
+    public required float waterHealthStart { get; init; }
+    public required float runSpeed { get; init; }
+    public required float wadeFactor { get; init; }
+    public required float jumpSpeed { get; init; }
+    public required float gravity { get; init; }
+    /// <summary>Top of the floes above the water surface at 0.</summary>
+    public required float floeTop { get; init; }
+    public required float floeThickness { get; init; }
+    /// <summary>Top of the submerged shelves one wades across.</summary>
+    public required float shelfTop { get; init; }
+    /// <summary>Bottom of the freezing water and top of the deep water body that drowns.</summary>
+    public required float drownDepth { get; init; }
+    /// <summary>Seconds the opening view over the route lasts before the follow camera blends in.</summary>
+    public required float openingTime { get; init; }
+
+    public static readonly IceRunnerSettings Values = new()
+    {
+        sessionTime = 50f,
+        LevelPrize = 40,
+        iceHealthStart = 7.5f,
+        waterHealthStart = 15f,
+        runSpeed = 6f,
+        wadeFactor = 0.5f,
+        jumpSpeed = 7.5f,
+        gravity = 20f,
+        floeTop = 0.3f,
+        floeThickness = 0.6f,
+        shelfTop = -0.45f,
+        drownDepth = -1.7f,
+        openingTime = 1.6f,
+    };
+}
