@@ -17,7 +17,7 @@ namespace PartyTrials.Bench;
 public static class WindowBench
 {
     private const int Warmup = 60;
-    private const int Measured = 600;
+    private const int Measured = 400;
     private const int ShotFrames = 45;
 
     private sealed record BenchScene(string label, string scene, string? mode = null, Action<Host>? open = null);
@@ -126,6 +126,8 @@ public static class WindowBench
     {
         var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f });
         SceneCatalog.RegisterAll(host);
+        // Uncapped: the stored cap would otherwise be applied to the window when the scene starts.
+        host.Prefs.SetInt(PrefKeys.settingsFrameRateCap.key, DisplayMode.Unlimited);
         if (s.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, s.mode);
         host.Enter(s.scene);
         host.TargetFrameRate = 0;
