@@ -58,24 +58,6 @@ public sealed partial class PhysicsWorld
 
     internal void RecordControllerTouch(in ControllerTouch touch) => controllerTouches.Add(touch);
 
-    /// <summary>
-    /// Forgets the pairs, touches and bodies of a scene that is gone. The step does it too, but while the time scale is 0
-    /// no step runs, and they would keep every scene unloaded meanwhile in memory.
-    /// </summary>
-    public void SceneUnloaded(Scene scene)
-    {
-        int w = 0;
-        for (int r = 0; r < previous.Count; r++)
-        {
-            PairRecord rec = previous[r];
-            if (rec.a.removed || rec.b.removed) Release(rec);
-            else previous[w++] = rec;
-        }
-        previous.RemoveRange(w, previous.Count - w);
-        controllerTouches.RemoveAll(static t => t.controller.removed || t.other.removed);
-        writtenWhileOff.RemoveAll(static rb => rb.destroyed);
-    }
-
     private void AddControllerTouches()
     {
         for (int i = 0; i < controllerTouches.Count; i++)
