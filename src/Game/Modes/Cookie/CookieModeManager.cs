@@ -58,6 +58,9 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     /// <summary>True once the shape was tapped: its picture is gone and the guard's shot is coming.</summary>
     public bool ShapeCracked => currentCookie?.unbreakableShape?.GetComponent<Renderer>() is { enabled: false };
 
+    /// <summary>True once the level is won or lost (a cracked shape loses): taps change nothing after that.</summary>
+    public bool IsDecided => winStarted || failStarted || ShapeCracked;
+
     /// <summary>The mode's pass key.</summary>
     public string PassKey => playerPref;
 
@@ -139,6 +142,8 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     /// <summary>Casts the tap's ray from the main camera; a piece it hits is checked.</summary>
     public void Tap(Vector3 screenPoint)
     {
+        // A decided level is over: a stray tap must not turn a win into a loss, or break pieces after a loss.
+        if (IsDecided) return;
         Camera? cam = Camera.main;
         if (cam is null) return;
         Ray ray = cam.ScreenPointToRay(screenPoint);
@@ -211,6 +216,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 
     public void OnPlayerFail()
     {
+        if (winStarted || failStarted) return;
         failStarted = true;
         GameAudio.Play("Lose");
         StartCoroutine(Fail());

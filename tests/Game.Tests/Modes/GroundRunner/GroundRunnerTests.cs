@@ -135,12 +135,19 @@ public class GroundRunnerTests
     }
 
     [Fact]
-    public void A_press_on_an_on_screen_button_in_red_counts_as_a_touch()
+    public void A_press_on_an_on_screen_button_in_red_is_not_a_run_touch_but_a_press_on_the_field_is()
     {
         RedLightLevel level = RedLightLevel.Enter().Started();
         level.RunUntilRed();
         level.host.Click("PauseBtn");
         Assert.True(level.Ui.pausePanel!.activeSelf);
+        Assert.False(level.mode.is_die);
+        level.host.Click("ResumeBtn");
+        Assert.False(level.mode.is_die);
+
+        level.RunUntilRed();
+        level.host.Touch(640, 360);
+        level.host.Step();
         Assert.True(level.mode.is_die);
     }
 
