@@ -150,7 +150,8 @@ public sealed partial class GameplayManager : Behaviour
             Color band = Color.green;
             float p = t * 100f / maxTime;
             if (p > 30f && p < 50f) band = Color.yellow;
-            else if (p > 0f && p < 30f)
+            // The last step can overshoot below zero; "Time's up!" keeps the warning colour, not green.
+            else if (p < 30f)
             {
                 band = Color.red;
                 if (!can_playSound)

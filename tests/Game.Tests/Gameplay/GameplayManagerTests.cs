@@ -75,6 +75,9 @@ public class GameplayManagerTests
         level.host.Step();
         Assert.True(d.is_inGameplay);
         Assert.Equal("Time's up!", level.ui.timerText.text);
+        // It keeps the warning colour of the last seconds.
+        Assert.Equal(Color.red, level.ui.timerText.color);
+        Assert.Equal(Color.red, level.ui.sessionSlider!.fillImage!.color);
     }
 
     [Fact]
