@@ -43,6 +43,7 @@ public sealed partial class GameplayManager : Behaviour
     public const string TimeUpText = "Time's up!";
     public const string YouLoseText = "you lose";
 
+    private bool pauseLocked;
     private int shownMinutes;
     private int shownSeconds;
     private string? shownClock;
@@ -92,8 +93,18 @@ public sealed partial class GameplayManager : Behaviour
 
     // ---- panel controls ------------------------------------------------------------------
 
+    /// <summary>Shuts pause for the rest of the level: a fall or an ending frozen halfway would leave the player stuck behind it.</summary>
+    public void LockPause()
+    {
+        pauseLocked = true;
+        Ui?.pauseButton?.SetActive(false);
+    }
+
+    public bool PauseLocked => pauseLocked;
+
     public void ShowPausePanel()
     {
+        if (pauseLocked) return;
         GameAudio.Play("BtnClick1");
         Ui?.pausePanel?.SetActive(true);
         Ui?.revivePanel?.SetActive(false);

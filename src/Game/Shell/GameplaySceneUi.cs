@@ -4,6 +4,8 @@ namespace PartyTrials.Game.Shell;
 public sealed class GameplaySceneUi
 {
     public GameObject? pausePanel;
+    /// <summary>The HUD's pause control, hidden while a level's ending plays out.</summary>
+    public GameObject? pauseButton;
     public GameObject? gameoverPanel;
     public GameObject? passPanel;
     public GameObject? failPanel;

@@ -117,6 +117,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     {
         if (!GameplayManager.instance.IsAlive()) return;
         GameplayManager director = Director;
+        if (IsFalling && !director.PauseLocked) director.LockPause();
         if (currentTileCountDownTime > 0f && can_startTileCountDown && director.is_inGameplay && is_playerMoved)
             currentTileCountDownTime -= Time.deltaTime;
         if (currentTileCountDownTime <= 0f && !is_tileCountDownZero && is_playerMoved)
@@ -169,6 +170,8 @@ public sealed class GlassBridgeModeManager : Behaviour
 
     private void Jump(int side, float checkDelay)
     {
+        // A figure already falling (or a level already over) is past steering.
+        if (IsFalling || !Director.is_inGameplay) return;
         if (can_move)
         {
             if (stepNo < glassPairsStep.Count)
@@ -299,6 +302,9 @@ public sealed class GlassBridgeModeManager : Behaviour
     }
 
     // ---- helpers -----------------------------------------------------------------------------
+
+    /// <summary>True once a pane has given way under the player.</summary>
+    public bool IsFalling => player?.GetComponent<Rigidbody>() is { useGravity: true };
 
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
 

@@ -21,6 +21,7 @@ public sealed class GlassBridgeSequences : Behaviour
     public IEnumerator Win(GlassBridgeModeManager m)
     {
         GameplayManager director = GameplayManager.instance!;
+        director.LockPause();
         m.TimeoutImage?.SetActive(false);
         GameAudio.Stop("GlassBreak");
         m.UIPanelOff?.SetActive(false);
@@ -49,6 +50,7 @@ public sealed class GlassBridgeSequences : Behaviour
     public IEnumerator Fail(GlassBridgeModeManager m)
     {
         GameplayManager director = GameplayManager.instance!;
+        director.LockPause();
         director.is_inGameplay = false;
         m.onFail.Invoke();
         Rigidbody? body = m.player?.GetComponent<Rigidbody>();
