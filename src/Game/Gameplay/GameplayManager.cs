@@ -44,6 +44,8 @@ public sealed partial class GameplayManager : Behaviour
     public const string YouLoseText = "you lose";
 
     private bool pauseLocked;
+    /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
+    public bool clockHeld;
     private int shownMinutes;
     private int shownSeconds;
     private string? shownClock;
@@ -63,7 +65,7 @@ public sealed partial class GameplayManager : Behaviour
 
     protected override void Update()
     {
-        if (is_inGameplay) RemainingTime();
+        if (is_inGameplay && !clockHeld) RemainingTime();
         if (Ads is not null) RewardManagment();
     }
 

@@ -17,6 +17,7 @@ public sealed class TugOfWarControls : Behaviour
     public Button? addButton;
 
     private int shownCoins = int.MinValue;
+    private bool shownFull;
     private int shownTeam = -1;
     private int shownOpposition = -1;
 
@@ -42,10 +43,14 @@ public sealed class TugOfWarControls : Behaviour
     private void Refresh(TugOfWarModeManager m)
     {
         int coins = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance!.GetCoins() : 0;
-        if (coins != shownCoins && walletText is not null)
+        bool full = m.NextBenchMember() is null;
+        if ((coins != shownCoins || full != shownFull) && walletText is not null)
         {
             shownCoins = coins;
-            walletText.text = string.Create(CultureInfo.InvariantCulture, $"{TugOfWarModeManager.MemberPrice} coins  ·  you have {coins}");
+            shownFull = full;
+            // A greyed button says why it is greyed.
+            walletText.text = full ? "Whole team on the rope"
+                : string.Create(CultureInfo.InvariantCulture, $"{TugOfWarModeManager.MemberPrice} coins  ·  you have {coins}");
         }
         int team = 0;
         for (int i = 0; i < m.activePlayers.Count; i++)
@@ -57,7 +62,7 @@ public sealed class TugOfWarControls : Behaviour
             shownOpposition = opposition;
             teamsText.text = string.Create(CultureInfo.InvariantCulture, $"Your team {team}  vs  {opposition}");
         }
-        if (addButton is not null) addButton.interactable = m.NextBenchMember() is not null;
+        if (addButton is not null) addButton.interactable = !full;
     }
 
     private static void Press(Button? b)

@@ -132,7 +132,8 @@ public sealed class TugOfWarPlayThroughTests
         level.host.Click("RewardedClose");
         Assert.True(level.host.RunUntil(() => level.Coins == 200, 1f));
         Assert.False(AdsManager.instance!.is_rewardGranted);
-        Assert.Equal(1f, Time.timeScale);
+        // The panel is still open, so the level still waits.
+        Assert.Equal(0f, Time.timeScale);
         Assert.True(level.mode.BuyCoinsPanel.activeSelf);
 
         level.host.RunFor(1f);
