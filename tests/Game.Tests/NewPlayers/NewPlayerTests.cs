@@ -1,0 +1,35 @@
+using Xunit.Abstractions;
+
+namespace PartyTrials.Game.Tests.NewPlayers;
+
+public sealed class NewPlayerTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData("ground_runner")]
+    [InlineData("glass_bridge")]
+    [InlineData("endless_runner")]
+    [InlineData("tug_of_war")]
+    [InlineData("cookie")]
+    [InlineData("marble")]
+    [InlineData("ice_runner")]
+    public void An_idle_player_loses(string mode) => Assert.Equal(false, NewPlayer.Play(mode, 1, NewPlayer.Idle));
+
+    [Fact]
+    public void A_new_player_wins_red_light_green_light() => AssertWinsMost("ground_runner", RedLightPlayer.Make);
+
+    [Fact]
+    public void A_new_player_wins_the_glass_bridge() => AssertWinsMost("glass_bridge", GlassBridgePlayer.Make);
+
+    [Fact]
+    public void A_new_player_wins_tug_of_war() => AssertWinsMost("tug_of_war", TugOfWarPlayer.Make);
+
+    [Fact]
+    public void A_new_player_wins_cookie_carving() => AssertWinsMost("cookie", CookiePlayer.Make);
+
+    private void AssertWinsMost(string mode, Func<ScreenReader, Action> player)
+    {
+        int wins = NewPlayer.WinsOf(mode, NewPlayer.Seeds, player, output.WriteLine);
+        output.WriteLine($"{mode}: {wins} of {NewPlayer.Seeds.Length}");
+        Assert.True(wins >= 4, $"{mode}: the new player won {wins} of {NewPlayer.Seeds.Length}");
+    }
+}
