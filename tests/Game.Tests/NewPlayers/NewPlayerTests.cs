@@ -26,6 +26,9 @@ public sealed class NewPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_new_player_wins_cookie_carving() => AssertWinsMost("cookie", CookiePlayer.Make);
 
+    [Fact]
+    public void A_new_player_wins_marble() => AssertWinsMost("marble", MarblePlayer.Make);
+
     private void AssertWinsMost(string mode, Func<ScreenReader, Action> player)
     {
         int wins = NewPlayer.WinsOf(mode, NewPlayer.Seeds, player, output.WriteLine);

@@ -81,7 +81,7 @@ public static class MarbleHud
         Image dragHint = UiKit.Panel(controls, "DragTutorial", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, -20), new Vector2(330, 96));
         dragHint.raycastTarget = false;
         UiKit.Icon(dragHint.transform, "Arrows", SpriteShape.ArrowUp, UiKit.Gold, new Vector2(34, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
-        Text dragText = UiKit.Label(dragHint.transform, "Text", "Drag on the field to aim past the hole", 26, TextAnchor.MiddleCenter);
+        Text dragText = UiKit.Label(dragHint.transform, "Text", "Drag on the field to aim at the hole", 26, TextAnchor.MiddleCenter);
         UiKit.Stretch(dragText.rectTransform, 8f);
         dragText.rectTransform.anchoredPosition = new Vector2(26, 0);
         dragText.rectTransform.sizeDelta = new Vector2(-76, -16);
@@ -106,7 +106,7 @@ public static class MarbleHud
 
         RectTransform card = UiKit.Modal(panel, "MarbleTutorial", "Marbles", UiKit.Teal, new Vector2(640, 330), out GameObject tutorial);
         Text body = UiKit.Label(card, "Text",
-            "Pot 3 of your 5 marbles in the hole.\nDrag on the field to aim, then shoot.\nMarbles land short of the arc: aim past the hole.",
+            "Pot 3 of your 5 marbles in the hole.\nDrag on the field to aim, then shoot.\nThe marble flies the arc you draw.",
             28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -40), new Vector2(580, 180));
         body.wordWrap = true;
         tutorial.SetActive(false);

@@ -9,8 +9,8 @@ namespace PartyTrials.Game.Modes.Marble;
 
 /// <summary>
 /// The marble mode: five marbles shot one at a time at a hole. Dragging over the field (or the arrow
-/// keys) picks an aim point, the arc to it is drawn, and the shoot button launches a marble with
-/// three quarters of that arc's velocity. Three or more potted win.
+/// keys) picks an aim point, the arc to it is drawn, and the shoot button launches a marble along that
+/// arc. Three or more potted win.
 /// </summary>
 public sealed class MarbleModeManager : Behaviour
 {
@@ -75,7 +75,6 @@ public sealed class MarbleModeManager : Behaviour
 
     public const int ExtraTimePrice = 300;
     public const float ExtraTimeSeconds = 40f;
-    public const float LaunchFactor = 0.5f * 1.5f;
     public const float AimRayLength = 100f;
     public const float ResetDelay = 2.5f;
     public const int PrizeMin = 50;
@@ -112,8 +111,9 @@ public sealed class MarbleModeManager : Behaviour
     protected override void Start()
     {
         GameplayManager? director = Director;
-        if (PrefKeys.TutorialDoneGlass.IsSet) Invoke(SetMarbleCamera, 2f);
-        else
+        // A first play gets the same aim view and controls as later ones, once its tutorial card has gone.
+        Invoke(SetMarbleCamera, 2f);
+        if (!PrefKeys.TutorialDoneGlass.IsSet)
         {
             StartCoroutine(ShowtuTMarble());
             PrefKeys.TutorialDoneGlass.Set();
@@ -255,7 +255,8 @@ public sealed class MarbleModeManager : Behaviour
         targetPoint?.SetActive(false);
         Vector3 at = shootPoint?.position ?? Vector3.Zero;
         ball = Instantiate(ballTemplate, at, Quaternion.Identity);
-        ball.velocity = vo * LaunchFactor;
+        // The marble flies the drawn arc: what the player aims at is where it comes down.
+        ball.velocity = vo;
         allModeCam?.gameObject.SetActive(true);
         if (followSphere is not null)
         {
