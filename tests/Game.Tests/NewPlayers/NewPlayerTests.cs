@@ -29,6 +29,9 @@ public sealed class NewPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_new_player_wins_marble() => AssertWinsMost("marble", MarblePlayer.Make);
 
+    [Fact]
+    public void A_new_player_wins_the_endless_glass_runner() => AssertWinsMost("endless_runner", EndlessRunnerPlayer.Make);
+
     private void AssertWinsMost(string mode, Func<ScreenReader, Action> player)
     {
         int wins = NewPlayer.WinsOf(mode, NewPlayer.Seeds, player, output.WriteLine);

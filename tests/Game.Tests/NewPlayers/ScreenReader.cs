@@ -131,7 +131,7 @@ public sealed class ScreenReader(Host host)
         return s.Z > 0f && OnScreen(new Vector2(s.X, s.Y));
     }
 
-    /// <summary>The drawn meshes in view whose colour passes <paramref name="colour"/>, with their screen points.</summary>
+    /// <summary>The drawn meshes in view, not hidden behind an opaque panel, whose colour passes <paramref name="colour"/>, with their screen points.</summary>
     public List<(Renderer renderer, Vector3 screen)> Meshes(Func<Color, bool> colour)
     {
         host.MakeCurrent();
@@ -140,7 +140,8 @@ public sealed class ScreenReader(Host host)
         {
             if (!r.enabled || r.sharedMaterial is not { } m || !colour(m.color)) continue;
             Vector3 s = Project(r.transform.position);
-            if (s.Z > 0f && OnScreen(new Vector2(s.X, s.Y))) found.Add((r, s));
+            var at = new Vector2(s.X, s.Y);
+            if (s.Z > 0f && OnScreen(at) && !CoveredAt(at)) found.Add((r, s));
         }
         return found;
     }

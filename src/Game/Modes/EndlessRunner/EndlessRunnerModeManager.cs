@@ -53,6 +53,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
     private readonly List<Coroutine> checkStoppable = new(8);
     private Action? glassBrUi;
     private Action? playercamon;
+    private TrackRunner? runner;
 
     private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
 
@@ -64,6 +65,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
 
     protected override void Start()
     {
+        runner = player?.GetComponent<TrackRunner>();
         SetGreenTiles();
         GameplayManager? d = Director;
         if (d is not null)
@@ -79,6 +81,8 @@ public sealed class EndlessRunnerModeManager : Behaviour
     protected override void Update()
     {
         GameplayManager? d = Director;
+        // Nothing can be lost before the run starts, so no time is either.
+        if (d is not null) d.clockHeld = runner is { isActiveAndEnabled: true, IsWaiting: true };
         if (d is not null && d.is_timeUp && d.is_inGameplay) OnPlayerFail();
     }
 
