@@ -1,3 +1,5 @@
+using PartyTrials.Game.Shell;
+
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
@@ -40,9 +42,9 @@ public sealed class LevelExits : Behaviour
         if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
-            // An open pause always resumes; a result panel is answered with its own buttons, so Esc never pauses over it.
+            // An open pause always resumes; a result or revive panel is answered with its own buttons, so Esc never pauses over it.
             if (PressFirstOpen(resumes)) return;
-            if (Director() is { is_gameovered: true } or { PauseLocked: true }) return;
+            if (Director() is { is_gameovered: true } or { PauseLocked: true } || RevivePanelOpen()) return;
             PressFirstOpen(pauses);
         }
     }
@@ -60,6 +62,10 @@ public sealed class LevelExits : Behaviour
         }
         return false;
     }
+
+    // The revive panel waits for its own answer; pausing over it would hide it and leave the level hanging.
+    private static bool RevivePanelOpen() =>
+        UI.instance.IsAlive() && UI.instance!.gameplaySceneUi.revivePanel is { activeInHierarchy: true };
 
     private static GameplayManager? Director()
     {

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
@@ -12,7 +13,10 @@ public static class GameplayPanels
     private static readonly Vector2 WideButton = new(340, 72);
     private static readonly Vector2 SmallButton = new(200, 64);
 
-    public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
+    /// <summary>The panel controls the gameplay scene binds.</summary>
+    public sealed record Parts(Button revive, Button noThanks);
+
+    public static Parts Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
     {
         RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 430), out GameObject pause);
         Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 40), WideButton);
@@ -32,14 +36,24 @@ public static class GameplayPanels
         card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 470), out GameObject pass);
         for (int i = -1; i <= 1; i++)
             UiKit.Icon(card, "Star" + (i + 1), SpriteShape.Star, UiKit.Gold, new Vector2(i * 86, 84 + (i == 0 ? 12 : 0)), new Vector2(i == 0 ? 92 : 72, i == 0 ? 92 : 72));
-        UiKit.Icon(card, "PrizeCoin", SpriteShape.Coin, UiKit.Gold, new Vector2(-70, 10), new Vector2(52, 52));
-        g.TotalPrizeText = UiKit.Label(card, "TotalPrizeText", "+0", 48, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(50, 10), new Vector2(180, 60));
+        // Each line names the balance it fills: the mode's prize goes to cash, the level's reward to the home coins.
+        UiKit.Icon(card, "PrizeCash", Balances.CashIcon, Color.white, new Vector2(-120, 22), new Vector2(64, 44));
+        g.TotalPrizeText = UiKit.Label(card, "TotalPrizeText", "0", 44, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(-2, 22), new Vector2(120, 50));
         g.TotalPrizeText.bold = true;
-        g.TotalPrizeText.color = UiKit.Gold;
-        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -84), WideButton);
+        g.TotalPrizeText.color = Balances.CashColor;
+        UiKit.Label(card, "PrizeCashName", Balances.CashName, 28, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(116, 20), new Vector2(110, 40), color: Balances.CashColor, bold: true);
+        RectTransform coinsLine = UiKit.Node(card, "PrizeCoinsLine", UiKit.Center, new Vector2(0, -26), new Vector2(360, 44));
+        UiKit.Icon(coinsLine, "PrizeCoin", Balances.CoinsIcon, UiKit.Gold, new Vector2(-120, 0), new Vector2(38, 38));
+        Text coins = UiKit.Label(coinsLine, "PrizeCoinsText", "+0", 32, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(-2, 0), new Vector2(120, 40), color: UiKit.Gold, bold: true);
+        UiKit.Label(coinsLine, "PrizeCoinsName", Balances.CoinsName, 24, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(116, -2), new Vector2(110, 36), color: UiKit.Gold, bold: true);
+        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -96), WideButton);
         restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -170), SmallButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -170), SmallButton);
         g.passPanel = pass;
+        PrizeLines lines = canvas.gameObject.AddComponent<PrizeLines>();
+        lines.passPanel = pass;
+        lines.coinsLine = coinsLine.gameObject;
+        lines.coinsText = coins;
 
         card = UiKit.Modal(canvas, "FailPanel", "Eliminated", UiKit.Danger, new Vector2(560, 420), out GameObject fail);
         UiKit.Icon(card, "FailIcon", SpriteShape.Cross, UiKit.Danger, new Vector2(0, 74), new Vector2(84, 84));
@@ -48,16 +62,17 @@ public static class GameplayPanels
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -164), WideButton);
         g.failPanel = fail;
 
-        card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revive);
+        card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revivePanel);
         UiKit.Icon(card, "ReviveIcon", SpriteShape.Heart, UiKit.Accent, new Vector2(0, 72), new Vector2(80, 80));
         UiKit.Label(card, "ReviveText", "Watch a video to keep going", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 0), new Vector2(480, 40));
-        UiKit.Button(card, "ReviveBtn", "Revive", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -74), WideButton);
-        UiKit.Button(card, "NoThanksBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -156), new Vector2(240, 56));
-        revive.AddComponent<Animator>();
-        revive.AddComponent<CanvasGroup>();
-        revive.AddComponent<PanelPopAnimation>();
-        g.revivePanel = revive;
+        Button revive = UiKit.Button(card, "ReviveBtn", "Revive", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -74), WideButton);
+        Button noThanks = UiKit.Button(card, "NoThanksBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -156), new Vector2(240, 56));
+        revivePanel.AddComponent<Animator>();
+        revivePanel.AddComponent<CanvasGroup>();
+        revivePanel.AddComponent<PanelPopAnimation>();
+        g.revivePanel = revivePanel;
 
-        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revive }) panel.SetActive(false);
+        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel }) panel.SetActive(false);
+        return new Parts(revive, noThanks);
     }
 }

@@ -1,25 +1,27 @@
 using System.Globalization;
-using PartyTrials.Game.Home;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
 
 /// <summary>
 /// The mode's keys (Space pulls the force bar up, B buys a teammate, H shows the help, V watches the advert on
-/// the buy-coins panel) and the HUD read-outs: price and wallet balance, team counts, and the teammate button.
+/// the buy-coins panel) and the HUD read-outs: team counts and the teammate button.
 /// </summary>
 public sealed class TugOfWarControls : Behaviour
 {
     public TugOfWarModeManager? mode;
     /// <summary>Force slider units one press of Space adds.</summary>
     public float pushStep = 0.2f;
-    public Text? walletText;
     public Text? teamsText;
     public Button? addButton;
+    /// <summary>The price under the teammate button; says why the button is greyed when nobody is left to buy.</summary>
+    public Text? priceText;
 
-    private int shownCoins = int.MinValue;
-    private bool shownFull;
     private int shownTeam = -1;
+    private bool? shownFull;
+    private string price = "";
     private int shownOpposition = -1;
+
+    public const string TeamFullShort = "Whole team on the rope";
 
     protected override void Update()
     {
@@ -42,16 +44,6 @@ public sealed class TugOfWarControls : Behaviour
 
     private void Refresh(TugOfWarModeManager m)
     {
-        int coins = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance!.GetCoins() : 0;
-        bool full = m.NextBenchMember() is null;
-        if ((coins != shownCoins || full != shownFull) && walletText is not null)
-        {
-            shownCoins = coins;
-            shownFull = full;
-            // A greyed button says why it is greyed.
-            walletText.text = full ? "Whole team on the rope"
-                : string.Create(CultureInfo.InvariantCulture, $"{TugOfWarModeManager.MemberPrice} coins  ·  you have {coins}");
-        }
         int team = 0;
         for (int i = 0; i < m.activePlayers.Count; i++)
             if (m.activePlayers[i].IsAlive() && m.activePlayers[i].activeSelf) team++;
@@ -62,7 +54,14 @@ public sealed class TugOfWarControls : Behaviour
             shownOpposition = opposition;
             teamsText.text = string.Create(CultureInfo.InvariantCulture, $"Your team {team}  vs  {opposition}");
         }
+        bool full = m.NextBenchMember() is null;
         if (addButton is not null) addButton.interactable = !full;
+        if (priceText is not null && full != shownFull)
+        {
+            if (shownFull is null) price = priceText.text;
+            shownFull = full;
+            priceText.text = full ? TeamFullShort : price;
+        }
     }
 
     private static void Press(Button? b)

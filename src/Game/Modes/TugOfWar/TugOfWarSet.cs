@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
@@ -59,12 +60,22 @@ public static class TugOfWarSet
 
         TugOfWarHud.Parts hud = TugOfWarHud.Build(ctx, mode, s);
         BuildCameras(ctx, root);
-        Bind(ctx.director, mode, cannons, hud);
+        Bind(ctx.director, ctx.worker, mode, cannons, hud);
     }
 
-    private static void Bind(GameplayManager director, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
+    private static void Bind(GameplayManager director, AudioWorker worker, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
     {
         mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
+        mode.onWin.AddListener(worker.playCompleteSound);
+        mode.onWin.AddListener(worker.playCelebrationsSound);
+        mode.onFail.AddListener(worker.playFailSound);
+        mode.onFail.AddListener(worker.playDisappointmentSound);
+        director.onTimeUp.AddListener(mode.OnTimeUp);
+        // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
+        GameObject you = mode.activePlayers[0];
+        Animator yours = you.GetComponent<Animator>()!;
+        yours.AddEventListener(HumanoidControllers.HeaveEvent, you.GetComponent<AnimationController>()!.PlayPullSound);
+        yours.AddEventListener(HumanoidControllers.SlipEvent, director.ShowBloodScreen);
         hud.addMember.onClick.AddListener(mode.OncoinsAddCharacter);
         hud.help.onClick.AddListener(mode.NewTutorial);
         hud.buyCoins.onClick.AddListener(() => director.TugOfWar_AddCoins());
