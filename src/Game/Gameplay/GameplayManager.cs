@@ -42,6 +42,7 @@ public sealed partial class GameplayManager : Behaviour
     public const float BloodScreenTime = 1f;
     public const string TimeUpText = "Time's up!";
     public const string YouLoseText = "you lose";
+    public const string FailTextDefault = "Better luck next time";
 
     private bool pauseLocked;
     /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
@@ -93,6 +94,14 @@ public sealed partial class GameplayManager : Behaviour
     public void ShowPassPanel() => StartCoroutine(gameover("pass", PassDelay));
 
     public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
+
+    /// <summary>The fail panel, saying why the level was lost.</summary>
+    public void ShowFailPanel(string reason)
+    {
+        Text? line = Ui?.failText;
+        if (line is not null && !is_gameovered) line.text = reason;
+        ShowFailPanel();
+    }
 
     public void SetCoinValue(int _value)
     {

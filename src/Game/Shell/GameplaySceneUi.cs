@@ -9,6 +9,8 @@ public sealed class GameplaySceneUi
     public GameObject? gameoverPanel;
     public GameObject? passPanel;
     public GameObject? failPanel;
+    /// <summary>The fail panel's line under its title: why the level was lost, when the mode says.</summary>
+    public Text? failText;
     public GameObject? instructionBarPanel;
     public GameObject? revivePanel;
     public Slider? sessionSlider;

@@ -32,6 +32,9 @@ public sealed class NewPlayerTests(ITestOutputHelper output)
     [Fact]
     public void A_new_player_wins_the_endless_glass_runner() => AssertWinsMost("endless_runner", EndlessRunnerPlayer.Make);
 
+    [Fact]
+    public void A_new_player_wins_the_ice_runner() => AssertWinsMost("ice_runner", IceRunnerPlayer.Make);
+
     private void AssertWinsMost(string mode, Func<ScreenReader, Action> player)
     {
         int wins = NewPlayer.WinsOf(mode, NewPlayer.Seeds, player, output.WriteLine);

@@ -25,13 +25,18 @@ public sealed class IceRunnerModeManager : Behaviour
     private int activePatchIndex;
     public int LevelPrize;
     public float sessionTime;
+    /// <summary>Ice health lost per second in the freezing water.</summary>
+    public float iceDrainPerSecond = 0.3f;
     private bool is_waterHealthSetted;
     /// <summary>The character's locomotion, switched off when the level ends or the character freezes.</summary>
     public List<Behaviour> playerControls = new();
     private bool is_frozen;
 
+    public const string DrownedText = "You fell into the deep water and drowned.";
+    public const string FrozenText = "You stayed in the icy water and froze.";
+    public const string TimeUpText = "Time ran out before you reached the flag.";
+
     public const float IceHealthMax = 15f;
-    public const float IceDrainPerSecond = 0.3f;
     public const float WaterHealthMax = 15f;
     public const float TutorialTime = 2f;
     public const float FreezePanelDelay = 1.5f;
@@ -76,7 +81,7 @@ public sealed class IceRunnerModeManager : Behaviour
     protected override void LateUpdate()
     {
         GameplayManager? director = Director;
-        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail();
+        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail(TimeUpText);
     }
 
     /// <summary>One physics step of standing in freezing water.</summary>
@@ -88,7 +93,7 @@ public sealed class IceRunnerModeManager : Behaviour
         bar.maxValue = IceHealthMax;
         if (bar.value > 0f)
         {
-            float v = bar.value - IceDrainPerSecond * Time.deltaTime;
+            float v = bar.value - iceDrainPerSecond * Time.deltaTime;
             bar.value = v < 0f ? 0f : v;
         }
         else if (bar.value == 0f && !is_frozen)
@@ -116,7 +121,7 @@ public sealed class IceRunnerModeManager : Behaviour
         }
         bar.gameObject.SetActive(true);
         if (bar.value > 0f) bar.value -= Time.deltaTime;
-        else OnPlayerFail();
+        else OnPlayerFail(DrownedText);
     }
 
     public void OnPlayerWin()
@@ -127,17 +132,18 @@ public sealed class IceRunnerModeManager : Behaviour
         StartCoroutine(Win());
     }
 
-    public void OnPlayerFail()
+    /// <summary>Loses the level; the fail panel says why.</summary>
+    public void OnPlayerFail(string reason)
     {
         StopDollSounds();
-        StartCoroutine(Fail());
+        StartCoroutine(Fail(reason));
     }
 
     /// <summary>Ends the freeze: the fail panel follows.</summary>
     public void showpanel()
     {
         GameAudio.Stop("FreezeAudio");
-        Director?.ShowFailPanel();
+        Director?.ShowFailPanel(FrozenText);
     }
 
     private void Freeze()
@@ -153,15 +159,22 @@ public sealed class IceRunnerModeManager : Behaviour
         Invoke(showpanel, FreezePanelDelay);
     }
 
+    /// <summary>The first start's card covers the route, so the character and the clock wait until it has gone.</summary>
     private IEnumerator ShowIceTut()
     {
         GameObject? tutorial = Director?.iceRunnerMode.tutorialPanel;
         tutorial?.SetActive(true);
+        SetControls(false);
+        GameplayManager? director = Director;
+        if (director is not null) director.clockHeld = true;
         yield return new WaitForSeconds(TutorialTime);
         tutorial?.SetActive(false);
+        director = Director;
+        if (director is not null) director.clockHeld = false;
+        if (director is null || director.is_inGameplay) SetControls(true);
     }
 
-    private IEnumerator Fail()
+    private IEnumerator Fail(string reason)
     {
         GameplayManager? director = Director;
         if (director is not null) director.is_inGameplay = false;
@@ -170,7 +183,7 @@ public sealed class IceRunnerModeManager : Behaviour
         StopDoll();
         SwitchOffControls();
         yield return new WaitForSeconds(EndDelay);
-        Director?.ShowFailPanel();
+        Director?.ShowFailPanel(reason);
     }
 
     private IEnumerator Win()
@@ -216,9 +229,11 @@ public sealed class IceRunnerModeManager : Behaviour
         GameAudio.Stop("QuorlMusic");
     }
 
-    private void SwitchOffControls()
+    private void SwitchOffControls() => SetControls(false);
+
+    private void SetControls(bool on)
     {
         for (int i = 0; i < playerControls.Count; i++)
-            if (playerControls[i] is not null) playerControls[i].enabled = false;
+            if (playerControls[i] is not null) playerControls[i].enabled = on;
     }
 }
