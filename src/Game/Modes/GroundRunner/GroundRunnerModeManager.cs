@@ -95,7 +95,8 @@ public sealed class GroundRunnerModeManager : Behaviour
         Invoke(Camoff, OpeningSeconds);
         if (!PrefKeys.TutorialGround.IsSet)
         {
-            Invoke(tUTcOrOU, OpeningSeconds);
+            // The card is read during the opening and gone when the race starts, so it never covers the field in play.
+            Invoke(tUTcOrOU, OpeningSeconds - TutorialSeconds);
             PrefKeys.TutorialGround.Set();
             Prefs.Save();
         }

@@ -68,8 +68,8 @@ public sealed class TugOfWarModeManagerTests
         Assert.InRange(level.Force.value, 0.5f, 0.6f);
         SliderController drain = level.Force.GetComponent<SliderController>()!;
         Assert.True(drain.isDecreasing);
-        level.host.RunFor(1f);
-        Assert.InRange(level.Force.value, 0.5f - S.drainSpeed * 1.05f - 0.02f, 0.6f - S.drainSpeed * 0.95f);
+        level.host.RunFor(0.25f);
+        Assert.InRange(level.Force.value, 0.5f - S.drainSpeed * 0.25f * 1.05f - 0.02f, 0.6f - S.drainSpeed * 0.25f * 0.95f);
         level.host.RunFor(3f);
         Assert.False(drain.isDecreasing);
         Assert.InRange(level.Force.value, 0.1f - S.drainSpeed / 60f - 1e-4f, 0.0999f);

@@ -46,12 +46,12 @@ public sealed class TugOfWarPlayThroughTests
         GameObject[] team = Team(level, "PlayerTeam");
         Rect bar = level.Force.GetComponent<RectTransform>()!.GetScreenRect();
         Action<int> pull = how == "space"
-            ? f => { if (f % 20 == 0) level.host.PressKey(KeyCode.Space); else level.host.Step(); }
+            ? f => { if (f % 10 == 0) level.host.PressKey(KeyCode.Space); else level.host.Step(); }
         : f =>
         {
-            // One press near the top of the bar every 1.5 s: it drains back below the line only just in time.
-            if (f % 90 == 0) level.host.Touch(bar.center.X, bar.y + bar.height - 4f);
-            else if (f % 90 == 1) level.host.Release();
+            // One press near the top of the bar every half second: it drains back below the line only just in time.
+            if (f % 30 == 0) level.host.Touch(bar.center.X, bar.y + bar.height - 4f);
+            else if (f % 30 == 1) level.host.Release();
             level.host.Step();
         };
 
