@@ -171,6 +171,8 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
             demoCam.enabled = true;
         }
         if (gameplayCam is not null) gameplayCam.enabled = false;
+        // The bar belongs to the close view; over the wide one it would float over the room.
+        De_ActivateSlider();
     }
 
     private IEnumerator ChangeCameraToGameplayCamera()

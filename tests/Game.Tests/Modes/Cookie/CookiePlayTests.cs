@@ -88,6 +88,8 @@ public sealed class CookiePlayTests
         Assert.True(level.host.RunUntil(() => guard.light.activeSelf, 0.2f), "the guard never fired");
         Assert.False(level.director.is_inGameplay);
         Assert.True(mode.demoCam!.isActiveAndEnabled && !mode.gameplayCam!.enabled);
+        // The "CARVED" bar goes with the close view.
+        Assert.False(mode.FillSlider!.gameObject.activeSelf);
 
         Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 3f));
         Assert.Equal(5, level.wallet.GetCoins());
