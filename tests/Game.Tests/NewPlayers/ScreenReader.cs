@@ -6,8 +6,6 @@ namespace PartyTrials.Game.Tests.NewPlayers;
 /// </summary>
 public sealed class ScreenReader(Host host)
 {
-    private readonly List<Graphic> hits = new();
-
     public Host Host => host;
 
     /// <summary>The first drawn text containing <paramref name="words"/> (case ignored), or null.</summary>
@@ -82,13 +80,16 @@ public sealed class ScreenReader(Host host)
         return host.Systems.Find<UiSystem>()!.RaycastTop(screen) is null;
     }
 
-    /// <summary>True when a drawn, opaque UI element covers this screen point.</summary>
+    /// <summary>True when a drawn, mostly opaque UI element (panel, icon or label box) lies over this screen point.</summary>
     public bool CoveredAt(Vector2 screen)
     {
         host.MakeCurrent();
-        host.Systems.Find<UiSystem>()!.RaycastAll(screen, hits);
-        foreach (Graphic g in hits)
-            if (g.drawColor.a > 0.3f) return true;
+        foreach (Graphic g in Component.FindObjectsOfType<Graphic>())
+        {
+            if (g.drawColor.a < 0.3f || g.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true }) continue;
+            Rect r = RectOf(g);
+            if (screen.X >= r.xMin && screen.X <= r.xMax && screen.Y >= r.yMin && screen.Y <= r.yMax) return true;
+        }
         return false;
     }
 

@@ -68,6 +68,22 @@ public sealed class MarbleAimTests
     }
 
     [Fact]
+    public void No_hint_or_tray_covers_the_marble_its_launch_point_the_hole_or_the_ground_past_it()
+    {
+        using MarbleLevel level = MarbleLevel.Enter(tutorialDone: false);
+        level.host.RunFor(6f);
+        Assert.Equal(level.mode.camView, CameraBrain.For(level.host)!.ActiveVirtualCamera);
+        var screen = new NewPlayers.ScreenReader(level.host);
+        Vector3 hole = MarbleSettings.Values.hole;
+        foreach (Vector3 at in new[] { level.mode.shootPoint!.position, hole, hole + new Vector3(0f, 0f, 2f), hole + new Vector3(0f, 0f, 4f) })
+        {
+            Vector3 s = screen.Project(at);
+            Assert.True(screen.Visible(at), $"{at} is out of view");
+            Assert.False(screen.CoveredAt(new Vector2(s.X, s.Y)), $"{at} is covered on screen at {s}");
+        }
+    }
+
+    [Fact]
     public void Arrow_keys_move_the_aim_over_the_field()
     {
         using MarbleLevel level = MarbleLevel.Enter();
