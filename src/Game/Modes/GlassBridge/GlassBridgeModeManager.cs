@@ -22,7 +22,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     public const float CountdownBreakDelay = 3f;
     public const float MarkingSeconds = 4f;
     public const float GlideSpeed = 3f;
-    public const float TutorialSeconds = 1f;
+    public const float TutorialSeconds = 1.5f;
     public const float GuideAnimationSeconds = 0.6f;
 
     public static GlassBridgeModeManager? instance;
@@ -105,7 +105,8 @@ public sealed class GlassBridgeModeManager : Behaviour
         director.currentMode.modeGameplayPanel?.SetActive(true);
         if (!PrefKeys.TutorialGlass.IsSet)
         {
-            Invoke(Tuto, OpeningSeconds);
+            // Read after the marking and gone when the buttons come, so it never dims the bridge in play.
+            Invoke(Tuto, OpeningSeconds - TutorialSeconds - 0.1f);
             PrefKeys.TutorialGlass.Set();
             Prefs.Save();
         }

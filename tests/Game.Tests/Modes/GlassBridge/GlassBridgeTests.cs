@@ -25,14 +25,14 @@ public class GlassBridgeTests
         b.host.RunFor(5.8f);
         Assert.False(b.m.UIPanelOff.activeSelf);
         Assert.True(b.director.currentTime < GlassBridgeSettings.Values.sessionTime - 5.5f);
+        // The first start's card comes after the marking and is gone by the time the buttons are.
+        GameObject tutorial = b.director.glassBridgeMode.tutorialPanel!;
+        Assert.True(tutorial.activeSelf);
 
         b.SkipOpening();
         Assert.True(b.ui.timerText.gameObject.activeSelf);
         Assert.False(b.m.BrainCam.activeSelf);
         Assert.True(b.m.playercam!.activeSelf);
-        GameObject tutorial = b.director.glassBridgeMode.tutorialPanel!;
-        Assert.True(tutorial.activeSelf);
-        b.host.RunFor(1.05f);
         Assert.False(tutorial.activeSelf);
 
         // A later start shows no tutorial.
