@@ -4,6 +4,7 @@ using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 var cli = new CommandLine();
@@ -42,7 +43,7 @@ string dataFolder = Path.GetDirectoryName(prefsPath)!;
 if (DataFolder.WriteProblem(dataFolder) is string why)
 {
     Console.Error.WriteLine($"party-trials: cannot write to the data folder {dataFolder} ({why}); make it writable or pass --prefs with a path in a writable folder.");
-    return 4;
+    return 2;
 }
 string version = CommandLine.Version;
 var host = new Host(new HostOptions
@@ -78,8 +79,20 @@ AdsServices.Install(host, new AdsSettings
     loadDelaySeconds = settings.adsLoadDelay,
     analyticsPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "analytics.jsonl"),
 });
-AudioSystem.Of(host).Muted = settings.mute;
-AudioSystem.Of(host).OutputVolume = settings.masterVolume;
+// --mute and --volume stand in for the player's own mute and master volume for this run (SettingsOverrides),
+// so they are not applied to the output a second time.
+AudioSystem.Of(host).Muted = settings.mute && !launch.mute;
+AudioSystem.Of(host).OutputVolume = launch.volume is null ? settings.masterVolume : 1f;
+// The window opens in the configured mode; the player's stored display settings then apply over it.
+Display.Of(host).Apply(new DisplayMode(settings.fullscreen, settings.windowWidth, settings.windowHeight, false, host.TargetFrameRate));
+host.Systems.Add(new SettingsOverrides
+{
+    masterVolume = launch.volume,
+    mute = launch.mute ? true : null,
+    fullscreen = launch.fullscreen ? true : null,
+    width = launch.width,
+    height = launch.height,
+});
 SceneCatalog.RegisterAll(host);
 Log.Info($"{host.ProductName} {host.Version}: {settings}; preferences {prefsPath}{(prefs.WritesToDisk ? "" : " (read only)")}.");
 

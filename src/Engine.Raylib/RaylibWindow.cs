@@ -14,6 +14,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly WindowOptions options;
     private readonly SceneRenderer scene = new();
     private readonly RaylibInput input = new();
+    private RaylibDisplay? display;
     private int appliedFps = -1;
 
     public int DrawCalls => scene.DrawCalls;
@@ -39,6 +40,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         try
         {
             host.Renderer = window;
+            window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
             code = window.Loop(audio, afterFrame);
@@ -76,6 +78,10 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Console.Error.WriteLine($"Cannot open a window: the native Raylib library is missing or built for another system ({ex.GetType().Name}); --headless still works.");
             return false;
         }
+        finally
+        {
+            DisplayProbe.Release();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplay);
@@ -86,6 +92,19 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
         if (options.fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         return true;
+    }
+
+    /// <summary>
+    /// Becomes the host's display. A mode the game asked for before the window opened is applied now; without one
+    /// the host's target frame rate keeps pacing the loop.
+    /// </summary>
+    private void TakeOverDisplay()
+    {
+        IDisplay? before = host.Systems.Find<IDisplay>();
+        if (before is not { HasMode: true }) return;
+        display = new RaylibDisplay(before.Current);
+        host.Systems.Add<IDisplay>(display);
+        display.Apply(before.Current);
     }
 
     private static void SetIcon(string path)
@@ -102,9 +121,10 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         int frames = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            if (host.TargetFrameRate != appliedFps)
+            int fps = display?.FrameRateCap ?? host.TargetFrameRate;
+            if (fps != appliedFps)
             {
-                appliedFps = host.TargetFrameRate;
+                appliedFps = fps;
                 Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Assets;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Audio;
@@ -82,8 +83,9 @@ public sealed class AudioManager : Behaviour
         _ready = true;
         if (mixer is not null)
         {
-            mixer.SetFloat(AudioMixer.Sfx, PrefKeys.Sfx.Get() * 25 - 80);
-            mixer.SetFloat(AudioMixer.Music, PrefKeys.Music.Get() * 25 - 80);
+            // The settings screen's rule, so opening settings later changes nothing the player hears.
+            mixer.SetFloat(AudioMixer.Sfx, SettingsMenu.LevelToDecibels(PrefKeys.Sfx.Get()));
+            mixer.SetFloat(AudioMixer.Music, SettingsMenu.LevelToDecibels(PrefKeys.Music.Get()));
         }
         MakeSources(sounds, "Sound_");
         MakeSources(_randomSoundsOnhit, "Sound1_");

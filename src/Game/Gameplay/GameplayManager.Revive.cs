@@ -11,6 +11,7 @@ public sealed partial class GameplayManager
     /// <summary>The running mode's way back into the level; the mode's set binds it.</summary>
     public readonly DesignerEvent onRevive = new();
     private bool reviveUsed;
+    private bool reviveOffered;
 
     public void ShowRevivePanel()
     {
@@ -26,8 +27,8 @@ public sealed partial class GameplayManager
         if (panel != null) panel.GetComponent<Animator>()?.SetTrigger("ClosePanel");
     }
 
-    /// <summary>True while this level can still be revived: a mode that knows how, a video ready, and no revive taken yet.</summary>
-    public bool CanOfferRevive => !reviveUsed && !is_gameovered && onRevive.ListenerCount > 0 && Ads is { is_RewardedLoaded: true };
+    /// <summary>True while this level can still be revived: a video ready and no revive taken yet.</summary>
+    public bool CanOfferRevive => !reviveUsed && !is_gameovered && Ads is { is_RewardedLoaded: true };
 
     /// <summary>Where a mode ends by elimination: the revive panel over the frozen level when a revive is possible, else the fail panel.</summary>
     public void OfferReviveOrFail()
@@ -37,6 +38,7 @@ public sealed partial class GameplayManager
             ShowFailPanel();
             return;
         }
+        reviveOffered = true;
         ShowRevivePanel();
         Time.timeScale = 0f;
     }
@@ -47,9 +49,18 @@ public sealed partial class GameplayManager
     /// <summary>The revive panel's "no thanks": the level ends as lost.</summary>
     public void Revive_NoThanks()
     {
+        reviveOffered = false;
         CloseRevivePanel();
         Time.timeScale = 1f;
         ShowFailPanel();
+    }
+
+    // Pausing hides the revive panel; resuming must bring back an offer still waiting for its answer.
+    private void ReofferAfterPause()
+    {
+        if (!reviveOffered || is_gameovered) return;
+        ShowRevivePanel();
+        Time.timeScale = 0f;
     }
 
     /// <summary>Pays the revive video: the panel goes and the mode takes the player back into the level.</summary>
@@ -57,6 +68,7 @@ public sealed partial class GameplayManager
     {
         if (reviveUsed || is_gameovered) return;
         reviveUsed = true;
+        reviveOffered = false;
         CloseRevivePanel();
         Time.timeScale = 1f;
         onRevive.Invoke();

@@ -73,7 +73,11 @@ public sealed partial class GameplayManager : Behaviour
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay && !clockHeld && Time.frameCount != sessionTimeFrame) RemainingTime();
+        if (is_inGameplay && !clockHeld)
+        {
+            if (Time.frameCount != sessionTimeFrame) RemainingTime();
+            levelSeconds += Time.deltaTime;
+        }
         if (can_decreaseHealth) UpdateHealthSlider(true);
         if (Ads is not null) RewardManagment();
     }
@@ -95,12 +99,11 @@ public sealed partial class GameplayManager : Behaviour
 
     public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
 
-    /// <summary>The fail panel, saying why the level was lost.</summary>
-    public void ShowFailPanel(string reason)
+    /// <summary>The line under the fail panel's title: why the level was lost.</summary>
+    public void SetFailReason(string reason)
     {
         Text? line = Ui?.failText;
         if (line is not null && !is_gameovered) line.text = reason;
-        ShowFailPanel();
     }
 
     public void SetCoinValue(int _value)
@@ -137,6 +140,7 @@ public sealed partial class GameplayManager : Behaviour
         Ui?.pausePanel?.SetActive(false);
         Time.timeScale = 1f;
         AudioListener.pause = false;
+        ReofferAfterPause();
     }
 
     public void ShowBloodScreen() => StartCoroutine(showBloodScreen());
@@ -230,6 +234,7 @@ public sealed partial class GameplayManager : Behaviour
         if (is_gameovered) yield break;
         is_inGameplay = false;
         is_gameovered = true;
+        KeepRecord(_type == "pass");
         yield return new WaitForSeconds(_delay);
 
         GameplaySceneUi? ui = Ui;

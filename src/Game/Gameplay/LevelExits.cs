@@ -1,5 +1,3 @@
-using PartyTrials.Game.Shell;
-
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
@@ -39,12 +37,18 @@ public sealed class LevelExits : Behaviour
 
     protected override void Update()
     {
+        // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
+        if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) PauseMenu.CloseOpenSettings();
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
-            // An open pause always resumes; a result or revive panel is answered with its own buttons, so Esc never pauses over it.
+            // An open pause always resumes; a result panel is answered with its own buttons, so Esc never pauses over it.
             if (PressFirstOpen(resumes)) return;
-            if (Director() is { is_gameovered: true } or { PauseLocked: true } || RevivePanelOpen()) return;
+            if (Director() is { is_gameovered: true } or { PauseLocked: true }) return;
             PressFirstOpen(pauses);
         }
     }
@@ -62,10 +66,6 @@ public sealed class LevelExits : Behaviour
         }
         return false;
     }
-
-    // The revive panel waits for its own answer; pausing over it would hide it and leave the level hanging.
-    private static bool RevivePanelOpen() =>
-        UI.instance.IsAlive() && UI.instance!.gameplaySceneUi.revivePanel is { activeInHierarchy: true };
 
     private static GameplayManager? Director()
     {

@@ -20,8 +20,8 @@ public sealed class SettingsMenu : Behaviour
 
     public void default1()
     {
-        sfx = PrefKeys.Sfx.Get(PrefKeys.SettingsLevelDefault);
-        music = PrefKeys.Music.Get(PrefKeys.SettingsLevelDefault);
+        sfx = PrefKeys.Sfx.Get();
+        music = PrefKeys.Music.Get();
         ApplySfx();
         ApplyMusic();
     }

@@ -1,9 +1,10 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
 
-/// <summary>The in-level HUD of the gameplay scene: timer, session bar, both balances, pause button, instruction bar, blood screen.</summary>
+/// <summary>The in-level HUD of the gameplay scene: timer, session bar, both balances, contestant number, pause button, instruction bar, blood screen.</summary>
 public static class GameplayHud
 {
     public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
@@ -25,6 +26,12 @@ public static class GameplayHud
         // Both balances, each under its own name: the home coins a win adds to, and the cash the prizes and in-level help use.
         g.scoreText = BalanceBadge.Coins(canvas, "ScorePanel", UiKit.TopLeft, new Vector2(20, Below(20)));
         BalanceBadge.Cash(canvas, "CashPanel", UiKit.TopLeft, new Vector2(30 + BalanceBadge.Size.X, Below(20)));
+
+        Image numberPanel = UiKit.Panel(canvas, "ContestantNumberPanel", UiKit.Ink, UiKit.TopRight, new Vector2(-112, Below(38)), new Vector2(150, 40), 12f);
+        numberPanel.raycastTarget = false;
+        Text number = UiKit.Label(numberPanel.transform, "ContestantNumberText", "No. " + ContestantNumber.Format(ContestantNumber.Player), 24, TextAnchor.MiddleCenter);
+        UiKit.Stretch(number.rectTransform);
+        number.bold = true;
 
         Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);

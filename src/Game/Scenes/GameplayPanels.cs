@@ -5,7 +5,7 @@ using PartyTrials.Game.Shell;
 namespace PartyTrials.Game.Scenes;
 
 /// <summary>
-/// The gameplay scene's modal panels: pause, game over, pass, fail and revive, with the buttons
+/// The gameplay scene's modal panels: pause (with the settings pages over it), game over, pass, fail and revive, with the buttons
 /// the level exits bind to by name ("NextLevelBtn", "RestartBtn", "HomeBtn", "ResumeBtn", "ReviveBtn", "NoThanksBtn").
 /// </summary>
 public static class GameplayPanels
@@ -16,14 +16,18 @@ public static class GameplayPanels
     /// <summary>The panel controls the gameplay scene binds.</summary>
     public sealed record Parts(Button revive, Button noThanks);
 
-    public static Parts Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
+    public static Parts Build(Transform canvas, GameplaySceneUi g, SettingsUi settingsUi, GameplayManager director)
     {
-        RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 430), out GameObject pause);
-        Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 40), WideButton);
+        RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 500), out GameObject pause);
+        Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 84), WideButton);
         resume.onClick.AddListener(director.ResumeGame);
-        Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -50), WideButton);
-        Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -140), WideButton);
+        Button settings = UiKit.Button(card, "PauseSettingsBtn", "Settings", SpriteShape.Gear, UiKit.Raised, UiKit.Center, new Vector2(0, -2), WideButton);
+        Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -88), WideButton);
+        Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -174), WideButton);
         g.pausePanel = pause;
+        PauseMenu menu = pause.AddComponent<PauseMenu>();
+        menu.settingsPanel = SettingsPanels.Build(canvas, settingsUi, menu.CloseSettings);
+        settings.onClick.AddListener(menu.OpenSettings);
 
         GameObject gameover = UiKit.Layer(canvas, "GameoverPanel", UiKit.Dim).gameObject;
         g.gameoverText = UiKit.Label(gameover.transform, "GameoverText", "", 96, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(900, 160));
@@ -33,7 +37,7 @@ public static class GameplayPanels
         g.gameoverText.gameObject.AddComponent<TextTyping>();
         g.gameoverPanel = gameover;
 
-        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 470), out GameObject pass);
+        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 520), out GameObject pass);
         for (int i = -1; i <= 1; i++)
             UiKit.Icon(card, "Star" + (i + 1), SpriteShape.Star, UiKit.Gold, new Vector2(i * 86, 84 + (i == 0 ? 12 : 0)), new Vector2(i == 0 ? 92 : 72, i == 0 ? 92 : 72));
         // Each line names the balance it fills: the mode's prize goes to cash, the level's reward to the home coins.
@@ -46,9 +50,11 @@ public static class GameplayPanels
         UiKit.Icon(coinsLine, "PrizeCoin", Balances.CoinsIcon, UiKit.Gold, new Vector2(-120, 0), new Vector2(38, 38));
         Text coins = UiKit.Label(coinsLine, "PrizeCoinsText", "+0", 32, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(-2, 0), new Vector2(120, 40), color: UiKit.Gold, bold: true);
         UiKit.Label(coinsLine, "PrizeCoinsName", Balances.CoinsName, 24, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(116, -2), new Vector2(110, 36), color: UiKit.Gold, bold: true);
-        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -96), WideButton);
-        restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -170), SmallButton);
-        home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -170), SmallButton);
+        g.newBestText = UiKit.Label(card, "NewBestText", "", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -64), new Vector2(520, 32), UiKit.Gold, true);
+        g.newBestText.gameObject.SetActive(false);
+        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -118), WideButton);
+        restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -200), SmallButton);
+        home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -200), SmallButton);
         g.passPanel = pass;
         PrizeLines lines = canvas.gameObject.AddComponent<PrizeLines>();
         lines.passPanel = pass;

@@ -66,7 +66,7 @@ public static class GameplayScene
         GameObject overlay = UiKit.Canvas("PanelsCanvas", 10);
         GameplaySceneUi g = ui.gameplaySceneUi;
         GameplayHud.Build(hud.transform, g, director);
-        GameplayPanels.Parts panels = GameplayPanels.Build(overlay.transform, g, director);
+        GameplayPanels.Parts panels = GameplayPanels.Build(overlay.transform, g, ui.settingsUi, director);
         // Exits bind by button name across both canvases: the HUD's pause and the panels' results.
         var exits = new GameObject("LevelExits");
         hud.transform.SetParent(exits.transform, false);
@@ -100,6 +100,7 @@ public static class GameplayScene
         }
         director.currentMode = director.ModeFor(DefaultMode)!;
         Bind(director, worker, panels);
+        ContestantNumbers.Assign();
         yield return 1f;
     }
 

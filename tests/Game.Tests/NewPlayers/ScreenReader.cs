@@ -150,9 +150,12 @@ public sealed class ScreenReader(Host host)
     public static bool Greenish(Color c) => c.g > 0.6f && c.r < 0.5f && c.b < 0.7f;
     public static bool Reddish(Color c) => c.r > 0.7f && c.g < 0.4f && c.b < 0.5f;
 
-    /// <summary>The level's result as the panels show it: true passed, false eliminated (or out of time with only a video
-    /// left to buy more), null not decided on screen yet.</summary>
-    public bool? Result() => Shows("Level complete") ? true : Shows("Eliminated") || Shows("more seconds?") ? false : null;
+    /// <summary>The level's result as the panels show it: true passed, false eliminated (or lost with only a video left to
+    /// buy more time or a revive), null not decided on screen yet.</summary>
+    public bool? Result() =>
+        Shows("Level complete") ? true
+        : Shows("Eliminated") || Shows("more seconds?") || Shows("Watch a video to keep going") ? false
+        : null;
 
     private bool Drawn(Text t)
     {

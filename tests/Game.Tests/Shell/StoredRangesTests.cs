@@ -11,7 +11,9 @@ public class StoredRangesTests
     public static TheoryData<string, Action<IPrefsStore>, Func<object>, object, int> Reads() => new()
     {
         { "Sfx 99", p => p.SetInt("Sfx", 99), () => PrefKeys.Sfx.Get(), 3, 1 },
-        { "Music -5 for the settings screen", p => p.SetInt("Music", -5), () => PrefKeys.Music.Get(PrefKeys.SettingsLevelDefault), 0, 1 },
+        { "Music -5 for the settings screen", p => p.SetInt("Music", -5), () => PrefKeys.Music.Get(), 0, 1 },
+        { "fine volume below silence", p => p.SetFloat("settings.effectsVolume", -2f), () => PrefKeys.settingsEffectsVolume.Get(), 0f, 1 },
+        { "contestant number 1200", p => p.SetInt("settings.contestantNumber", 1200), () => PrefKeys.settingsContestantNumber.Get(), 0, 1 },
         { "Sfx 0 is a level", p => p.SetInt("Sfx", 0), () => PrefKeys.Sfx.Get(), 0, 0 },
         { "sound volume NaN", p => p.SetFloat("soundVolume", float.NaN), () => PrefKeys.soundVolume.Get(), 0f, 1 },
         { "music volume 7", p => p.SetFloat("musicVolume", 7f), () => PrefKeys.musicVolume.Get(), 1f, 1 },

@@ -3,6 +3,7 @@ using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
@@ -69,7 +70,7 @@ public static class GroundRunnerSet
         mode.onWin.AddListener(worker.playCompleteSound);
         mode.onFail.AddListener(worker.playFailSound);
         mode.onFail.AddListener(worker.playDisappointmentSound);
-        director.onTimeUp.AddListener(mode.StartAdTime);
+        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.StartAdTime));
         foreach (GameObject g in mode.soldiers)
             g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
         foreach (GameObject c in mode.campanions)
@@ -213,7 +214,8 @@ public static class GroundRunnerSet
         animator.runtimeAnimatorController = HumanoidControllers.Default;
         runner.AddComponent<AnimationController>();
         HumanoidRig rig = runner.AddComponent<HumanoidRig>();
-        rig.number = 56;
+        rig.number = ContestantNumber.Player;
+        runner.AddComponent<WearsPlayerNumber>();
         CharacterLook look = CharacterCatalog.SelectedLook();
         rig.teamColor = StandsOut(look.body) ? look.body : RunnerColor;
         rig.trimColor = look.accent;

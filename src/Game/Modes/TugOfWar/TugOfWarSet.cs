@@ -2,6 +2,7 @@ using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
@@ -47,8 +48,12 @@ public static class TugOfWarSet
         {
             bool you = i == 0;
             GameObject m = Contestant(you ? "You" : "Teammate" + i, team.transform, MemberX(s, i, -1), true,
-                you ? look.body : PlayerTeamColor, you ? 456 : 100 + i * 37 % 300);
-            if (you) m.GetComponent<HumanoidRig>()!.trimColor = look.accent;
+                you ? look.body : PlayerTeamColor, you ? ContestantNumber.Player : 100 + i * 37 % 300);
+            if (you)
+            {
+                m.GetComponent<HumanoidRig>()!.trimColor = look.accent;
+                m.AddComponent<WearsPlayerNumber>();
+            }
             mode.activePlayers.Add(m);
             if (i > mode.Currentindex) m.SetActive(false);
         }
@@ -70,7 +75,7 @@ public static class TugOfWarSet
         mode.onWin.AddListener(worker.playCelebrationsSound);
         mode.onFail.AddListener(worker.playFailSound);
         mode.onFail.AddListener(worker.playDisappointmentSound);
-        director.onTimeUp.AddListener(mode.OnTimeUp);
+        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
         GameObject you = mode.activePlayers[0];
         Animator yours = you.GetComponent<Animator>()!;

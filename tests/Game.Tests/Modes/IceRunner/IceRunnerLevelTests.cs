@@ -100,7 +100,7 @@ public class IceRunnerLevelTests
         l.host.KeyDown(KeyCode.W);
         l.host.RunFor(0.5f);
         Assert.Equal(drowned, l.Feet);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
+        Assert.True(l.RunUntilFailPanel(3f));
         Assert.Equal(IceRunnerModeManager.DrownedText, l.ui.failText!.text);
         Assert.Equal(0, l.CoinsWon);
     }
@@ -114,7 +114,7 @@ public class IceRunnerLevelTests
         Assert.True(l.director.is_timeUp);
         Assert.False(l.director.is_inGameplay);
         Assert.False(l.walk.enabled);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
+        Assert.True(l.RunUntilFailPanel(3f));
         Assert.Equal(IceRunnerModeManager.TimeUpText, l.ui.failText!.text);
     }
 
@@ -125,7 +125,7 @@ public class IceRunnerLevelTests
         IcePlatformManager floe = Autopilot.Route(l)[0];
         l.PlaceOn(floe);
         Assert.True(l.host.RunUntil(() => l.mode.IsFrozen, 12f), "a careless player never froze");
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 4f));
+        Assert.True(l.RunUntilFailPanel(4f));
         Assert.Equal(IceRunnerModeManager.FrozenText, l.ui.failText!.text);
         Assert.True(l.director.maxTime - l.director.currentTime < IceRunnerSettings.Values.sessionTime * 0.5f, "freezing came too late to matter");
     }
@@ -176,8 +176,8 @@ public class IceRunnerLevelTests
         l.host.RunFor(1.4f);
         Assert.False(l.director.is_gameovered);
         l.host.RunFor(0.15f);
-        Assert.True(l.director.is_gameovered);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 2f));
+        Assert.True(l.director.is_gameovered || l.ui.revivePanel!.activeSelf);
+        Assert.True(l.RunUntilFailPanel(2f));
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public class IceRunnerLevelTests
         water.value = 0f;
         l.mode.WaterHealth();
         Assert.False(l.director.is_inGameplay);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
+        Assert.True(l.RunUntilFailPanel(3f));
     }
 
     [Fact]
