@@ -47,6 +47,9 @@ public sealed partial class GameplayManager : Behaviour
     private bool pauseLocked;
     /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
     public bool clockHeld;
+    /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
+    public int countdownBand;
+
     /// <summary>Raised once when the countdown runs out (again after extra time), for the modes' time-up bindings.</summary>
     public readonly DesignerEvent onTimeUp = new();
     /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
@@ -183,12 +186,18 @@ public sealed partial class GameplayManager : Behaviour
             Slider? slider = ui?.sessionSlider;
             if (slider is not null) slider.value = t;
             Color band = Color.green;
+            countdownBand = 0;
             float p = t * 100f / maxTime;
-            if (p > 30f && p < 50f) band = Color.yellow;
+            if (p > 30f && p < 50f)
+            {
+                band = Color.yellow;
+                countdownBand = 1;
+            }
             // The last step can overshoot below zero; "Time's up!" keeps the warning colour, not green.
             else if (p < 30f)
             {
                 band = Color.red;
+                countdownBand = 2;
                 if (!can_playSound)
                 {
                     GameAudio.Play("Alert");
