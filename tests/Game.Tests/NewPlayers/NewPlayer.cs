@@ -11,7 +11,11 @@ public static class NewPlayer
         Play(mode, seed, player, timeoutSeconds, out _);
 
     /// <summary>As above, with the seconds of play until the result showed.</summary>
-    public static bool? Play(string mode, int seed, Func<ScreenReader, Action> player, float timeoutSeconds, out float seconds)
+    public static bool? Play(string mode, int seed, Func<ScreenReader, Action> player, float timeoutSeconds, out float seconds) =>
+        Play(mode, seed, player, timeoutSeconds, out seconds, null);
+
+    /// <summary>As above; <paramref name="atResult"/> reads the screen once the result shows.</summary>
+    public static bool? Play(string mode, int seed, Func<ScreenReader, Action> player, float timeoutSeconds, out float seconds, Action<ScreenReader>? atResult)
     {
         using Host host = ModeLevel.Create(mode, seed);
         ModeLevel.EnterWithWallet(host, coins: 0, totalCoins: 0);
@@ -21,7 +25,11 @@ public static class NewPlayer
         for (int i = 0; i < frames; i++)
         {
             seconds = i * host.FixedFrameTime;
-            if (screen.Result() is bool result) return result;
+            if (screen.Result() is bool result)
+            {
+                atResult?.Invoke(screen);
+                return result;
+            }
             frame();
             host.Step();
         }

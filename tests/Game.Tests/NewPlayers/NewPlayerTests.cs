@@ -14,6 +14,20 @@ public sealed class NewPlayerTests(ITestOutputHelper output)
     [InlineData("ice_runner")]
     public void An_idle_player_loses(string mode) => Assert.Equal(false, NewPlayer.Play(mode, 1, NewPlayer.Idle));
 
+    [Theory]
+    [InlineData("glass_bridge", "Time ran out on the bridge")]
+    [InlineData("endless_runner", "fell through the glass")]
+    [InlineData("tug_of_war", "dragged into the pit")]
+    [InlineData("cookie", "Time ran out before the shape")]
+    [InlineData("marble", "Time ran out before 3 marbles")]
+    [InlineData("ice_runner", "Time ran out before you reached the flag")]
+    public void An_idle_players_loss_says_why(string mode, string why)
+    {
+        bool saysWhy = false;
+        Assert.Equal(false, NewPlayer.Play(mode, 1, NewPlayer.Idle, 150f, out _, screen => saysWhy = screen.Shows(why)));
+        Assert.True(saysWhy, $"{mode}: the fail panel does not say \"{why}\"");
+    }
+
     [Fact]
     public void A_new_player_wins_red_light_green_light() => AssertWinsMost("ground_runner", RedLightPlayer.Make);
 

@@ -47,6 +47,8 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     public const float FirstTutorialTime = 2f;
     public const int PrizeMin = 10;
     public const int PrizeMaxExclusive = 50;
+    public const string CrackedText = "You cracked the shape.";
+    public const string TimeUpText = "Time ran out before the shape was free.";
 
     private bool winStarted;
     private bool failStarted;
@@ -262,6 +264,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
         GameAudio.Play("Lose");
 
         yield return new WaitForSeconds(1f);
+        Director?.SetFailReason(ShapeCracked ? CrackedText : TimeUpText);
         Director?.ShowFailPanel();
     }
 }

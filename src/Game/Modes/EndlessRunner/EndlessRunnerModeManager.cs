@@ -50,6 +50,8 @@ public sealed class EndlessRunnerModeManager : Behaviour
     public const float WinDelay = 0.55f;
     public const float WinHold = 3f;
     public const float FailDelay = 2f;
+    public const string FellText = "You fell through the glass: only the green tiles hold.";
+    public const string TimeUpText = "Time ran out before the finish.";
 
     // The step glides and the guide show, which a tile check stops; the endings are kept out of it.
     private readonly List<Coroutine> checkStoppable = new(8);
@@ -212,6 +214,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
         GameAudio.Play("Die");
         d?.currentMode.modeGameplayPanel?.SetActive(false);
         yield return new WaitForSeconds(FailDelay);
+        Director?.SetFailReason(d is { is_timeUp: true } ? TimeUpText : FellText);
         Director?.ShowFailPanel();
     }
 

@@ -23,6 +23,8 @@ public sealed class GroundRunnerModeManager : Behaviour
     public const float ExtraTime = 40f;
     public const int PrizeMin = 10;
     public const int PrizeMaxExclusive = 40;
+    public const string ShotText = "You moved on red light and the guards shot.";
+    public const string TimeUpText = "Time ran out before you crossed the line.";
 
     public static GroundRunnerModeManager? instance;
 
@@ -312,6 +314,7 @@ public sealed class GroundRunnerModeManager : Behaviour
         SwapPlayerAnimator("die");
         onFail.Invoke();
         yield return LossWait;
+        Director?.SetFailReason(ShotText);
         Director?.ShowFailPanel();
     }
 

@@ -81,6 +81,9 @@ public sealed class MarbleModeManager : Behaviour
     public const float ResetDelay = 2.5f;
     public const int PrizeMin = 50;
     public const int PrizeMaxExclusive = 80;
+    public const string MissedText = "Fewer than 3 marbles went in the hole.";
+    public const string TimeUpText = "Time ran out before 3 marbles went in.";
+    public const string GaveUpText = "You gave up.";
 
     private Vector3 aimPoint;
     private bool keyAiming;
@@ -472,6 +475,7 @@ public sealed class MarbleModeManager : Behaviour
         GameplayManager? director = Director;
         if (director is not null) director.is_inGameplay = false;
         yield return new WaitForSeconds(0.2f);
+        Director?.SetFailReason(director is { is_timeUp: true } ? TimeUpText : MissedText);
         Director?.ShowFailPanel();
     }
 
@@ -482,6 +486,7 @@ public sealed class MarbleModeManager : Behaviour
         if (director is not null) director.is_inGameplay = false;
         onFail.Invoke();
         yield return new WaitForSeconds(0.2f);
+        Director?.SetFailReason(GaveUpText);
         Director?.ShowFailPanel();
     }
 

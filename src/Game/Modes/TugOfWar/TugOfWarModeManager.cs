@@ -49,6 +49,8 @@ public sealed class TugOfWarModeManager : Behaviour
     public const string PullTrigger = "pull";
     public const string BeingPulledTrigger = "beingPulled";
     public const string TeamFullText = "Your whole team is already on the rope.";
+    public const string PulledText = "Your team was dragged into the pit.";
+    public const string TimeUpText = "Time ran out before the other team fell.";
     public const float NoticeSeconds = 2.5f;
 
     /// <summary>A short line under the team counts, for a buy that cannot happen.</summary>
@@ -157,6 +159,7 @@ public sealed class TugOfWarModeManager : Behaviour
         }
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "win");
         yield return new WaitForSeconds(1f);
+        Director?.SetFailReason(Director is { is_timeUp: true } ? TimeUpText : PulledText);
         Director?.ShowFailPanel();
     }
 

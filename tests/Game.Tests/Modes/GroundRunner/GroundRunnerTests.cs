@@ -146,6 +146,9 @@ public class GroundRunnerTests
         level.host.Touch(640, 360);
         level.host.Step();
         Assert.True(level.mode.is_die);
+        level.host.Release();
+        Assert.True(level.host.RunUntil(() => level.Ui.failPanel!.activeSelf, 5f));
+        Assert.Equal(GroundRunnerModeManager.ShotText, level.Ui.failText!.text);
     }
 
     [Fact]
