@@ -46,6 +46,21 @@ public static class UiPainter
             UiLayout.RootOf(Roots[i], w, screenHeight, out UiFrame f, out Rect r);
             DrawNode(Roots[i].transform, f, r, 1f, true);
         }
+        if (ui.events.focusedControl is { } focus) DrawFocusRing(focus);
+    }
+
+    // Over everything, so a panel's own outline never hides where the keys or the pad are.
+    private static void DrawFocusRing(Selectable control)
+    {
+        RectTransform? rt = control.GetComponent<RectTransform>();
+        if (rt is null) return;
+        Rect r = rt.GetScreenRect();
+        if (r.width <= 0f || r.height <= 0f) return;
+        const float Gap = 6f, Thick = 4f;
+        var ring = new Rectangle(r.x - Gap, screenHeight - r.yMax - Gap, r.width + Gap * 2f, r.height + Gap * 2f);
+        float roundness = MathF.Min(1f, 28f / MathF.Min(ring.Width, ring.Height));
+        RL.DrawRectangleRoundedLinesEx(ring, roundness, 8, Thick + 2f, new RColor(20, 20, 30, 220));
+        RL.DrawRectangleRoundedLinesEx(ring, roundness, 8, Thick, new RColor(255, 214, 64, 255));
     }
 
     private static void DrawNode(Transform t, in UiFrame parentFrame, in Rect parentRect, float alpha, bool root)

@@ -1,0 +1,129 @@
+namespace PartyTrials.Engine;
+
+/// <summary>
+/// Keyboard and pad focus: Tab / Shift+Tab walk the reachable controls in reading order; the arrow keys, d-pad and
+/// left stick move to the nearest one that way (or step a focused slider); Enter or the pad's A presses the focused
+/// control. Reachable means live, interactable and not covered at its centre, so an open panel keeps the focus to itself.
+/// </summary>
+internal sealed class UiNavigator
+{
+    private const float RowTolerance = 12f;
+    private const float SidewaysWeight = 2f;
+    private static readonly Comparison<(Selectable control, Vector2 centre)> ReadingOrder = (a, b) =>
+        MathF.Abs(a.centre.Y - b.centre.Y) > RowTolerance ? b.centre.Y.CompareTo(a.centre.Y) : a.centre.X.CompareTo(b.centre.X);
+
+    private readonly UiSystem ui;
+    private readonly Host host;
+    private readonly List<(Selectable control, Vector2 centre)> reachable = new();
+
+    internal UiNavigator(UiSystem ui, Host host)
+    {
+        this.ui = ui;
+        this.host = host;
+    }
+
+    public void Update(List<Selectable> all)
+    {
+        EventSystem events = ui.events;
+        events.submittedThisFrame = false;
+        InputState input = host.Input;
+        bool tab = input.GetKeyDown(KeyCode.Tab);
+        Vector2 dir = events.directionalNavigation ? Direction(input) : Vector2.Zero;
+        bool submit = input.pad.GetButtonDown(PadButton.South);
+        for (int i = 0; i < events.submitKeys.Length && !submit; i++) submit = input.GetKeyDown(events.submitKeys[i]);
+        if (!tab && dir == Vector2.Zero && !submit) return;
+
+        Selectable? current = events.focusedControl;
+        if (submit)
+        {
+            if (current is not null && current.IsInteractable())
+            {
+                events.submittedThisFrame = true;
+                ui.Submit(current);
+                return;
+            }
+            if (ui.PressDefaultButton() || !events.directionalNavigation) return;
+        }
+        if (!tab && current is Slider slider && dir.X != 0f)
+        {
+            float step = slider.wholeNumbers ? 1f : (slider.maxValue - slider.minValue) / 10f;
+            slider.value += dir.X * step;
+            return;
+        }
+
+        Collect(all);
+        if (reachable.Count == 0) return;
+        int at = IndexOf(current);
+        Selectable? next;
+        if (at < 0) next = First();
+        else if (tab)
+        {
+            reachable.Sort(ReadingOrder);
+            at = IndexOf(current);
+            int by = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -1 : 1;
+            next = reachable[(at + by + reachable.Count) % reachable.Count].control;
+        }
+        else next = Nearest(reachable[at].centre, dir, current!);
+        if (next is not null) events.Focus(next.gameObject);
+    }
+
+    private static Vector2 Direction(InputState input)
+    {
+        GamepadState pad = input.pad;
+        if (input.GetKeyDown(KeyCode.LeftArrow) || pad.GetButtonDown(PadButton.DpadLeft) || pad.GetButtonDown(PadButton.StickLeft)) return new Vector2(-1, 0);
+        if (input.GetKeyDown(KeyCode.RightArrow) || pad.GetButtonDown(PadButton.DpadRight) || pad.GetButtonDown(PadButton.StickRight)) return new Vector2(1, 0);
+        if (input.GetKeyDown(KeyCode.UpArrow) || pad.GetButtonDown(PadButton.DpadUp) || pad.GetButtonDown(PadButton.StickUp)) return new Vector2(0, 1);
+        if (input.GetKeyDown(KeyCode.DownArrow) || pad.GetButtonDown(PadButton.DpadDown) || pad.GetButtonDown(PadButton.StickDown)) return new Vector2(0, -1);
+        return Vector2.Zero;
+    }
+
+    private void Collect(List<Selectable> all)
+    {
+        reachable.Clear();
+        float w = host.ScreenWidth, h = host.ScreenHeight;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Selectable s = all[i];
+            if (!s.isActiveAndEnabled || !s.IsInteractable()) continue;
+            RectTransform? rt = s.GetComponent<RectTransform>();
+            if (rt is null) continue;
+            Rect r = rt.GetScreenRect();
+            Vector2 c = r.center;
+            if (r.width <= 0f || r.height <= 0f || c.X < 0f || c.Y < 0f || c.X > w || c.Y > h) continue;
+            if (UiSystem.HandlerOf(ui.RaycastTop(c)) != s) continue;
+            reachable.Add((s, c));
+        }
+    }
+
+    private int IndexOf(Selectable? s)
+    {
+        if (s is null) return -1;
+        for (int i = 0; i < reachable.Count; i++) if (reachable[i].control == s) return i;
+        return -1;
+    }
+
+    // The default button when there is one, else the first control in reading order.
+    private Selectable First()
+    {
+        for (int i = 0; i < reachable.Count; i++) if (reachable[i].control is Button { isDefault: true } b) return b;
+        reachable.Sort(ReadingOrder);
+        return reachable[0].control;
+    }
+
+    private Selectable? Nearest(Vector2 from, Vector2 dir, Selectable current)
+    {
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < reachable.Count; i++)
+        {
+            (Selectable s, Vector2 c) = reachable[i];
+            if (s == current) continue;
+            Vector2 d = c - from;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float score = along + MathF.Abs(d.X * dir.Y - d.Y * dir.X) * SidewaysWeight;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+}
