@@ -13,6 +13,8 @@ public sealed class EventSystem
 
     /// <summary>Arrow keys, d-pad and stick move the focus; a level turns this off while its play reads them. Tab always moves it.</summary>
     public bool directionalNavigation = true;
+    /// <summary>While set, no key or button moves or presses the focus: a page is waiting for a key to bind.</summary>
+    public bool navigationPaused;
     /// <summary>Keys that press the focused control; the pad's South (A) button always does.</summary>
     public KeyCode[] submitKeys = [KeyCode.Return];
     /// <summary>True in a frame whose submit key or button pressed the focused control, so no other reader acts on it too.</summary>

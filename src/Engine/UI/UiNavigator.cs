@@ -26,6 +26,7 @@ internal sealed class UiNavigator
     {
         EventSystem events = ui.events;
         events.submittedThisFrame = false;
+        if (events.navigationPaused) return;
         InputState input = host.Input;
         bool tab = input.GetKeyDown(KeyCode.Tab);
         Vector2 dir = events.directionalNavigation ? Direction(input) : Vector2.Zero;

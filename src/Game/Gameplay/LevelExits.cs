@@ -1,8 +1,12 @@
+using PartyTrials.Game.Controls;
+
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
 /// Binds the level-exit buttons under its object (by name) to the live director, and gives them keys:
-/// Enter presses the default button of the open result or pause panel, Esc pauses and resumes.
+/// Confirm (Enter, A) presses the default button of the open result or pause panel, Pause (Esc, Start) pauses
+/// and resumes, Back (Esc, B) resumes. The arrow keys and the d-pad move the focus only while play is stopped,
+/// since the modes read them.
 /// </summary>
 public sealed class LevelExits : Behaviour
 {
@@ -37,13 +41,24 @@ public sealed class LevelExits : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
-        else if (Input.GetKeyDown(KeyCode.Escape))
+        EventSystem events = EventSystem.current;
+        events.directionalNavigation = Time.timeScale == 0f || Director() is { is_gameovered: true } || AnyOpen(defaults);
+        if (events.submittedThisFrame) return;
+        if (ActionMap.Pressed(GameAction.Confirm)) PressFirstOpen(defaults);
+        else if (ActionMap.Pressed(GameAction.Pause))
         {
             // A result panel is answered with its own buttons; Esc must not pause over it.
             if (Director() is { is_gameovered: true }) return;
             if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
         }
+        else if (ActionMap.Pressed(GameAction.Back)) PressFirstOpen(resumes);
+    }
+
+    private static bool AnyOpen(List<Button> buttons)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].IsAlive() && buttons[i].gameObject.activeInHierarchy) return true;
+        return false;
     }
 
     private static bool PressFirstOpen(List<Button> buttons)
