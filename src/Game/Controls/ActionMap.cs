@@ -49,13 +49,16 @@ public static class ActionMap
         return bound[(int)action * Slots + slot];
     }
 
-    public static bool Held(GameAction action)
+    public static bool Held(GameAction action) => Held(action, withStick: true);
+
+    private static bool Held(GameAction action, bool withStick)
     {
         Ensure();
         int at = (int)action * Slots;
         for (int s = 0; s < Slots; s++) if (Input.GetKey(bound[at + s])) return true;
         PadButton[] pad = All[(int)action].pad;
-        for (int i = 0; i < pad.Length; i++) if (Input.GetPadButton(pad[i])) return true;
+        for (int i = 0; i < pad.Length; i++)
+            if ((withStick || pad[i] < PadButton.StickUp) && Input.GetPadButton(pad[i])) return true;
         return false;
     }
 
@@ -84,7 +87,7 @@ public static class ActionMap
     /// <summary>−1..1 from the two actions' keys and d-pad, or else from the stick's travel.</summary>
     public static float Axis(GameAction negative, GameAction positive)
     {
-        float digital = (Held(positive) ? 1f : 0f) - (Held(negative) ? 1f : 0f);
+        float digital = (Held(positive, false) ? 1f : 0f) - (Held(negative, false) ? 1f : 0f);
         if (digital != 0f) return digital;
         ActionBinding b = All[(int)positive];
         return b.stick is { } axis ? Math.Clamp(Input.GetPadAxis(axis) * b.stickSign, -1f, 1f) : 0f;
