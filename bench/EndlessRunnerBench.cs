@@ -43,7 +43,7 @@ public static class EndlessRunnerBench
                     int row = runner.TargetRow;
                     if (row >= 0 && row < mode.safeTileIndexes.Count && row < mode.endlessglassPairsteps.Count)
                     {
-                        float dx = EndlessRunnerScene.LaneX[mode.safeTileIndexes[row]] - mode.player.transform.position.X;
+                        float dx = EndlessRunnerSet.LaneX[mode.safeTileIndexes[row]] - mode.player.transform.position.X;
                         if (MathF.Abs(dx) > 0.6f)
                         {
                             if (dx < 0f) mode.GoLeft(); else mode.GoRight();

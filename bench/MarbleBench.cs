@@ -16,7 +16,7 @@ public static class MarbleBench
         mode.remainingBallsToPot = 1_000_000;
         mode.sessionTime = 1_000_000f;
         Game.Gameplay.GameplayManager.instance!.SetSessionTime(mode.sessionTime);
-        MarbleSettings s = MarbleModeBuilder.Settings;
+        MarbleSettings s = MarbleSettings.Values;
         Vector3 aim = s.shootPoint + (s.hole - s.shootPoint) * 1.35f;
         aim.Y = 0f;
         mode.gameObject.AddComponent<AutoShooter>().aim = aim;

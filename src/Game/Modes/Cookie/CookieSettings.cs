@@ -33,4 +33,30 @@ public sealed record CookieSettings
     public Vector3 closeCameraPush { get; init; }
     public int contestantTables { get; init; }
     public float tableSpacing { get; init; }
+
+    public static readonly CookieSettings Values = new()
+    {
+        sessionTime = 45f,
+        levelPrize = 15,
+        cookieRadius = 0.34f,
+        cookieThickness = 0.045f,
+        tableTop = 0.8f,
+        cookieCentre = new Vector3(0f, 0.83f, 0.75f),
+        gridCells = 4,
+        groove = 0.05f,
+        crack = 0.014f,
+        minPieceShare = 0.25f,
+        meshStep = 0.03f,
+        maxHoldTime = 1f,
+        needleKeySpeed = 0.45f,
+        playerSpot = new Vector3(0f, 0f, -0.3f),
+        guardSpot = new Vector3(1.9f, 0f, -0.3f),
+        wideCamera = new Vector3(2.6f, 2.3f, 3.7f),
+        wideLookAt = new Vector3(0.2f, 0.9f, 0.5f),
+        closeCamera = new Vector3(0f, 2.3f, 0.1f),
+        closeFieldOfView = 42f,
+        closeCameraPush = new Vector3(0f, 0.25f, -0.12f),
+        contestantTables = 4,
+        tableSpacing = 2.6f,
+    };
 }

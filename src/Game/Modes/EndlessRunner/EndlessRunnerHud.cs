@@ -19,27 +19,29 @@ public static class EndlessRunnerHud
     {
         public required GameObject panel;
         public required GameObject hint;
+        public required Button leftButton;
+        public required Button rightButton;
         public required Button jetButton;
+        public required Button guideButton;
         public required KeyBehaviour heatBar;
+        public required EndlessRunnerControls keys;
     }
 
     private const float MapHeight = 325f;
     private const float IconWidth = 14f;
 
-    public static Parts Build(Transform hud, GameplayManager director, EndlessRunnerModeManager mode)
+    public static Parts Build(Transform hud, EndlessRunnerModeManager mode)
     {
         GameObject panel = UiKit.Node(hud, "EndlessRunnerPanel", UiKit.Center, Vector2.Zero, Vector2.Zero).gameObject;
         UiKit.Stretch(panel.GetComponent<RectTransform>()!);
 
-        BuildMap(panel.transform, director, mode);
+        Button guide = BuildMap(panel.transform, mode);
         GameObject hint = BuildHint(panel.transform, mode);
 
         GameObject controls = UiKit.Node(panel.transform, "Controls", UiKit.Center, Vector2.Zero, Vector2.Zero).gameObject;
         UiKit.Stretch(controls.GetComponent<RectTransform>()!);
         Button left = UiKit.Button(controls.transform, LeftButton, "", SpriteShape.ArrowLeft, UiKit.Cool, Vector2.Zero, new Vector2(40, 40), new Vector2(140, 140));
-        left.onClick.AddListener(mode.GoLeft);
         Button right = UiKit.Button(controls.transform, RightButton, "", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-40, 60), new Vector2(140, 140));
-        right.onClick.AddListener(mode.GoRight);
         Button jet = UiKit.Button(controls.transform, JetButton, "JET", SpriteShape.ArrowUp, UiKit.Warm, new Vector2(1, 0), new Vector2(-200, 60), new Vector2(170, 84));
         KeyBehaviour heat = BuildHeatBar(controls.transform);
         Text keys = UiKit.Label(controls.transform, "EndlessKeys", KeyHelp, 22, TextAnchor.LowerCenter, UiKit.Bottom, new Vector2(0, 14), new Vector2(760, 30));
@@ -47,20 +49,25 @@ public static class EndlessRunnerHud
         controls.SetActive(false);
         mode.UIPanelOff = controls;
 
-        Button guide = panel.transform.FindDeep(GuideButton)!.GetComponent<Button>()!;
         EndlessRunnerControls keyMap = panel.AddComponent<EndlessRunnerControls>();
-        keyMap.leftButton = left;
-        keyMap.rightButton = right;
-        keyMap.jetButton = jet;
-        keyMap.guideButton = guide;
 
         panel.SetActive(false);
-        return new Parts { panel = panel, hint = hint, jetButton = jet, heatBar = heat };
+        return new Parts
+        {
+            panel = panel,
+            hint = hint,
+            leftButton = left,
+            rightButton = right,
+            jetButton = jet,
+            guideButton = guide,
+            heatBar = heat,
+            keys = keyMap,
+        };
     }
 
-    private static void BuildMap(Transform panel, GameplayManager director, EndlessRunnerModeManager mode)
+    private static Button BuildMap(Transform panel, EndlessRunnerModeManager mode)
     {
-        int rows = EndlessRunnerScene.Values.Rows;
+        int rows = EndlessRunnerSettings.Values.Rows;
         int drawn = TrackMarking.DrawnRows(rows);
         Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 40));
         map.gameObject.AddComponent<Animator>();
@@ -88,10 +95,10 @@ public static class EndlessRunnerHud
         title.bold = true;
 
         Button toggle = UiKit.Button(panel, GuideButton, "", null, UiKit.Accent, new Vector2(0, 0.5f), new Vector2(98, 17), new Vector2(52, 52));
-        toggle.onClick.AddListener(director.EndlessRunner_ShowGuide);
         Image arrow = UiKit.Icon(toggle.transform, "Arrow", SpriteShape.ArrowLeft, Color.white, Vector2.Zero, new Vector2(30, 30));
         arrow.gameObject.AddComponent<GuideArrow>();
         mode.showHideGuideArrowImage = arrow;
+        return toggle;
     }
 
     private static GameObject BuildHint(Transform panel, EndlessRunnerModeManager mode)

@@ -22,4 +22,25 @@ public sealed record GlassBridgeSettings
     public float explosionForce { get; init; }
     public float explosionRadius { get; init; }
     public int contestants { get; init; }
+
+    public static readonly GlassBridgeSettings Values = new()
+    {
+        pairs = 7,
+        pairSpacing = 2.7f,
+        sideOffset = 1.15f,
+        paneSize = 1.8f,
+        fireDepth = 12f,
+        sessionTime = 50f,
+        tileCountDownTime = 6f,
+        LevelPrize = 30,
+        glassColor = new Color(0.62f, 0.9f, 1f, 0.5f),
+        redColor = new Color(1f, 0.25f, 0.25f, 0.75f),
+        greenColor = new Color(0.2f, 1f, 0.4f, 0.75f),
+        shardsAcross = 3,
+        shardsAlong = 2,
+        shardMass = 1.5f,
+        explosionForce = 500f,
+        explosionRadius = 5f,
+        contestants = 6,
+    };
 }

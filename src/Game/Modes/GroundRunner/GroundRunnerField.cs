@@ -3,12 +3,12 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// <summary>The playing field: sand, the start and finish lines, painted walls, the tree behind the doll.</summary>
 internal static class GroundRunnerField
 {
-    public static void Build(Transform root, GroundRunnerContent.Settings s)
+    public static void Build(Transform root, GroundRunnerSettings s)
     {
         var field = new GameObject("Field");
         field.transform.SetParent(root, false);
         Transform f = field.transform;
-        float half = GroundRunnerContent.FieldHalfWidth;
+        float half = GroundRunnerSet.FieldHalfWidth;
         float back = -14f, front = s.dollDistance + 14f;
         float length = front - back, middle = (front + back) / 2f;
 

@@ -9,7 +9,7 @@ public static class IceRunnerHud
     private static readonly Color IceFill = Color.FromHex(0x7DD3FC);
     private static readonly Color WaterFill = Color.FromHex(0x2563EB);
 
-    public static void Build(ModeBuildContext c, IceRunnerModeManager manager, IceRunnerStage stage, IceRunnerTuning t)
+    public static void Build(ModeBuildContext c, IceRunnerModeManager manager, IceRunnerStage stage, IceRunnerSettings t)
     {
         RectTransform panel = UiKit.Node(c.hud, "Ice_RunnerUi", UiKit.Center, Vector2.Zero, Vector2.Zero);
         UiKit.Stretch(panel);

@@ -12,23 +12,6 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// </summary>
 public static class IceRunnerSet
 {
-    public static readonly IceRunnerTuning Tuning = new()
-    {
-        sessionTime = 50f,
-        LevelPrize = 40,
-        iceHealthStart = 7.5f,
-        waterHealthStart = 15f,
-        runSpeed = 6f,
-        wadeFactor = 0.5f,
-        jumpSpeed = 7.5f,
-        gravity = 20f,
-        floeTop = 0.3f,
-        floeThickness = 0.6f,
-        shelfTop = -0.45f,
-        drownDepth = -1.7f,
-        openingTime = 1.6f,
-    };
-
     public static readonly Vector3 PlayerStart = new(0f, 0.3f, -1.5f);
     public const float DollZ = 71f;
 
@@ -74,7 +57,7 @@ public static class IceRunnerSet
     [ModeContent("ice_runner")]
     private static void Build(ModeBuildContext c)
     {
-        IceRunnerTuning t = Tuning;
+        IceRunnerSettings t = IceRunnerSettings.Values;
         Transform root = c.root.transform;
         var manager = c.root.AddComponent<IceRunnerModeManager>();
         manager.sessionTime = t.sessionTime;
@@ -103,10 +86,15 @@ public static class IceRunnerSet
             body.healthSliderCanvas = stage.healthSliderCanvas;
             body.waterHealthSlider = stage.waterHealthSlider;
         }
-        c.player.GetComponent<PlayerManager>()?.onWaterStay.AddListener(manager.IceHealth);
+        Bind(c.player, manager);
     }
 
-    private static void BuildLake(Transform root, IceRunnerTuning t)
+    private static void Bind(GameObject player, IceRunnerModeManager manager)
+    {
+        player.GetComponent<PlayerManager>()?.onWaterStay.AddListener(manager.IceHealth);
+    }
+
+    private static void BuildLake(Transform root, IceRunnerSettings t)
     {
         GameObject surface = PrimitiveMeshes.Create("WaterSurface", PrimitiveType.Plane, new Material("IceWater", WaterColor), root);
         surface.transform.localPosition = new Vector3(0f, 0f, 30f);
@@ -174,7 +162,7 @@ public static class IceRunnerSet
         far.AddComponent<BoxCollider>();
     }
 
-    private static GameObject BuildPatch(Transform root, int index, IceRoute[] route, IceRunnerTuning t)
+    private static GameObject BuildPatch(Transform root, int index, IceRoute[] route, IceRunnerSettings t)
     {
         var patch = new GameObject("Patch" + index);
         patch.transform.SetParent(root, false);
@@ -208,7 +196,7 @@ public static class IceRunnerSet
     }
 
     /// <summary>Arch and chequered line on the goal, parented so they sink with it.</summary>
-    private static void DressGoal(Transform goal, IceRoute piece, IceRunnerTuning t)
+    private static void DressGoal(Transform goal, IceRoute piece, IceRunnerSettings t)
     {
         var red = new Material("FinishRed", FlagRed);
         var white = new Material("FinishWhite", Color.white);
@@ -306,7 +294,7 @@ public static class IceRunnerSet
         return splash;
     }
 
-    private static void BuildPlayerParts(GameObject player, IceRunnerModeManager manager, IceRunnerStage stage, IceRunnerTuning t)
+    private static void BuildPlayerParts(GameObject player, IceRunnerModeManager manager, IceRunnerStage stage, IceRunnerSettings t)
     {
         LocomotionInput input = player.AddComponent<LocomotionInput>();
         CharacterLocomotion walk = player.AddComponent<CharacterLocomotion>();

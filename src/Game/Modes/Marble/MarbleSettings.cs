@@ -25,4 +25,26 @@ public sealed record MarbleSettings
     public Vector3 playerSpot { get; init; }
     public float keyboardAimSpeed { get; init; }
     public int defaultSkin { get; init; }
+
+    public static readonly MarbleSettings Values = new()
+    {
+        sessionTime = 75f,
+        levelPrize = 20,
+        ballsToPot = 5,
+        flightTime = 1f,
+        shootPoint = new Vector3(0f, 0.35f, 0f),
+        defaultAim = new Vector3(-1.4f, 0f, 4.5f),
+        hole = new Vector3(1.1f, 0f, 7.5f),
+        holeSize = 0.6f,
+        holeLip = -0.005f,
+        marbleRadius = 0.15f,
+        marbleMass = 0.2f,
+        fieldRollingFriction = 0.8f,
+        fieldHalfWidth = 4f,
+        fieldNear = -2f,
+        fieldFar = 13f,
+        playerSpot = new Vector3(-1.8f, 0f, 1.1f),
+        keyboardAimSpeed = 3f,
+        defaultSkin = 0,
+    };
 }

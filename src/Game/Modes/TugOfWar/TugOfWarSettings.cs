@@ -18,4 +18,11 @@ public sealed record TugOfWarSettings(
     float speed, float sessionTime, int levelPrize,
     int teamSize, int startIndex, int oppositionSize,
     float spacing, float frontMargin, float gapWidth, float platformLength, float failDepth,
-    float drainSpeed, float pushStep);
+    float drainSpeed, float pushStep)
+{
+    public static TugOfWarSettings Values { get; } = new(
+        speed: 1.0f, sessionTime: 45f, levelPrize: 50,
+        teamSize: 5, startIndex: 3, oppositionSize: 5,
+        spacing: 1.3f, frontMargin: 2.4f, gapWidth: 4f, platformLength: 22f, failDepth: 4f,
+        drainSpeed: 0.3f, pushStep: 0.2f);
+}

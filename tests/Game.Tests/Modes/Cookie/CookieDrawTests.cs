@@ -41,7 +41,7 @@ public sealed class CookieDrawTests
             using CookieLevel level = CookieLevel.Enter(seed);
             seen.Add(level.CookieIndex);
         }
-        Assert.Equal(CookieModeBuilder.Shapes().Length, seen.Count);
+        Assert.Equal(CookieSet.Shapes().Length, seen.Count);
     }
 
     [Fact]

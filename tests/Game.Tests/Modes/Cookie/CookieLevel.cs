@@ -59,7 +59,7 @@ public sealed class CookieLevel : IDisposable
     public void TapPiece(int index) => TapAt(CookieFactory.TopPoint(cookie.breakableSurrounding[index]));
 
     /// <summary>Taps the middle of the shape (every test shape covers the cookie's centre).</summary>
-    public void TapShape() => TapAt(cookie.cookieParent!.transform.position + new Vector3(0f, CookieModeBuilder.Settings.cookieThickness, 0f));
+    public void TapShape() => TapAt(cookie.cookieParent!.transform.position + new Vector3(0f, CookieSettings.Values.cookieThickness, 0f));
 
     public bool Broken(int index) => !cookie.breakableSurrounding[index].GetComponent<Renderer>()!.enabled;
 

@@ -11,7 +11,7 @@ public sealed class CookiePlayTests
         using CookieLevel level = CookieLevel.Enter();
         CookieModeManager mode = level.mode;
         Assert.True(level.director.is_inGameplay);
-        Assert.Equal(CookieModeBuilder.Settings.sessionTime, level.director.maxTime);
+        Assert.Equal(CookieSettings.Values.sessionTime, level.director.maxTime);
         Assert.True(level.cookie.cookieParent!.activeSelf);
         Assert.Single(mode.Cookies, c => c.cookieParent!.activeSelf);
         Assert.Equal(level.cookie.breakableSurrounding.Length, mode.maxBreakCounts);
@@ -59,7 +59,7 @@ public sealed class CookiePlayTests
         Assert.False(mode.FillSlider.gameObject.activeSelf);
         Assert.True(mode.demoCam!.isActiveAndEnabled && !mode.gameplayCam!.enabled);
         int prize = level.director.TotalCoins;
-        Assert.InRange(prize, 10 + CookieModeBuilder.Settings.levelPrize, 49 + CookieModeBuilder.Settings.levelPrize);
+        Assert.InRange(prize, 10 + CookieSettings.Values.levelPrize, 49 + CookieSettings.Values.levelPrize);
         Assert.Equal(5 + prize, level.wallet.GetCoins());
         Assert.Equal(prize.ToString(), level.ui.TotalPrizeText!.text);
 
@@ -120,7 +120,7 @@ public sealed class CookiePlayTests
         int pieces = level.cookie.breakableSurrounding.Length;
         for (int i = 0; i < pieces - 1; i++) level.TapPiece(i);
 
-        Assert.True(level.host.RunUntil(() => level.director.is_timeUp, CookieModeBuilder.Settings.sessionTime));
+        Assert.True(level.host.RunUntil(() => level.director.is_timeUp, CookieSettings.Values.sessionTime));
         level.host.Step();
         Assert.False(level.director.is_inGameplay);
         // Taps still break pieces after the end, but a lost level is not paid for.

@@ -13,10 +13,10 @@ public sealed class CookieShapeTests
     public void Taps_find_the_shape_only_inside_it_and_every_visible_piece_under_the_finger()
     {
         using Host host = GameHost.Create(1);
-        CookieSettings s = CookieModeBuilder.Settings;
+        CookieSettings s = CookieSettings.Values;
         var holder = new GameObject("Cookies");
         var look = new CookieFactory.Look(new Material("a", Color.white), new Material("b", Color.white), new Material("c", Color.white));
-        CookieShape[] shapes = CookieModeBuilder.Shapes();
+        CookieShape[] shapes = CookieSet.Shapes();
         foreach (CookieShape shape in shapes)
         {
             CookiesData cookie = CookieFactory.Build(holder.transform, shape, s, look);
@@ -57,7 +57,7 @@ public sealed class CookieShapeTests
     /// <summary>True when the point lies under the top of some piece's mesh, away from the score lines.</summary>
     private static bool OnPieceTop(CookiesData cookie, Vector2 p)
     {
-        float r = CookieModeBuilder.Settings.cookieRadius;
+        float r = CookieSettings.Values.cookieRadius;
         var q = new Vector2(p.X * r, p.Y * r);
         foreach (GameObject piece in cookie.breakableSurrounding)
         {

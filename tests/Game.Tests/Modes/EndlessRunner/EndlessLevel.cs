@@ -42,7 +42,7 @@ public sealed class EndlessLevel
 
     public int HeadingRow => runner.TargetRow;
 
-    public float SafeLaneX(int row) => EndlessRunnerScene.LaneX[mode.safeTileIndexes[row]];
+    public float SafeLaneX(int row) => EndlessRunnerSet.LaneX[mode.safeTileIndexes[row]];
 
     /// <summary>Plays like a careful player: in the air, steps with the arrow keys toward the safe tile of the row ahead.</summary>
     public bool PlayCarefully(float timeout, Func<bool> until)

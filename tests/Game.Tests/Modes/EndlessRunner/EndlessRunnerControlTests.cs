@@ -21,7 +21,7 @@ public class EndlessRunnerControlTests
         l.host.RunFor(0.25f);
         Assert.Equal(x0, l.Position.X, 3);
         // The run goes on through the glide: height and forward position are the runner's.
-        Assert.True(l.Position.Z > EndlessRunnerScene.Values.PlayerStartZ);
+        Assert.True(l.Position.Z > EndlessRunnerSettings.Values.PlayerStartZ);
     }
 
     [Fact]

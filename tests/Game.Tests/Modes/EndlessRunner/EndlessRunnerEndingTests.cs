@@ -55,7 +55,7 @@ public class EndlessRunnerEndingTests
         l.host.PressKey(KeyCode.A);
         Assert.True(l.host.RunUntil(() => l.runner.IsFalling, 4f));
         Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 8f));
-        Assert.True(l.Position.Y < EndlessRunnerScene.Values.FireY);
+        Assert.True(l.Position.Y < EndlessRunnerSettings.Values.FireY);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class GlassBridgeTests
         var prefs = new MemoryPrefsStore();
         Bridge b = Bridge.Enter(prefs: prefs);
         Assert.True(b.director.is_inGameplay);
-        Assert.Equal(GlassBridgeScene.Settings.sessionTime, b.director.maxTime);
+        Assert.Equal(GlassBridgeSettings.Values.sessionTime, b.director.maxTime);
         Assert.False(b.ui.timerText!.gameObject.activeSelf);
         Assert.False(b.m.UIPanelOff!.activeSelf);
         Assert.True(b.m.BrainCam!.activeSelf);
@@ -24,7 +24,7 @@ public class GlassBridgeTests
 
         b.host.RunFor(5.8f);
         Assert.False(b.m.UIPanelOff.activeSelf);
-        Assert.True(b.director.currentTime < GlassBridgeScene.Settings.sessionTime - 5.5f);
+        Assert.True(b.director.currentTime < GlassBridgeSettings.Values.sessionTime - 5.5f);
 
         b.SkipOpening();
         Assert.True(b.ui.timerText.gameObject.activeSelf);
@@ -62,7 +62,7 @@ public class GlassBridgeTests
         }
 
         b.host.RunFor(4.05f);
-        Color glass = GlassBridgeScene.Settings.glassColor;
+        Color glass = GlassBridgeSettings.Values.glassColor;
         for (int i = 0; i < n; i++)
             for (int side = 0; side < 2; side++)
                 Assert.Equal(glass, b.Pane(i, side).GetComponent<Renderer>()!.material!.color);
@@ -97,7 +97,7 @@ public class GlassBridgeTests
         Assert.True(b.host.RunUntil(() => b.PassPanelUp, 8f));
 
         int prize = b.director.TotalCoins;
-        int fixedPart = GlassBridgeScene.Settings.LevelPrize;
+        int fixedPart = GlassBridgeSettings.Values.LevelPrize;
         Assert.InRange(prize, fixedPart + 20, fixedPart + 69);
         Assert.Equal(prize.ToString(System.Globalization.CultureInfo.InvariantCulture), b.ui.TotalPrizeText!.text);
         Assert.Equal(500 + b.director.glassBridgeMode.rewardCoins, prefs.GetInt("totalCoins", 0));
@@ -153,7 +153,7 @@ public class GlassBridgeTests
         Assert.True(b.Player.GetComponent<Rigidbody>()!.useGravity);
 
         Assert.True(b.host.RunUntil(() => fails > 0, 4f));
-        Assert.True(b.Player.transform.position.Y < -GlassBridgeScene.Settings.fireDepth + 1f);
+        Assert.True(b.Player.transform.position.Y < -GlassBridgeSettings.Values.fireDepth + 1f);
         Rigidbody body = b.Player.GetComponent<Rigidbody>()!;
         Assert.True(body.isKinematic);
         Assert.False(body.useGravity);
@@ -186,7 +186,7 @@ public class GlassBridgeTests
         for (float f = 0f; f <= 1f; f += 0.02f)
         {
             Vector3 p = Vector3.Lerp(eye, body, f);
-            bool inPlatform = p.Y < 0f && MathF.Abs(p.X) < GlassBridgeScene.PlatformWidth * 0.5f && MathF.Abs(p.Z) < GlassBridgeScene.PlatformLength * 0.5f;
+            bool inPlatform = p.Y < 0f && MathF.Abs(p.X) < GlassBridgeSet.PlatformWidth * 0.5f && MathF.Abs(p.Z) < GlassBridgeSet.PlatformLength * 0.5f;
             Assert.False(inPlatform, $"the start platform hides the fallen player at {p}");
         }
     }
@@ -213,12 +213,12 @@ public class GlassBridgeTests
     {
         Bridge b = Bridge.Enter();
         b.SkipOpening();
-        b.host.RunFor(GlassBridgeScene.Settings.tileCountDownTime + 5f);
+        b.host.RunFor(GlassBridgeSettings.Values.tileCountDownTime + 5f);
         Assert.False(b.m.TimeoutImage!.activeSelf);
         Assert.False(b.m.is_playerMoved);
 
         b.JumpSafely(0);
-        b.host.RunFor(GlassBridgeScene.Settings.tileCountDownTime - 1.4f);
+        b.host.RunFor(GlassBridgeSettings.Values.tileCountDownTime - 1.4f);
         Assert.True(b.m.TimeoutImage.activeSelf);
         GameObject under = b.m.safeTiles[0];
         b.host.RunFor(2.7f);
@@ -235,7 +235,7 @@ public class GlassBridgeTests
         Bridge b = Bridge.Enter();
         b.SkipOpening();
         b.JumpSafely(0);
-        Assert.True(b.host.RunUntil(() => b.m.TimeoutImage!.activeSelf, GlassBridgeScene.Settings.tileCountDownTime + 0.5f));
+        Assert.True(b.host.RunUntil(() => b.m.TimeoutImage!.activeSelf, GlassBridgeSettings.Values.tileCountDownTime + 0.5f));
         b.JumpSafely(1);
         Assert.False(b.m.TimeoutImage!.activeSelf);
         b.host.RunFor(3.5f);
@@ -250,7 +250,7 @@ public class GlassBridgeTests
         Bridge b = Bridge.Enter();
         b.SkipOpening();
         for (int i = 0; i < b.Pairs; i++) b.JumpSafely(i);
-        Assert.True(b.host.RunUntil(() => b.m.TimeoutImage!.activeSelf, GlassBridgeScene.Settings.tileCountDownTime + 0.5f));
+        Assert.True(b.host.RunUntil(() => b.m.TimeoutImage!.activeSelf, GlassBridgeSettings.Values.tileCountDownTime + 0.5f));
         b.host.Click("left");
         Assert.True(b.host.RunUntil(() => b.PassPanelUp, 8f));
         Assert.True(b.m.safeTiles[^1].GetComponent<Renderer>()!.enabled);
@@ -294,7 +294,7 @@ public class GlassBridgeTests
             else
             {
                 Assert.False(b.m.can_move);
-                Assert.InRange(b.m.currentTileCountDownTime, GlassBridgeScene.Settings.tileCountDownTime - 0.02f, GlassBridgeScene.Settings.tileCountDownTime);
+                Assert.InRange(b.m.currentTileCountDownTime, GlassBridgeSettings.Values.tileCountDownTime - 0.02f, GlassBridgeSettings.Values.tileCountDownTime);
             }
         }
     }
@@ -303,7 +303,7 @@ public class GlassBridgeTests
     public void Time_up_fails_the_level()
     {
         Bridge b = Bridge.Enter();
-        Assert.True(b.host.RunUntil(() => b.FailPanelUp, GlassBridgeScene.Settings.sessionTime + 5f));
+        Assert.True(b.host.RunUntil(() => b.FailPanelUp, GlassBridgeSettings.Values.sessionTime + 5f));
         Assert.True(b.director.is_timeUp);
         Assert.True(b.Player.GetComponent<Rigidbody>()!.isKinematic);
     }

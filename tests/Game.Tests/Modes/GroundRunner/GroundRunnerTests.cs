@@ -24,7 +24,7 @@ public class GroundRunnerTests
         Assert.Equal("01:00", level.Ui.timerText!.text);
         Assert.False(level.timer.enabled);
         Assert.Equal(start, contestant.transform.position);
-        Assert.Equal(GroundRunnerContent.PlayerStartZ, level.mode.player!.transform.position.Z, 3);
+        Assert.Equal(GroundRunnerSet.PlayerStartZ, level.mode.player!.transform.position.Z, 3);
         Assert.True(level.mode.CineCam!.activeSelf);
         Assert.True(PrefKeys.TutorialGround.IsSet);
         Assert.False(level.director.groundRunnerMode.tutorialPanel!.activeSelf);
@@ -32,7 +32,7 @@ public class GroundRunnerTests
         level.host.RunFor(0.15f);
         Assert.True(level.mode.isGameRunning);
         Assert.True(level.director.is_inGameplay);
-        Assert.Equal(GroundRunnerContent.Values.sessionTime, level.director.maxTime);
+        Assert.Equal(GroundRunnerSettings.Values.sessionTime, level.director.maxTime);
         Assert.False(level.mode.CineCam.activeSelf);
         Assert.True(level.mode.vcam!.activeSelf);
         Assert.True(level.director.groundRunnerMode.tutorialPanel.activeSelf);
@@ -78,11 +78,11 @@ public class GroundRunnerTests
         float took = Time.time - started;
         Assert.True(level.mode.is_die, "the runner never finished");
         Assert.False(level.director.is_timeUp);
-        Assert.InRange(took, 0.35f * GroundRunnerContent.Values.sessionTime, 0.65f * GroundRunnerContent.Values.sessionTime);
+        Assert.InRange(took, 0.35f * GroundRunnerSettings.Values.sessionTime, 0.65f * GroundRunnerSettings.Values.sessionTime);
 
         Assert.True(level.host.RunUntil(() => level.Ui.passPanel!.activeSelf, 4f));
         int prize = CurrencyManager.instance.GetCoins() - coins;
-        Assert.InRange(prize, 10 + GroundRunnerContent.Values.levelPrize, 39 + GroundRunnerContent.Values.levelPrize);
+        Assert.InRange(prize, 10 + GroundRunnerSettings.Values.levelPrize, 39 + GroundRunnerSettings.Values.levelPrize);
         Assert.Equal(prize, level.director.TotalCoins);
         Assert.Equal(prize.ToString(), level.Ui.TotalPrizeText!.text);
         Assert.Equal(total + level.director.groundRunnerMode.rewardCoins, PrefKeys.totalCoins.Get());
@@ -156,7 +156,7 @@ public class GroundRunnerTests
         level.host.Step();
         float z = body.position.Z;
         // Own axis and physics body together: 4 units per second.
-        Assert.InRange(z - GroundRunnerContent.PlayerStartZ, 3.8f, 4.2f);
+        Assert.InRange(z - GroundRunnerSet.PlayerStartZ, 3.8f, 4.2f);
 
         level.host.RunFor(0.5f);
         Assert.Equal(z, body.position.Z, 4);

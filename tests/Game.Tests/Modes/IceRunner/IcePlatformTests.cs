@@ -43,7 +43,7 @@ public class IcePlatformTests
         l.host.Step();
         // Take the character off again, so only the floe goes on sinking.
         l.Body.transform.position = new Vector3(0f, 0.35f, -2f);
-        float bottomOfCold = IceRunnerSet.Tuning.drownDepth;
+        float bottomOfCold = IceRunnerSettings.Values.drownDepth;
         Assert.True(l.host.RunUntil(() => !floe.can_move, 80f));
         float top = floe.transform.position.Y + floe.transform.localScale.Y * 0.5f;
         Assert.InRange(top, bottomOfCold - 0.05f, bottomOfCold + 0.05f);

@@ -22,7 +22,7 @@ public class IceRunnerLevelTests
         {
             using IceLevel l = IceLevel.Enter(seed);
             Assert.True(l.director.is_inGameplay);
-            Assert.Equal(IceRunnerSet.Tuning.sessionTime, l.director.maxTime);
+            Assert.Equal(IceRunnerSettings.Values.sessionTime, l.director.maxTime);
             Assert.True(l.mode.Ice_RunnerUi!.activeSelf);
             int active = 0;
             for (int i = 0; i < l.mode.patches.Count; i++) if (l.mode.patches[i].activeSelf) active++;
@@ -66,7 +66,7 @@ public class IceRunnerLevelTests
         Assert.False(l.director.is_inGameplay);
         Assert.False(l.mode.Ice_RunnerUi!.activeSelf);
         int prize = l.director.TotalCoins;
-        Assert.InRange(prize, 10 + IceRunnerSet.Tuning.LevelPrize, 69 + IceRunnerSet.Tuning.LevelPrize);
+        Assert.InRange(prize, 10 + IceRunnerSettings.Values.LevelPrize, 69 + IceRunnerSettings.Values.LevelPrize);
         Assert.Equal(prize, l.CoinsWon);
         Assert.Equal(prize.ToString(), l.ui.TotalPrizeText!.text);
         Assert.False(l.walk.enabled);
@@ -88,7 +88,7 @@ public class IceRunnerLevelTests
         Assert.True(l.host.RunUntil(() => !l.director.is_inGameplay, 5f));
         l.host.KeyUp(KeyCode.D);
 
-        Assert.True(l.Feet.Y < IceRunnerSet.Tuning.drownDepth + 0.2f);
+        Assert.True(l.Feet.Y < IceRunnerSettings.Values.drownDepth + 0.2f);
         Assert.True(l.mode.WaterParticles!.activeSelf);
         Assert.Equal(l.Feet.X, l.mode.WaterParticles.transform.position.X, 3);
         Assert.True(l.player.healthSliderCanvas!.activeSelf);
@@ -125,7 +125,7 @@ public class IceRunnerLevelTests
         Assert.True(l.IceBar.gameObject.activeSelf);
         Assert.Equal(IceRunnerModeManager.IceHealthMax, l.IceBar.maxValue);
         // 0.3 per second of standing in it, counted per physics step.
-        Assert.InRange(l.IceBar.value, IceRunnerSet.Tuning.iceHealthStart - 0.32f, IceRunnerSet.Tuning.iceHealthStart - 0.27f);
+        Assert.InRange(l.IceBar.value, IceRunnerSettings.Values.iceHealthStart - 0.32f, IceRunnerSettings.Values.iceHealthStart - 0.27f);
 
         l.IceBar.value = 0.05f;
         Assert.True(l.host.RunUntil(() => l.IceBar.value == 0f, 1f));
@@ -157,7 +157,7 @@ public class IceRunnerLevelTests
         Assert.Equal(IceRunnerModeManager.WaterHealthMax, water.maxValue);
         Assert.True(l.player.healthSliderCanvas!.activeSelf);
         Assert.False(water.gameObject.activeSelf);
-        Assert.Equal(IceRunnerSet.Tuning.waterHealthStart, water.value);
+        Assert.Equal(IceRunnerSettings.Values.waterHealthStart, water.value);
 
         l.player.is_inSwimingState = true;
         water.value = 0.5f;

@@ -17,7 +17,7 @@ public class LocomotionTests
         l.host.KeyDown(key);
         l.host.RunFor(0.4f);
         Vector3 v = l.walk.Velocity;
-        Assert.Equal(IceRunnerSet.Tuning.runSpeed, new Vector2(v.X, v.Z).Length(), 2);
+        Assert.Equal(IceRunnerSettings.Values.runSpeed, new Vector2(v.X, v.Z).Length(), 2);
         Vector3 moved = l.Feet - start;
         Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(moved.X, 0f, moved.Z)), new Vector3(x, 0f, z)) > 0.99f, $"moved {moved}");
         Assert.Equal(1f, l.Body.GetComponent<Animator>()!.GetFloat("run"));
@@ -42,7 +42,7 @@ public class LocomotionTests
             l.host.Step();
             peak = MathF.Max(peak, l.Feet.Y - ground);
         }
-        float expected = IceRunnerSet.Tuning.jumpSpeed * IceRunnerSet.Tuning.jumpSpeed / (2f * IceRunnerSet.Tuning.gravity);
+        float expected = IceRunnerSettings.Values.jumpSpeed * IceRunnerSettings.Values.jumpSpeed / (2f * IceRunnerSettings.Values.gravity);
         Assert.InRange(peak, expected - 0.1f, expected + 0.1f);
         Assert.Equal(ground, l.Feet.Y, 2);
     }
@@ -67,7 +67,7 @@ public class LocomotionTests
         l.host.Tap(screen.X, screen.Y);
         l.host.RunFor(0.2f);
         Assert.True(l.Feet.Y > ground + 0.5f, "a tap jumps");
-        Assert.True(l.walk.Velocity.X < -IceRunnerSet.Tuning.runSpeed * 0.9f, "towards the pointer");
+        Assert.True(l.walk.Velocity.X < -IceRunnerSettings.Values.runSpeed * 0.9f, "towards the pointer");
     }
 
     [Fact]
@@ -92,6 +92,6 @@ public class LocomotionTests
         l.host.KeyDown(KeyCode.W);
         l.host.RunFor(0.5f);
         Assert.True(l.walk.InWater);
-        Assert.Equal(IceRunnerSet.Tuning.runSpeed * IceRunnerSet.Tuning.wadeFactor, l.walk.Velocity.Z, 2);
+        Assert.Equal(IceRunnerSettings.Values.runSpeed * IceRunnerSettings.Values.wadeFactor, l.walk.Velocity.Z, 2);
     }
 }

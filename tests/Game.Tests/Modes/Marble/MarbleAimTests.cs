@@ -45,7 +45,7 @@ public sealed class MarbleAimTests
 
         // Pressing the shoot button must not re-aim at the field behind it.
         Vector3 velocity = mode.LaunchVelocity;
-        level.host.Click(MarbleModeUi.ShootButtonName);
+        level.host.Click(MarbleHud.ShootButtonName);
         Rigidbody ball = mode.Ball!;
         Assert.Equal(velocity, mode.LaunchVelocity);
         Assert.Equal(velocity * 0.75f, ball.velocity);

@@ -14,12 +14,12 @@ public class MarbleHoleTests
     public void A_marble_resting_anywhere_inside_the_drawn_hole_drops_in(float bearing)
     {
         using MarbleLevel level = MarbleLevel.Enter();
-        MarbleSettings s = MarbleModeBuilder.Settings;
+        MarbleSettings s = MarbleSettings.Values;
         GameObject rim = GameObject.Find("HoleRim")!;
         float drawnRadius = rim.transform.localScale.X * 0.5f;
 
         var marble = new GameObject("RestingMarble");
-        marble.layer = MarbleModeBuilder.MarbleLayer;
+        marble.layer = MarbleSet.MarbleLayer;
         marble.AddComponent<SphereCollider>().radius = s.marbleRadius;
         Rigidbody body = marble.AddComponent<Rigidbody>();
         body.mass = s.marbleMass;

@@ -16,7 +16,7 @@ public sealed class MarbleLevel : IDisposable
     public required CurrencyManager wallet;
 
     /// <summary>An aim point whose marble drops into the hole.</summary>
-    public static readonly Vector3 GoodAim = Along(MarbleModeBuilder.Settings.hole, 1.35f);
+    public static readonly Vector3 GoodAim = Along(MarbleSettings.Values.hole, 1.35f);
 
     public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null, int totalCoins = 0)
     {
@@ -45,7 +45,7 @@ public sealed class MarbleLevel : IDisposable
 
     public static Vector3 Along(Vector3 point, float factor)
     {
-        Vector3 s = MarbleModeBuilder.Settings.shootPoint;
+        Vector3 s = MarbleSettings.Values.shootPoint;
         return new Vector3(s.X + (point.X - s.X) * factor, 0f, s.Z + (point.Z - s.Z) * factor);
     }
 

@@ -136,7 +136,7 @@ public sealed class MarblePlayTests
         using MarbleLevel level = MarbleLevel.Enter(coins: coins);
         level.host.RunFor(10f);
 
-        level.host.Click(MarbleModeUi.TimerButtonName);
+        level.host.Click(MarbleHud.TimerButtonName);
 
         Assert.Equal(left, level.wallet.GetCoins());
         Assert.Equal(bought, level.mode.ishown);
@@ -164,7 +164,7 @@ public sealed class MarblePlayTests
         level.mode.onFail.AddListener(() => fails++);
         level.host.RunFor(1f);
 
-        level.host.Click(MarbleModeUi.GiveUpButtonName);
+        level.host.Click(MarbleHud.GiveUpButtonName);
 
         Assert.Equal(1, fails);
         Assert.False(level.mode.MarbleUi!.activeSelf);

@@ -4,7 +4,7 @@ namespace PartyTrials.Game.Tests.Modes.TugOfWar;
 
 public sealed class TugOfWarModeManagerTests
 {
-    private static TugOfWarSettings S => TugOfWarContent.Values;
+    private static TugOfWarSettings S => TugOfWarSettings.Values;
 
     [Fact]
     public void First_frame_counts_the_teams_starts_the_clock_and_shows_the_first_tutorial_only_once()
@@ -97,7 +97,7 @@ public sealed class TugOfWarModeManagerTests
     {
         using TugLevel level = TugLevel.Enter(coins: 200);
         GameObject bench = level.mode.activePlayers[S.teamSize - 1];
-        level.host.Click(TugOfWarPanels.AddMemberButton);
+        level.host.Click(TugOfWarHud.AddMemberButton);
         Assert.Equal(0, level.Coins);
         Assert.True(bench.activeSelf);
         Assert.Equal(S.startIndex + 1, level.mode.Currentindex);
@@ -134,7 +134,7 @@ public sealed class TugOfWarModeManagerTests
     public void The_advert_reward_pays_200_and_resumes_time_and_the_next_press_buys_and_closes_the_panel()
     {
         using TugLevel level = TugLevel.Enter(coins: 0);
-        level.host.Click(TugOfWarPanels.AddMemberButton);
+        level.host.Click(TugOfWarHud.AddMemberButton);
         Assert.True(level.mode.BuyCoinsPanel!.activeSelf);
 
         level.mode.Buy200coins();
@@ -142,7 +142,7 @@ public sealed class TugOfWarModeManagerTests
         Assert.Equal(1f, Time.timeScale);
         Assert.True(level.mode.BuyCoinsPanel.activeSelf);
 
-        level.host.Click(TugOfWarPanels.BuyMemberButton);
+        level.host.Click(TugOfWarHud.BuyMemberButton);
         Assert.Equal(0, level.Coins);
         Assert.True(level.mode.activePlayers[S.teamSize - 1].activeSelf);
         Assert.False(level.mode.BuyCoinsPanel.activeSelf);
@@ -240,7 +240,7 @@ public sealed class TugOfWarModeManagerTests
         host.Enter("gameplay");
         host.RunFor(0.5f);
         Transform hud = GameObject.Find("GameplayCanvas")!.transform;
-        Assert.False(hud.FindDeep(TugOfWarPanels.HudName)!.gameObject.activeSelf);
+        Assert.False(hud.FindDeep(TugOfWarHud.HudName)!.gameObject.activeSelf);
         Assert.False(Game.Gameplay.GameplayManager.instance!.tugOfWarMode.modeGameobject!.activeSelf);
     }
 }

@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Tests.Modes.TugOfWar;
 /// <summary>Whole levels through the real input path, decided by contestants who really fall off the platform.</summary>
 public sealed class TugOfWarPlayThroughTests
 {
-    private static TugOfWarSettings S => TugOfWarContent.Values;
+    private static TugOfWarSettings S => TugOfWarSettings.Values;
 
     private static int InThePit(IEnumerable<GameObject> members) => members.Count(m => m.transform.position.Y < -S.failDepth);
 
@@ -81,7 +81,7 @@ public sealed class TugOfWarPlayThroughTests
     public void Doing_nothing_loses_once_every_member_on_the_rope_has_fallen(int coins, int onRope)
     {
         using TugLevel level = TugLevel.Enter(coins: coins);
-        if (coins > 0) level.host.Click(TugOfWarPanels.AddMemberButton);
+        if (coins > 0) level.host.Click(TugOfWarHud.AddMemberButton);
         GameObject[] team = Team(level, "PlayerTeam");
         GameObject[] opposition = Team(level, "Opposition");
         Assert.Equal(onRope, team.Count(m => m.activeSelf));
@@ -120,11 +120,11 @@ public sealed class TugOfWarPlayThroughTests
     {
         using TugLevel level = TugLevel.Enter(coins: 0, withAds: true);
         Assert.True(level.host.RunUntil(() => AdsManager.instance!.is_RewardedLoaded, 3f));
-        level.host.Click(TugOfWarPanels.AddMemberButton);
+        level.host.Click(TugOfWarHud.AddMemberButton);
         Assert.True(level.mode.BuyCoinsPanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
 
-        level.host.Click(TugOfWarPanels.BuyCoinsButton);
+        level.host.Click(TugOfWarHud.BuyCoinsButton);
         Assert.Equal(GameplayManager.RewardTugOfWarCoins, level.director.RewardNum);
         Assert.True(level.ads!.IsShowing(AdTypes.RewardedVideo));
         level.host.RunFor(level.ads.Settings.rewardedVideoSeconds + 0.2f);
@@ -137,7 +137,7 @@ public sealed class TugOfWarPlayThroughTests
 
         level.host.RunFor(1f);
         Assert.Equal(200, level.Coins);
-        level.host.Click(TugOfWarPanels.BuyMemberButton);
+        level.host.Click(TugOfWarHud.BuyMemberButton);
         Assert.Equal(0, level.Coins);
         Assert.True(level.mode.activePlayers[S.teamSize - 1].activeSelf);
         Assert.False(level.mode.BuyCoinsPanel.activeSelf);

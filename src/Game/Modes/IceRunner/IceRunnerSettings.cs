@@ -1,7 +1,7 @@
 namespace PartyTrials.Game.Modes.IceRunner;
 
 /// <summary>The ice runner's designer values: level, health bars, character and water depths.</summary>
-public sealed record IceRunnerTuning
+public sealed record IceRunnerSettings
 {
     public required float sessionTime { get; init; }
     public required int LevelPrize { get; init; }
@@ -21,4 +21,21 @@ public sealed record IceRunnerTuning
     public required float drownDepth { get; init; }
     /// <summary>Seconds the opening view over the route lasts before the follow camera blends in.</summary>
     public required float openingTime { get; init; }
+
+    public static readonly IceRunnerSettings Values = new()
+    {
+        sessionTime = 50f,
+        LevelPrize = 40,
+        iceHealthStart = 7.5f,
+        waterHealthStart = 15f,
+        runSpeed = 6f,
+        wadeFactor = 0.5f,
+        jumpSpeed = 7.5f,
+        gravity = 20f,
+        floeTop = 0.3f,
+        floeThickness = 0.6f,
+        shelfTop = -0.45f,
+        drownDepth = -1.7f,
+        openingTime = 1.6f,
+    };
 }

@@ -1,42 +1,21 @@
 using PartyTrials.Game.Audio;
-using PartyTrials.Game.LegacyRunner;
+using PartyTrials.Game.Scenes;
 
-namespace PartyTrials.Game.Scenes;
+namespace PartyTrials.Game.LegacyRunner;
 
 /// <summary>
 /// The two scenes of the legacy runner: a three-lane road ("straightPathsLevel") and a walkway over the sea that turns
 /// at junctions ("rotatedPathsLevel"). Each builds its runner, its pieces, its score and status texts and its sky.
 /// </summary>
-public static class LegacyRunnerScenes
+public static class LegacyRunnerSet
 {
-    /// <summary>Designer values of one runner scene.</summary>
-    public sealed record Settings(
-        float Speed, float JumpSpeed, float Gravity, float SideWaysSpeed,
-        float PieceLength, float PathWidth, float LifeTime,
-        float CandyPoints, float CandySpin, float FanSpin,
-        float FogStart, float FogEnd, Color SkyTop, Color SkyBottom, Color Ground, float GroundHeight);
-
-    public static Settings Straight { get; } = new(
-        Speed: 6f, JumpSpeed: 8f, Gravity: 20f, SideWaysSpeed: 5f,
-        PieceLength: 30f, PathWidth: 6f, LifeTime: 12f,
-        CandyPoints: 100f, CandySpin: 90f, FanSpin: 420f,
-        FogStart: 24f, FogEnd: 68f, SkyTop: Color.FromHex(0x4F8FE8), SkyBottom: Color.FromHex(0xDCEBF7),
-        Ground: Color.FromHex(0x7CC25A), GroundHeight: -0.03f);
-
-    public static Settings Rotated { get; } = new(
-        Speed: 6f, JumpSpeed: 9f, Gravity: 20f, SideWaysSpeed: 0f,
-        PieceLength: 20f, PathWidth: 3f, LifeTime: 12f,
-        CandyPoints: 100f, CandySpin: 90f, FanSpin: 360f,
-        FogStart: 18f, FogEnd: 60f, SkyTop: Color.FromHex(0xF08A5D), SkyBottom: Color.FromHex(0xFCE3C4),
-        Ground: Color.FromHex(0x2E7FB8), GroundHeight: -16f);
-
     private static readonly Vector3 StraightStart = new(0, 0.02f, 2f);
     private static readonly Vector3 RotatedStart = new(0, 0.02f, 1f);
 
     [SceneBuilder("straightPathsLevel", 3)]
     private static IEnumerable<float> BuildStraight(Scene scene)
     {
-        Settings s = Straight;
+        LegacyRunnerSettings s = LegacyRunnerSettings.Straight;
         Managers(out UIManager ui);
         World(s);
         yield return 0.2f;
@@ -55,15 +34,16 @@ public static class LegacyRunnerScenes
         GameObject runner = Runner(s, StraightStart, lanes: true);
         Cameras(runner.transform, inRunnerSpace: false);
         Ground(s, runner.transform, 30f);
-        Hud(ui, "Straight paths", "Swipe \u2190 \u2192 to change lanes, \u2191 to jump the low fans",
+        LegacyRunnerHud.Parts hud = LegacyRunnerHud.Build(ui, "Straight paths", "Swipe \u2190 \u2192 to change lanes, \u2191 to jump the low fans",
             "Drag or \u2190 \u2192  change lane     Drag \u2191 or \u2191 / Space  jump     Click / Enter  start, restart     Esc  home");
+        Bind(hud);
         yield return 1f;
     }
 
     [SceneBuilder("rotatedPathsLevel", 4)]
     private static IEnumerable<float> BuildRotated(Scene scene)
     {
-        Settings s = Rotated;
+        LegacyRunnerSettings s = LegacyRunnerSettings.Rotated;
         Managers(out UIManager ui);
         World(s);
         yield return 0.2f;
@@ -82,9 +62,17 @@ public static class LegacyRunnerScenes
         GameObject runner = Runner(s, RotatedStart, lanes: false);
         Cameras(runner.transform, inRunnerSpace: true);
         Ground(s, runner.transform, 40f);
-        Hud(ui, "Turning paths", "Swipe \u2190 \u2192 on the teal junctions to turn, \u2191 to jump the fans",
+        LegacyRunnerHud.Parts hud = LegacyRunnerHud.Build(ui, "Turning paths", "Swipe \u2190 \u2192 on the teal junctions to turn, \u2191 to jump the fans",
             "Drag or \u2190 \u2192  turn at a junction     Drag \u2191 or \u2191 / Space  jump     Click / Enter  start, restart     Esc  home");
+        Bind(hud);
         yield return 1f;
+    }
+
+    private static void Bind(LegacyRunnerHud.Parts hud)
+    {
+        hud.straight.onClick.AddListener(hud.intro.StraightLevelClick);
+        hud.rotated.onClick.AddListener(hud.intro.RotatedLevelClick);
+        hud.home.onClick.AddListener(hud.backToHome.GoHome);
     }
 
     private static void Managers(out UIManager ui)
@@ -95,7 +83,7 @@ public static class LegacyRunnerScenes
         new GameObject("PathPool").AddComponent<PathPool>();
     }
 
-    private static void World(Settings s)
+    private static void World(LegacyRunnerSettings s)
     {
         RenderSettings.skybox = new Material("Sky", s.SkyTop) { secondaryColor = s.SkyBottom };
         RenderSettings.fog = true;
@@ -133,7 +121,7 @@ public static class LegacyRunnerScenes
         return first;
     }
 
-    private static GameObject Runner(Settings s, Vector3 start, bool lanes)
+    private static GameObject Runner(LegacyRunnerSettings s, Vector3 start, bool lanes)
     {
         var root = new GameObject("Runner") { tag = Constants.PlayerTag };
         root.transform.position = start;
@@ -195,49 +183,12 @@ public static class LegacyRunnerScenes
         view.fieldOfView = 62f;
     }
 
-    private static void Ground(Settings s, Transform runner, float scale)
+    private static void Ground(LegacyRunnerSettings s, Transform runner, float scale)
     {
         GameObject ground = PrimitiveMeshes.Create("Ground", PrimitiveType.Plane, new Material("Ground", s.Ground));
         ground.transform.position = new Vector3(0, s.GroundHeight, 0);
         ground.transform.localScale = new Vector3(scale, 1f, scale);
         ground.GetComponent<MeshRenderer>()!.castShadows = false;
         ground.AddComponent<GroundFollower>().target = runner;
-    }
-
-    private static void Hud(UIManager ui, string title, string hint, string keys)
-    {
-        GameObject canvas = UiKit.Canvas("RunnerCanvas");
-
-        Image scorePanel = UiKit.Panel(canvas.transform, "ScorePanel", UiKit.Ink, UiKit.TopLeft, new Vector2(20, -20), new Vector2(240, 96));
-        Text caption = UiKit.Label(scorePanel.transform, "ScoreCaption", "SCORE", 20, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(22, -8), new Vector2(200, 26));
-        caption.color = UiKit.Gold;
-        ui.ScoreText = UiKit.Label(scorePanel.transform, "ScoreText", "0", 46, TextAnchor.MiddleLeft, new Vector2(0, 0), new Vector2(22, 8), new Vector2(200, 56));
-        ui.ScoreText.bold = true;
-
-        Image titlePanel = UiKit.Panel(canvas.transform, "TitlePanel", UiKit.Ink, UiKit.Top, new Vector2(0, -20), new Vector2(520, 84));
-        Text t = UiKit.Label(titlePanel.transform, "Title", title, 34, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -6), new Vector2(500, 44));
-        t.bold = true;
-        Text h = UiKit.Label(titlePanel.transform, "Hint", hint, 18, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 6), new Vector2(500, 28));
-        h.color = new Color(1f, 1f, 1f, 0.8f);
-        h.shrinkToFit = true;
-
-        ui.StatusText = UiKit.Label(canvas.transform, "StatusText", "", 64, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 90), new Vector2(1000, 96));
-        ui.StatusText.bold = true;
-        ui.StatusText.color = UiKit.Gold;
-
-        var menu = new GameObject("RunnerMenu");
-        IntroLevel intro = menu.AddComponent<IntroLevel>();
-        BackToHome home = menu.AddComponent<BackToHome>();
-        Button straight = UiKit.Button(canvas.transform, "StraightBtn", "Lanes", null, UiKit.Teal, UiKit.TopRight, new Vector2(-212, -20), new Vector2(130, 60));
-        straight.onClick.AddListener(intro.StraightLevelClick);
-        Button rotated = UiKit.Button(canvas.transform, "RotatedBtn", "Turns", null, UiKit.Cool, UiKit.TopRight, new Vector2(-72, -20), new Vector2(130, 60));
-        rotated.onClick.AddListener(intro.RotatedLevelClick);
-        Button homeBtn = UiKit.Button(canvas.transform, "HomeBtn", "", SpriteShape.Home, UiKit.Accent, UiKit.TopRight, new Vector2(-16, -20), new Vector2(48, 60));
-        homeBtn.onClick.AddListener(home.GoHome);
-
-        Image bar = UiKit.Panel(canvas.transform, "KeyHelp", UiKit.Ink, UiKit.Bottom, new Vector2(0, 16), new Vector2(1180, 46));
-        Text k = UiKit.Label(bar.transform, "Keys", keys, 20, TextAnchor.MiddleCenter);
-        UiKit.Stretch(k.rectTransform, 6f);
-        k.shrinkToFit = true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Gameplay;
@@ -10,4 +11,7 @@ public sealed partial class GameplayManager
         InternetReachability? watch = InternetReachability.instance;
         if (watch.IsAlive()) watch!.CheckInternetReachability();
     }
+
+    /// <summary>Escapes text for a web address, with spaces as "%20" rather than "+".</summary>
+    public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20");
 }

@@ -1,6 +1,6 @@
-using PartyTrials.Game.LegacyRunner;
+using PartyTrials.Game.Scenes;
 
-namespace PartyTrials.Game.Scenes;
+namespace PartyTrials.Game.LegacyRunner;
 
 /// <summary>The legacy runner's templates: path pieces, fans, lollipops and red borders, all kept inactive for copying.</summary>
 public static class LegacyRunnerProps

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Modes.TugOfWar;
 /// The mode's screens: the force slider with its pull line, the teammate button, the help button and the key
 /// help on the HUD; the buy-coins panel and the two tutorial cards above it.
 /// </summary>
-public static class TugOfWarPanels
+public static class TugOfWarHud
 {
     public const string HudName = "TugOfWarHud";
     public const string ForceSliderName = "ForceSlider";
@@ -20,7 +20,10 @@ public static class TugOfWarPanels
 
     private static readonly Vector2 SliderSize = new(96, 380);
 
-    public static void Build(ModeBuildContext ctx, TugOfWarModeManager mode, TugOfWarSettings s)
+    /// <summary>The controls the set binds.</summary>
+    public sealed record Parts(Button addMember, Button help, Button buyCoins, Button buyMember, Button back);
+
+    public static Parts Build(ModeBuildContext ctx, TugOfWarModeManager mode, TugOfWarSettings s)
     {
         RectTransform hud = UiKit.Node(ctx.hud, HudName, UiKit.Center, Vector2.Zero, Vector2.Zero);
         UiKit.Stretch(hud);
@@ -34,13 +37,11 @@ public static class TugOfWarPanels
         drain.decrementspeed = s.drainSpeed;
 
         Button add = UiKit.Button(hud, AddMemberButton, "+1 teammate", SpriteShape.Coin, UiKit.Cool, Vector2.Zero, new Vector2(24, 84), new Vector2(300, 76));
-        add.onClick.AddListener(mode.OncoinsAddCharacter);
         Text wallet = UiKit.Label(add, "PriceText", "", 22, TextAnchor.MiddleLeft, new Vector2(0, 1), new Vector2(4, 20), new Vector2(420, 30));
         Pivot(wallet, new Vector2(0, 0.5f));
         wallet.color = UiKit.Gold;
 
         Button help = UiKit.Button(hud, HelpButton, "?", null, UiKit.Teal, UiKit.TopRight, new Vector2(-20, -(UiKit.BannerSpace + 108)), new Vector2(76, 76));
-        help.onClick.AddListener(mode.NewTutorial);
 
         Text teams = UiKit.Label(hud, "TeamsText", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 140)), new Vector2(520, 40));
         teams.bold = true;
@@ -49,7 +50,7 @@ public static class TugOfWarPanels
         Pivot(keys, Vector2.Zero);
         keys.color = new Color(1f, 1f, 1f, 0.7f);
 
-        BuildBuyPanel(ctx, mode);
+        (Button video, Button buy, Button back) = BuildBuyPanel(ctx, mode);
         ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!",
             "Keep the bar above the line to pull.\nTap or drag it, or press Space fast!");
         ctx.record.TutorialPanel = Tutorial(ctx.overlay, "TugOfWarHelp", "How to win",
@@ -63,6 +64,7 @@ public static class TugOfWarPanels
         controls.addButton = add;
         // Shown by the controller when the level starts; the HUD canvas is shared by every mode.
         hud.gameObject.SetActive(false);
+        return new Parts(add, help, video, buy, back);
     }
 
     private static Slider ForceBar(RectTransform hud, TugOfWarSettings s)
@@ -111,21 +113,19 @@ public static class TugOfWarPanels
         return slider;
     }
 
-    private static void BuildBuyPanel(ModeBuildContext ctx, TugOfWarModeManager mode)
+    private static (Button, Button, Button) BuildBuyPanel(ModeBuildContext ctx, TugOfWarModeManager mode)
     {
         RectTransform card = UiKit.Modal(ctx.overlay, "BuyCoinsPanel", "Need more coins", UiKit.Warm, new Vector2(580, 470), out GameObject panel);
         UiKit.Icon(card, "CoinIcon", SpriteShape.Coin, UiKit.Gold, new Vector2(0, 110), new Vector2(70, 70));
         UiKit.Label(card, "BuyCoinsText", "A teammate costs " + TugOfWarModeManager.MemberPrice + " coins.\nWatch a video to get 200 coins.",
             26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 30), new Vector2(520, 80));
         Button video = UiKit.Button(card, BuyCoinsButton, "Get 200 coins", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -50), new Vector2(340, 68));
-        video.onClick.AddListener(() => ctx.director.TugOfWar_AddCoins());
         Button buy = UiKit.Button(card, BuyMemberButton, "Buy teammate", SpriteShape.Coin, UiKit.Cool, UiKit.Center, new Vector2(0, -128), new Vector2(340, 64));
-        buy.onClick.AddListener(mode.OncoinsAddCharacter);
         Button back = UiKit.Button(card, CloseButton, "Back", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -200), new Vector2(220, 52));
-        back.onClick.AddListener(mode.Back);
         panel.SetActive(false);
         mode.BuyCoinsPanel = panel;
         mode.BuyCoinsBtn = video.gameObject;
+        return (video, buy, back);
     }
 
     private static void Pivot(Component c, Vector2 pivot) => c.GetComponent<RectTransform>()!.pivot = pivot;

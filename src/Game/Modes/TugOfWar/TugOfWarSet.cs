@@ -9,14 +9,8 @@ namespace PartyTrials.Game.Modes.TugOfWar;
 /// The tug-of-war set: two platforms over a chasm with the fail volume below, the rig of rope and teams
 /// that slides between them, guards, turning searchlights, confetti, the cameras and the mode's panels.
 /// </summary>
-public static class TugOfWarContent
+public static class TugOfWarSet
 {
-    public static TugOfWarSettings Values { get; } = new(
-        speed: 1.0f, sessionTime: 45f, levelPrize: 50,
-        teamSize: 5, startIndex: 3, oppositionSize: 5,
-        spacing: 1.3f, frontMargin: 2.4f, gapWidth: 4f, platformLength: 22f, failDepth: 4f,
-        drainSpeed: 0.3f, pushStep: 0.2f);
-
     public const string ModeKey = "tug_of_war";
     public const float TowerHeight = 14f;
     public const float PlatformDepth = 4f;
@@ -27,7 +21,7 @@ public static class TugOfWarContent
     [ModeContent("tug_of_war")]
     private static void Build(ModeBuildContext ctx)
     {
-        TugOfWarSettings s = Values;
+        TugOfWarSettings s = TugOfWarSettings.Values;
         Transform root = ctx.root.transform;
         BuildSet(root, s);
 
@@ -62,10 +56,20 @@ public static class TugOfWarContent
 
         mode.pWinParticles = WinParticles(root, s);
         var cannons = Confetti(root, s);
-        mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
 
-        TugOfWarPanels.Build(ctx, mode, s);
+        TugOfWarHud.Parts hud = TugOfWarHud.Build(ctx, mode, s);
         BuildCameras(ctx, root);
+        Bind(ctx.director, mode, cannons, hud);
+    }
+
+    private static void Bind(GameplayManager director, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
+    {
+        mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
+        hud.addMember.onClick.AddListener(mode.OncoinsAddCharacter);
+        hud.help.onClick.AddListener(mode.NewTutorial);
+        hud.buyCoins.onClick.AddListener(() => director.TugOfWar_AddCoins());
+        hud.buyMember.onClick.AddListener(mode.OncoinsAddCharacter);
+        hud.back.onClick.AddListener(mode.Back);
     }
 
     /// <summary>Where the i-th contestant of a side stands: side −1 is the player's (negative x), +1 the opposition's.</summary>

@@ -8,29 +8,8 @@ namespace PartyTrials.Game.Modes.GlassBridge;
 /// Builds the glass bridge under its mode root: start platform, pairs of panes over a fire pit, the far
 /// platform with its trigger, cameras, effects, onlookers and guards, and the mode's panels.
 /// </summary>
-public static class GlassBridgeScene
+public static class GlassBridgeSet
 {
-    public static readonly GlassBridgeSettings Settings = new()
-    {
-        pairs = 7,
-        pairSpacing = 2.7f,
-        sideOffset = 1.15f,
-        paneSize = 1.8f,
-        fireDepth = 12f,
-        sessionTime = 50f,
-        tileCountDownTime = 6f,
-        LevelPrize = 30,
-        glassColor = new Color(0.62f, 0.9f, 1f, 0.5f),
-        redColor = new Color(1f, 0.25f, 0.25f, 0.75f),
-        greenColor = new Color(0.2f, 1f, 0.4f, 0.75f),
-        shardsAcross = 3,
-        shardsAlong = 2,
-        shardMass = 1.5f,
-        explosionForce = 500f,
-        explosionRadius = 5f,
-        contestants = 6,
-    };
-
     public const float PlatformLength = 6f;
     public const float PlatformWidth = 6.4f;
     /// <summary>Landing points float just above the glass, so a standing player touches nothing.</summary>
@@ -45,7 +24,7 @@ public static class GlassBridgeScene
     [ModeContent("glass_bridge")]
     public static void Build(ModeBuildContext context)
     {
-        GlassBridgeSettings s = Settings;
+        GlassBridgeSettings s = GlassBridgeSettings.Values;
         Transform root = context.root.transform;
         GameObject controllerGo = Child(root, "GlassBridgeModeManager");
         GlassBridgeModeManager m = controllerGo.AddComponent<GlassBridgeModeManager>();
@@ -68,10 +47,21 @@ public static class GlassBridgeScene
         BuildFirePit(root, m, s, farCentre);
         BuildPeople(root, s, farCentre);
         BuildCameras(root, m, context.player, farCentre);
-        GlassBridgeUi.Build(context, m, s.pairs);
+        GlassBridgeHud.Parts hud = GlassBridgeHud.Build(context, m, s.pairs);
+        Bind(context.director, m, hud);
+    }
 
+    private static void Bind(GameplayManager director, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
+    {
+        hud.left.onClick.AddListener(director.GlassBridgeGo);
+        hud.right.onClick.AddListener(director.GlassBridgeGo);
+        hud.keys.left = hud.left;
+        hud.keys.right = hud.right;
+        hud.guide.onClick.AddListener(director.GlassBridge_ShowTiles);
+        hud.guideTab.onClick.AddListener(director.GlassBridge_showHideGuide);
+        hud.guideSlideIn.onComplete.AddListener(m.ShowGuide);
         m.onLevelStart.AddListener(m.ShowGuide);
-        m.onLevelStart.AddListener(() => context.director.showInstructions("Remember the green panes!"));
+        m.onLevelStart.AddListener(() => director.showInstructions("Remember the green panes!"));
     }
 
     private static void BuildPlatforms(Transform root, GlassBridgeModeManager m, float farCentre)

@@ -5,11 +5,14 @@ using PartyTrials.Game.Shell;
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>The mode's screens: the run hint, the light's words, the first-start tutorial and the time-up panel.</summary>
-internal static class GroundRunnerPanels
+internal static class GroundRunnerHud
 {
     public const string HintText = "Hold the mouse button or Space to run - let go before red!";
 
-    public static void Build(ModeBuildContext context, GroundRunnerModeManager mode, RedGreenLightTimer timer)
+    /// <summary>The controls the set binds.</summary>
+    public sealed record Parts(Button addTime, Button giveUp, GameObject timeUpPanel);
+
+    public static Parts Build(ModeBuildContext context, GroundRunnerModeManager mode, RedGreenLightTimer timer)
     {
         Image joy = UiKit.Panel(context.hud, "JoyUi", UiKit.Ink, UiKit.Bottom, new Vector2(0, 28), new Vector2(900, 58));
         joy.raycastTarget = false;
@@ -27,7 +30,7 @@ internal static class GroundRunnerPanels
         words.label = signal;
 
         context.record.tutorialPanel = Tutorial(context.hud);
-        BuildTimeUp(context, mode);
+        return BuildTimeUp(context, mode);
     }
 
     private static GameObject Tutorial(Transform hud)
@@ -45,25 +48,17 @@ internal static class GroundRunnerPanels
         return card.gameObject;
     }
 
-    private static void BuildTimeUp(ModeBuildContext context, GroundRunnerModeManager mode)
+    private static Parts BuildTimeUp(ModeBuildContext context, GroundRunnerModeManager mode)
     {
         RectTransform card = UiKit.Modal(context.overlay, "FailPanelGround", GameplayManager.TimeUpText, UiKit.Warm, new Vector2(560, 420), out GameObject panel);
         UiKit.Icon(card, "TimeUpIcon", SpriteShape.Video, UiKit.Warm, new Vector2(0, 78), new Vector2(80, 80));
         UiKit.Label(card, "TimeUpText", "Watch a video for 40 more seconds?", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 4), new Vector2(500, 40));
         Button more = UiKit.Button(card, "AdTimerBtn", "+40 seconds", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -76), new Vector2(340, 72));
         more.interactable = false;
-        GameplayManager director = context.director;
-        more.onClick.AddListener(director.GroundRunner_AddTime);
         Button giveUp = UiKit.Button(card, "GiveUpBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -160), new Vector2(240, 56));
-        // Declining leads to the fail panel; the game-over sequence runs in game time.
-        giveUp.onClick.AddListener(() =>
-        {
-            panel.SetActive(false);
-            Time.timeScale = 1f;
-            director.ShowFailPanel();
-        });
         panel.SetActive(false);
         mode.FailPanelGround = panel;
         mode.AdTimerBtn = more.gameObject;
+        return new Parts(more, giveUp, panel);
     }
 }

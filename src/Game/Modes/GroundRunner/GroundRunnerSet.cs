@@ -8,25 +8,8 @@ using static PartyTrials.Game.Scenes.SceneNodes;
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>The red light, green light set: the field, the doll, guards, contestants, the runner, cameras and panels.</summary>
-public static class GroundRunnerContent
+public static class GroundRunnerSet
 {
-    /// <summary>
-    /// Designer values. The runner covers <see cref="Settings.runnerSpeed"/> + <see cref="Settings.bodySpeed"/>
-    /// units per second while held. A green phase runs <see cref="Settings.greenLightTime"/> s (about 0.75 s less
-    /// after a red one); with <see cref="Settings.redLightTime"/> 2.5 a red phase lasts about 1.6 s, so a cycle is
-    /// about 5.9 s. A player who lets go when the light turns yellow crosses the line in about 30 s of the 60;
-    /// one who keeps holding is shot on the first red, 5 s in.
-    /// </summary>
-    public sealed record Settings(
-        float greenLightTime, float redLightTime, float sessionTime, int levelPrize,
-        float runnerSpeed, float bodySpeed, float finishLine, int contestants, int contestantsPerRow,
-        float laneSpacing, float rowSpacing, float finishPointDistance, float dollDistance);
-
-    public static Settings Values { get; } = new(
-        greenLightTime: 5f, redLightTime: 2.5f, sessionTime: 60f, levelPrize: 50,
-        runnerSpeed: 2f, bodySpeed: 2f, finishLine: 44f, contestants: 24, contestantsPerRow: 8,
-        laneSpacing: 2.4f, rowSpacing: 1.6f, finishPointDistance: 70f, dollDistance: 54f);
-
     public const float PlayerStartZ = -1f;
     public const float FieldHalfWidth = 15f;
 
@@ -39,7 +22,7 @@ public static class GroundRunnerContent
     [ModeContent("ground_runner")]
     public static void Build(ModeBuildContext context)
     {
-        Settings s = Values;
+        GroundRunnerSettings s = GroundRunnerSettings.Values;
         GameObject root = context.root;
         GroundRunnerModeManager mode = root.AddComponent<GroundRunnerModeManager>();
         mode.sessionTime = s.sessionTime;
@@ -63,7 +46,7 @@ public static class GroundRunnerContent
         BuildFinish(root.transform, s, mode);
         DollBehaviour watch = BuildGuards(root.transform, s, mode);
         BuildContestants(root.transform, s, mode);
-        BuildMusic(root.transform, mode);
+        MusicManager music = BuildMusic(root.transform);
 
         // Built last so that its driver is the one that woke last.
         GameObject runner = BuildRunner(root.transform, s);
@@ -71,10 +54,24 @@ public static class GroundRunnerContent
         watch.ToLookAt = runner.transform;
 
         BuildCameras(root.transform, mode, runner);
-        GroundRunnerPanels.Build(context, mode, timer);
+        GroundRunnerHud.Parts hud = GroundRunnerHud.Build(context, mode, timer);
+        Bind(context.director, mode, music, hud);
     }
 
-    private static GameObject BuildDoll(Transform root, Settings s, RedGreenLightTimer timer)
+    private static void Bind(GameplayManager director, GroundRunnerModeManager mode, MusicManager music, GroundRunnerHud.Parts hud)
+    {
+        mode.onWin.AddListener(music.Winning_Sound);
+        hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
+        // Declining leads to the fail panel; the game-over sequence runs in game time.
+        hud.giveUp.onClick.AddListener(() =>
+        {
+            hud.timeUpPanel.SetActive(false);
+            Time.timeScale = 1f;
+            director.ShowFailPanel();
+        });
+    }
+
+    private static GameObject BuildDoll(Transform root, GroundRunnerSettings s, RedGreenLightTimer timer)
     {
         GameObject doll = Child(root, "Doll", new Vector3(0, 0, s.dollDistance));
         doll.transform.localRotation = Quaternion.Euler(0, 180f, 0);
@@ -94,7 +91,7 @@ public static class GroundRunnerContent
         return doll;
     }
 
-    private static void BuildFinish(Transform root, Settings s, GroundRunnerModeManager mode)
+    private static void BuildFinish(Transform root, GroundRunnerSettings s, GroundRunnerModeManager mode)
     {
         GameObject line = Child(root, "FinishLine", new Vector3(0, 1.5f, s.finishLine + 0.5f));
         line.tag = "Finish";
@@ -110,7 +107,7 @@ public static class GroundRunnerContent
         mode.winpar = confetti;
     }
 
-    private static DollBehaviour BuildGuards(Transform root, Settings s, GroundRunnerModeManager mode)
+    private static DollBehaviour BuildGuards(Transform root, GroundRunnerSettings s, GroundRunnerModeManager mode)
     {
         float[] along = [s.finishLine * 0.3f, s.finishLine * 0.7f];
         int n = 0;
@@ -141,7 +138,7 @@ public static class GroundRunnerContent
         return g;
     }
 
-    private static void BuildContestants(Transform root, Settings s, GroundRunnerModeManager mode)
+    private static void BuildContestants(Transform root, GroundRunnerSettings s, GroundRunnerModeManager mode)
     {
         int perRow = s.contestantsPerRow;
         for (int i = 0; i < s.contestants; i++)
@@ -179,7 +176,7 @@ public static class GroundRunnerContent
         }
     }
 
-    private static void BuildMusic(Transform root, GroundRunnerModeManager mode)
+    private static MusicManager BuildMusic(Transform root)
     {
         GameObject go = Child(root, "MusicManager", Vector3.Zero);
         MusicManager music = go.AddComponent<MusicManager>();
@@ -190,10 +187,10 @@ public static class GroundRunnerContent
         music.Quorl_Doll_Clip = library.Get(SoundNames.QuorlMusic);
         music.MainMenuClip = library.Get(SoundNames.Mainmenu);
         music.WinningClip = library.Get(SoundNames.Celebration);
-        mode.onWin.AddListener(music.Winning_Sound);
+        return music;
     }
 
-    private static GameObject BuildRunner(Transform root, Settings s)
+    private static GameObject BuildRunner(Transform root, GroundRunnerSettings s)
     {
         GameObject runner = Child(root, "Runner", new Vector3(0, 0, PlayerStartZ));
         runner.tag = "Animal";

@@ -4,7 +4,7 @@ using PartyTrials.Game.Scenes;
 namespace PartyTrials.Game.Modes.GlassBridge;
 
 /// <summary>The bridge's screen objects: jump buttons with their keys, the pane warning, the guide button and panel, the tutorial.</summary>
-internal static class GlassBridgeUi
+internal static class GlassBridgeHud
 {
     public const float GuideWidth = 150f;
     public const float StepHeight = 34f;
@@ -12,39 +12,39 @@ internal static class GlassBridgeUi
     private static readonly Vector2 JumpButton = new(220, 120);
     private static readonly Color IconIdle = new(1f, 1f, 1f, 0.35f);
 
-    public static void Build(ModeBuildContext context, GlassBridgeModeManager m, int pairs)
+    /// <summary>The controls the set binds.</summary>
+    public sealed record Parts(Button left, Button right, GlassBridgeKeys keys, Button guide, Button guideTab, Tween guideSlideIn);
+
+    public static Parts Build(ModeBuildContext context, GlassBridgeModeManager m, int pairs)
     {
-        GameplayManager director = context.director;
         RectTransform panel = UiKit.Node(context.hud, "GlassBridgePanel", UiKit.Center, Vector2.Zero, Vector2.Zero);
         UiKit.Stretch(panel);
         context.record.modeGameplayPanel = panel.gameObject;
 
-        BuildControls(panel, m, director);
+        (Button left, Button right, GlassBridgeKeys keys) = BuildControls(panel, m);
         BuildTimeout(panel, m);
-        BuildGuideButton(panel, m, director);
-        BuildGuide(panel, m, director, context, pairs);
+        Button guide = BuildGuideButton(panel, m);
+        (Button tab, Tween slideIn) = BuildGuide(panel, m, context, pairs);
         panel.gameObject.SetActive(false);
 
         BuildTutorial(context);
+        return new Parts(left, right, keys, guide, tab, slideIn);
     }
 
-    private static void BuildControls(RectTransform panel, GlassBridgeModeManager m, GameplayManager director)
+    private static (Button, Button, GlassBridgeKeys) BuildControls(RectTransform panel, GlassBridgeModeManager m)
     {
         RectTransform controls = UiKit.Node(panel, "GlassControls", UiKit.Center, Vector2.Zero, Vector2.Zero);
         UiKit.Stretch(controls);
         Button left = UiKit.Button(controls, GameplayManager.LeftButtonName, "LEFT", SpriteShape.ArrowLeft, UiKit.Cool, new Vector2(0, 0), new Vector2(36, 150), JumpButton);
         Button right = UiKit.Button(controls, GameplayManager.RightButtonName, "RIGHT", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-36, 150), JumpButton);
-        left.onClick.AddListener(director.GlassBridgeGo);
-        right.onClick.AddListener(director.GlassBridgeGo);
         KeyLabel(controls, "LeftKeys", "\u2190 / A", new Vector2(0, 0), new Vector2(36, 112));
         KeyLabel(controls, "RightKeys", "\u2192 / D", new Vector2(1, 0), new Vector2(-36, 112));
         m.leftBtn = left.gameObject;
         m.RightBtn = right.gameObject;
         m.UIPanelOff = controls.gameObject;
         GlassBridgeKeys keys = controls.gameObject.AddComponent<GlassBridgeKeys>();
-        keys.left = left;
-        keys.right = right;
         controls.gameObject.SetActive(false);
+        return (left, right, keys);
     }
 
     private static void KeyLabel(Component parent, string name, string text, Vector2 anchor, Vector2 position)
@@ -66,15 +66,15 @@ internal static class GlassBridgeUi
         m.TimeoutImage = warning.gameObject;
     }
 
-    private static void BuildGuideButton(RectTransform panel, GlassBridgeModeManager m, GameplayManager director)
+    private static Button BuildGuideButton(RectTransform panel, GlassBridgeModeManager m)
     {
         Button guide = UiKit.Button(panel, "GuideBtn", "Guide", SpriteShape.Video, UiKit.Teal, UiKit.TopLeft, new Vector2(20, -(UiKit.BannerSpace + 100)), new Vector2(230, 64));
         guide.interactable = false;
-        guide.onClick.AddListener(director.GlassBridge_ShowTiles);
         m.showhideBtn = guide.gameObject;
+        return guide;
     }
 
-    private static void BuildGuide(RectTransform panel, GlassBridgeModeManager m, GameplayManager director, ModeBuildContext context, int pairs)
+    private static (Button, Tween) BuildGuide(RectTransform panel, GlassBridgeModeManager m, ModeBuildContext context, int pairs)
     {
         float height = pairs * StepHeight + 60f;
         Image layout = UiKit.Panel(panel, "GuidingUiLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(16, 58), new Vector2(GuideWidth, height));
@@ -96,7 +96,6 @@ internal static class GlassBridgeUi
 
         Button tab = UiKit.Button(layout, "GuideToggleBtn", "", null, UiKit.Teal, new Vector2(1, 0.5f), new Vector2(TabWidth + 4, 0), new Vector2(TabWidth, 96));
         tab.GetComponent<RectTransform>()!.pivot = new Vector2(1, 0.5f);
-        tab.onClick.AddListener(director.GlassBridge_showHideGuide);
         Image arrow = UiKit.Icon(tab, "Arrow", SpriteShape.ArrowRight, Color.white, Vector2.Zero, new Vector2(34, 34));
         arrow.gameObject.AddComponent<ArrowFacing>();
         m.showHideGuideArrowImage = arrow;
@@ -109,7 +108,6 @@ internal static class GlassBridgeUi
         slideIn.to = Vector3.Zero;
         slideIn.duration = 0.45f;
         slideIn.ease = TweenEase.OutQuad;
-        slideIn.onComplete.AddListener(m.ShowGuide);
         GuidePanelMotion motion = go.AddComponent<GuidePanelMotion>();
         motion.shown = Vector3.Zero;
         motion.peek = new Vector3(-(GuideWidth + 16f), 0f, 0f);
@@ -117,6 +115,7 @@ internal static class GlassBridgeUi
         go.transform.localPosition = new Vector3(-(GuideWidth + 16f + TabWidth + 24f), 0f, 0f);
         m.guidingUiLayout = go;
         m.UiAnimator = animator;
+        return (tab, slideIn);
     }
 
     private static void BuildTutorial(ModeBuildContext context)

@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Modes.Marble;
 /// The marble mode's screen: a canvas under the mode root, drawn below the HUD so the full-screen
 /// drag area never covers the pause button. It holds the result icons, the controls and the tutorials.
 /// </summary>
-public static class MarbleModeUi
+public static class MarbleHud
 {
     public const string ShootButtonName = "ShootBtn";
     public const string TimerButtonName = "TimerBtn";
@@ -15,7 +15,10 @@ public static class MarbleModeUi
     public const string GiveUpButtonName = "GiveUpBtn";
     public const string KeyHelp = "Drag or arrows: aim    Space: shoot    T: +40 s";
 
-    public static void Build(ModeBuildContext context, MarbleModeManager mode)
+    /// <summary>The controls the set binds.</summary>
+    public sealed record Parts(Button extraTime, Button changeSkin, Button giveUp, Button shoot);
+
+    public static Parts Build(ModeBuildContext context, MarbleModeManager mode)
     {
         GameplaySceneUi g = context.ui.gameplaySceneUi;
         GameObject canvas = UiKit.Canvas("MarbleCanvas", -1);
@@ -63,19 +66,15 @@ public static class MarbleModeUi
         mode.MarbleUi = controls.gameObject;
 
         Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  (300)", SpriteShape.Coin, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
-        timer.onClick.AddListener(mode.ExtraTiming);
         mode.TimerBtn = timer.gameObject;
 
         Button skin = UiKit.Button(controls, SkinButtonName, "New skin", SpriteShape.Video, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(188)), new Vector2(230, 64));
-        skin.onClick.AddListener(context.director.Marble_ChangeSkin);
         skin.interactable = false;
         mode.ChangeSkinbutton = skin.gameObject;
 
         Button giveUp = UiKit.Button(controls, GiveUpButtonName, "Give up", null, new Color(0.3f, 0.32f, 0.42f, 0.92f), UiKit.TopLeft, new Vector2(20, Below(100)), new Vector2(150, 50));
-        giveUp.onClick.AddListener(mode.OnrealFail);
 
         Button shoot = UiKit.Button(controls, ShootButtonName, "SHOOT", SpriteShape.Play, UiKit.Go, new Vector2(1, 0), new Vector2(-40, 64), new Vector2(240, 100));
-        shoot.onClick.AddListener(mode.Shoot);
         shoot.gameObject.SetActive(false);
         g.marbleMode_shootBtn = shoot.gameObject;
 
@@ -114,6 +113,7 @@ public static class MarbleModeUi
         context.record.tutorialPanel = tutorial;
 
         panel.gameObject.SetActive(false);
+        return new Parts(timer, skin, giveUp, shoot);
     }
 
     /// <summary>A top offset that keeps clear of the banner advert, as the HUD does.</summary>

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Modes.Cookie;
 /// The cookie mode's screen, under the mode root: the fill slider, the tutorial card, the warning for a
 /// heavy hand and the key help. Nothing here catches the pointer, so every tap reaches the cookie.
 /// </summary>
-public static class CookieModeUi
+public static class CookieHud
 {
     public const string FillSliderName = "CookieFillSlider";
     public const string KeyHelp = "Click: tap a piece    Arrows/WASD: move the needle    Space: tap at the needle";

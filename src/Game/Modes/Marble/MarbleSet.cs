@@ -5,30 +5,8 @@ using static PartyTrials.Game.Scenes.SceneNodes;
 namespace PartyTrials.Game.Modes.Marble;
 
 /// <summary>Builds the marble mode's set in the gameplay scene: a sandy field with a hole, the launch spot, cameras and panels.</summary>
-public static class MarbleModeBuilder
+public static class MarbleSet
 {
-    public static readonly MarbleSettings Settings = new()
-    {
-        sessionTime = 75f,
-        levelPrize = 20,
-        ballsToPot = 5,
-        flightTime = 1f,
-        shootPoint = new Vector3(0f, 0.35f, 0f),
-        defaultAim = new Vector3(-1.4f, 0f, 4.5f),
-        hole = new Vector3(1.1f, 0f, 7.5f),
-        holeSize = 0.6f,
-        holeLip = -0.005f,
-        marbleRadius = 0.15f,
-        marbleMass = 0.2f,
-        fieldRollingFriction = 0.8f,
-        fieldHalfWidth = 4f,
-        fieldNear = -2f,
-        fieldFar = 13f,
-        playerSpot = new Vector3(-1.8f, 0f, 1.1f),
-        keyboardAimSpeed = 3f,
-        defaultSkin = 0,
-    };
-
     /// <summary>The marble skins the reward draws from.</summary>
     public static readonly Color[] SkinColors =
     [
@@ -42,7 +20,7 @@ public static class MarbleModeBuilder
     [ModeContent("marble")]
     public static void Build(ModeBuildContext context)
     {
-        MarbleSettings s = Settings;
+        MarbleSettings s = MarbleSettings.Values;
         Transform root = context.root.transform;
         MarbleModeManager mode = context.root.AddComponent<MarbleModeManager>();
         mode.layer = 1 << GroundLayer;
@@ -57,7 +35,6 @@ public static class MarbleModeBuilder
         mode.aimAreaMin = new Vector2(-s.fieldHalfWidth + 0.3f, 0.8f);
         mode.aimAreaMax = new Vector2(s.fieldHalfWidth - 0.3f, s.fieldFar - 0.3f);
         mode.keyboardAimSpeed = s.keyboardAimSpeed;
-        mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
 
         BuildField(root, s);
         BuildLauncher(root, s, mode);
@@ -71,7 +48,17 @@ public static class MarbleModeBuilder
         skin.defaultMaterialIndex = s.defaultSkin;
         skin.rend = mode.refShootingWeaponBall!.GetComponentInChildren<Renderer>(true);
 
-        MarbleModeUi.Build(context, mode);
+        MarbleHud.Parts hud = MarbleHud.Build(context, mode);
+        Bind(context, mode, hud);
+    }
+
+    private static void Bind(ModeBuildContext context, MarbleModeManager mode, MarbleHud.Parts hud)
+    {
+        mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
+        hud.extraTime.onClick.AddListener(mode.ExtraTiming);
+        hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
+        hud.giveUp.onClick.AddListener(mode.OnrealFail);
+        hud.shoot.onClick.AddListener(mode.Shoot);
     }
 
     private static void BuildField(Transform root, MarbleSettings s)

@@ -9,42 +9,15 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// The endless glass runner's set: a start deck, rows of glass tiles over a pit of fire (two lanes, then three for
 /// the last stretch), a finish deck with its gate, streaming colonnades and sky lanterns, the cameras, and the HUD.
 /// </summary>
-public static class EndlessRunnerScene
+public static class EndlessRunnerSet
 {
-    public sealed record Settings
-    {
-        public int Rows { get; init; } = 40;
-        public float RowPitch { get; init; } = 2.6f;
-        /// <summary>Extra gap before the three-lane stretch, so that the hop onto it leaves time for two steps.</summary>
-        public float FinalGap { get; init; } = 1.4f;
-        public float FirstRowZ { get; init; } = 4f;
-        public float TileWidth { get; init; } = 1.0f;
-        public float TileDepth { get; init; } = 1.6f;
-        public float SessionTime { get; init; } = 35f;
-        public int LevelPrize { get; init; } = 50;
-        public float RunSpeed { get; init; } = 4.5f;
-        public float TopSpeed { get; init; } = 6.0f;
-        public float SpeedGain { get; init; } = 0.1f;
-        public float HopGravity { get; init; } = 14f;
-        public float StartDelay { get; init; } = 1f;
-        public float PlayerStartZ { get; init; } = -3f;
-        public float FireY { get; init; } = -7f;
-        public Color Red { get; init; } = new(0.96f, 0.2f, 0.26f, 0.62f);
-        public Color Green { get; init; } = new(0.2f, 0.95f, 0.45f, 0.62f);
-        public float SceneryOffset { get; init; } = 16f;
-        public float LanternInterval { get; init; } = 1.2f;
-        public float LanternDespawn { get; init; } = 30f;
-    }
-
-    public static readonly Settings Values = new();
-
     /// <summary>World x of each side of a row, in side order; the sideways step is 1.2.</summary>
     public static readonly float[] LaneX = [-0.6f, 0.6f, 1.8f];
 
     public static float RowZ(int row) =>
-        Values.FirstRowZ + row * Values.RowPitch + (row >= TrackMarking.DrawnRows(Values.Rows) ? Values.FinalGap : 0f);
-    public static float TrackEndZ => RowZ(Values.Rows - 1) + Values.RowPitch * 0.5f;
-    public static Vector3 PlayerStart => new(LaneX[0], 0f, Values.PlayerStartZ);
+        EndlessRunnerSettings.Values.FirstRowZ + row * EndlessRunnerSettings.Values.RowPitch + (row >= TrackMarking.DrawnRows(EndlessRunnerSettings.Values.Rows) ? EndlessRunnerSettings.Values.FinalGap : 0f);
+    public static float TrackEndZ => RowZ(EndlessRunnerSettings.Values.Rows - 1) + EndlessRunnerSettings.Values.RowPitch * 0.5f;
+    public static Vector3 PlayerStart => new(LaneX[0], 0f, EndlessRunnerSettings.Values.PlayerStartZ);
 
     private static readonly Material Stone = new("ER_Stone", Color.FromHex(0x3A3350));
     private static readonly Material DarkStone = new("ER_DarkStone", Color.FromHex(0x231E33));
@@ -60,7 +33,7 @@ public static class EndlessRunnerScene
     [ModeContent("endless_runner")]
     private static void Build(ModeBuildContext c)
     {
-        Settings s = Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject root = c.root;
         Transform level = Child(root.transform, "Level").transform;
 
@@ -92,7 +65,7 @@ public static class EndlessRunnerScene
         mode.fireParticles = flames.GetComponent<ParticleSystem>();
         GameObject spawnCarrier = BuildLanternSpawner(level, root.transform, c.player);
 
-        EndlessRunnerHud.Parts hud = EndlessRunnerHud.Build(c.hud, c.director, mode);
+        EndlessRunnerHud.Parts hud = EndlessRunnerHud.Build(c.hud, mode);
         c.record.modeGameplayPanel = hud.panel;
         c.record.tutorialPanel = hud.hint;
 
@@ -111,6 +84,13 @@ public static class EndlessRunnerScene
         rig.rows = mode.endlessglassPairsteps;
         rig.startDelay = s.StartDelay;
         rig.finishStopZ = TrackEndZ + 5.5f;
+        Bind(c.director, mode, rig, hud);
+    }
+
+    private static void Bind(GameplayManager director, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
+    {
+        hud.leftButton.onClick.AddListener(mode.GoLeft);
+        hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;
         hud.jetButton.onClick.AddListener(() =>
         {
@@ -118,13 +98,18 @@ public static class EndlessRunnerScene
             jet.JetFly();
             heat.TimeUp();
         });
+        hud.guideButton.onClick.AddListener(director.EndlessRunner_ShowGuide);
+        hud.keys.leftButton = hud.leftButton;
+        hud.keys.rightButton = hud.rightButton;
+        hud.keys.jetButton = hud.jetButton;
+        hud.keys.guideButton = hud.guideButton;
     }
 
     // ---- ground -----------------------------------------------------------------------------
 
     private static void BuildDecks(Transform level)
     {
-        float startEnd = RowZ(0) - Values.RowPitch * 0.5f - 0.4f;
+        float startEnd = RowZ(0) - EndlessRunnerSettings.Values.RowPitch * 0.5f - 0.4f;
         Box("StartDeck", level, new Vector3(0.6f, -0.35f, (startEnd - 8f) * 0.5f), new Vector3(4.2f, 0.7f, startEnd + 8f), Stone);
         Box("StartDeckBase", level, new Vector3(0.6f, -4f, (startEnd - 8f) * 0.5f), new Vector3(3.4f, 6.6f, startEnd + 7f), DarkStone);
         float finishStart = TrackEndZ + 0.3f;
@@ -136,7 +121,7 @@ public static class EndlessRunnerScene
 
     private static void BuildTrack(Transform level, EndlessRunnerModeManager mode)
     {
-        Settings s = Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         Transform track = Child(level, "Track").transform;
         int drawn = TrackMarking.DrawnRows(s.Rows);
         for (int i = 0; i < s.Rows; i++)
@@ -159,7 +144,7 @@ public static class EndlessRunnerScene
 
     private static void BuildSide(Transform row, int side)
     {
-        Settings s = Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject sideGo = Child(row, "Side" + side);
         sideGo.transform.localPosition = new Vector3(LaneX[side], 0f, 0f);
 
@@ -196,7 +181,7 @@ public static class EndlessRunnerScene
 
     private static void BuildFire(Transform level)
     {
-        Settings s = Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         float from = RowZ(0) - 3f, to = TrackEndZ + 1.5f;
         float mid = (from + to) * 0.5f, len = to - from;
         GameObject fire = Box("FirePit", level, new Vector3(0.6f, s.FireY, mid), new Vector3(3.8f, 1f, len), Lava);
@@ -255,7 +240,7 @@ public static class EndlessRunnerScene
 
     private static void BuildScenery(Transform level, GameObject player)
     {
-        Settings s = Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject streaming = Child(level, "Scenery");
         var templates = new GameObject[2];
         for (int t = 0; t < 2; t++)
@@ -314,7 +299,7 @@ public static class EndlessRunnerScene
     /// <summary>Sky lanterns spawned ahead of the player at two points that ride with it.</summary>
     private static GameObject BuildLanternSpawner(Transform level, Transform modeRoot, GameObject player)
     {
-        Settings s = Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject carrier = Child(modeRoot, "LanternSpawnPoints");
         var points = new Transform[2];
         for (int i = 0; i < 2; i++)
