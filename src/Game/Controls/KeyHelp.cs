@@ -14,11 +14,15 @@ public static class KeyHelp
     private static string KeyText(KeyHelpTopic topic) => topic switch
     {
         KeyHelpTopic.Pause => $"{KeysText(Pause)}  pause",
-        KeyHelpTopic.RedLight => RunToggles ? $"{KeysText(Run)}  start / stop running" : $"Hold {KeysText(Run)}  run",
+        KeyHelpTopic.RedLightTutorial => RunToggles
+            ? $"Green: hold the mouse button, or press {KeysText(Run)} to start and stop, to run."
+            : $"Green: hold the mouse button or {KeysText(Run)} to run.",
         KeyHelpTopic.RedLightHint => RunToggles
-            ? $"Hold the mouse button or press {KeysText(Run)} to run - stop before red!"
+            ? $"Hold the mouse button, or press {KeysText(Run)} to start and stop - stop before red!"
             : $"Hold the mouse button or {KeysText(Run)} to run - let go before red!",
-        KeyHelpTopic.GlassBridge => $"{Pair(Left, Right)}  jump to the left or right pane",
+        KeyHelpTopic.GlassBridge => $"{KeysText(Left)}  left      {KeysText(Right)}  right",
+        KeyHelpTopic.GlassBridgeLeft => KeysText(Left),
+        KeyHelpTopic.GlassBridgeRight => KeysText(Right),
         KeyHelpTopic.EndlessRunner => $"{Pair(Left, Right)}  step     {KeysText(Jump)} or {KeysText(Up)}  jetpack     {KeysText(Help)}  map",
         KeyHelpTopic.TugOfWar => $"{KeysText(Pull)} or drag the bar: pull    {KeysText(Teammate)}: +1 teammate    {KeysText(Help)}: help",
         KeyHelpTopic.Cookie => $"Click: tap a piece    {Moves()}: move the needle    {KeysText(Shoot)}: tap at the needle",
@@ -30,9 +34,11 @@ public static class KeyHelp
     private static string PadText(KeyHelpTopic topic) => topic switch
     {
         KeyHelpTopic.Pause => "Start  pause",
-        KeyHelpTopic.RedLight => RunToggles ? "A  start / stop running" : "Hold A or RT  run",
-        KeyHelpTopic.RedLightHint => RunToggles ? "Press A to run - stop before red!" : "Hold A to run - let go before red!",
-        KeyHelpTopic.GlassBridge => "← / →  (d-pad or stick)  jump to the left or right pane",
+        KeyHelpTopic.RedLightTutorial => RunToggles ? "Green: press A to start and stop running." : "Green: hold A or RT to run.",
+        KeyHelpTopic.RedLightHint => RunToggles ? "Press A to run - press it again before red!" : "Hold A or RT to run - let go before red!",
+        KeyHelpTopic.GlassBridge => "←  left      →  right      (d-pad or stick)",
+        KeyHelpTopic.GlassBridgeLeft => "d-pad ←",
+        KeyHelpTopic.GlassBridgeRight => "d-pad →",
         KeyHelpTopic.EndlessRunner => "← / →  step     A  jetpack     Y  map",
         KeyHelpTopic.TugOfWar => "A or RT: pull    X: +1 teammate    Y: help",
         KeyHelpTopic.Cookie => "Left stick: move the needle    A: tap at the needle",

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Shell;
 
@@ -31,7 +32,8 @@ public static class GameplayHud
         Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);
 
-        Text hint = UiKit.Label(canvas, "KeyHint", "Esc  pause", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
+        Text hint = UiKit.Label(canvas, "KeyHint", "", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
+        KeyHelpText.On(hint, KeyHelpTopic.Pause);
         hint.color = new Color(1f, 1f, 1f, 0.7f);
 
         Image bar = UiKit.Panel(canvas, "InstructionBar", UiKit.Ink, UiKit.Bottom, new Vector2(0, 36), new Vector2(920, 84));

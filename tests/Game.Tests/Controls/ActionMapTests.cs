@@ -103,7 +103,7 @@ public class ActionMapTests
         ActionMap.TryBind(GameAction.Jump, 0, KeyCode.LeftControl, out _);
         Assert.StartsWith("↑←↓→ / WASD  move     L-Ctrl  jump", KeyHelp.Text(KeyHelpTopic.IceRunner, pad: false));
         PrefKeys.runToggle.Set(1);
-        Assert.Equal("Space  start / stop running", KeyHelp.Text(KeyHelpTopic.RedLight, pad: false));
+        Assert.Equal("Hold the mouse button, or press Space to start and stop - stop before red!", KeyHelp.Text(KeyHelpTopic.RedLightHint, pad: false));
         Assert.Equal("Left stick  move     A  jump", KeyHelp.Text(KeyHelpTopic.IceRunner, pad: true));
     }
 }

@@ -30,7 +30,7 @@ public class PadRoadTests
 
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
         Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
-        Assert.Equal("Hold A or RT  run", Text("RunKeyHelp"));
+        Assert.Equal("Hold A or RT to run - let go before red!", Text("JoyHint"));
         RedGreenLightTimer light = mode.RedLightobj!;
         for (int i = 0; i < 60 * 60 && !mode.is_die; i++)
         {

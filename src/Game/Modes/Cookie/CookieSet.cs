@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 
@@ -60,6 +61,7 @@ public static class CookieSet
 
     private static void Bind(CookieModeManager mode)
     {
+        mode.onFail.AddListener(PadRumble.Shot);
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
     }
 

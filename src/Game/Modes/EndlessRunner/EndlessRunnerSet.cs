@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Environment;
 using PartyTrials.Game.Scenes;
@@ -89,6 +90,7 @@ public static class EndlessRunnerSet
 
     private static void Bind(GameplayManager director, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
+        mode.onFail.AddListener(PadRumble.Fall);
         hud.leftButton.onClick.AddListener(mode.GoLeft);
         hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;

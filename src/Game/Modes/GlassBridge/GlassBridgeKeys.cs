@@ -1,6 +1,8 @@
+using PartyTrials.Game.Controls;
+
 namespace PartyTrials.Game.Modes.GlassBridge;
 
-/// <summary>Keyboard aliases of the jump buttons: ← or A presses "left", → or D presses "right", as a tap would.</summary>
+/// <summary>Key and pad aliases of the jump buttons: the Left action presses "left", Right presses "right", as a tap would.</summary>
 public sealed class GlassBridgeKeys : Behaviour
 {
     public Button? left;
@@ -9,8 +11,8 @@ public sealed class GlassBridgeKeys : Behaviour
     protected override void Update()
     {
         if (Time.timeScale <= 0f) return;
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) Press(left);
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)) Press(right);
+        if (ActionMap.Pressed(GameAction.Left)) Press(left);
+        else if (ActionMap.Pressed(GameAction.Right)) Press(right);
     }
 
     private static void Press(Button? button)

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using static PartyTrials.Game.Scenes.SceneNodes;
@@ -53,6 +54,7 @@ public static class GlassBridgeSet
 
     private static void Bind(GameplayManager director, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
     {
+        m.onFail.AddListener(PadRumble.Fall);
         hud.left.onClick.AddListener(director.GlassBridgeGo);
         hud.right.onClick.AddListener(director.GlassBridgeGo);
         hud.keys.left = hud.left;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes.GroundRunner;
@@ -129,6 +130,7 @@ public sealed class IceRunnerModeManager : Behaviour
 
     public void OnPlayerFail()
     {
+        PadRumble.Fall();
         StopDollSounds();
         StartCoroutine(Fail());
     }
@@ -144,6 +146,7 @@ public sealed class IceRunnerModeManager : Behaviour
     {
         // Once: repeating it every step in the water would restart the freeze sound fifty times a second.
         is_frozen = true;
+        PadRumble.Fall();
         FreezeMan?.SetActive(true);
         Ice_RunnerUi?.SetActive(false);
         GameAudio.Play("FreezeAudio");

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
@@ -13,8 +14,6 @@ public static class MarbleHud
     public const string TimerButtonName = "TimerBtn";
     public const string SkinButtonName = "ChangeSkinBtn";
     public const string GiveUpButtonName = "GiveUpBtn";
-    public const string KeyHelp = "Drag or arrows: aim    Space: shoot    T: +40 s";
-
     /// <summary>The controls the set binds.</summary>
     public sealed record Parts(Button extraTime, Button changeSkin, Button giveUp, Button shoot);
 
@@ -96,7 +95,9 @@ public static class MarbleHud
         shootHint.gameObject.SetActive(false);
         g.marbleMode_shootBtnTutorialUi = shootHint.gameObject;
 
-        Text keys = UiKit.Label(controls, "MarbleKeyHelp", KeyHelp, 22, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 14), new Vector2(760, 30));
+        Text keys = UiKit.Label(controls, "MarbleKeyHelp", "", 22, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 14), new Vector2(760, 30));
+
+        KeyHelpText.On(keys, KeyHelpTopic.Marble);
         keys.color = new Color(1f, 1f, 1f, 0.75f);
 
         RectTransform alert = UiKit.Modal(panel, "AlertPanel", "Not enough coins", UiKit.Danger, new Vector2(520, 240), out GameObject alertRoot);

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
@@ -16,8 +17,6 @@ public static class TugOfWarHud
     public const string BuyMemberButton = "BuyMemberBtn";
     /// <summary>The panel's close button; named like the pause panel's so Esc and Enter close it too.</summary>
     public const string CloseButton = "ResumeBtn";
-    public const string KeyHelp = "Space or drag the bar: pull    B: +1 teammate    H: help";
-
     private static readonly Vector2 SliderSize = new(96, 380);
 
     /// <summary>The controls the set binds.</summary>
@@ -46,7 +45,9 @@ public static class TugOfWarHud
         Text teams = UiKit.Label(hud, "TeamsText", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 140)), new Vector2(520, 40));
         teams.bold = true;
 
-        Text keys = UiKit.Label(hud, "TugKeyHint", KeyHelp, 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
+        Text keys = UiKit.Label(hud, "TugKeyHint", "", 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
+
+        KeyHelpText.On(keys, KeyHelpTopic.TugOfWar);
         Pivot(keys, Vector2.Zero);
         keys.color = new Color(1f, 1f, 1f, 0.7f);
 

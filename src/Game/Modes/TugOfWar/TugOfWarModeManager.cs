@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -125,6 +126,7 @@ public sealed class TugOfWarModeManager : Behaviour
 
     public void OnPlayerFail()
     {
+        PadRumble.Fall();
         GameAudio.Play("Lose");
         StartCoroutine(Fail());
         SliderImage?.SetActive(false);
