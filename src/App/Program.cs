@@ -4,6 +4,7 @@ using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 var cli = new CommandLine();
@@ -62,8 +63,18 @@ AdsServices.Install(host, new AdsSettings
     loadDelaySeconds = settings.adsLoadDelay,
     analyticsPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "analytics.jsonl"),
 });
-AudioSystem.Of(host).Muted = launch.mute || settings.mute;
-AudioSystem.Of(host).OutputVolume = launch.volume ?? settings.masterVolume;
+AudioSystem.Of(host).Muted = settings.mute;
+AudioSystem.Of(host).OutputVolume = settings.masterVolume;
+// The window opens in the configured mode; the player's stored display settings then apply over it.
+Display.Of(host).Apply(new DisplayMode(settings.fullscreen, settings.windowWidth, settings.windowHeight, false, host.TargetFrameRate));
+host.Systems.Add(new SettingsOverrides
+{
+    masterVolume = launch.volume,
+    mute = launch.mute ? true : null,
+    fullscreen = launch.fullscreen ? true : null,
+    width = launch.width,
+    height = launch.height,
+});
 SceneCatalog.RegisterAll(host);
 Log.Info($"{host.ProductName} {host.Version}: {settings}; preferences {prefsPath}{(prefs.WritesToDisk ? "" : " (read only)")}.");
 

@@ -14,6 +14,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly WindowOptions options;
     private readonly SceneRenderer scene = new();
     private readonly RaylibInput input = new();
+    private RaylibDisplay? display;
     private int appliedFps = -1;
 
     public int DrawCalls => scene.DrawCalls;
@@ -39,6 +40,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         try
         {
             host.Renderer = window;
+            window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
             code = window.Loop(audio, afterFrame);
@@ -81,14 +83,28 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Becomes the host's display. A mode the game asked for before the window opened is applied now; without one
+    /// the host's target frame rate keeps pacing the loop.
+    /// </summary>
+    private void TakeOverDisplay()
+    {
+        IDisplay? before = host.Systems.Find<IDisplay>();
+        if (before is not { HasMode: true }) return;
+        display = new RaylibDisplay(before.Current);
+        host.Systems.Add<IDisplay>(display);
+        display.Apply(before.Current);
+    }
+
     private int Loop(AudioOutput audio, Action<RaylibWindow>? afterFrame)
     {
         int frames = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            if (host.TargetFrameRate != appliedFps)
+            int fps = display?.FrameRateCap ?? host.TargetFrameRate;
+            if (fps != appliedFps)
             {
-                appliedFps = host.TargetFrameRate;
+                appliedFps = fps;
                 Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();

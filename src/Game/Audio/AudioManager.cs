@@ -1,4 +1,6 @@
 using PartyTrials.Game.Assets;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Audio;
 
@@ -81,8 +83,9 @@ public sealed class AudioManager : Behaviour
         _ready = true;
         if (mixer is not null)
         {
-            mixer.SetFloat("Sfx", StoredLevel("Sfx") * 25 - 80);
-            mixer.SetFloat("Music", StoredLevel("Music") * 25 - 80);
+            // The settings screen's rule, so opening settings later changes nothing the player hears.
+            mixer.SetFloat("Sfx", SettingsMenu.LevelToDecibels(StoredLevel(PrefKeys.Sfx)));
+            mixer.SetFloat("Music", SettingsMenu.LevelToDecibels(StoredLevel(PrefKeys.Music)));
         }
         MakeSources(sounds, "Sound_");
         MakeSources(_randomSoundsOnhit, "Sound1_");
@@ -93,7 +96,7 @@ public sealed class AudioManager : Behaviour
     }
 
     // Levels are 0..3; anything else in the store is taken as the nearest level, never as a louder gain.
-    private static int StoredLevel(string key) => Math.Clamp(Prefs.GetInt(key, 3), 0, 3);
+    private static int StoredLevel(IntPref level) => Math.Clamp(level.Get(), 0, 3);
 
     private void MakeSources(Sound[] list, string prefix)
     {

@@ -109,12 +109,7 @@ public sealed class HomeManager : Behaviour
             group.interactable = true;
         }
         SetActive(panel, true);
-        SettingsUi? s = UI.instance?.settingsUi;
-        if (s is null) return;
-        if (s.soundSlider != null) s.soundSlider.value = Prefs.GetFloat("soundVolume");
-        if (s.musicSlider != null) s.musicSlider.value = Prefs.GetFloat("musicVolume");
-        if (s.vibrationSwitchImage != null && s.vibrationSwitchSprite is { Length: > 1 } pics && vibrationValue is 0 or 1)
-            s.vibrationSwitchImage.sprite = pics[vibrationValue];
+        UI.instance?.settingsUi?.ShowStored(vibrationValue);
     }
 
     public void BackSettings()

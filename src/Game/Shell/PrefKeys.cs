@@ -11,11 +11,27 @@ public static class PrefKeys
     public static readonly IntPref vibration = new("vibration", 0);
     public static readonly FloatPref soundVolume = new("soundVolume", 0f);
     public static readonly FloatPref musicVolume = new("musicVolume", 0f);
-    /// <summary>Effect level 0..3. The named-sound player reads it with 3; the settings screen with <see cref="SettingsLevelDefault"/>.</summary>
-    public static readonly IntPref Sfx = new("Sfx", 3);
+    /// <summary>Effect level 0..3, read with the same default at start-up and by the settings screen.</summary>
+    public static readonly IntPref Sfx = new("Sfx", 2);
     /// <summary>Music level 0..3, read like <see cref="Sfx"/>.</summary>
-    public static readonly IntPref Music = new("Music", 3);
-    public const int SettingsLevelDefault = 2;
+    public static readonly IntPref Music = new("Music", 2);
+
+    // Our own settings pages. Volumes are linear 0..1 on top of the stepped levels; switches are 0 or 1.
+    public static readonly FloatPref settingsMasterVolume = new("settings.masterVolume", 1f);
+    public static readonly FloatPref settingsEffectsVolume = new("settings.effectsVolume", 1f);
+    public static readonly FloatPref settingsMusicVolume = new("settings.musicVolume", 1f);
+    public static readonly IntPref settingsMute = new("settings.mute", 0);
+    /// <summary>Display keys are read only when stored; until then the window keeps the mode it opened with.</summary>
+    public static readonly IntPref settingsFullscreen = new("settings.fullscreen", 0);
+    public static readonly IntPref settingsWindowWidth = new("settings.windowWidth", 1280);
+    public static readonly IntPref settingsWindowHeight = new("settings.windowHeight", 720);
+    public static readonly IntPref settingsVsync = new("settings.vsync", 0);
+    /// <summary>Frames per second, 0 for no cap.</summary>
+    public static readonly IntPref settingsFrameRateCap = new("settings.frameRateCap", 60);
+    public static readonly IntPref settingsColourBlind = new("settings.colourBlind", 0);
+    public static readonly IntPref settingsReduceFlashes = new("settings.reduceFlashes", 0);
+    /// <summary>The player's contestant number, 1..999; 0 until one is drawn on the first start.</summary>
+    public static readonly IntPref settingsContestantNumber = new("settings.contestantNumber", 0);
 
     // Scene flow
     public static readonly StringPref selectedMode = new("selectedMode", "");
