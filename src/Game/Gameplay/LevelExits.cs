@@ -1,4 +1,5 @@
 using PartyTrials.Game.Controls;
+using PartyTrials.Game.Settings;
 
 namespace PartyTrials.Game.Gameplay;
 
@@ -43,7 +44,7 @@ public sealed class LevelExits : Behaviour
     {
         EventSystem events = EventSystem.current;
         events.directionalNavigation = Time.timeScale == 0f || Director() is { is_gameovered: true } || AnyOpen(defaults);
-        if (events.submittedThisFrame) return;
+        if (events.submittedThisFrame || ControlsPage.isCapturing) return;
         if (ActionMap.Pressed(GameAction.Confirm)) PressFirstOpen(defaults);
         else if (ActionMap.Pressed(GameAction.Pause))
         {

@@ -1,7 +1,7 @@
 using PartyTrials.Game.Ads;
 using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
-using PartyTrials.Game.Home.Settings;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Home;
