@@ -8,9 +8,9 @@ namespace PartyTrials.Game.Tests.Home;
 
 public class HomeTests
 {
-    internal static Host EnterHome(Action? before = null)
+    internal static Host EnterHome(Action? before = null, IPrefsStore? prefs = null)
     {
-        Host host = GameHost.Create();
+        Host host = GameHost.Create(prefs: prefs);
         UiDriver.EnsureScene(host, "gameplay");
         before?.Invoke();
         host.Enter("home");
