@@ -16,6 +16,9 @@ public static class UiPainter
     private static readonly List<Canvas> Roots = new();
     private static UiFont? font;
     private static int screenHeight;
+    private static GameObject? focusObject;
+    private static bool focusDrawn;
+    private static Rect focusRect;
 
     /// <summary>The shipped font beside the executable.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
@@ -41,20 +44,20 @@ public static class UiPainter
         int w = host.ScreenWidth;
         screenHeight = host.ScreenHeight;
         ui.CollectRootCanvases(Roots);
+        focusObject = ui.events.focusedControl?.gameObject;
+        focusDrawn = false;
         for (int i = 0; i < Roots.Count; i++)
         {
             UiLayout.RootOf(Roots[i], w, screenHeight, out UiFrame f, out Rect r);
             DrawNode(Roots[i].transform, f, r, 1f, true);
         }
-        if (ui.events.focusedControl is { } focus) DrawFocusRing(focus);
+        if (focusDrawn) DrawFocusRing(focusRect);
     }
 
-    // Over everything, so a panel's own outline never hides where the keys or the pad are.
-    private static void DrawFocusRing(Selectable control)
+    // Over everything, so a panel's own outline never hides where the keys or the pad are; only where the control
+    // itself was drawn this frame, so a faded panel leaves no ring behind.
+    private static void DrawFocusRing(Rect r)
     {
-        RectTransform? rt = control.GetComponent<RectTransform>();
-        if (rt is null) return;
-        Rect r = rt.GetScreenRect();
         if (r.width <= 0f || r.height <= 0f) return;
         const float Gap = 6f, Thick = 4f;
         var ring = new Rectangle(r.x - Gap, screenHeight - r.yMax - Gap, r.width + Gap * 2f, r.height + Gap * 2f);
@@ -79,6 +82,11 @@ public static class UiPainter
         }
         if (alpha <= 0.002f) return;
         Rect screen = f.Apply(r);
+        if (ReferenceEquals(go, focusObject))
+        {
+            focusDrawn = true;
+            focusRect = screen;
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;

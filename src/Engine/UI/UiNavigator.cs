@@ -1,7 +1,8 @@
 namespace PartyTrials.Engine;
 
 /// <summary>
-/// Keyboard and pad focus: Tab / Shift+Tab walk the reachable controls in reading order; the arrow keys, d-pad and
+/// Keyboard and pad focus: the first press focuses the control nearest the middle; Tab / Shift+Tab walk the
+/// reachable controls in reading order; the arrow keys, d-pad and
 /// left stick move to the nearest one that way (or step a focused slider); Enter or the pad's A presses the focused
 /// control. Reachable means live, interactable and not covered at its centre, so an open panel keeps the focus to itself.
 /// </summary>
@@ -35,9 +36,12 @@ internal sealed class UiNavigator
         if (!tab && dir == Vector2.Zero && !submit) return;
 
         Selectable? current = events.focusedControl;
-        if (submit)
+        if (submit && current is null && (ui.PressDefaultButton() || !events.directionalNavigation)) return;
+        Collect(all);
+        if (submit && current is not null)
         {
-            if (current is not null && current.IsInteractable())
+            // A control faded out or covered since it got the focus is not pressed blind.
+            if (IndexOf(current) >= 0)
             {
                 events.submittedThisFrame = true;
                 ui.Submit(current);
@@ -52,7 +56,6 @@ internal sealed class UiNavigator
             return;
         }
 
-        Collect(all);
         if (reachable.Count == 0) return;
         int at = IndexOf(current);
         Selectable? next;
@@ -103,12 +106,16 @@ internal sealed class UiNavigator
         return -1;
     }
 
-    // The default button when there is one, else the first control in reading order.
+    // The default button when there is one, else the control nearest the middle of the screen, where a panel's
+    // main button sits (and not the banner across the top).
     private Selectable First()
     {
         for (int i = 0; i < reachable.Count; i++) if (reachable[i].control is Button { isDefault: true } b) return b;
-        reachable.Sort(ReadingOrder);
-        return reachable[0].control;
+        var middle = new Vector2(host.ScreenWidth * 0.5f, host.ScreenHeight * 0.5f);
+        int best = 0;
+        for (int i = 1; i < reachable.Count; i++)
+            if (Vector2.DistanceSquared(reachable[i].centre, middle) < Vector2.DistanceSquared(reachable[best].centre, middle)) best = i;
+        return reachable[best].control;
     }
 
     private Selectable? Nearest(Vector2 from, Vector2 dir, Selectable current)

@@ -30,10 +30,11 @@ public class NavigationTests
                 host.PressKey(KeyCode.Tab);
                 seen.Add(Focused(host));
             }
-            Assert.Equal(new[] { "a", "b", "c", "d", "e", "f", "a" }, seen);
+            // The first press lands nearest the middle of the screen.
+            Assert.Equal(new[] { "b", "c", "d", "e", "f", "a", "b" }, seen);
             host.KeyDown(KeyCode.LeftShift);
             host.PressKey(KeyCode.Tab);
-            Assert.Equal("f", Focused(host));
+            Assert.Equal("a", Focused(host));
         }
     }
 
@@ -44,19 +45,19 @@ public class NavigationTests
         using (host)
         {
             host.ConnectPad();
-            host.PressKey(KeyCode.RightArrow); // nothing focused yet: the first control
-            Assert.Equal("a", Focused(host));
-            host.PressKey(KeyCode.RightArrow);
+            host.PressKey(KeyCode.RightArrow); // nothing focused yet: the control nearest the middle
             Assert.Equal("b", Focused(host));
+            host.PressKey(KeyCode.LeftArrow);
+            Assert.Equal("a", Focused(host));
             host.PressPad(PadButton.DpadDown);
-            Assert.Equal("e", Focused(host));
-            host.PadStick(-1f, 0f);
+            Assert.Equal("d", Focused(host));
+            host.PadStick(1f, 0f);
             host.Step();
             host.PadStick(0f, 0f);
             host.Step();
-            Assert.Equal("d", Focused(host));
-            host.PressKey(KeyCode.LeftArrow);
-            Assert.Equal("d", Focused(host));
+            Assert.Equal("e", Focused(host));
+            host.PressKey(KeyCode.DownArrow);
+            Assert.Equal("e", Focused(host));
         }
     }
 
@@ -67,9 +68,9 @@ public class NavigationTests
         using (host)
         {
             host.ConnectPad();
-            host.PressKey(KeyCode.Return); // no focus yet: Enter shows it on the first control
+            host.PressKey(KeyCode.Return); // no focus yet: Enter shows it, nearest the middle
             Assert.Empty(clicks);
-            host.PressKey(KeyCode.RightArrow);
+            Assert.Equal("b", Focused(host));
             host.PressKey(KeyCode.Return);
             host.PressPad(PadButton.South);
             Assert.Equal(new[] { "b", "b" }, clicks);
@@ -103,6 +104,11 @@ public class NavigationTests
             }
             host.PressKey(KeyCode.UpArrow);
             Assert.Equal("ok", Focused(host));
+
+            // The panel fades out and lets the pointer through: its focused button is not pressed blind.
+            top.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+            host.PressKey(KeyCode.Return);
+            Assert.Empty(clicks);
         }
     }
 
