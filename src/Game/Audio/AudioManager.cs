@@ -84,8 +84,8 @@ public sealed class AudioManager : Behaviour
         if (mixer is not null)
         {
             // The settings screen's rule, so opening settings later changes nothing the player hears.
-            mixer.SetFloat("Sfx", SettingsMenu.LevelToDecibels(StoredLevel(PrefKeys.Sfx)));
-            mixer.SetFloat("Music", SettingsMenu.LevelToDecibels(StoredLevel(PrefKeys.Music)));
+            mixer.SetFloat(AudioMixer.Sfx, SettingsMenu.LevelToDecibels(PrefKeys.Sfx.Get()));
+            mixer.SetFloat(AudioMixer.Music, SettingsMenu.LevelToDecibels(PrefKeys.Music.Get()));
         }
         MakeSources(sounds, "Sound_");
         MakeSources(_randomSoundsOnhit, "Sound1_");
@@ -94,9 +94,6 @@ public sealed class AudioManager : Behaviour
         MakeSources(_onGameStartSounds, "Sound2_");
         MakeSources(_randomBulletSound, "Sound2_");
     }
-
-    // Levels are 0..3; anything else in the store is taken as the nearest level, never as a louder gain.
-    private static int StoredLevel(IntPref level) => Math.Clamp(level.Get(), 0, 3);
 
     private void MakeSources(Sound[] list, string prefix)
     {
@@ -119,7 +116,7 @@ public sealed class AudioManager : Behaviour
     {
         library ??= SoundLibrary.Shared;
         AudioMixer m = AudioMixer.main;
-        AudioMixerGroup? sfx = m.FindGroup("Sfx"), music = m.FindGroup("Music");
+        AudioMixerGroup? sfx = m.FindGroup(AudioMixer.Sfx), music = m.FindGroup(AudioMixer.Music);
         var go = new GameObject("AudioManager");
         go.SetActive(false);
         AudioManager manager = go.AddComponent<AudioManager>();

@@ -45,6 +45,12 @@ public sealed class LevelExits : Behaviour
         EventSystem events = EventSystem.current;
         events.directionalNavigation = Time.timeScale == 0f || Director() is { is_gameovered: true } || AnyOpen(defaults);
         if (events.submittedThisFrame || ControlsPage.isCapturing) return;
+        // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
+        if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
+        {
+            if (ActionMap.Pressed(GameAction.Pause) || ActionMap.Pressed(GameAction.Back)) PauseMenu.CloseOpenSettings();
+            return;
+        }
         if (ActionMap.Pressed(GameAction.Confirm)) PressFirstOpen(defaults);
         else if (ActionMap.Pressed(GameAction.Pause))
         {

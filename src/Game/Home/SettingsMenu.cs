@@ -43,14 +43,14 @@ public sealed class SettingsMenu : Behaviour
     {
         if (SfxSlider != null) SfxSlider.value = sfx;
         PrefKeys.Sfx.Set(sfx);
-        Mixer()?.SetFloat("Sfx", LevelToDecibels(sfx));
+        Mixer()?.SetFloat(AudioMixer.Sfx, LevelToDecibels(sfx));
     }
 
     private void ApplyMusic()
     {
         if (MusicSlider != null) MusicSlider.value = music;
         PrefKeys.Music.Set(music);
-        Mixer()?.SetFloat("Music", LevelToDecibels(music));
+        Mixer()?.SetFloat(AudioMixer.Music, LevelToDecibels(music));
     }
 
     private AudioMixer? Mixer()

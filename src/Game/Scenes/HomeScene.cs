@@ -83,9 +83,29 @@ public static class HomeScene
             .onClick.AddListener(home.ShowCharacterSelectionPanel);
         Button(p, "SettingsBtn", "Settings", SpriteShape.Gear, Raised, Center, new Vector2(170, -120), new Vector2(220, 76))
             .onClick.AddListener(home.ShowSettingsPanel);
+        NumberPicker(p);
         Label(p, "Keys", "Esc: back / quit", 20, TextAnchor.MiddleCenter, Center, new Vector2(0, -300), new Vector2(600, 30), Muted);
         p.gameObject.SetActive(false);
         return p.gameObject;
+    }
+
+    /// <summary>The player's contestant number, worn in every trial.</summary>
+    private static void NumberPicker(Component menu)
+    {
+        Image card = Panel(menu, "ContestantNumberCard", Card, Center, new Vector2(0, -220), new Vector2(600, 76));
+        Label(card, "Caption", "Your number", 24, TextAnchor.MiddleLeft, Center, new Vector2(-215, 0), new Vector2(150, 40), Muted);
+        ContestantNumberPicker picker = card.gameObject.AddComponent<ContestantNumberPicker>();
+        Button down10 = Button(card, "NumberDown10Btn", "-10", null, Raised, Center, new Vector2(-35, 0), new Vector2(64, 52));
+        Button down = Button(card, "NumberDownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(33, 0), new Vector2(52, 52));
+        picker.numberText = Label(card, "ContestantNumberText", "", 36, TextAnchor.MiddleCenter, Center, new Vector2(105, 0), new Vector2(80, 52), Gold, true);
+        Button up = Button(card, "NumberUpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(177, 0), new Vector2(52, 52));
+        Button up10 = Button(card, "NumberUp10Btn", "+10", null, Raised, Center, new Vector2(243, 0), new Vector2(64, 52));
+        Button random = Button(card, "NumberRandomBtn", "", SpriteShape.Restart, Teal, Center, new Vector2(-105, 0), new Vector2(52, 52));
+        down10.onClick.AddListener(() => picker.Step(-10));
+        down.onClick.AddListener(() => picker.Step(-1));
+        up.onClick.AddListener(() => picker.Step(1));
+        up10.onClick.AddListener(() => picker.Step(10));
+        random.onClick.AddListener(picker.Randomise);
     }
 
     private static GameObject ModeSelection(Transform canvas, HomeManager home)

@@ -21,6 +21,8 @@ public sealed class GameplaySceneUi
     public Text? instructionsText;
     public Text? gameoverText;
     public Text? TotalPrizeText;
+    /// <summary>The pass panel's line naming a new best; hidden when the win beat nothing.</summary>
+    public Text? newBestText;
     public Sprite? marbleModePottedRedIcons;
     public Sprite? marbleModePottedGreenIcons;
     public List<GameObject> glassPairsStep = new();

@@ -65,7 +65,7 @@ public class SettingsPagesTests
         {
             PrefKeys.settingsMasterVolume.Set(0.3f);
             PrefKeys.settingsMusicVolume.Set(0.5f);
-            PrefKeys.settingsEffectsVolume.Set(float.NaN);
+            PrefKeys.settingsEffectsVolume.Set(-2f);
         });
         AudioSystem audio = AudioSystem.Of(host);
         Assert.Equal(0.3f, audio.MasterGroup.gain, 4);

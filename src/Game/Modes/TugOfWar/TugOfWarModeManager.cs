@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Ads;
-using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -39,6 +38,8 @@ public sealed class TugOfWarModeManager : Behaviour
     private Vector3 movingDirection;
     public bool is_sessionCompleted;
     public DesignerEvent onWin = new();
+    /// <summary>Raised when the fail ending starts.</summary>
+    public DesignerEvent onFail = new();
 
     public const int MemberPrice = 200;
     public const float PullThreshold = 0.5f;
@@ -126,7 +127,6 @@ public sealed class TugOfWarModeManager : Behaviour
 
     public void OnPlayerFail()
     {
-        PadRumble.Fall();
         GameAudio.Play("Lose");
         StartCoroutine(Fail());
         SliderImage?.SetActive(false);
@@ -138,6 +138,7 @@ public sealed class TugOfWarModeManager : Behaviour
     {
         if (Director is { } d) d.is_inGameplay = false;
         is_sessionCompleted = true;
+        onFail.Invoke();
         for (int i = 0; i < activePlayers.Count; i++)
         {
             Trigger(activePlayers[i], "fail");

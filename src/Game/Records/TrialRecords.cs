@@ -1,0 +1,50 @@
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Records;
+
+/// <summary>Keeps the record of every mode: written when a level ends, read by the home screen's cards and record page.</summary>
+public static class TrialRecords
+{
+    /// <summary>The modes that are a race to a finish, so a win has a finishing time worth keeping.</summary>
+    private static readonly HashSet<string> Races = new(StringComparer.Ordinal) { "ground_runner", "glass_bridge", "endless_runner", "ice_runner" };
+
+    public static bool HasFinishTime(string mode) => Races.Contains(mode);
+
+    /// <summary>Adds a level's result to the mode's record and writes the store out at once. Returns what the win beat.</summary>
+    public static NewBest Keep(string mode, TrialResult result)
+    {
+        TrialRecord before = TrialRecord.Load(mode);
+        var best = new NewBest(false, false, false);
+        PrefKeys.RecordPlays(mode).Set(before.plays + 1);
+        if (result.won)
+        {
+            bool timed = HasFinishTime(mode) && result.seconds > 0f;
+            bool first = before.wins == 0;
+            bool prize = before.bestPrize is not int p || result.prize > p;
+            bool time = timed && (before.bestTime is not float t || result.seconds < t);
+            PrefKeys.RecordWins(mode).Set(before.wins + 1);
+            if (prize) PrefKeys.RecordBestPrize(mode).Set(result.prize);
+            if (time) PrefKeys.RecordBestTime(mode).Set(result.seconds);
+            PrefKeys.RecordCoinsEarned.Set(CoinsEarned() + result.prize);
+            best = new NewBest(first, !first && prize, !first && time);
+        }
+        before.history.Add(result);
+        PrefKeys.RecordHistory(mode).Set(TrialHistory.Format(before.history));
+        try { Prefs.Save(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Records: saving the result of {mode} failed: {ex.Message}");
+        }
+        return best;
+    }
+
+    public static int CoinsEarned() => Math.Max(0, PrefKeys.RecordCoinsEarned.Get());
+
+    /// <summary>How many of <paramref name="modes"/> have their pass key stored.</summary>
+    public static int Cleared(IReadOnlyList<string> modes)
+    {
+        int n = 0;
+        for (int i = 0; i < modes.Count; i++) if (PrefKeys.PassKey(modes[i]).IsSet) n++;
+        return n;
+    }
+}
