@@ -84,10 +84,14 @@ public class PadModesTests
     }
 
     [Fact]
-    public void Ice_runner_the_stick_runs_part_speed_when_half_tilted_and_A_jumps()
+    public void Ice_runner_the_stick_runs_part_speed_when_half_tilted_A_jumps_and_the_key_help_follows_the_pad_in_and_out()
     {
         using IceLevel l = IceLevel.Enter();
+        Text help = GameObject.Find("IceKeyHelpText")!.GetComponent<Text>()!;
+        Assert.StartsWith("↑←↓→ / WASD  move", help.text);
         l.host.ConnectPad();
+        l.host.Step();
+        Assert.Equal("Left stick  move     A  jump", help.text);
         l.host.PadStick(0f, 0.5f);
         l.host.RunFor(0.4f);
         Vector3 v = l.walk.Velocity;
@@ -98,5 +102,9 @@ public class PadModesTests
         l.host.PressPad(PadButton.South);
         l.host.RunFor(0.15f);
         Assert.True(l.Feet.Y > ground + 0.5f);
+
+        l.host.DisconnectPad();
+        l.host.Step();
+        Assert.StartsWith("↑←↓→ / WASD  move", help.text);
     }
 }

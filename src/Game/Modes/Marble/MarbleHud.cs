@@ -89,7 +89,8 @@ public static class MarbleHud
 
         Image shootHint = UiKit.Panel(controls, "ShootBtnTutorial", UiKit.Ink, new Vector2(1, 0), new Vector2(-300, 90), new Vector2(330, 56));
         shootHint.raycastTarget = false;
-        Text shootText = UiKit.Label(shootHint.transform, "Text", "Tap SHOOT or press Space", 24, TextAnchor.MiddleCenter);
+        Text shootText = UiKit.Label(shootHint.transform, "Text", "", 24, TextAnchor.MiddleCenter);
+        KeyHelpText.On(shootText, KeyHelpTopic.MarbleShootHint);
         UiKit.Stretch(shootText.rectTransform, 6f);
         UiKit.Icon(shootHint.transform, "Arrow", SpriteShape.ArrowRight, UiKit.Gold, new Vector2(24, 0), new Vector2(34, 34), new Vector2(1, 0.5f));
         shootHint.gameObject.SetActive(false);

@@ -56,8 +56,8 @@ public static class TugOfWarHud
         keys.color = new Color(1f, 1f, 1f, 0.7f);
 
         (Button video, Button buy, Button back) = BuildBuyPanel(ctx, mode);
-        ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!",
-            "Keep the bar above the line to pull.\nTap or drag it, or press Space fast!");
+        ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!", "");
+        KeyHelpText.On(ctx.record.tutorialPanel.transform.Find("Body")!.gameObject.GetComponent<Text>()!, KeyHelpTopic.TugOfWarTutorial);
         ctx.record.TutorialPanel = Tutorial(ctx.overlay, "TugOfWarHelp", "How to win",
             "Bar above the line: your team pulls.\nDrag the others into the pit before time runs out.");
 
