@@ -14,6 +14,7 @@ public static class KeyHelp
     private static string KeyText(KeyHelpTopic topic) => topic switch
     {
         KeyHelpTopic.Pause => $"{KeysText(Pause)}  pause",
+        KeyHelpTopic.Home => $"{KeysText(Back)}: back / quit     Tab or arrows: move between buttons",
         KeyHelpTopic.RedLightTutorial => RunToggles
             ? $"Green: hold the mouse button, or press {KeysText(Run)} to start and stop, to run."
             : $"Green: hold the mouse button or {KeysText(Run)} to run.",
@@ -36,6 +37,7 @@ public static class KeyHelp
     private static string PadText(KeyHelpTopic topic) => topic switch
     {
         KeyHelpTopic.Pause => "Start  pause",
+        KeyHelpTopic.Home => "B: back / quit     D-pad or stick: move between buttons     A: press",
         KeyHelpTopic.RedLightTutorial => RunToggles ? "Green: press A to start and stop running." : "Green: hold A or RT to run.",
         KeyHelpTopic.RedLightHint => RunToggles ? "Press A to run - press it again before red!" : "Hold A or RT to run - let go before red!",
         KeyHelpTopic.GlassBridge => "←  left      →  right      (d-pad or stick)",

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Gameplay;
 /// <summary>
 /// Binds the level-exit buttons under its object (by name) to the live director, and gives them keys:
 /// Confirm (Enter, A) presses the default button of the open result or pause panel, Pause (Esc, Start) pauses
-/// and resumes, Back (Esc, B) resumes. The arrow keys and the d-pad move the focus only while play is stopped,
+/// and resumes, the pad's B resumes. The arrow keys and the d-pad move the focus only while play is stopped,
 /// since the modes read them.
 /// </summary>
 public sealed class LevelExits : Behaviour
@@ -48,7 +48,7 @@ public sealed class LevelExits : Behaviour
         // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
         if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
         {
-            if (ActionMap.Pressed(GameAction.Pause) || ActionMap.Pressed(GameAction.Back)) PauseMenu.CloseOpenSettings();
+            if (ActionMap.Pressed(GameAction.Pause) || Input.GetPadButtonDown(PadButton.East)) PauseMenu.CloseOpenSettings();
             return;
         }
         if (ActionMap.Pressed(GameAction.Confirm)) PressFirstOpen(defaults);
@@ -58,7 +58,8 @@ public sealed class LevelExits : Behaviour
             if (Director() is { is_gameovered: true }) return;
             if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
         }
-        else if (ActionMap.Pressed(GameAction.Back)) PressFirstOpen(resumes);
+        // The Back keys are a menu action, free to be bound to a level's key; the pad's B is never one.
+        else if (Input.GetPadButtonDown(PadButton.East)) PressFirstOpen(resumes);
     }
 
     private static bool AnyOpen(List<Button> buttons)

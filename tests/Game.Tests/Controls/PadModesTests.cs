@@ -13,13 +13,20 @@ namespace PartyTrials.Game.Tests.Controls;
 public class PadModesTests
 {
     [Fact]
-    public void Glass_bridge_the_dpad_jumps_to_the_pane_on_that_side()
+    public void Glass_bridge_the_dpad_jumps_to_the_pane_on_that_side_Start_pauses_and_B_resumes()
     {
         Bridge b = Bridge.Enter();
         b.host.ConnectPad();
         b.SkipOpening();
         b.host.PressPad(b.SafeSide(0) == GlassBridgeModeManager.Left ? PadButton.DpadLeft : PadButton.DpadRight);
         Assert.Equal(1, b.m.stepNo);
+
+        b.host.PressPad(PadButton.Start);
+        Assert.True(b.ui.pausePanel!.activeSelf);
+        b.host.PressPad(PadButton.DpadLeft); // moves the focus in the pause menu, not the player
+        Assert.Equal(1, b.m.stepNo);
+        b.host.PressPad(PadButton.East);
+        Assert.False(b.ui.pausePanel.activeSelf);
     }
 
     [Fact]
