@@ -27,7 +27,7 @@ public static class ActionMap
         new(GameAction.Teammate, "Teammate", PrefKeys.keysTeammate, [West], ControlScope.TugOfWar),
         new(GameAction.Advert, "Advert", PrefKeys.keysAdvert, [North], ControlScope.TugOfWar),
         new(GameAction.ExtraTime, "Extra time", PrefKeys.keysExtraTime, [West], ControlScope.Marble),
-        new(GameAction.Help, "Help / map", PrefKeys.keysHelp, [North], ControlScope.EndlessRunner | ControlScope.TugOfWar),
+        new(GameAction.Help, "Help / map", PrefKeys.keysHelp, [North], ControlScope.GlassBridge | ControlScope.EndlessRunner | ControlScope.TugOfWar),
         new(GameAction.Pause, "Pause", PrefKeys.keysPause, [Start], ControlScope.Levels),
         new(GameAction.Back, "Back", PrefKeys.keysBack, [East], ControlScope.Menus),
         new(GameAction.Confirm, "Confirm", PrefKeys.keysConfirm, [South], ControlScope.Everywhere),

@@ -21,7 +21,7 @@ public static class KeyHelp
         KeyHelpTopic.RedLightHint => RunToggles
             ? $"Hold the mouse button, or press {KeysText(Run)} to start and stop - stop before red!"
             : $"Hold the mouse button or {KeysText(Run)} to run - let go before red!",
-        KeyHelpTopic.GlassBridge => $"{KeysText(Left)}  left      {KeysText(Right)}  right",
+        KeyHelpTopic.GlassBridge => $"{KeysText(Left)}  left      {KeysText(Right)}  right      {KeysText(Help)}  guide",
         KeyHelpTopic.GlassBridgeLeft => KeysText(Left),
         KeyHelpTopic.GlassBridgeRight => KeysText(Right),
         KeyHelpTopic.EndlessRunner => $"{Pair(Left, Right)}  step     {KeysText(Jump)} or {KeysText(Up)}  jetpack     {KeysText(Help)}  map",
@@ -40,7 +40,7 @@ public static class KeyHelp
         KeyHelpTopic.Home => "B: back / quit     D-pad or stick: move between buttons     A: press",
         KeyHelpTopic.RedLightTutorial => RunToggles ? "Green: press A to start and stop running." : "Green: hold A or RT to run.",
         KeyHelpTopic.RedLightHint => RunToggles ? "Press A to run - press it again before red!" : "Hold A or RT to run - let go before red!",
-        KeyHelpTopic.GlassBridge => "←  left      →  right      (d-pad or stick)",
+        KeyHelpTopic.GlassBridge => "←  left      →  right  (d-pad or stick)      Y  guide",
         KeyHelpTopic.GlassBridgeLeft => "d-pad ←",
         KeyHelpTopic.GlassBridgeRight => "d-pad →",
         KeyHelpTopic.EndlessRunner => "← / →  step     A  jetpack     Y  map",

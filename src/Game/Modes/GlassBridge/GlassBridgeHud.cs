@@ -126,7 +126,10 @@ internal static class GlassBridgeHud
         Text how = UiKit.Label(card, "HowTo", "Jump to the left or the right pane.\nOne pane of each pair holds \u2014 the other bursts!", 30, TextAnchor.MiddleCenter,
             UiKit.Center, new Vector2(0, -20), new Vector2(580, 120));
         how.color = Color.white;
-        KeyHelpText.On(UiKit.Label(card, "Keys", "", 26, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 24), new Vector2(580, 40)), KeyHelpTopic.GlassBridge);
+        Text keys = UiKit.Label(card, "Keys", "", 24, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 24), new Vector2(600, 40));
+        keys.wordWrap = false;
+        keys.shrinkToFit = true;
+        KeyHelpText.On(keys, KeyHelpTopic.GlassBridge);
         root.GetComponent<Image>()!.raycastTarget = false;
         root.SetActive(false);
         context.record.tutorialPanel = root;

@@ -59,6 +59,7 @@ public static class GlassBridgeSet
         hud.right.onClick.AddListener(director.GlassBridgeGo);
         hud.keys.left = hud.left;
         hud.keys.right = hud.right;
+        hud.keys.guide = hud.guide;
         hud.guide.onClick.AddListener(director.GlassBridge_ShowTiles);
         hud.guideTab.onClick.AddListener(director.GlassBridge_showHideGuide);
         hud.guideSlideIn.onComplete.AddListener(m.ShowGuide);
