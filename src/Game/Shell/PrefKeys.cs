@@ -81,7 +81,7 @@ public static class PrefKeys
     public static readonly StringPref keysBack = new("settings.keys.back", "Escape");
     public static readonly StringPref keysConfirm = new("settings.keys.confirm", "Return");
     /// <summary>1: red light's run key starts and stops running on each press; 0: the player runs while it is held.</summary>
-    public static readonly IntPref runToggle = new("settings.runToggle", 0);
+    public static readonly IntPref runToggle = new("settings.runToggle", 0, 0, 1, OutOfRange.Default);
 
     public const string PassKeySuffix = "_tutorial";
 
@@ -123,6 +123,9 @@ public static class PrefKeys
         foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
             t[f.key] = PrefType.Float;
         t[selectedMode.key] = PrefType.String;
+        foreach (StringPref k in new[] { keysRun, keysLeft, keysRight, keysUp, keysDown, keysJump, keysPull, keysShoot, keysTeammate, keysAdvert, keysExtraTime, keysHelp, keysPause, keysBack, keysConfirm })
+            t[k.key] = PrefType.String;
+        t[runToggle.key] = PrefType.Int;
         t[DefaultWalletCoinsKey] = PrefType.Int;
         t[DefaultWalletGemsKey] = PrefType.Int;
         foreach (string mode in ModeKeys)

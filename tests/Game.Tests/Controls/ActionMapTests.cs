@@ -29,6 +29,7 @@ public class ActionMapTests
         {
             Assert.True(ActionMap.TryBind(GameAction.Left, 1, KeyCode.J, out _));
             Assert.Equal("LeftArrow,J", prefs.GetString("settings.keys.left"));
+            Assert.All(ActionMap.All, b => Assert.Equal(PrefType.String, PrefKeys.Types[b.keys.key]));
         }
         using (Host again = GameHost.Create(prefs: prefs))
         {
