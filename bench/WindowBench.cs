@@ -72,23 +72,29 @@ public static class WindowBench
         return 0;
     }
 
-    /// <summary>The bare loop runs before and after the scenes; each ratio is against the mean of the two.</summary>
+    /// <summary>
+    /// The bare loop runs before each scene and once after the last; each ratio is against the mean of the bare
+    /// runs either side of it, so load from elsewhere on the machine falls on both sides of the ratio alike.
+    /// </summary>
     private static void Measure(BenchScene[] chosen, int width, int height)
     {
-        Summary bareBefore = MeasureBare(width, height);
         var results = new List<(BenchScene s, Summary m, long alloc)>();
+        var bares = new List<Summary>();
         foreach (BenchScene s in chosen)
         {
+            bares.Add(MeasureBare(width, height, Measured / 2));
             var (m, alloc) = MeasureScene(s, width, height);
             results.Add((s, m, alloc));
         }
-        Summary bareAfter = MeasureBare(width, height);
-        double bareMean = (bareBefore.meanUs + bareAfter.meanUs) / 2;
-        Print($"BENCH window_bare size={width}x{height} median_us={bareBefore.medianUs:F0} p99_us={bareBefore.p99Us:F0} alloc_bytes_per_frame=0 mean_us={bareMean:F0} before_mean_us={bareBefore.meanUs:F0} after_mean_us={bareAfter.meanUs:F0}");
-        foreach (var (s, m, alloc) in results)
+        bares.Add(MeasureBare(width, height, Measured / 2));
+        double bareMean = bares.Average(b => b.meanUs);
+        Print($"BENCH window_bare size={width}x{height} median_us={bares[0].medianUs:F0} p99_us={bares[0].p99Us:F0} alloc_bytes_per_frame=0 mean_us={bareMean:F0} min_mean_us={bares.Min(b => b.meanUs):F0} max_mean_us={bares.Max(b => b.meanUs):F0}");
+        for (int i = 0; i < results.Count; i++)
         {
-            double ratio = bareMean > 0 ? m.meanUs / bareMean : 0;
-            Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} ratio={ratio:F2}");
+            var (s, m, alloc) = results[i];
+            double beside = (bares[i].meanUs + bares[i + 1].meanUs) / 2;
+            double ratio = beside > 0 ? m.meanUs / beside : 0;
+            Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={beside:F0} ratio={ratio:F2}");
         }
     }
 
@@ -111,7 +117,7 @@ public static class WindowBench
         var sw = new Stopwatch();
         int frame = 0;
         long allocStart = 0, allocEnd = 0;
-        RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, _ =>
+        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, _ =>
         {
             if (frame == 1) s.open?.Invoke(host);
             if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
@@ -119,6 +125,7 @@ public static class WindowBench
             allocEnd = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
         });
+        if (code != 0) throw new InvalidOperationException($"The {s.label} window did not open.");
         return (Summarise(times), times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0);
     }
 
@@ -149,15 +156,16 @@ public static class WindowBench
         return failures == 0 ? 0 : 1;
     }
 
-    private static Summary MeasureBare(int width, int height)
+    private static Summary MeasureBare(int width, int height, int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "bare");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The bare loop's window did not open.");
         Raylib.SetTargetFPS(0);
         var cam = new Camera3D(new Vector3(0, 9, 17), new Vector3(0, 0, 0), Vector3.UnitY, 55f, CameraProjection.Perspective);
-        var times = new List<double>(Measured);
+        var times = new List<double>(frames);
         var sw = Stopwatch.StartNew();
-        for (int f = 0; f < Warmup + Measured && !Raylib.WindowShouldClose(); f++)
+        for (int f = 0; f < Warmup + frames && !Raylib.WindowShouldClose(); f++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(130, 180, 240, 255));

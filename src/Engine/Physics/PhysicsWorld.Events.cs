@@ -28,10 +28,13 @@ public sealed partial class PhysicsWorld
         return r;
     }
 
+    // A pooled record must hold nothing of the scene it served, or every unloaded scene stays reachable.
     private void Release(PairRecord r)
     {
         r.a = null!;
         r.b = null!;
+        r.forA.Clear();
+        r.forB.Clear();
         pool.Push(r);
     }
 

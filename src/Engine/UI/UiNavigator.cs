@@ -71,6 +71,8 @@ internal sealed class UiNavigator
         if (next is not null) events.Focus(next.gameObject);
     }
 
+    public void Forget() => reachable.Clear();
+
     private static Vector2 Direction(InputState input)
     {
         GamepadState pad = input.pad;

@@ -55,6 +55,15 @@ public sealed class UiSystem : IHostSystem
         if (ReferenceEquals(hovered, c)) hovered = null;
     }
 
+    // The scratch lists of the last ray cast and the last focus move still name the unloaded scene's canvases and
+    // controls, and the selection may be one of them.
+    public void SceneUnloaded(Scene scene)
+    {
+        rootScratch.Clear();
+        navigator.Forget();
+        if (events.selected is { } s && ReferenceEquals(s.Scene, scene)) events.SetSelectedGameObject(null);
+    }
+
     public void EarlyUpdate()
     {
         InputState input = host.Input;

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Environment;
@@ -85,12 +86,18 @@ public static class EndlessRunnerSet
         rig.rows = mode.endlessglassPairsteps;
         rig.startDelay = s.StartDelay;
         rig.finishStopZ = TrackEndZ + 5.5f;
-        Bind(c.director, mode, rig, hud);
+        Bind(c.director, c.worker, mode, rig, hud);
     }
 
-    private static void Bind(GameplayManager director, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
+    private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
         mode.onFail.AddListener(PadRumble.Fall);
+        mode.onWin.AddListener(worker.playCompleteSound);
+        mode.onWin.AddListener(worker.playCelebrationsSound);
+        mode.onFail.AddListener(worker.playFailSound);
+        mode.onFail.AddListener(worker.playDisappointmentSound);
+        // A tile that gives way drops the player into the fire below.
+        mode.onFireContact.AddListener(director.ShowBloodScreen);
         hud.leftButton.onClick.AddListener(mode.GoLeft);
         hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;

@@ -14,7 +14,7 @@ internal static class GlassBridgeHud
     private static readonly Color IconIdle = new(1f, 1f, 1f, 0.35f);
 
     /// <summary>The controls the set binds.</summary>
-    public sealed record Parts(Button left, Button right, GlassBridgeKeys keys, Button guide, Button guideTab, Tween guideSlideIn);
+    public sealed record Parts(Button left, Button right, GlassBridgeKeys keys, Button guide, Button guideTab, Tween guideSlideIn, PaneStrainBar pane);
 
     public static Parts Build(ModeBuildContext context, GlassBridgeModeManager m, int pairs)
     {
@@ -24,12 +24,28 @@ internal static class GlassBridgeHud
 
         (Button left, Button right, GlassBridgeKeys keys) = BuildControls(panel, m);
         BuildTimeout(panel, m);
+        PaneStrainBar pane = BuildPaneBar(panel, m);
         Button guide = BuildGuideButton(panel, m);
         (Button tab, Tween slideIn) = BuildGuide(panel, m, context, pairs);
         panel.gameObject.SetActive(false);
 
         BuildTutorial(context);
-        return new Parts(left, right, keys, guide, tab, slideIn);
+        return new Parts(left, right, keys, guide, tab, slideIn, pane);
+    }
+
+    private static PaneStrainBar BuildPaneBar(RectTransform panel, GlassBridgeModeManager m)
+    {
+        RectTransform canvas = UiKit.Node(panel, "PaneHealthCanvas", UiKit.Bottom, new Vector2(0, 40), new Vector2(360, 64));
+        Text caption = UiKit.Label(canvas, "PaneHealthLabel", "PANE HOLDS", 22, TextAnchor.LowerCenter, UiKit.Top, new Vector2(0, 0), new Vector2(360, 28));
+        caption.bold = true;
+        Slider bar = UiKit.Bar(canvas, "PaneHealthSlider", Color.green, UiKit.Bottom, new Vector2(0, 6), new Vector2(340, 22), m.tileCountDownTime);
+        bar.value = m.tileCountDownTime;
+        canvas.gameObject.SetActive(false);
+        PaneStrainBar pane = panel.gameObject.AddComponent<PaneStrainBar>();
+        pane.mode = m;
+        pane.canvas = canvas.gameObject;
+        pane.bar = bar;
+        return pane;
     }
 
     private static (Button, Button, GlassBridgeKeys) BuildControls(RectTransform panel, GlassBridgeModeManager m)
