@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Shell;
@@ -39,7 +40,13 @@ public class PadRoadTests
             host.Step();
         }
         host.PadUp(PadButton.South);
-        Assert.True(host.RunUntil(() => UI.instance!.gameplaySceneUi.passPanel!.activeSelf, 6f), "the careful pad run did not end in a pass");
+        float strongest = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            strongest = MathF.Max(strongest, host.Pad.rumbleStrength);
+            return UI.instance!.gameplaySceneUi.passPanel!.activeSelf;
+        }, 6f), "the careful pad run did not end in a pass");
+        Assert.Equal(PadRumble.WinStrength, strongest); // vibration is on since the consent
         Assert.Equal(total + GameplayManager.instance!.groundRunnerMode.rewardCoins, PrefKeys.totalCoins.Get());
 
         host.PressWithPad("HomeBtn");
