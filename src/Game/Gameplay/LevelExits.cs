@@ -43,7 +43,10 @@ public sealed class LevelExits : Behaviour
     protected override void Update()
     {
         EventSystem events = EventSystem.current;
-        events.directionalNavigation = Time.timeScale == 0f || Director() is { is_gameovered: true } || AnyOpen(defaults);
+        bool stopped = Time.timeScale == 0f || Director() is { is_gameovered: true } || AnyOpen(defaults);
+        // Back in play, no focus is kept for the mode's A (run, pull, jump) to press.
+        if (!stopped && events.directionalNavigation) events.SetSelectedGameObject(null);
+        events.directionalNavigation = stopped;
         if (events.submittedThisFrame || ControlsPage.isCapturing) return;
         // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
         if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
