@@ -20,25 +20,13 @@ public static class PrefsFuzzer
             $"cases={cases} crashes={crashes} hangs={hangs} faults={faults.Count} accepted={accepted} partial={partial} rejected={rejected} kept_aside={keptAside} left_in_place={leftInPlace}";
     }
 
-    private static readonly string[] KnownInts = ["totalCoins", "Sfx", "Music", "vibration", "character_selectedItemIndex", "Coins"];
-    private static readonly Dictionary<string, PrefType> Known = new()
-    {
-        ["totalCoins"] = PrefType.Int,
-        ["Sfx"] = PrefType.Int,
-        ["Music"] = PrefType.Int,
-        ["vibration"] = PrefType.Int,
-        ["character_selectedItemIndex"] = PrefType.Int,
-        ["Coins"] = PrefType.Int,
-        ["soundVolume"] = PrefType.Float,
-        ["musicVolume"] = PrefType.Float,
-        ["selectedMode"] = PrefType.String,
-    };
-
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
-    public static Result Run(int cases, int seed, TimeSpan perCase)
+    /// <param name="known">The keys of fixed type, as the game declares them; the mutations aim at these.</param>
+    public static Result Run(int cases, int seed, TimeSpan perCase, IReadOnlyDictionary<string, PrefType> known)
     {
+        var keys = new Keys(known);
         var result = new Result();
         var rng = new System.Random(seed);
         string root = Path.Combine(Path.GetTempPath(), $"pt-fuzz-{Environment.ProcessId}-{seed}");
@@ -49,9 +37,9 @@ public static class PrefsFuzzer
                 string dir = Path.Combine(root, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 Directory.CreateDirectory(dir);
                 string path = Path.Combine(dir, "prefs.json");
-                string kind = Plant(path, rng, i);
+                string kind = Plant(path, rng, i, keys);
                 result.cases++;
-                var check = Task.Run(() => Check(path, kind, result));
+                var check = Task.Run(() => Check(path, kind, result, known));
                 if (!check.Wait(perCase))
                 {
                     result.hangs++;
@@ -70,22 +58,13 @@ public static class PrefsFuzzer
         return result;
     }
 
-    public static int Run(string[] args)
-    {
-        int cases = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 1000;
-        Result r = Run(cases, 20261225, TimeSpan.FromSeconds(10));
-        Console.WriteLine($"FUZZ prefs {r}");
-        foreach (string f in r.faults.Take(20)) Console.Error.WriteLine("  " + f);
-        return r.crashes + r.hangs + r.faults.Count == 0 ? 0 : 1;
-    }
-
-    private static void Check(string path, string kind, Result result)
+    private static void Check(string path, string kind, Result result, IReadOnlyDictionary<string, PrefType> known)
     {
         bool regular = File.Exists(path) && new FileInfo(path).LinkTarget is null && kind != "fifo";
         byte[]? before = regular ? File.ReadAllBytes(path) : null;
         using var log = new LogSink();
         string? aside;
-        using (var store = new FilePrefsStore(path, log, Known))
+        using (var store = new FilePrefsStore(path, log, known))
         {
             int warnings = log.Count(LogLevel.Warning);
             if (warnings > 1) Fault(result, kind, $"{warnings} warnings");
@@ -112,7 +91,7 @@ public static class PrefsFuzzer
             store.Save();
         }
         using var again = new LogSink();
-        using var reopened = new FilePrefsStore(path, again, Known);
+        using var reopened = new FilePrefsStore(path, again, known);
         if (reopened.WritesToDisk && (again.Count(LogLevel.Warning) > 0 || reopened.GetString("fuzz") != "after"))
             Fault(result, kind, "the saved file did not reopen cleanly: " + (again.Recent.Count > 0 ? again.Recent[0].message : "value lost"));
     }
@@ -123,9 +102,30 @@ public static class PrefsFuzzer
     }
 
     /// <summary>Writes one mutated file (or puts something else) at <paramref name="path"/>; returns the mutation's name.</summary>
-    private static string Plant(string path, System.Random rng, int index)
+    /// <summary>The known keys by type.</summary>
+    private sealed class Keys
     {
-        byte[] good = GoodFile(rng);
+        public readonly string[] ints, floats, strings;
+
+        public Keys(IReadOnlyDictionary<string, PrefType> known)
+        {
+            ints = Of(known, PrefType.Int);
+            floats = Of(known, PrefType.Float);
+            strings = Of(known, PrefType.String);
+            if (ints.Length == 0 || floats.Length == 0 || strings.Length == 0)
+                throw new ArgumentException("The fuzzer needs known keys of every type.", nameof(known));
+        }
+
+        private static string[] Of(IReadOnlyDictionary<string, PrefType> known, PrefType type) =>
+            [.. known.Where(kv => kv.Value == type).Select(kv => kv.Key).Order(StringComparer.Ordinal)];
+
+        public static string Pick(string[] from, System.Random rng) => from[rng.Next(from.Length)];
+    }
+
+    private static string Plant(string path, System.Random rng, int index, Keys keys)
+    {
+        byte[] good = GoodFile(rng, keys);
+        string anInt = Keys.Pick(keys.ints, rng), aFloat = Keys.Pick(keys.floats, rng), aString = Keys.Pick(keys.strings, rng);
         int pick = rng.Next(100);
         // The special files are few, so the run stays quick; the oversized one is written once.
         if (index == 7) { File.WriteAllText(path, "{\"s\":{\"t\":\"string\",\"v\":\"" + new string('x', FilePrefsStore.MaxFileBytes) + "\"}}"); return "oversized"; }
@@ -138,13 +138,13 @@ public static class PrefsFuzzer
         {
             case 0: kind = "truncated"; bytes = good[..rng.Next(good.Length)]; break;
             case 1: kind = "random bytes"; bytes = Flip(good, rng); break;
-            case 2: kind = "wrong type"; bytes = Replace(good, $"\"{KnownInts[rng.Next(KnownInts.Length)]}\": {{\"t\": \"{(rng.Next(2) == 0 ? "string" : "float")}\", \"v\": {(rng.Next(2) == 0 ? "\"300.5\"" : "300.5")}}}"); break;
-            case 3: kind = "huge number"; bytes = Replace(good, $"\"totalCoins\": {{\"t\": \"int\", \"v\": {(rng.Next(2) == 0 ? "99999999999999999999" : "1e400")}}}"); break;
-            case 4: kind = "NaN"; bytes = Replace(good, rng.Next(2) == 0 ? "\"soundVolume\": {\"t\": \"float\", \"v\": NaN}" : "\"Sfx\": {\"t\": \"float\", \"v\": \"NaN\"}"); break;
+            case 2: kind = "wrong type"; bytes = Replace(good, $"\"{anInt}\": {{\"t\": \"{(rng.Next(2) == 0 ? "string" : "float")}\", \"v\": {(rng.Next(2) == 0 ? "\"300.5\"" : "300.5")}}}"); break;
+            case 3: kind = "huge number"; bytes = Replace(good, $"\"{anInt}\": {{\"t\": \"int\", \"v\": {(rng.Next(2) == 0 ? "99999999999999999999" : "1e400")}}}"); break;
+            case 4: kind = "NaN"; bytes = Replace(good, rng.Next(2) == 0 ? $"\"{aFloat}\": {{\"t\": \"float\", \"v\": NaN}}" : $"\"{anInt}\": {{\"t\": \"float\", \"v\": \"NaN\"}}"); break;
             case 5: kind = "deep nesting"; int depth = rng.Next(60, 20000); bytes = Replace(good, "\"deep\": " + new string('[', depth) + new string(']', depth)); break;
-            case 6: kind = "duplicates"; bytes = Replace(good, "\"Sfx\": {\"t\": \"int\", \"v\": 1}, \"Sfx\": {\"t\": \"int\", \"v\": 2}"); break;
+            case 6: kind = "duplicates"; bytes = Replace(good, $"\"{anInt}\": {{\"t\": \"int\", \"v\": 1}}, \"{anInt}\": {{\"t\": \"int\", \"v\": 2}}"); break;
             case 7: kind = "invalid UTF-8"; bytes = Insert(good, rng, new byte[] { 0xC3, 0x28, 0xFF, 0xED, 0xA0, 0x80 }[rng.Next(3)..]); break;
-            case 8: kind = "lone surrogate"; bytes = Replace(good, rng.Next(2) == 0 ? "\"m\": {\"t\": \"string\", \"v\": \"x\\ud800y\"}" : "\"\\udfff\": {\"t\": \"int\", \"v\": 1}"); break;
+            case 8: kind = "lone surrogate"; bytes = Replace(good, rng.Next(2) == 0 ? $"\"{aString}\": {{\"t\": \"string\", \"v\": \"x\\ud800y\"}}" : "\"\\udfff\": {\"t\": \"int\", \"v\": 1}"); break;
             case 9: kind = "empty or space"; bytes = rng.Next(2) == 0 ? [] : "   \n\t"u8.ToArray(); break;
             case 10: kind = "byte order mark"; bytes = [0xEF, 0xBB, 0xBF, .. good]; break;
             default: kind = "valid"; bytes = good; break;
@@ -153,16 +153,15 @@ public static class PrefsFuzzer
         return kind;
     }
 
-    private static byte[] GoodFile(System.Random rng)
+    /// <summary>A whole file: a value of the right type under a few known keys, and a note with awkward text.</summary>
+    private static byte[] GoodFile(System.Random rng, Keys keys)
     {
-        var sb = new StringBuilder("{\n");
-        sb.Append("  \"totalCoins\": {\"t\": \"int\", \"v\": ").Append(rng.Next(0, 100000)).Append("},\n");
-        sb.Append("  \"Sfx\": {\"t\": \"int\", \"v\": ").Append(rng.Next(0, 4)).Append("},\n");
-        sb.Append("  \"soundVolume\": {\"t\": \"float\", \"v\": 0.4},\n");
-        sb.Append("  \"selectedMode\": {\"t\": \"string\", \"v\": \"marble\"},\n");
-        sb.Append("  \"note\": {\"t\": \"string\", \"v\": \"ünïcødé 🎲 \\\" \\\\ \\n\"},\n");
-        sb.Append("  \"Rookie\": {\"t\": \"int\", \"v\": 1}\n}");
-        return Encoding.UTF8.GetBytes(sb.ToString());
+        var entries = new List<string>();
+        foreach (string k in keys.ints.Take(4)) entries.Add($"\"{k}\": {{\"t\": \"int\", \"v\": {rng.Next(0, 2)}}}");
+        foreach (string k in keys.floats.Take(2)) entries.Add($"\"{k}\": {{\"t\": \"float\", \"v\": 0.4}}");
+        entries.Add($"\"{keys.strings[0]}\": {{\"t\": \"string\", \"v\": \"\"}}");
+        entries.Add("\"note\": {\"t\": \"string\", \"v\": \"\u00fcn\u00efc\u00f8d\u00e9 \ud83c\udfb2 \\\" \\\\ \\n\"}");
+        return Encoding.UTF8.GetBytes("{\n  " + string.Join(",\n  ", entries) + "\n}");
     }
 
     private static byte[] Flip(byte[] good, System.Random rng)

@@ -27,7 +27,7 @@ for (int n = 0; n < names.Length; n++)
         case "prefs_fuzz":
             // "prefs_fuzz [cases]": mutated preference files, 1,000 unless told otherwise.
             string[] fuzzArgs = n + 1 < names.Length && int.TryParse(names[n + 1], out _) ? [names[++n]] : [];
-            failures += PrefsFuzzer.Run(fuzzArgs);
+            failures += PrefsFuzzBench.Run(fuzzArgs);
             break;
         case "soak":
             // "soak [seconds] [targets…]": the simulated seconds per target, then the targets when not all.
@@ -59,6 +59,7 @@ for (int n = 0; n < names.Length; n++)
             break;
         case "window_modes":
         case "window_shots":
+        case "window_pair":
             failures += RunPlugin("WindowBench", [name, .. flags], explicitlyAsked: true);
             break;
         default:

@@ -68,34 +68,56 @@ public static class WindowBench
             chosen = chosen.Where(s => labels.Contains(s.label)).ToArray();
         }
         if (what == "window_shots") return Shots(chosen, width, height, Flag(args, "--out") ?? "artifacts/shots");
-        Measure(chosen, width, height);
-        return 0;
+        if (what == "window_pair" && chosen.Length == 1) return MeasurePair(chosen[0], width, height);
+        return Measure(chosen, width, height);
     }
 
     /// <summary>
-    /// The bare loop runs before each scene and once after the last; each ratio is against the mean of the bare
-    /// runs either side of it, so load from elsewhere on the machine falls on both sides of the ratio alike.
+    /// Each scene is measured in a process of its own (the software GL driver does not survive dozens of windows
+    /// opened and closed in one), between two runs of the bare loop in the same process; its ratio is against
+    /// their mean, so load from elsewhere on the machine falls on both sides of the ratio alike.
     /// </summary>
-    private static void Measure(BenchScene[] chosen, int width, int height)
+    private static int Measure(BenchScene[] chosen, int width, int height)
     {
-        var results = new List<(BenchScene s, Summary m, long alloc)>();
-        var bares = new List<Summary>();
+        int failures = 0;
         foreach (BenchScene s in chosen)
         {
-            bares.Add(MeasureBare(width, height, Measured / 2));
-            var (m, alloc) = MeasureScene(s, width, height);
-            results.Add((s, m, alloc));
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+            foreach (string a in new[] { "window_pair", "--scenes", s.label, "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture) })
+                start.ArgumentList.Add(a);
+            // A shared display now and then refuses a window; such a run is tried again.
+            for (int attempt = 1; ; attempt++)
+            {
+                using Process child = Process.Start(start)!;
+                string output = child.StandardOutput.ReadToEnd();
+                child.WaitForExit();
+                if (child.ExitCode == 0 && output.Contains("ratio=", StringComparison.Ordinal))
+                {
+                    Console.Write(output);
+                    break;
+                }
+                if (attempt == 3)
+                {
+                    Console.WriteLine($"BENCH window_{s.label} failed (exit code {child.ExitCode})");
+                    failures++;
+                    break;
+                }
+            }
         }
-        bares.Add(MeasureBare(width, height, Measured / 2));
-        double bareMean = bares.Average(b => b.meanUs);
-        Print($"BENCH window_bare size={width}x{height} median_us={bares[0].medianUs:F0} p99_us={bares[0].p99Us:F0} alloc_bytes_per_frame=0 mean_us={bareMean:F0} min_mean_us={bares.Min(b => b.meanUs):F0} max_mean_us={bares.Max(b => b.meanUs):F0}");
-        for (int i = 0; i < results.Count; i++)
-        {
-            var (s, m, alloc) = results[i];
-            double beside = (bares[i].meanUs + bares[i + 1].meanUs) / 2;
-            double ratio = beside > 0 ? m.meanUs / beside : 0;
-            Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={beside:F0} ratio={ratio:F2}");
-        }
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>One scene between two runs of the bare loop, in this process.</summary>
+    private static int MeasurePair(BenchScene s, int width, int height)
+    {
+        Summary before = MeasureBare(width, height, Measured / 2);
+        var (m, alloc) = MeasureScene(s, width, height);
+        Summary after = MeasureBare(width, height, Measured / 2);
+        double beside = (before.meanUs + after.meanUs) / 2;
+        double ratio = beside > 0 ? m.meanUs / beside : 0;
+        Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={beside:F0} bare_before_us={before.meanUs:F0} bare_after_us={after.meanUs:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}");
+        return 0;
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
@@ -110,6 +132,8 @@ public static class WindowBench
         return host;
     }
 
+    private static int lastDrawCalls, lastTriangles;
+
     private static (Summary, long alloc) MeasureScene(BenchScene s, int width, int height)
     {
         using Host host = NewHost(s);
@@ -117,8 +141,10 @@ public static class WindowBench
         var sw = new Stopwatch();
         int frame = 0;
         long allocStart = 0, allocEnd = 0;
-        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, _ =>
+        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, w =>
         {
+            lastDrawCalls = w.DrawCalls;
+            lastTriangles = w.Triangles;
             if (frame == 1) s.open?.Invoke(host);
             if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (frame++ >= Warmup) times.Add(sw.Elapsed.TotalMicroseconds);
@@ -126,7 +152,7 @@ public static class WindowBench
             sw.Restart();
         });
         if (code != 0) throw new InvalidOperationException($"The {s.label} window did not open.");
-        return (Summarise(times), times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0);
+        return (Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0);
     }
 
     /// <summary>Each scene stepped by exactly 1/60 s for the same frames, so runs before and after a change compare pixel for pixel.</summary>
@@ -197,7 +223,7 @@ public static class WindowBench
         return Summarise(times);
     }
 
-    private readonly record struct Summary(double meanUs, double medianUs, double p99Us);
+    private readonly record struct Summary(double meanUs, double medianUs, double p99Us, int drawCalls = 0, int triangles = 0);
 
     private static Summary Summarise(List<double> times)
     {

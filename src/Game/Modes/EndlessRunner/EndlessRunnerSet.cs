@@ -186,6 +186,8 @@ public static class EndlessRunnerSet
             shards[q] = shard;
         }
         breaker.objectsToTurnOn = shards;
+        // Last child, so the tile keeps its place as the side's second child.
+        SafeCue.AddFlat(sideGo.transform, new Vector3(0f, 0.015f, 0f), MathF.Min(s.TileWidth, s.TileDepth) * 0.6f);
     }
 
     private static void BuildFire(Transform level)

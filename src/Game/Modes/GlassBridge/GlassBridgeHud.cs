@@ -105,8 +105,11 @@ internal static class GlassBridgeHud
         for (int j = 0; j < pairs; j++)
         {
             RectTransform step = UiKit.Node(layout, "Step" + j, new Vector2(0.5f, 0), new Vector2(0, 10 + j * StepHeight), new Vector2(GuideWidth - 20, StepHeight - 4), new Vector2(0.5f, 0));
-            UiKit.Panel(step, "Right", IconIdle, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(44, 24), 6).raycastTarget = false;
-            UiKit.Panel(step, "Left", IconIdle, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(44, 24), 6).raycastTarget = false;
+            Image right = UiKit.Panel(step, "Right", IconIdle, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(44, 24), 6);
+            Image left = UiKit.Panel(step, "Left", IconIdle, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(44, 24), 6);
+            right.raycastTarget = left.raycastTarget = false;
+            SafeCue.AddToIcon(right, 20f);
+            SafeCue.AddToIcon(left, 20f);
             UiKit.Label(step, "Number", (j + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(30, 28));
             icons.Add(step.gameObject);
         }

@@ -165,6 +165,8 @@ public static class GlassBridgeSet
             }
         }
         breaking.objectsToTurnOn = pieces;
+        // Last child, so the pane keeps its place as the side's second child.
+        SafeCue.AddFlat(side.transform, new Vector3(0f, 0.015f, 0f), s.paneSize * 0.6f);
     }
 
     private static void BuildFrame(Transform root, GlassBridgeSettings s, float firstPair, float lastPair, float farStart)
