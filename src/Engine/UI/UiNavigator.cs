@@ -10,12 +10,15 @@ internal sealed class UiNavigator
 {
     private const float RowTolerance = 12f;
     private const float SidewaysWeight = 2f;
+    private const double RepeatDelay = 0.45, RepeatInterval = 0.12;
     private static readonly Comparison<(Selectable control, Vector2 centre)> ReadingOrder = (a, b) =>
         MathF.Abs(a.centre.Y - b.centre.Y) > RowTolerance ? b.centre.Y.CompareTo(a.centre.Y) : a.centre.X.CompareTo(b.centre.X);
 
     private readonly UiSystem ui;
     private readonly Host host;
     private readonly List<(Selectable control, Vector2 centre)> reachable = new();
+    private Vector2 heldDirection;
+    private double nextRepeat;
 
     internal UiNavigator(UiSystem ui, Host host)
     {
@@ -73,15 +76,39 @@ internal sealed class UiNavigator
 
     public void Forget() => reachable.Clear();
 
-    private static Vector2 Direction(InputState input)
+    // A press moves once; held, it moves again after a pause and then at a steady rate, as text cursors do.
+    private Vector2 Direction(InputState input)
     {
-        GamepadState pad = input.pad;
-        if (input.GetKeyDown(KeyCode.LeftArrow) || pad.GetButtonDown(PadButton.DpadLeft) || pad.GetButtonDown(PadButton.StickLeft)) return new Vector2(-1, 0);
-        if (input.GetKeyDown(KeyCode.RightArrow) || pad.GetButtonDown(PadButton.DpadRight) || pad.GetButtonDown(PadButton.StickRight)) return new Vector2(1, 0);
-        if (input.GetKeyDown(KeyCode.UpArrow) || pad.GetButtonDown(PadButton.DpadUp) || pad.GetButtonDown(PadButton.StickUp)) return new Vector2(0, 1);
-        if (input.GetKeyDown(KeyCode.DownArrow) || pad.GetButtonDown(PadButton.DpadDown) || pad.GetButtonDown(PadButton.StickDown)) return new Vector2(0, -1);
+        Vector2 pressed = Held(input, down: true);
+        double now = host.Time.unscaledTime;
+        if (pressed != Vector2.Zero)
+        {
+            heldDirection = pressed;
+            nextRepeat = now + RepeatDelay;
+            return pressed;
+        }
+        if (heldDirection == Vector2.Zero || Held(input, down: false) != heldDirection)
+        {
+            heldDirection = Vector2.Zero;
+            return Vector2.Zero;
+        }
+        if (now < nextRepeat) return Vector2.Zero;
+        nextRepeat = now + RepeatInterval;
+        return heldDirection;
+    }
+
+    private static Vector2 Held(InputState input, bool down)
+    {
+        if (Is(input, down, KeyCode.LeftArrow, PadButton.DpadLeft, PadButton.StickLeft)) return new Vector2(-1, 0);
+        if (Is(input, down, KeyCode.RightArrow, PadButton.DpadRight, PadButton.StickRight)) return new Vector2(1, 0);
+        if (Is(input, down, KeyCode.UpArrow, PadButton.DpadUp, PadButton.StickUp)) return new Vector2(0, 1);
+        if (Is(input, down, KeyCode.DownArrow, PadButton.DpadDown, PadButton.StickDown)) return new Vector2(0, -1);
         return Vector2.Zero;
     }
+
+    private static bool Is(InputState input, bool down, KeyCode key, PadButton dpad, PadButton stick) => down
+        ? input.GetKeyDown(key) || input.pad.GetButtonDown(dpad) || input.pad.GetButtonDown(stick)
+        : input.GetKey(key) || input.pad.GetButton(dpad) || input.pad.GetButton(stick);
 
     private void Collect(List<Selectable> all)
     {

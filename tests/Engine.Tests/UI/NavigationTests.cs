@@ -58,6 +58,17 @@ public class NavigationTests
             Assert.Equal("e", Focused(host));
             host.PressKey(KeyCode.DownArrow);
             Assert.Equal("e", Focused(host));
+
+            // Held, a direction moves once, then again after a pause.
+            host.PressKey(KeyCode.LeftArrow);
+            host.KeyDown(KeyCode.RightArrow);
+            host.Step();
+            Assert.Equal("e", Focused(host));
+            host.RunFor(0.3f);
+            Assert.Equal("e", Focused(host));
+            host.RunFor(0.25f);
+            Assert.Equal("f", Focused(host));
+            host.KeyUp(KeyCode.RightArrow);
         }
     }
 
