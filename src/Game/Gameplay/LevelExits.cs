@@ -57,9 +57,10 @@ public sealed class LevelExits : Behaviour
         if (ActionMap.Pressed(GameAction.Confirm)) PressFirstOpen(defaults);
         else if (ActionMap.Pressed(GameAction.Pause))
         {
-            // A result panel is answered with its own buttons; Esc must not pause over it.
-            if (Director() is { is_gameovered: true }) return;
-            if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
+            // An open pause always resumes; a result panel is answered with its own buttons, so Esc never pauses over it.
+            if (PressFirstOpen(resumes)) return;
+            if (Director() is { is_gameovered: true } or { PauseLocked: true }) return;
+            PressFirstOpen(pauses);
         }
         // The Back keys are a menu action, free to be bound to a level's key; the pad's B is never one.
         else if (Input.GetPadButtonDown(PadButton.East)) PressFirstOpen(resumes);

@@ -44,6 +44,7 @@ public static class GameplayHud
 
         Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);
+        g.pauseButton = pause.gameObject;
 
         Text hint = UiKit.Label(canvas, "KeyHint", "", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
         KeyHelpText.On(hint, KeyHelpTopic.Pause);

@@ -24,6 +24,8 @@ public sealed class GroundRunnerModeManager : Behaviour
     public const float ExtraTime = 40f;
     public const int PrizeMin = 10;
     public const int PrizeMaxExclusive = 40;
+    public const string ShotText = "You moved on red light and the guards shot.";
+    public const string TimeUpText = "Time ran out before you crossed the line.";
 
     public static GroundRunnerModeManager? instance;
 
@@ -96,7 +98,8 @@ public sealed class GroundRunnerModeManager : Behaviour
         Invoke(Camoff, OpeningSeconds);
         if (!PrefKeys.TutorialGround.IsSet)
         {
-            Invoke(tUTcOrOU, OpeningSeconds);
+            // The card is read during the opening and gone when the race starts, so it never covers the field in play.
+            Invoke(tUTcOrOU, OpeningSeconds - TutorialSeconds);
             PrefKeys.TutorialGround.Set();
             Prefs.Save();
         }
@@ -313,6 +316,7 @@ public sealed class GroundRunnerModeManager : Behaviour
         PadRumble.Shot();
         onFail.Invoke();
         yield return LossWait;
+        Director?.SetFailReason(ShotText);
         Director?.ShowFailPanel();
     }
 
