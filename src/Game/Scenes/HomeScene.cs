@@ -38,15 +38,15 @@ public static class HomeScene
         m.modeSelectionPanel = ModeSelection(canvas, home);
         yield return 0.5f;
         m.itemSelectionPanel = Shop(canvas, home, ui.itemSelectionUi);
-        // Done fades the panel, then the menu underneath comes back.
+        m.SelectChoiceMode = ChoicePanel(canvas);
+        m.comingSoonPanel = ComingSoon(canvas);
+        TopBar(canvas, home, m);
+        // Over the top bar, as a modal; Done fades the panel, then the menu underneath comes back.
         m.settingsPanel = SettingsPanels.Build(canvas, ui.settingsUi, () =>
         {
             home.BackSettings();
             home.ShowMainMenuPanel();
         });
-        m.SelectChoiceMode = ChoicePanel(canvas);
-        m.comingSoonPanel = ComingSoon(canvas);
-        TopBar(canvas, home, m);
         Bind(worker, canvas);
         yield return 1f;
     }

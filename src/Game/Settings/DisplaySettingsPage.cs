@@ -43,7 +43,10 @@ public sealed class DisplaySettingsPage : Behaviour
         // A size from the command line or a dragged window edge is shown as it is; the arrows step from the nearest.
         if (sizeChoice?.valueText is Text shown && DisplaySettings.WindowSizes[size] != (m.width, m.height)) shown.text = SizeName(m.width, m.height);
         vsyncSwitch?.Show(m.vsync);
-        frameRateChoice?.Show(DisplaySettings.NearestCap(m.frameRateCap));
+        int cap = DisplaySettings.NearestCap(m.frameRateCap);
+        frameRateChoice?.Show(cap);
+        if (frameRateChoice?.valueText is Text rate && DisplaySettings.FrameRateCaps[cap] != m.frameRateCap)
+            rate.text = m.frameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fps";
     }
 
     public void ChooseWindow(int option) => DisplaySettings.SetFullscreen(option == 1);
