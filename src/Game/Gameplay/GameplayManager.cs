@@ -1,4 +1,5 @@
 using System.Collections;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Gameplay;
@@ -98,7 +99,11 @@ public sealed partial class GameplayManager : Behaviour
         ShowClock(_value);
     }
 
-    public void ShowPassPanel() => StartCoroutine(gameover("pass", PassDelay));
+    public void ShowPassPanel()
+    {
+        PadRumble.Win();
+        StartCoroutine(gameover("pass", PassDelay));
+    }
 
     public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
 

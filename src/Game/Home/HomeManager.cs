@@ -1,5 +1,7 @@
 using PartyTrials.Game.Ads;
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Home;
@@ -33,7 +35,7 @@ public sealed class HomeManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) GoBack();
+        if (!ControlsPage.isCapturing && ActionMap.Pressed(GameAction.Back)) GoBack();
     }
 
     public void RefreshBalance()

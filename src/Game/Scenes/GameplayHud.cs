@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
@@ -45,7 +46,8 @@ public static class GameplayHud
         pause.onClick.AddListener(director.ShowPausePanel);
         g.pauseButton = pause.gameObject;
 
-        Text hint = UiKit.Label(canvas, "KeyHint", "Esc  pause", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
+        Text hint = UiKit.Label(canvas, "KeyHint", "", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
+        KeyHelpText.On(hint, KeyHelpTopic.Pause);
         hint.color = new Color(1f, 1f, 1f, 0.7f);
 
         Image bar = UiKit.Panel(canvas, "InstructionBar", UiKit.Ink, UiKit.Bottom, new Vector2(0, 36), new Vector2(920, 84));

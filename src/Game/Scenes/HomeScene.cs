@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.UiKit;
@@ -96,7 +97,7 @@ public static class HomeScene
         Button(p, "SettingsBtn", "Settings", SpriteShape.Gear, Raised, Center, new Vector2(170, -120), new Vector2(220, 76))
             .onClick.AddListener(home.ShowSettingsPanel);
         NumberPicker(p);
-        Label(p, "Keys", "Esc: back / quit", 20, TextAnchor.MiddleCenter, Center, new Vector2(0, -300), new Vector2(600, 30), Muted);
+        KeyHelpText.On(Label(p, "Keys", "", 20, TextAnchor.MiddleCenter, Center, new Vector2(0, -300), new Vector2(900, 30), Muted), KeyHelpTopic.Home);
         p.gameObject.SetActive(false);
         return p.gameObject;
     }

@@ -64,6 +64,25 @@ public static class PrefKeys
     public static readonly FlagPref TutorialiceRun = new("TutorialiceRun");
     public static readonly IntPref PreviousCookieIndex = new("PreviousCookieIndex", 0, 0, int.MaxValue, OutOfRange.Default);
 
+    // Our own: the keys bound to each action, one or two key names separated by a comma
+    public static readonly StringPref keysRun = new("settings.keys.run", "Space");
+    public static readonly StringPref keysLeft = new("settings.keys.left", "LeftArrow,A");
+    public static readonly StringPref keysRight = new("settings.keys.right", "RightArrow,D");
+    public static readonly StringPref keysUp = new("settings.keys.up", "UpArrow,W");
+    public static readonly StringPref keysDown = new("settings.keys.down", "DownArrow,S");
+    public static readonly StringPref keysJump = new("settings.keys.jump", "Space");
+    public static readonly StringPref keysPull = new("settings.keys.pull", "Space");
+    public static readonly StringPref keysShoot = new("settings.keys.shoot", "Space");
+    public static readonly StringPref keysTeammate = new("settings.keys.teammate", "B");
+    public static readonly StringPref keysAdvert = new("settings.keys.advert", "V");
+    public static readonly StringPref keysExtraTime = new("settings.keys.extraTime", "T");
+    public static readonly StringPref keysHelp = new("settings.keys.help", "H");
+    public static readonly StringPref keysPause = new("settings.keys.pause", "Escape");
+    public static readonly StringPref keysBack = new("settings.keys.back", "Escape");
+    public static readonly StringPref keysConfirm = new("settings.keys.confirm", "Return");
+    /// <summary>1: red light's run key starts and stops running on each press; 0: the player runs while it is held.</summary>
+    public static readonly IntPref runToggle = new("settings.runToggle", 0, 0, 1, OutOfRange.Default);
+
     public const string PassKeySuffix = "_tutorial";
 
     /// <summary>Present once the mode whose root object has this name has been passed.</summary>
@@ -104,6 +123,9 @@ public static class PrefKeys
         foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
             t[f.key] = PrefType.Float;
         t[selectedMode.key] = PrefType.String;
+        foreach (StringPref k in new[] { keysRun, keysLeft, keysRight, keysUp, keysDown, keysJump, keysPull, keysShoot, keysTeammate, keysAdvert, keysExtraTime, keysHelp, keysPause, keysBack, keysConfirm })
+            t[k.key] = PrefType.String;
+        t[runToggle.key] = PrefType.Int;
         t[DefaultWalletCoinsKey] = PrefType.Int;
         t[DefaultWalletGemsKey] = PrefType.Int;
         foreach (string mode in ModeKeys)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -111,7 +112,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0) && !PointerOnControl()) Tap(Input.mousePosition);
-        else if (Input.GetKeyDown(KeyCode.Space) && pencil is not null) Tap(pencil.ScreenPoint());
+        else if (ActionMap.Pressed(GameAction.Shoot) && pencil is not null) Tap(pencil.ScreenPoint());
         GameplayManager? director = Director;
         if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail();
     }

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 
@@ -61,6 +62,7 @@ public static class CookieSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, CookieModeManager mode)
     {
+        mode.onFail.AddListener(PadRumble.Shot);
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
         mode.onWin.AddListener(worker.playCompleteSound);
         mode.onWin.AddListener(worker.playCelebrationsSound);

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Environment;
 using PartyTrials.Game.Scenes;
@@ -90,6 +91,7 @@ public static class EndlessRunnerSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
+        mode.onFail.AddListener(PadRumble.Fall);
         mode.onWin.AddListener(worker.playCompleteSound);
         mode.onWin.AddListener(worker.playCelebrationsSound);
         mode.onFail.AddListener(worker.playFailSound);

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using static PartyTrials.Game.Scenes.SceneNodes;
@@ -54,6 +55,7 @@ public static class GlassBridgeSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
     {
+        m.onFail.AddListener(PadRumble.Fall);
         m.onWin.AddListener(worker.playCompleteSound);
         m.onWin.AddListener(worker.playCelebrationsSound);
         m.onFail.AddListener(worker.playFailSound);
@@ -70,6 +72,7 @@ public static class GlassBridgeSet
         hud.right.onClick.AddListener(director.GlassBridgeGo);
         hud.keys.left = hud.left;
         hud.keys.right = hud.right;
+        hud.keys.guide = hud.guide;
         hud.guide.onClick.AddListener(director.GlassBridge_ShowTiles);
         hud.guideTab.onClick.AddListener(director.GlassBridge_showHideGuide);
         hud.guideSlideIn.onComplete.AddListener(m.ShowGuide);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -312,6 +313,7 @@ public sealed class GroundRunnerModeManager : Behaviour
         is_die = true;
         if (Director is { } director) director.is_inGameplay = false;
         SwapPlayerAnimator("die");
+        PadRumble.Shot();
         onFail.Invoke();
         yield return LossWait;
         Director?.SetFailReason(ShotText);

@@ -1,7 +1,11 @@
+using PartyTrials.Game.Controls;
+using PartyTrials.Game.Shell;
+
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>
-/// The touch runner: a finger down (the left mouse button, or Space) starts the player running, lifting it stops.
+/// The touch runner: a finger down (the left mouse button, or the run key or pad button) starts the player running,
+/// lifting it stops; with the run key set to toggle, each press of it starts or stops the run.
 /// A press that starts on an on-screen control is that control's, not a run.
 /// </summary>
 public sealed class PlayerQuorl : Behaviour
@@ -37,8 +41,18 @@ public sealed class PlayerQuorl : Behaviour
     {
         if (isTouching)
         {
-            bool began = Input.GetKeyDown(KeyCode.Space);
-            bool ended = Input.GetKeyUp(KeyCode.Space);
+            bool began, ended;
+            if (PrefKeys.runToggle.Get() == 1)
+            {
+                bool press = ActionMap.Pressed(GameAction.Run);
+                began = press && !isMoving;
+                ended = press && isMoving;
+            }
+            else
+            {
+                began = ActionMap.Pressed(GameAction.Run);
+                ended = ActionMap.Released(GameAction.Run);
+            }
             if (Input.touchCount > 0)
             {
                 Touch touch = Input.GetTouch(0);

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Scenes;
@@ -104,6 +105,7 @@ public static class IceRunnerSet
         manager.onWin.AddListener(worker.playCelebrationsSound);
         manager.onFail.AddListener(worker.playFailSound);
         manager.onFail.AddListener(worker.playDisappointmentSound);
+        manager.onFail.AddListener(PadRumble.Fall);
         director.onRevive.AddListener(WhileRunning.Only(manager, manager.Revive));
     }
 

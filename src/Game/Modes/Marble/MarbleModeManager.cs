@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -142,8 +143,8 @@ public sealed class MarbleModeManager : Behaviour
             skinButton.interactable = ads.IsAlive() && ads!.is_RewardedLoaded;
         }
         CheckEachFrame();
-        if (Input.GetKeyDown(KeyCode.Space) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
-        if (Input.GetKeyDown(KeyCode.T) && IsLive(TimerBtn)) ExtraTiming();
+        if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
+        if (ActionMap.Pressed(GameAction.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
     }
 
     protected override void LateUpdate()
@@ -224,11 +225,11 @@ public sealed class MarbleModeManager : Behaviour
         return dragArea is null || top.gameObject == dragArea;
     }
 
-    /// <summary>The arrow keys (or WASD) move the aim point over the field as the drag does.</summary>
+    /// <summary>The movement keys, d-pad or stick move the aim point over the field as the drag does.</summary>
     private void KeyboardAim()
     {
-        float dx = Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A);
-        float dz = Axis(KeyCode.UpArrow, KeyCode.W) - Axis(KeyCode.DownArrow, KeyCode.S);
+        float dx = ActionMap.Axis(GameAction.Left, GameAction.Right);
+        float dz = ActionMap.Axis(GameAction.Down, GameAction.Up);
         if (dx != 0f || dz != 0f)
         {
             if (ball.IsAlive()) return;
@@ -248,7 +249,6 @@ public sealed class MarbleModeManager : Behaviour
         }
     }
 
-    private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
 
     // ---- shooting --------------------------------------------------------------------------
 

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using static PartyTrials.Game.Scenes.SceneNodes;
@@ -54,6 +55,7 @@ public static class MarbleSet
 
     private static void Bind(ModeBuildContext context, MarbleModeManager mode, MarbleHud.Parts hud)
     {
+        mode.onFail.AddListener(PadRumble.Shot);
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
         mode.onWin.AddListener(context.worker.playCompleteSound);
         mode.onWin.AddListener(context.worker.playCelebrationsSound);

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 
@@ -17,8 +18,6 @@ public static class TugOfWarHud
     public const string BuyMemberButton = "BuyMemberBtn";
     /// <summary>The panel's close button; named like the pause panel's so Esc and Enter close it too.</summary>
     public const string CloseButton = "ResumeBtn";
-    public const string KeyHelp = "Space or drag the bar: pull    B: +1 teammate    H: help";
-
     private static readonly Vector2 SliderSize = new(96, 380);
 
     /// <summary>The controls the set binds.</summary>
@@ -55,13 +54,15 @@ public static class TugOfWarHud
         notice.gameObject.SetActive(false);
         mode.notice = notice;
 
-        Text keys = UiKit.Label(hud, "TugKeyHint", KeyHelp, 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
+        Text keys = UiKit.Label(hud, "TugKeyHint", "", 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
+
+        KeyHelpText.On(keys, KeyHelpTopic.TugOfWar);
         Pivot(keys, Vector2.Zero);
         keys.color = new Color(1f, 1f, 1f, 0.7f);
 
         (Button video, Button buy, Button back) = BuildBuyPanel(ctx, mode);
-        ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!",
-            "Keep the bar above the line to pull.\nTap or drag it, or press Space fast!");
+        ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!", "");
+        KeyHelpText.On(ctx.record.tutorialPanel.transform.Find("Body")!.gameObject.GetComponent<Text>()!, KeyHelpTopic.TugOfWarTutorial);
         ctx.record.TutorialPanel = Tutorial(ctx.overlay, "TugOfWarHelp", "How to win",
             "Bar above the line: your team pulls.\nDrag the others into the pit before time runs out.");
 

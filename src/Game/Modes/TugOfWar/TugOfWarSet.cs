@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
@@ -75,6 +76,7 @@ public static class TugOfWarSet
         mode.onWin.AddListener(worker.playCelebrationsSound);
         mode.onFail.AddListener(worker.playFailSound);
         mode.onFail.AddListener(worker.playDisappointmentSound);
+        mode.onFail.AddListener(PadRumble.Fall);
         director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
         GameObject you = mode.activePlayers[0];
