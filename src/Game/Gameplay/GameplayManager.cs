@@ -55,6 +55,9 @@ public sealed partial class GameplayManager : Behaviour
     public readonly DesignerEvent onTimeUp = new();
     /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
     public readonly DesignerEvent onTimeRunningOut = new();
+    /// <summary>Raised when new time (extra time, a restarted clock) lifts the countdown out of its last 30 %.</summary>
+    public readonly DesignerEvent onTimeRestored = new();
+    private bool alarmRinging;
 
     private int sessionTimeFrame = -1;
     private int shownMinutes;
@@ -93,6 +96,12 @@ public sealed partial class GameplayManager : Behaviour
         maxTime = _value;
         currentTime = _value;
         sessionTimeFrame = Time.frameCount;
+        // An alarm that goes on ringing over a full clock would tell the player the wrong thing.
+        if (alarmRinging && _value > 0f)
+        {
+            alarmRinging = false;
+            onTimeRestored.Invoke();
+        }
         Slider? slider = Ui?.sessionSlider;
         if (slider is not null) slider.maxValue = _value;
         // Shows the full time before the first countdown step, so a level starts at 01:40, not 01:39.
@@ -207,6 +216,7 @@ public sealed partial class GameplayManager : Behaviour
                 {
                     GameAudio.Play("Alert");
                     can_playSound = true;
+                    alarmRinging = true;
                     onTimeRunningOut.Invoke();
                 }
             }

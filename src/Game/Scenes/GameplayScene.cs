@@ -109,6 +109,7 @@ public static class GameplayScene
         panels.revive.onClick.AddListener(director.Revive_WatchVideo);
         panels.noThanks.onClick.AddListener(director.Revive_NoThanks);
         director.onTimeRunningOut.AddListener(() => worker.playAlertSound(true));
+        director.onTimeRestored.AddListener(() => worker.playAlertSound(false));
     }
 
     private static Dictionary<string, Action<ModeBuildContext>> ContentBuilders => contentBuilders ??= DiscoverContent();

@@ -97,6 +97,28 @@ public class GameplayManagerTests
     }
 
     [Fact]
+    public void Extra_time_stops_the_alarm_loop_and_the_spent_alert_stays_spent()
+    {
+        Level level = Level.Enter(setUp: m => m.sessionTime = 2f);
+        GameplayManager d = level.director;
+        Assert.True(level.host.RunUntil(() => d.can_playSound, 2f));
+        level.host.Step();
+        Assert.True(PartyTrials.Game.Audio.AudioWorker.instance!.currentAudioSource is { isPlaying: true, loop: true });
+
+        var log = new SoundLog(level.host);
+        d.SetSessionTime(40f);
+        level.host.Step();
+        Assert.True(d.can_playSound);
+        Assert.DoesNotContain(Component.FindObjectsOfType<AudioSource>(),
+            s => s.isPlaying && s.clip == PartyTrials.Game.Assets.SceneClips.Shared.alertClip);
+
+        d.SetSessionTime(1f);
+        level.host.RunFor(0.5f);
+        Assert.DoesNotContain("Alert", log.Named);
+        Assert.Empty(log.Worker);
+    }
+
+    [Fact]
     public void Countdown_reaching_zero_reads_times_up_and_raises_the_flag()
     {
         Level level = Level.Enter(setUp: m => m.sessionTime = 0.5f);
