@@ -14,6 +14,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly WindowOptions options;
     private readonly SceneRenderer scene = new();
     private readonly RaylibInput input = new();
+    private readonly SceneCapture capture = new();
     private int appliedFps = -1;
 
     public int DrawCalls => scene.DrawCalls;
@@ -39,6 +40,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         try
         {
             host.Renderer = window;
+            host.Systems.Add<ISceneCapture>(window.capture);
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
             code = window.Loop(audio, afterFrame);
@@ -133,5 +135,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         FramesDrawn++;
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        capture.Dispose();
+        scene.Dispose();
+    }
 }

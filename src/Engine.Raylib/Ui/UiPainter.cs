@@ -97,6 +97,11 @@ public static class UiPainter
             DrawPixels(img, sprite, r, col, fill);
             return;
         }
+        if (shape == SpriteShape.Texture)
+        {
+            if (sprite?.texture is { } picture && SceneCapture.TryGet(picture, out Texture2D captured)) DrawCaptured(captured, r, col);
+            return;
+        }
         if (fill >= 1f)
         {
             ShapePainter.Draw(shape, sprite, r, col, scale);
@@ -152,6 +157,10 @@ public static class UiPainter
         }
         RL.DrawTexturePro(tex, src, r, Vector2.Zero, 0f, col);
     }
+
+    /// <summary>A render texture is stored bottom row first, so its source rectangle runs upwards.</summary>
+    private static void DrawCaptured(Texture2D tex, Rectangle r, RColor col) =>
+        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), r, Vector2.Zero, 0f, col);
 
     // ---- text ---------------------------------------------------------------------------
 

@@ -27,4 +27,6 @@ public enum SpriteShape
     Lock,
     Video,
     Pixels,
+    /// <summary>A texture drawn by a scene capture (<see cref="Sprite.texture"/>).</summary>
+    Texture,
 }
