@@ -34,13 +34,16 @@ public static class HomeScene
         Layer(canvas, "Background", Backdrop);
         MainMenuSceneUi m = ui.mainMenuUi;
         m.mainMenuPanel = MainMenu(canvas, home);
-        m.modeSelectionPanel = ModeSelection(canvas, home);
+        m.modeSelectionPanel = TrialBoardScreens.ModeSelection(canvas, home);
         yield return 0.5f;
         m.itemSelectionPanel = Shop(canvas, home, ui.itemSelectionUi);
         m.settingsPanel = SettingsPanel(canvas, home, ui.settingsUi);
         m.SelectChoiceMode = ChoicePanel(canvas);
         m.comingSoonPanel = ComingSoon(canvas);
+        m.recordsPanel = TrialBoardScreens.RecordPage(canvas);
         TopBar(canvas, home, m);
+        m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
+        TrialBoardScreens.UnsavedNotice(canvas);
         yield return 1f;
     }
 
@@ -74,36 +77,13 @@ public static class HomeScene
         Button play = Button(p, "PlayBtn", "PLAY", SpriteShape.Play, Accent, Center, new Vector2(0, 0), new Vector2(380, 100));
         play.GetComponentInChildren<Text>()!.fontSize = 44;
         play.onClick.AddListener(home.ShowModeSelectionPanel);
-        Button(p, "CharactersBtn", "Characters", SpriteShape.Star, Teal, Center, new Vector2(-100, -120), new Vector2(300, 76))
+        Button(p, "CharactersBtn", "Characters", SpriteShape.Star, Teal, Center, new Vector2(-265, -120), new Vector2(270, 76))
             .onClick.AddListener(home.ShowCharacterSelectionPanel);
-        Button(p, "SettingsBtn", "Settings", SpriteShape.Gear, Raised, Center, new Vector2(170, -120), new Vector2(220, 76))
+        Button(p, "RecordsBtn", "Records", SpriteShape.Check, Warm, Center, new Vector2(0, -120), new Vector2(240, 76))
+            .onClick.AddListener(home.ShowRecordsPanel);
+        Button(p, "SettingsBtn", "Settings", SpriteShape.Gear, Raised, Center, new Vector2(255, -120), new Vector2(230, 76))
             .onClick.AddListener(home.ShowSettingsPanel);
         Label(p, "Keys", "Esc: back / quit", 20, TextAnchor.MiddleCenter, Center, new Vector2(0, -300), new Vector2(600, 30), Muted);
-        p.gameObject.SetActive(false);
-        return p.gameObject;
-    }
-
-    private static GameObject ModeSelection(Transform canvas, HomeManager home)
-    {
-        RectTransform p = Group(canvas, "ModeSelectionPanel");
-        Label(p, "Title", "Choose a trial", 56, TextAnchor.MiddleCenter, Center, new Vector2(0, 250), new Vector2(700, 70), bold: true);
-        string[] modes = ModeAvailability.AllModes;
-        for (int i = 0; i < modes.Length; i++)
-        {
-            int row = i < 4 ? 0 : 1, col = row == 0 ? i : i - 4, inRow = row == 0 ? 4 : 3;
-            float x = (col - (inRow - 1) * 0.5f) * 290f, y = row == 0 ? 80f : -110f;
-            bool playable = ModeAvailability.IsPlayable(modes[i]);
-            Button b = Button(p, modes[i], "", null, playable ? Accent : Raised, Center, new Vector2(x, y), new Vector2(270, 160));
-            // The mode key travels as the pressed button's name.
-            b.onClick.AddListener(home.SelectMode);
-            Icon(b, "Icon", playable ? SpriteShape.Play : SpriteShape.Lock, playable ? TextColor : Muted, new Vector2(0, 40), new Vector2(44, 44));
-            Text caption = Label(b, "Caption", ModeAvailability.Title(modes[i]), 26, TextAnchor.MiddleCenter,
-                Center, new Vector2(0, -8), new Vector2(246, 40), bold: true);
-            caption.wordWrap = false;
-            caption.shrinkToFit = true;
-            Label(b, "State", playable ? "Play" : "Coming soon", 20, TextAnchor.MiddleCenter,
-                Center, new Vector2(0, -52), new Vector2(250, 30), playable ? Gold : Muted);
-        }
         p.gameObject.SetActive(false);
         return p.gameObject;
     }
