@@ -1,4 +1,5 @@
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
 
@@ -6,12 +7,12 @@ namespace PartyTrials.Bench;
 public static class BenchScenes
 {
     /// <summary>A headless host with the game's scenes, the mode stored as selected and the given presence flags set (e.g. a seen tutorial).</summary>
-    public static Host Mode(string modeKey, int seed, params string[] presenceFlags)
+    public static Host Mode(string modeKey, int seed, params FlagPref[] presenceFlags)
     {
         Host host = Host.Headless(seed);
         SceneCatalog.RegisterAll(host);
-        host.Prefs.SetString("selectedMode", modeKey);
-        foreach (string flag in presenceFlags) host.Prefs.SetInt(flag, 1);
+        host.Prefs.SetString(PrefKeys.selectedMode.key, modeKey);
+        foreach (FlagPref flag in presenceFlags) host.Prefs.SetInt(flag.key, 1);
         return host;
     }
 

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Cookie;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
 
@@ -8,7 +9,7 @@ public static class CookieBench
 {
     public static int Run()
     {
-        using Host host = BenchScenes.Mode("cookie", 1, "TutorialCookie");
+        using Host host = BenchScenes.Mode("cookie", 1, PrefKeys.TutorialCookie);
         host.Enter("gameplay");
         host.Step();
         CookieModeManager mode = CookieModeManager.instance!;

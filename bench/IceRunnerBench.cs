@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.IceRunner;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
 
@@ -15,7 +16,7 @@ public static class IceRunnerBench
 
     public static void Run()
     {
-        using Host host = BenchScenes.Mode("ice_runner", 7, "TutorialiceRun");
+        using Host host = BenchScenes.Mode("ice_runner", 7, PrefKeys.TutorialiceRun);
         var player = new Player();
         player.Start(host);
         // Levels restart during the warm-up and bring new code to compile, so it runs twice the frame bench's quiet spell.

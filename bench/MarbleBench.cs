@@ -1,4 +1,5 @@
 using PartyTrials.Game.Modes.Marble;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
 
@@ -7,7 +8,7 @@ public static class MarbleBench
 {
     public static int Run()
     {
-        using Host host = BenchScenes.Mode("marble", 1, "TutorialDoneGlass");
+        using Host host = BenchScenes.Mode("marble", 1, PrefKeys.TutorialDoneGlass);
         host.Enter("gameplay");
         host.Step();
         MarbleModeManager mode = MarbleModeManager.instance!;

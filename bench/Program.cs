@@ -5,7 +5,19 @@ using PartyTrials.Game.Scenes;
 // Benches living in their own files (PhysicsBench, AudioBench, WindowBench, <Mode>Bench) are found by type name,
 // so this dispatcher builds whether or not they exist yet.
 string[] defaults = { "empty", "objects_1000", "physics", "mixer" };
-string[] names = args.Length > 0 ? args : defaults;
+// "--flag value" pairs go to the benches that read them (the window size, the screenshot folder).
+var flags = new List<string>();
+var asked = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i].StartsWith("--", StringComparison.Ordinal))
+    {
+        flags.Add(args[i]);
+        if (i + 1 < args.Length) flags.Add(args[++i]);
+    }
+    else asked.Add(args[i]);
+}
+string[] names = asked.Count > 0 ? asked.ToArray() : defaults;
 int failures = 0;
 foreach (string name in names)
 {
@@ -18,20 +30,24 @@ foreach (string name in names)
             using (Host h = BenchScenes.Objects(1000)) FrameBench.Report("objects_1000", h);
             break;
         case "physics":
-            failures += RunPlugin("PhysicsBench", Array.Empty<string>(), explicitlyAsked: args.Length > 0);
+            failures += RunPlugin("PhysicsBench", Array.Empty<string>(), explicitlyAsked: asked.Count > 0);
             break;
         case "mixer":
-            failures += RunPlugin("AudioBench", Array.Empty<string>(), explicitlyAsked: args.Length > 0);
+            failures += RunPlugin("AudioBench", Array.Empty<string>(), explicitlyAsked: asked.Count > 0);
+            break;
+        case "ground_runner_crowd":
+            failures += RunPlugin("CrowdBench", Array.Empty<string>(), explicitlyAsked: true);
             break;
         case "legacy_runner":
             failures += RunPlugin("LegacyRunnerBench", Array.Empty<string>(), explicitlyAsked: true);
             break;
         case "window":
         case "window_demo":
-            failures += RunPlugin("WindowBench", new[] { "window_demo" }, explicitlyAsked: true);
+            failures += RunPlugin("WindowBench", ["window_demo", .. flags], explicitlyAsked: true);
             break;
         case "window_modes":
-            failures += RunPlugin("WindowBench", new[] { "window_modes" }, explicitlyAsked: true);
+        case "window_shots":
+            failures += RunPlugin("WindowBench", [name, .. flags], explicitlyAsked: true);
             break;
         default:
             // A mode key runs that mode's level bench: "tug_of_war" is TugOfWarBench.
@@ -49,7 +65,7 @@ foreach (string name in names)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, window_modes, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.TugOfWar;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Bench;
 
@@ -8,7 +9,7 @@ public static class TugOfWarBench
 {
     public static void Run()
     {
-        using Host host = BenchScenes.Mode("tug_of_war", 1, "TutorialDone");
+        using Host host = BenchScenes.Mode("tug_of_war", 1, PrefKeys.TutorialDone);
         host.Enter("gameplay");
         host.Step();
         TugOfWarModeManager mode = TugOfWarModeManager.instance!;

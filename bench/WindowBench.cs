@@ -1,75 +1,158 @@
 using System.Diagnostics;
+using System.Globalization;
 using PartyTrials.Engine.Raylib;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
 using Raylib_cs;
 
 namespace PartyTrials.Bench;
 
 /// <summary>
-/// Frames per second of the demo scene in a 1280×720 window, beside a bare Raylib loop drawing the
-/// same primitives (60 figures of 8 parts, 40 translucent panes) in the same run.
+/// Frame cost of the game's scenes in a window, each beside a bare Raylib loop drawing the demo's primitives
+/// (60 figures of 8 parts, 40 translucent panes) at the same size in the same run.
+/// Flags: <c>--width N --height N</c> (default 1280×720), <c>--scenes a,b</c> to measure only some,
+/// <c>--out DIR</c> for <c>window_shots</c>, which saves a reproducible screenshot of every scene instead.
 /// </summary>
 public static class WindowBench
 {
     private const int Warmup = 60;
     private const int Measured = 600;
+    private const int ShotFrames = 45;
 
-    /// <summary>"window_demo" (default) measures the demo beside the bare loop; "window_modes" every built mode's level.</summary>
-    public static void Run(string[] names)
+    private sealed record BenchScene(string label, string scene, string? mode = null, Action<Host>? open = null);
+
+    private static readonly BenchScene[] Scenes = BuildScenes();
+
+    private static BenchScene[] BuildScenes()
     {
-        bool demo = names.Length == 0 || Array.IndexOf(names, "window_demo") >= 0;
-        bool modes = Array.IndexOf(names, "window_modes") >= 0;
-        if (!demo && !modes) return;
+        var list = new List<BenchScene>
+        {
+            new("home", "home"),
+            new("shop", "home", open: _ => HomeManager.instance?.ShowCharacterSelectionPanel()),
+            new("settings", "home", open: _ => HomeManager.instance?.ShowSettingsPanel()),
+            new("demo", "demo"),
+        };
+        foreach (string mode in GameplayScene.BuiltModes.OrderBy(m => m, StringComparer.Ordinal))
+            list.Add(new BenchScene(mode, "gameplay", mode));
+        list.Add(new BenchScene("straightPathsLevel", "straightPathsLevel"));
+        list.Add(new BenchScene("rotatedPathsLevel", "rotatedPathsLevel"));
+        return list.ToArray();
+    }
+
+    public static int Run(string[] args)
+    {
+        string what = args.Length > 0 ? args[0] : "window_demo";
+        int width = IntFlag(args, "--width", 1280), height = IntFlag(args, "--height", 720);
+        string? only = Flag(args, "--scenes");
+        if (width < 320 || height < 240)
+        {
+            Console.Error.WriteLine("window bench: --width and --height must be at least 320×240.");
+            return 2;
+        }
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             Console.WriteLine("BENCH window skipped: no display (run under xvfb-run)");
-            return;
+            return 0;
         }
-        if (modes) RunModes();
-        if (!demo) return;
-        (double engineFps, double engineMedianUs, double engineP99Us, long alloc) = MeasureEngine("demo", null);
-        (double bareFps, _, _) = MeasureBare();
-        double ratio = bareFps > 0 ? engineFps / bareFps : 0;
-        Console.WriteLine(FormattableString.Invariant(
-            $"BENCH window_demo median_us={engineMedianUs:F0} p99_us={engineP99Us:F0} alloc_bytes_per_frame={alloc} fps={engineFps:F1} ratio={ratio:F2} bare_fps={bareFps:F1}"));
-    }
-
-    private static void RunModes()
-    {
-        foreach (string mode in GameplayScene.BuiltModes.OrderBy(m => m, StringComparer.Ordinal))
+        BenchScene[] chosen = what == "window_demo" ? Scenes.Where(s => s.label == "demo").ToArray() : Scenes;
+        if (only is not null)
         {
-            var (fps, median, p99, alloc) = MeasureEngine("gameplay", mode);
-            Console.WriteLine(FormattableString.Invariant(
-                $"BENCH window_{mode} median_us={median:F0} p99_us={p99:F0} alloc_bytes_per_frame={alloc} fps={fps:F1}"));
+            string[] labels = only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            string[] unknown = labels.Where(l => Scenes.All(s => s.label != l)).ToArray();
+            if (unknown.Length > 0)
+            {
+                Console.Error.WriteLine($"window bench: unknown scene {string.Join(", ", unknown)}; scenes: {string.Join(", ", Scenes.Select(s => s.label))}.");
+                return 2;
+            }
+            chosen = chosen.Where(s => labels.Contains(s.label)).ToArray();
+        }
+        if (what == "window_shots") return Shots(chosen, width, height, Flag(args, "--out") ?? "artifacts/shots");
+        Measure(chosen, width, height);
+        return 0;
+    }
+
+    /// <summary>The bare loop runs before and after the scenes; each ratio is against the mean of the two.</summary>
+    private static void Measure(BenchScene[] chosen, int width, int height)
+    {
+        Summary bareBefore = MeasureBare(width, height);
+        var results = new List<(BenchScene s, Summary m, long alloc)>();
+        foreach (BenchScene s in chosen)
+        {
+            var (m, alloc) = MeasureScene(s, width, height);
+            results.Add((s, m, alloc));
+        }
+        Summary bareAfter = MeasureBare(width, height);
+        double bareMean = (bareBefore.meanUs + bareAfter.meanUs) / 2;
+        Print($"BENCH window_bare size={width}x{height} median_us={bareBefore.medianUs:F0} p99_us={bareBefore.p99Us:F0} alloc_bytes_per_frame=0 mean_us={bareMean:F0} before_mean_us={bareBefore.meanUs:F0} after_mean_us={bareAfter.meanUs:F0}");
+        foreach (var (s, m, alloc) in results)
+        {
+            double ratio = bareMean > 0 ? m.meanUs / bareMean : 0;
+            Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} ratio={ratio:F2}");
         }
     }
 
-    private static (double fps, double median, double p99, long alloc) MeasureEngine(string scene, string? mode)
+    private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
+
+    private static Host NewHost(BenchScene s)
     {
-        using var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f });
+        var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f });
         SceneCatalog.RegisterAll(host);
-        if (mode is not null) host.Prefs.SetString("selectedMode", mode);
-        host.Enter(scene);
+        if (s.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, s.mode);
+        host.Enter(s.scene);
         host.TargetFrameRate = 0;
+        return host;
+    }
+
+    private static (Summary, long alloc) MeasureScene(BenchScene s, int width, int height)
+    {
+        using Host host = NewHost(s);
         var times = new List<double>(Measured + 1);
         var sw = new Stopwatch();
         int frame = 0;
         long allocStart = 0, allocEnd = 0;
-        RaylibWindow.Run(host, new WindowOptions { maxFrames = Warmup + Measured }, _ =>
+        RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, _ =>
         {
+            if (frame == 1) s.open?.Invoke(host);
             if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (frame++ >= Warmup) times.Add(sw.Elapsed.TotalMicroseconds);
             allocEnd = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
         });
-        var (fps, median, p99) = Summarise(times);
-        return (fps, median, p99, times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0);
+        return (Summarise(times), times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0);
     }
 
-    private static (double fps, double median, double p99) MeasureBare()
+    /// <summary>Each scene stepped by exactly 1/60 s for the same frames, so runs before and after a change compare pixel for pixel.</summary>
+    private static int Shots(BenchScene[] chosen, int width, int height, string dir)
+    {
+        Directory.CreateDirectory(dir);
+        int failures = 0;
+        foreach (BenchScene s in chosen)
+        {
+            using Host host = NewHost(s);
+            string path = Path.Combine(dir, $"{s.label}-{width}x{height}.png");
+            int frame = 0;
+            int code = RaylibWindow.Run(host, new WindowOptions
+            {
+                width = width,
+                height = height,
+                fixedDeltaTime = 1f / 60f,
+                screenshotPath = path,
+                screenshotFrames = ShotFrames,
+            }, _ =>
+            {
+                if (frame++ == 1) s.open?.Invoke(host);
+            });
+            Console.WriteLine(code == 0 ? $"SHOT {s.label} {path}" : $"SHOT {s.label} failed ({code})");
+            if (code != 0) failures++;
+        }
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static Summary MeasureBare(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.InitWindow(width, height, "bare");
         Raylib.SetTargetFPS(0);
         var cam = new Camera3D(new Vector3(0, 9, 17), new Vector3(0, 0, 0), Vector3.UnitY, 55f, CameraProjection.Perspective);
         var times = new List<double>(Measured);
@@ -106,12 +189,27 @@ public static class WindowBench
         return Summarise(times);
     }
 
-    private static (double fps, double median, double p99) Summarise(List<double> times)
+    private readonly record struct Summary(double meanUs, double medianUs, double p99Us);
+
+    private static Summary Summarise(List<double> times)
     {
-        if (times.Count == 0) return (0, 0, 0);
+        if (times.Count == 0) return new Summary(0, 0, 0);
         double total = 0;
         foreach (double t in times) total += t;
-        times.Sort();
-        return (times.Count / (total / 1e6), times[times.Count / 2], times[(int)(times.Count * 0.99)]);
+        var (median, p99) = FrameBench.Percentiles(times);
+        return new Summary(total / times.Count, median, p99);
+    }
+
+    private static string? Flag(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    /// <summary>The flag's number, the fallback when it is absent, or -1 when it is not a number.</summary>
+    private static int IntFlag(string[] args, string name, int fallback)
+    {
+        if (Array.IndexOf(args, name) < 0) return fallback;
+        return Flag(args, name) is { } v && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : -1;
     }
 }

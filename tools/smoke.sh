@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Windowed smoke test: renders each named scene under Xvfb, screenshots it and fails on a crash or a blank frame.
 # Usage: tools/smoke.sh [scene...]   (default: every scene, then the gameplay scene in every built mode).
-# APP_DLL may point at a built PartyTrials.dll.
+# APP_DLL may point at a built PartyTrials.dll; APP_EXE at a published PartyTrials executable (run as it is).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -20,10 +20,15 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
 fi
 
-app="${APP_DLL:-}"
-if [ -z "$app" ]; then
-  dotnet build -c Release src/App -o artifacts/smoke-app --nologo -v q >/dev/null
-  app=artifacts/smoke-app/PartyTrials.dll
+if [ -n "${APP_EXE:-}" ]; then
+  launcher=("$(realpath "$APP_EXE")")
+else
+  app="${APP_DLL:-}"
+  if [ -z "$app" ]; then
+    dotnet build -c Release src/App -o artifacts/smoke-app --nologo -v q >/dev/null
+    app=artifacts/smoke-app/PartyTrials.dll
+  fi
+  launcher=(dotnet "$app")
 fi
 
 outdir=artifacts/smoke
@@ -40,7 +45,7 @@ for run in "${runs[@]}"; do
   log="$outdir/$scene.log"
   # Each run starts from a fresh installation and never touches the player's own saves.
   export XDG_DATA_HOME="$PWD/$outdir/data-$scene"
-  if ! timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$app" "${args[@]}" --screenshot "$png" >"$log" 2>&1; then
+  if ! timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "${launcher[@]}" "${args[@]}" --screenshot "$png" >"$log" 2>&1; then
     echo "smoke: FAIL $scene: the game exited with an error"; tail -20 "$log"; failed=$((failed + 1)); continue
   fi
   if grep -qE "Unhandled exception|Exception:|^\[error\]" "$log"; then

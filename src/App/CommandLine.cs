@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
 
 namespace PartyTrials.App;
 
@@ -9,6 +12,10 @@ public sealed class CommandLine
     /// <summary>The mode keys that <c>--mode</c> accepts.</summary>
     public static readonly string[] ModeKeys =
         { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+
+    /// <summary>The game's version from its assembly: what --version prints and the log starts with.</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     private readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: simulate --frames frames at 1/60 s and exit." };
     private readonly Option<int> Frames = new("--frames") { Description = "Frames to simulate with --headless; with a window, frames before the screenshot or the end.", DefaultValueFactory = _ => 600, HelpName = "N" };
@@ -25,6 +32,17 @@ public sealed class CommandLine
 
     public CommandLine()
     {
+        Frames.CustomParser = Number<int>("--frames", "a whole number of frames");
+        Seed.CustomParser = Number<int>("--seed", "a whole number");
+        Volume.CustomParser = Number<float>("--volume", "a number from 0 to 1");
+        Width.CustomParser = Number<int>("--width", "a whole number of pixels");
+        Height.CustomParser = Number<int>("--height", "a whole number of pixels");
+        Prefs.Validators.Add(r =>
+        {
+            if (!TryValue(r, out string? path)) return;
+            if (string.IsNullOrWhiteSpace(path)) r.AddError("--prefs needs the path of a file, such as ~/prefs.json; it was empty.");
+            else if (Directory.Exists(path)) r.AddError($"--prefs {path} is a folder; give the path of a file in it, such as {Path.Combine(path, "prefs.json")}.");
+        });
         Frames.Validators.Add(r => { if (TryValue(r, out int n) && n < 1) r.AddError("--frames must be at least 1."); });
         Volume.Validators.Add(r => { if (TryValue(r, out float v) && v is not (>= 0f and <= 1f)) r.AddError("--volume must be a number from 0 to 1."); });
         Width.Validators.Add(r => { if (TryValue(r, out int w) && w is not (>= 64 and <= 16384)) r.AddError("--width must be from 64 to 16384 pixels."); });
@@ -43,6 +61,16 @@ public sealed class CommandLine
         foreach (Option o in new Option[] { Headless, Frames, Seed, Scene, Mode, Prefs, Screenshot, Mute, Volume, Fullscreen, Width, Height })
             Root.Options.Add(o);
     }
+
+    /// <summary>Parses a flag's number in the invariant culture, or says in one sentence what was expected.</summary>
+    private static Func<ArgumentResult, T> Number<T>(string flag, string expected) where T : struct, INumber<T> => r =>
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        NumberStyles style = typeof(T) == typeof(int) ? NumberStyles.Integer : NumberStyles.Float;
+        if (T.TryParse(text, style, CultureInfo.InvariantCulture, out T value)) return value;
+        r.AddError($"{flag} must be {expected}; \"{text}\" is not.");
+        return default;
+    };
 
     /// <summary>False when the flag is absent or its text did not convert (that error is reported on its own).</summary>
     private static bool TryValue<T>(OptionResult r, out T value)

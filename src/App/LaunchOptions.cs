@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PartyTrials.App;
 
 /// <summary>What the command line asked for, after checking.</summary>
@@ -17,4 +19,17 @@ public sealed class LaunchOptions
     public bool fullscreen;
     public int? width;
     public int? height;
+
+    /// <summary>The flags that override settings, as setting key and text, for the top layer of the settings.</summary>
+    public IReadOnlyDictionary<string, string?> SettingOverrides()
+    {
+        var o = new Dictionary<string, string?>();
+        if (seed is int s) o["seed"] = s.ToString(CultureInfo.InvariantCulture);
+        if (width is int w) o["windowWidth"] = w.ToString(CultureInfo.InvariantCulture);
+        if (height is int h) o["windowHeight"] = h.ToString(CultureInfo.InvariantCulture);
+        if (fullscreen) o["fullscreen"] = "true";
+        if (mute) o["mute"] = "true";
+        if (volume is float v) o["masterVolume"] = v.ToString("R", CultureInfo.InvariantCulture);
+        return o;
+    }
 }

@@ -4,6 +4,7 @@ using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 var cli = new CommandLine();
@@ -20,34 +21,50 @@ LaunchOptions launch = cli.Read(parsed);
 AppSettings settings;
 try
 {
-    settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
+    settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), launch.SettingOverrides());
 }
 catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"party-trials: bad settings: {ex.Message}");
     return 2;
 }
-if (launch.seed is int seed) settings.seed = seed;
-if (launch.width is int w) settings.windowWidth = w;
-if (launch.height is int h) settings.windowHeight = h;
-if (launch.fullscreen) settings.fullscreen = true;
 
-string prefsPath = Path.GetFullPath(launch.prefsPath ?? FilePrefsStore.DefaultPath());
+string prefsPath;
+try
+{
+    prefsPath = FilePrefsStore.PrepareLocation(launch.prefsPath ?? FilePrefsStore.DefaultPath());
+}
+catch (PrefsLocationException ex)
+{
+    Console.Error.WriteLine($"party-trials: {ex.Message}");
+    return 2;
+}
+string dataFolder = Path.GetDirectoryName(prefsPath)!;
+if (DataFolder.WriteProblem(dataFolder) is string why)
+{
+    Console.Error.WriteLine($"party-trials: cannot write to the data folder {dataFolder} ({why}); make it writable or pass --prefs with a path in a writable folder.");
+    return 4;
+}
+string version = CommandLine.Version;
 var host = new Host(new HostOptions
 {
     seed = settings.seed,
     platform = new DesktopPlatform(),
     screenWidth = settings.windowWidth,
     screenHeight = settings.windowHeight,
-    version = typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+    version = version,
     catchExceptions = true,
     logToConsole = true,
 });
-string logPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "party-trials.log");
-try { host.Log.OpenFile(logPath); }
+string logPath = Path.Combine(dataFolder, "party-trials.log");
+try { host.Log.OpenFile(logPath, $"{host.ProductName} {version} ({RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.OSDescription}), started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC."); }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning($"No log file at {logPath}: {ex.Message}"); }
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception ex) ReportCrash(ex);
+};
 
-var prefs = new FilePrefsStore(prefsPath, host.Log);
+var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types);
 host.Prefs = prefs;
 host.Systems.Add(settings);
 GameSettings.Current = new GameSettings(
@@ -62,8 +79,20 @@ AdsServices.Install(host, new AdsSettings
     loadDelaySeconds = settings.adsLoadDelay,
     analyticsPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "analytics.jsonl"),
 });
-AudioSystem.Of(host).Muted = launch.mute || settings.mute;
-AudioSystem.Of(host).OutputVolume = launch.volume ?? settings.masterVolume;
+// --mute and --volume stand in for the player's own mute and master volume for this run (SettingsOverrides),
+// so they are not applied to the output a second time.
+AudioSystem.Of(host).Muted = settings.mute && !launch.mute;
+AudioSystem.Of(host).OutputVolume = launch.volume is null ? settings.masterVolume : 1f;
+// The window opens in the configured mode; the player's stored display settings then apply over it.
+Display.Of(host).Apply(new DisplayMode(settings.fullscreen, settings.windowWidth, settings.windowHeight, false, host.TargetFrameRate));
+host.Systems.Add(new SettingsOverrides
+{
+    masterVolume = launch.volume,
+    mute = launch.mute ? true : null,
+    fullscreen = launch.fullscreen ? true : null,
+    width = launch.width,
+    height = launch.height,
+});
 SceneCatalog.RegisterAll(host);
 Log.Info($"{host.ProductName} {host.Version}: {settings}; preferences {prefsPath}{(prefs.WritesToDisk ? "" : " (read only)")}.");
 
@@ -79,7 +108,7 @@ if (startScene is not null && !host.Scenes.Exists(startScene))
     string known = host.Scenes.SceneCount == 0 ? "none is built yet" : "known scenes: " + string.Join(", ", host.Scenes.Names);
     return Fail($"Unknown scene \"{startScene}\" ({known}).");
 }
-if (launch.mode is not null) host.Prefs.SetString("selectedMode", launch.mode);
+if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
 startScene ??= SceneCatalog.FirstScene.Length > 0 ? SceneCatalog.FirstScene : host.Scenes.Exists("demo") ? "demo" : null;
 
 using var quitOnSigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
@@ -111,7 +140,7 @@ try
 }
 catch (Exception ex)
 {
-    Log.Error($"The game stopped on an error: {ex}");
+    ReportCrash(ex);
     exitCode = 1;
 }
 finally
@@ -131,6 +160,13 @@ static int RunHeadless(Host host, int frames)
     }
     Log.Info($"Headless run: {ran} frames, scene \"{host.Scenes.ActiveSceneName}\", {host.World.ObjectCount} objects.");
     return 0;
+}
+
+void ReportCrash(Exception ex)
+{
+    string? report = CrashReport.Write(host, ex, dataFolder, host.Prefs.GetString(PrefKeys.selectedMode.key), DateTime.UtcNow);
+    Log.Error($"The game stopped on an error ({ex.GetType().Name}: {ex.Message}); " +
+        (report is null ? $"no crash report could be written, the log {logPath} has the details." : $"the crash report is {report}."));
 }
 
 static string Or(string value, string fallback) => value.Length > 0 ? value : fallback;

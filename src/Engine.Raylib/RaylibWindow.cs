@@ -15,6 +15,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly SceneRenderer scene = new();
     private readonly RaylibInput input = new();
     private readonly SceneCapture capture = new();
+    private RaylibDisplay? display;
     private int appliedFps = -1;
 
     public int DrawCalls => scene.DrawCalls;
@@ -41,6 +42,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         {
             host.Renderer = window;
             host.Systems.Add<ISceneCapture>(window.capture);
+            window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
             code = window.Loop(audio, afterFrame);
@@ -52,13 +54,19 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             UiPainter.Shutdown();
             window.Dispose();
             Raylib_cs.Raylib.CloseWindow();
-            host.Shutdown();
         }
+        // Not on an error: the caller's crash report saves the preferences first and then shuts the host down.
+        host.Shutdown();
         return code;
     }
 
     private static bool TryOpen(Host host, WindowOptions options)
     {
+        if (DisplayProbe.Problem() is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
         try
         {
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -67,20 +75,43 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Raylib_cs.Raylib.SetConfigFlags(flags);
             Raylib_cs.Raylib.InitWindow(options.width, options.height, host.ProductName);
         }
-        catch (DllNotFoundException ex)
+        catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
-            Console.Error.WriteLine($"Cannot open a window: the native Raylib library (libraylib) could not be loaded ({ex.Message}); --headless still works.");
+            Console.Error.WriteLine($"Cannot open a window: the native Raylib library is missing or built for another system ({ex.GetType().Name}); --headless still works.");
             return false;
         }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Cannot open a window: no display was found (is DISPLAY set?); --headless still works.");
+            Console.Error.WriteLine(DisplayProbe.NoDisplay);
             return false;
         }
+        SetIcon(options.iconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
         if (options.fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         return true;
+    }
+
+    /// <summary>
+    /// Becomes the host's display. A mode the game asked for before the window opened is applied now; without one
+    /// the host's target frame rate keeps pacing the loop.
+    /// </summary>
+    private void TakeOverDisplay()
+    {
+        IDisplay? before = host.Systems.Find<IDisplay>();
+        if (before is not { HasMode: true }) return;
+        display = new RaylibDisplay(before.Current);
+        host.Systems.Add<IDisplay>(display);
+        display.Apply(before.Current);
+    }
+
+    private static void SetIcon(string path)
+    {
+        if (!File.Exists(path)) return;
+        Raylib_cs.Image icon = Raylib_cs.Raylib.LoadImage(path);
+        if (icon.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib_cs.Raylib.SetWindowIcon(icon);
+        Raylib_cs.Raylib.UnloadImage(icon);
     }
 
     private int Loop(AudioOutput audio, Action<RaylibWindow>? afterFrame)
@@ -88,14 +119,15 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         int frames = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            if (host.TargetFrameRate != appliedFps)
+            int fps = display?.FrameRateCap ?? host.TargetFrameRate;
+            if (fps != appliedFps)
             {
-                appliedFps = host.TargetFrameRate;
+                appliedFps = fps;
                 Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
-            host.Step(frames == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+            host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
             audio.Pump();
             frames++;
             afterFrame?.Invoke(this);
@@ -105,6 +137,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         }
         return 0;
     }
+
+    private static float StepFor(WindowOptions options) => options.fixedDeltaTime > 0f ? options.fixedDeltaTime : 1f / 60f;
 
     private static bool Capture(string path)
     {
@@ -129,7 +163,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     public void Render(Host h)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        // A screen-filling opaque panel hides the 3D scene and everything under it; its colour becomes the clear.
+        if (UiPainter.PlanCover(h, out Raylib_cs.Color clear)) Raylib_cs.Raylib.ClearBackground(clear);
+        else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
         FramesDrawn++;

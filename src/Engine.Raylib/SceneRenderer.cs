@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly EColor DefaultColor = new(0.8f, 0.8f, 0.8f);
 
     private readonly LitShader shader = new();
+    private readonly SkyPass sky = new();
     private readonly TriangleBatch batch;
     private readonly GpuMeshCache cache = new();
     private readonly List<Sorted> translucent = new(128);
@@ -44,8 +45,12 @@ internal sealed class SceneRenderer : IDisposable
         RenderRegistry? reg = RenderRegistry.For(host);
         Camera? cam = Camera.main;
         RenderSettingsState look = host.Systems.Get<RenderSettingsState>();
-        DrawSky(look, cam, width, height);
-        if (reg is null || cam is null) return;
+        Raylib_cs.Raylib.ClearBackground(ClearColor(look, cam));
+        if (reg is null || cam is null)
+        {
+            if (look.skybox is { } s) Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(s.color), RaylibConvert.ToRaylib(s.secondaryColor));
+            return;
+        }
         if (reg.sceneGeneration != sceneGeneration)
         {
             sceneGeneration = reg.sceneGeneration;
@@ -77,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
             if (DrawOne(r, mesh)) { directDraws++; directTris += mesh.triangles.Length / 3; }
         }
         batch.Flush();
+        if (look.skybox is { } sk) sky.Draw(RaylibConvert.ToRaylib(sk.color), RaylibConvert.ToRaylib(sk.secondaryColor));
 
         // Translucent things are seen from both sides and must not hide what lies behind them.
         Rlgl.DisableDepthMask();
@@ -98,15 +104,8 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = batch.triangles + directTris;
     }
 
-    private static void DrawSky(RenderSettingsState look, Camera? cam, int width, int height)
-    {
-        if (look.skybox is { } sky)
-        {
-            Raylib_cs.Raylib.ClearBackground(RaylibConvert.ToRaylib(sky.secondaryColor));
-            Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(sky.color), RaylibConvert.ToRaylib(sky.secondaryColor));
-        }
-        else Raylib_cs.Raylib.ClearBackground(RaylibConvert.ToRaylib(cam?.backgroundColor ?? new EColor(0.5f, 0.7f, 0.9f)));
-    }
+    private static Raylib_cs.Color ClearColor(RenderSettingsState look, Camera? cam) =>
+        RaylibConvert.ToRaylib(look.skybox?.secondaryColor ?? cam?.backgroundColor ?? new EColor(0.5f, 0.7f, 0.9f));
 
     private void SetLighting(RenderRegistry reg, RenderSettingsState look, Vector3 eye)
     {
@@ -245,6 +244,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         cache.Dispose();
         batch.Dispose();
+        sky.Dispose();
         shader.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests;
 
@@ -26,7 +27,7 @@ public static class ModeLevel
     /// </summary>
     public static CurrencyManager EnterWithWallet(Host host, int coins, int totalCoins)
     {
-        host.Prefs.SetInt(CurrencyManager.FirstTimeKey, 1);
+        host.Prefs.SetInt(PrefKeys.firstTimeUpdate.key, 1);
         host.Prefs.SetInt("Coins", coins);
         host.Prefs.SetInt("totalCoins", totalCoins);
         host.Scenes.Register("boot", _ => Array.Empty<float>());

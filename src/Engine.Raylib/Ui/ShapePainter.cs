@@ -26,6 +26,7 @@ internal static class ShapePainter
             case SpriteShape.RoundedRect: Panel(r, col, sprite, scale); break;
             case SpriteShape.Circle: RL.DrawCircleV(centre, side * 0.5f, col); break;
             case SpriteShape.Coin: Coin(col); break;
+            case SpriteShape.Banknote: Banknote(col); break;
             case SpriteShape.Heart: Heart(col); break;
             case SpriteShape.Star: Star(Tint(col, 1f, 0.80f, 0.18f), 0f, 0.03f, 0.5f); break;
             case SpriteShape.ArrowRight: Arrow(col, 1, 0); break;
@@ -92,6 +93,16 @@ internal static class ShapePainter
         RL.DrawRing(P(0f, -0.02f), S(0.31f), S(0.36f), 0f, 360f, 32, Tint(col, 0.90f, 0.62f, 0.10f));
         Star(Tint(col, 0.88f, 0.58f, 0.08f), 0f, 0f, 0.22f);
         RL.DrawRing(P(0f, -0.02f), S(0.39f), S(0.44f), 200f, 250f, 8, Tint(col, 1f, 0.95f, 0.65f));
+    }
+
+    private static void Banknote(RColor col)
+    {
+        Rounded(-0.5f, -0.3f, 1f, 0.6f, 0.08f, Tint(col, 0.10f, 0.45f, 0.22f));
+        Rounded(-0.44f, -0.24f, 0.88f, 0.48f, 0.05f, Tint(col, 0.45f, 0.85f, 0.50f));
+        RL.DrawCircleV(centre, S(0.16f), Tint(col, 0.10f, 0.50f, 0.25f));
+        RL.DrawCircleV(centre, S(0.1f), Tint(col, 0.70f, 0.95f, 0.70f));
+        foreach (float x in (ReadOnlySpan<float>)[-0.34f, 0.34f])
+            RL.DrawCircleV(P(x, 0f), S(0.05f), Tint(col, 0.10f, 0.50f, 0.25f));
     }
 
     private static void Heart(RColor col)

@@ -16,9 +16,14 @@ internal sealed unsafe class UiFont
     private int fallback;
     private bool owned;
 
+    /// <summary>Empty texels around each glyph in the atlas.</summary>
+    private const int AtlasPadding = 12;
+    /// <summary>Texels drawn around each glyph's box: what Raylib's own atlas leaves, so glyph quads cover the same pixels.</summary>
+    private const int DrawMargin = 4;
+
     public Font font;
     public float baseSize;
-    public float padding;
+    private float padding;
 
     /// <summary>Latin-1 plus the few symbols game texts and key hints use.</summary>
     private static int[] Codepoints()
@@ -36,8 +41,7 @@ internal sealed unsafe class UiFont
         var f = new UiFont();
         if (path is not null && File.Exists(path))
         {
-            int[] cps = Codepoints();
-            f.font = RL.LoadFontEx(path, size, cps, cps.Length);
+            f.font = LoadSpaced(path, size, Codepoints());
             f.owned = f.font.GlyphCount > 0 && f.font.Texture.Id != 0;
         }
         if (!f.owned)
@@ -55,11 +59,34 @@ internal sealed unsafe class UiFont
         return f;
     }
 
+    /// <summary>
+    /// Like Raylib's own loader, but with room enough between glyphs in the atlas that the outline shader's
+    /// offset samples never reach a neighbour.
+    /// </summary>
+    private static Font LoadSpaced(string path, int size, int[] codepoints)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return default; }
+        catch (UnauthorizedAccessException) { return default; }
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = AtlasPadding };
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            font.Glyphs = RL.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return default;
+        Rectangle* recs = null;
+        Raylib_cs.Image atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, AtlasPadding, 0);
+        font.Recs = recs;
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        return font;
+    }
+
     private void CopyMetrics()
     {
         int n = font.GlyphCount;
         baseSize = font.BaseSize > 0 ? font.BaseSize : 10;
-        padding = font.GlyphPadding;
+        padding = Math.Min(font.GlyphPadding, DrawMargin);
         recs = new Rectangle[n];
         offsetX = new float[n];
         offsetY = new float[n];
@@ -91,6 +118,24 @@ internal sealed unsafe class UiFont
         var dst = new Rectangle(pos.X + (offsetX[index] - padding) * k, pos.Y + (offsetY[index] - padding) * k, src.Width * k, src.Height * k);
         RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
     }
+
+    /// <summary>
+    /// Draws the glyph's outline in one quad: the UI shader sees texture coordinates shifted by two and composites
+    /// eight copies offset by <paramref name="offsetTexels"/>, so the quad grows by that much on every side.
+    /// </summary>
+    public void DrawOutline(int index, Vector2 pos, float size, float offsetTexels, RColor tint)
+    {
+        Rectangle r = recs[index];
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float k = size / baseSize;
+        float m = padding + offsetTexels;
+        var src = new Rectangle(r.X - m + 2f * font.Texture.Width, r.Y - m, r.Width + 2 * m, r.Height + 2 * m);
+        var dst = new Rectangle(pos.X + (offsetX[index] - m) * k, pos.Y + (offsetY[index] - m) * k, src.Width * k, src.Height * k);
+        RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>Whether the atlas leaves room for <see cref="DrawOutline"/>; Raylib's built-in font does not.</summary>
+    public bool OutlinesInShader => owned && font.GlyphPadding >= AtlasPadding;
 
     public void Unload()
     {

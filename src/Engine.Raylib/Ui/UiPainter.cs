@@ -13,9 +13,17 @@ namespace PartyTrials.Engine.Raylib.Ui;
 public static class UiPainter
 {
     private const int FontLoadSize = 64;
+    /// <summary>An outline is a font size over this many pixels wide, and never under one pixel.</summary>
+    private const float OutlineDivisor = 18f;
     private static readonly List<Canvas> Roots = new();
     private static UiFont? font;
-    private static int screenHeight;
+    private static UiShader? shader;
+    private static int screenHeight, screenWidth;
+    // Graphics are numbered in draw order; those up to the last opaque full-screen rectangle are hidden by it.
+    private static int sequence;
+    private static int coverAt = -1;
+    private static RColor coverColor;
+    private static bool planning, planned;
 
     /// <summary>The shipped font beside the executable.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
@@ -24,26 +32,59 @@ public static class UiPainter
     public static void Initialise(string? fontPath = null)
     {
         font ??= UiFont.Load(fontPath ?? DefaultFontPath, FontLoadSize);
+        if (shader is null)
+        {
+            shader = new UiShader();
+            shader.SetOutline(font.baseSize / OutlineDivisor);
+        }
     }
 
     public static void Shutdown()
     {
         font?.Unload();
         font = null;
+        shader?.Unload();
+        shader = null;
         PixelSprites.UnloadAll();
+    }
+
+    /// <summary>
+    /// Finds the topmost opaque rectangle over the whole screen, if any. Everything drawn before it (the 3D scene
+    /// included) would be hidden, so the caller clears to <paramref name="clear"/> instead and <see cref="Draw"/>
+    /// starts above it.
+    /// </summary>
+    public static bool PlanCover(Host host, out RColor clear)
+    {
+        coverAt = -1;
+        planned = true;
+        planning = true;
+        Walk(host);
+        planning = false;
+        clear = coverColor;
+        return coverAt >= 0;
     }
 
     public static void Draw(Host host)
     {
+        if (!planned && PlanCover(host, out RColor clear)) RL.ClearBackground(clear);
+        planned = false;
+        Initialise();
+        RL.BeginShaderMode(shader!.shader);
+        Walk(host);
+        RL.EndShaderMode();
+    }
+
+    private static void Walk(Host host)
+    {
         UiSystem? ui = host.Systems.Find<UiSystem>();
         if (ui is null) return;
-        font ??= UiFont.Load(DefaultFontPath, FontLoadSize);
-        int w = host.ScreenWidth;
+        screenWidth = host.ScreenWidth;
         screenHeight = host.ScreenHeight;
+        sequence = 0;
         ui.CollectRootCanvases(Roots);
         for (int i = 0; i < Roots.Count; i++)
         {
-            UiLayout.RootOf(Roots[i], w, screenHeight, out UiFrame f, out Rect r);
+            UiLayout.RootOf(Roots[i], screenWidth, screenHeight, out UiFrame f, out Rect r);
             DrawNode(Roots[i].transform, f, r, 1f, true);
         }
     }
@@ -67,9 +108,20 @@ public static class UiPainter
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;
+            int at = sequence++;
             Color c = g.color * g.stateTint;
             c = c.WithAlpha(c.a * alpha);
             if (c.a <= 0.002f) continue;
+            if (planning)
+            {
+                if (g is Image cover && Covers(cover, screen, ToRaylib(c)))
+                {
+                    coverAt = at;
+                    coverColor = ToRaylib(c);
+                }
+                continue;
+            }
+            if (at <= coverAt) continue;
             Rectangle rr = ToRaylib(screen);
             if (g is Image img) DrawImage(img, rr, ToRaylib(c), f.scale.Y);
             else if (g is Text txt) DrawText(txt, rr, ToRaylib(c), f.scale, c.a);
@@ -77,6 +129,11 @@ public static class UiPainter
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) DrawNode(kids[i], f, r, alpha, false);
     }
+
+    private static bool Covers(Image img, Rect screen, RColor col) =>
+        col.A == 255 && (img.sprite?.shape ?? SpriteShape.Rect) == SpriteShape.Rect
+        && (img.type != ImageType.Filled || img.fillAmount >= 1f)
+        && screen.x <= 0.5f && screen.y <= 0.5f && screen.xMax >= screenWidth - 0.5f && screen.yMax >= screenHeight - 0.5f;
 
     private static Rectangle ToRaylib(Rect r) => new(r.x, screenHeight - r.yMax, r.width, r.height);
 
@@ -182,18 +239,21 @@ public static class UiPainter
         {
             Color o = t.outline;
             RColor oc = ToRaylib(o.WithAlpha(o.a * alpha));
-            float d = MathF.Max(1f, px / 18f);
-            for (int k = 0; k < 8; k++)
-            {
-                float ang = k * MathF.PI / 4f;
-                DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Cos(ang) * d, MathF.Sin(ang) * d), oc);
-            }
+            float d = MathF.Max(1f, px / OutlineDivisor);
+            if (f.OutlinesInShader) DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, oc, d * f.baseSize / px);
+            else
+                for (int k = 0; k < 8; k++)
+                {
+                    float ang = k * MathF.PI / 4f;
+                    DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Cos(ang) * d, MathF.Sin(ang) * d), oc);
+                }
         }
         DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, col);
         if (t.bold) DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Max(1f, px / 28f), 0f), col);
     }
 
-    private static void DrawLines(Text t, TextLayout layout, Rectangle r, float top, int column, float px, float lineH, float scaleX, Vector2 offset, RColor col)
+    /// <summary>Draws the text's glyphs, or with <paramref name="outlineTexels"/> above zero their outlines that far out.</summary>
+    private static void DrawLines(Text t, TextLayout layout, Rectangle r, float top, int column, float px, float lineH, float scaleX, Vector2 offset, RColor col, float outlineTexels = 0f)
     {
         UiFont f = font!;
         string s = t.text;
@@ -209,7 +269,11 @@ public static class UiPainter
                 char c = s[i];
                 if (c == '\r') continue;
                 int g = f.IndexOf(c);
-                if (c != ' ') f.Draw(g, pen, px, col);
+                if (c != ' ')
+                {
+                    if (outlineTexels > 0f) f.DrawOutline(g, pen, px, outlineTexels, col);
+                    else f.Draw(g, pen, px, col);
+                }
                 pen.X += f.Advance(g, px);
             }
         }

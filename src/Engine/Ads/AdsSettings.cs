@@ -30,14 +30,8 @@ public sealed class AdsSettings
     /// <summary>JSON-lines file the analytics events are appended to; null keeps them in memory only.</summary>
     public string? analyticsPath = DefaultAnalyticsPath();
 
-    /// <summary>$XDG_DATA_HOME/party-trials/analytics.jsonl, beside the stored preferences.</summary>
-    public static string DefaultAnalyticsPath()
-    {
-        string? data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(data) || !Path.IsPathRooted(data))
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(data, "party-trials", "analytics.jsonl");
-    }
+    /// <summary>analytics.jsonl in the system's data folder, beside the stored preferences.</summary>
+    public static string DefaultAnalyticsPath() => Path.Combine(DataFolder.Current(), "analytics.jsonl");
 
     /// <summary>What a host without an installed service gets: quick fills, a test key, no file.</summary>
     public static AdsSettings OfflineTest() => new()

@@ -8,6 +8,7 @@ public sealed class Animator : Behaviour
     internal Dictionary<string, float> floats = new();
     internal Dictionary<string, bool> bools = new();
     internal HashSet<string> triggers = new();
+    private List<(string name, Action action)> eventListeners = new();
 
     /// <summary>A copy starts from the template's parameters but owns them.</summary>
     protected internal override void OnCloned(Component original)
@@ -15,7 +16,18 @@ public sealed class Animator : Behaviour
         floats = new Dictionary<string, float>(floats);
         bools = new Dictionary<string, bool>(bools);
         triggers = new HashSet<string>(triggers);
+        eventListeners = new List<(string, Action)>(eventListeners);
     }
+
+    /// <summary>Calls <paramref name="action"/> whenever a playing state passes a mark named <paramref name="eventName"/>.</summary>
+    public void AddEventListener(string eventName, Action action)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(eventName);
+        ArgumentNullException.ThrowIfNull(action);
+        eventListeners.Add((eventName, action));
+    }
+
+    public void RemoveEventListener(string eventName, Action action) => eventListeners.Remove((eventName, action));
 
     private AnimatorController? boundController;
     private AnimatorState? state;
@@ -23,12 +35,35 @@ public sealed class Animator : Behaviour
     private float fadeElapsed;
     private float fadeDuration;
 
-    public void SetFloat(string name, float v) => floats[name] = v;
+    // Bumped when a parameter changes: with the state and the parameters as they were when no transition
+    // could fire, and no transition waiting on time, the next frame's check would find nothing either.
+    private int parametersVersion;
+    private int checkedVersion = -1;
+    private AnimatorState? checkedState;
+    private AnimatorController? checkedController;
+    private int checkedTransitions;
+
+    public void SetFloat(string name, float v)
+    {
+        ref float slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(floats, name, out bool existed);
+        if (existed && BitConverter.SingleToInt32Bits(slot) == BitConverter.SingleToInt32Bits(v)) return;
+        slot = v;
+        parametersVersion++;
+    }
+
     public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : 0f;
-    public void SetBool(string name, bool v) => bools[name] = v;
+
+    public void SetBool(string name, bool v)
+    {
+        ref bool slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(bools, name, out bool existed);
+        if (existed && slot == v) return;
+        slot = v;
+        parametersVersion++;
+    }
+
     public bool GetBool(string name) => bools.TryGetValue(name, out bool v) && v;
-    public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void SetTrigger(string name) { if (triggers.Add(name)) parametersVersion++; }
+    public void ResetTrigger(string name) { if (triggers.Remove(name)) parametersVersion++; }
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>The state playing now; empty without a controller.</summary>
@@ -82,21 +117,52 @@ public sealed class Animator : Behaviour
         AnimatorController? c = boundController;
         if (c is null || state is null) return;
         float step = dt * speed;
+        float before = normalizedTime;
         stateTime += step * state.speed;
+        if (state.events.Count != 0 && eventListeners.Count != 0) Announce(state, before, normalizedTime);
         previousStateTime += step * (previous?.speed ?? 1f);
         fadeElapsed += step;
+        if (state == checkedState && c == checkedController && parametersVersion == checkedVersion && c.transitions.Count == checkedTransitions) return;
+        bool timed = false;
         // One transition per frame, so a state is always seen for at least a frame.
         foreach (AnimatorTransition t in c.transitions)
         {
             if (t.from is null ? (state.name == t.to && !t.canTransitionToSelf) || (!state.interruptible && !t.interruptsAll) : t.from != state.name) continue;
-            if (t.exitTime >= 0f && normalizedTime < t.exitTime) continue;
+            if (t.exitTime >= 0f)
+            {
+                timed = true;
+                if (normalizedTime < t.exitTime) continue;
+            }
             if (!ConditionsHold(t)) continue;
             AnimatorState? target = c.FindState(t.to);
             if (target is null) continue;
             foreach (AnimatorCondition cond in t.conditions)
                 if (cond.mode == AnimatorConditionMode.Trigger) triggers.Remove(cond.parameter);
+            parametersVersion++;
             Enter(target, t.duration);
-            break;
+            return;
+        }
+        if (timed) return;
+        checkedState = state;
+        checkedController = c;
+        checkedVersion = parametersVersion;
+        checkedTransitions = c.transitions.Count;
+    }
+
+    // A mark sounds when the cycle passes it: at time 0 on the first frame in the state, and once per cycle of a loop.
+    private void Announce(AnimatorState s, float before, float after)
+    {
+        if (!(after > before)) return;
+        List<AnimationEventMark> marks = s.events;
+        for (int m = 0; m < marks.Count; m++)
+        {
+            AnimationEventMark mark = marks[m];
+            bool passed = s.loop
+                ? MathF.Ceiling(after - mark.time) > MathF.Ceiling(before - mark.time)
+                : before <= mark.time && mark.time < after;
+            if (!passed) continue;
+            for (int i = 0; i < eventListeners.Count; i++)
+                if (eventListeners[i].name == mark.name) eventListeners[i].action();
         }
     }
 

@@ -17,4 +17,16 @@ public sealed class AnimatorState
     public float speed = 1f;
     /// <summary>When false, only any-state transitions marked <see cref="AnimatorTransition.interruptsAll"/> leave this state.</summary>
     public bool interruptible = true;
+    /// <summary>Named moments of the cycle (0..1) that the animators playing this state announce to their listeners.</summary>
+    public readonly List<AnimationEventMark> events = new();
+
+    /// <summary>Marks a moment of the cycle, such as a foot striking the ground, under a name that objects bind.</summary>
+    public AnimatorState AddEvent(float normalizedTime, string eventName)
+    {
+        if (!(normalizedTime >= 0f && normalizedTime <= 1f))
+            throw new ArgumentOutOfRangeException(nameof(normalizedTime), normalizedTime, "An animation event sits within one cycle, 0 to 1.");
+        ArgumentException.ThrowIfNullOrEmpty(eventName);
+        events.Add(new AnimationEventMark(normalizedTime, eventName));
+        return this;
+    }
 }

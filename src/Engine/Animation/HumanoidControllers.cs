@@ -6,6 +6,17 @@ public static class HumanoidControllers
     /// <summary>The state names a <see cref="HumanoidRig"/> knows how to pose.</summary>
     public static readonly string[] StateNames = ["idle", "run", "jump", "win", "die", "fail", "fall", "pull", "pulled", "shoot", "swim", "frozen"];
 
+    /// <summary>Mark of the "shoot" state: the moment the rifle fires, once it is raised.</summary>
+    public const string FireEvent = "fire";
+    /// <summary>Mark of the "die" state: the body gives way.</summary>
+    public const string CollapseEvent = "collapse";
+    /// <summary>Mark of the "pull" loop: the heave at the top of each pull.</summary>
+    public const string HeaveEvent = "heave";
+    /// <summary>Mark of the "fall" state: the feet leave the ground.</summary>
+    public const string SlipEvent = "slip";
+    /// <summary>Mark of the "swim" loop: each arm stroke.</summary>
+    public const string StrokeEvent = "stroke";
+
     /// <summary>
     /// Locomotion from the floats "run", "idle", "win" and "die" and the bool "Running"; one-shot reactions from the
     /// triggers "jump", "win", "die", "fail", "failed", "fall" and "shoot"; held states from the bools "pull",
@@ -26,6 +37,11 @@ public static class HumanoidControllers
         c.AddState("shoot", 0.4f, loop: false);
         c.AddState("swim", 1.2f);
         c.AddState("frozen");
+        c.FindState("shoot")!.AddEvent(0.25f, FireEvent);
+        c.FindState("die")!.AddEvent(0.3f, CollapseEvent);
+        c.FindState("pull")!.AddEvent(0.25f, HeaveEvent);
+        c.FindState("fall")!.AddEvent(0.1f, SlipEvent);
+        c.FindState("swim")!.AddEvent(0.25f, StrokeEvent).AddEvent(0.75f, StrokeEvent);
 
         // Endings first: they win over everything else, and held states cannot leave them.
         c.AddAnyStateTransition("die", new AnimatorCondition("die", AnimatorConditionMode.Trigger)).interruptsAll = true;

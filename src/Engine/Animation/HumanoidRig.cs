@@ -9,7 +9,7 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
     public Color teamColor = new(0.1f, 0.62f, 0.55f);
     public Color skinColor = new(0.96f, 0.78f, 0.62f);
     public Color trimColor = Color.white;
-    /// <summary>Shown on the chest and back; negative shows none.</summary>
+    /// <summary>Shown on the chest and back as three digits (0..999); negative shows none. Change it with <see cref="SetNumber"/> once built.</summary>
     public int number = 1;
     /// <summary>Arms stay up as if holding a rifle in the calm states.</summary>
     public bool holdsRifle;
@@ -19,6 +19,8 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
     public Transform? head;
     public Transform? armL, armR, legL, legR;
     private bool built;
+    private MeshFilter? numberFilter;
+    private Material? trimMaterial;
 
     // The last pose computed, and what it was computed from: a rig that stands still costs no trigonometry.
     private string? poseState, poseFrom;
@@ -51,10 +53,11 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
         Material limbs = new("RigLimbs", Color.Lerp(teamColor, Color.black, 0.25f));
         Material skin = new("RigSkin", skinColor);
         Material trim = new("RigTrim", trimColor);
+        trimMaterial = trim;
 
         hips = Part("Hips", transform, new Vector3(0, 0.8f, 0));
         Part("Body", hips, new Vector3(0, 0.36f, 0), PrimitiveMeshes.LowCapsule, body, new Vector3(0.5f, 0.36f, 0.34f));
-        if (number >= 0) Part("Number", hips, Vector3.Zero, NumberMesh(number % 100), trim, Vector3.One);
+        if (number >= 0) numberFilter = Part("Number", hips, Vector3.Zero, NumberMesh(number % 1000), trim, Vector3.One).GetComponent<MeshFilter>();
         head = Part("Head", hips, new Vector3(0, 0.86f, 0), PrimitiveMeshes.LowSphere, skin, new Vector3(0.38f));
         Part("Face", head, Vector3.Zero, FaceMesh(), new Material("RigFace", new Color(0.12f, 0.1f, 0.1f)), Vector3.One);
         armL = Part("ArmL", hips, new Vector3(-0.33f, 0.62f, 0));
@@ -71,6 +74,22 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
             shadow.radius = 0.45f;
             shadow.caster = hips;
         }
+    }
+
+    /// <summary>Changes the number worn, on a built figure too; negative takes it off.</summary>
+    public void SetNumber(int n)
+    {
+        number = n;
+        if (!built || hips is null) return;
+        if (n < 0)
+        {
+            numberFilter?.gameObject.SetActive(false);
+            return;
+        }
+        if (numberFilter is null)
+            numberFilter = Part("Number", hips, Vector3.Zero, NumberMesh(n % 1000), trimMaterial, Vector3.One).GetComponent<MeshFilter>();
+        numberFilter!.mesh = NumberMesh(n % 1000);
+        numberFilter.gameObject.SetActive(true);
     }
 
     private static Transform Part(string name, Transform parent, Vector3 at, Mesh? mesh = null, Material? material = null, Vector3 scale = default)
@@ -135,8 +154,8 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
         {
             if (NumberMeshes.TryGetValue(n, out Mesh? m)) return m;
             var b = new MeshBuilder();
-            string digits = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            const float w = 0.1f, h = 0.17f, gap = 0.035f;
+            string digits = n.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+            const float w = 0.085f, h = 0.15f, gap = 0.028f;
             float total = digits.Length * w + (digits.Length - 1) * gap;
             for (int side = -1; side <= 1; side += 2)
             {

@@ -5,6 +5,8 @@ public sealed class AudioMixer
 {
     public const float MinDecibels = -80f;
     public const float MaxDecibels = 20f;
+    /// <summary>The default mixer's effect and music groups, and the exposed parameters that drive them.</summary>
+    public const string Sfx = "Sfx", Music = "Music";
 
     private readonly Dictionary<string, float> parameters = new();
     private readonly List<AudioMixerGroup> groups = new();
@@ -19,8 +21,8 @@ public sealed class AudioMixer
     {
         var m = new AudioMixer();
         AudioMixerGroup master = m.AddGroup("Master", null);
-        m.AddGroup("Sfx", "Sfx", master);
-        m.AddGroup("Music", "Music", master);
+        m.AddGroup(Sfx, Sfx, master);
+        m.AddGroup(Music, Music, master);
         return m;
     }
 

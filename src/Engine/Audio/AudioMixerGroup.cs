@@ -5,6 +5,7 @@ public sealed class AudioMixerGroup
 {
     private int cachedVersion = -1;
     private float cachedGain = 1f;
+    private float faderLevel = 1f;
 
     public AudioMixerGroup(AudioMixer mixer, string name, string? volumeParameter)
         : this(mixer, name, volumeParameter, null) { }
@@ -23,6 +24,19 @@ public sealed class AudioMixerGroup
     /// <summary>The group this one feeds into; its gain applies on top.</summary>
     public AudioMixerGroup? parent { get; }
 
+    /// <summary>A linear trim, 0..1, on top of the exposed parameter: a player's fine volume over a stepped level.</summary>
+    public float fader
+    {
+        get => faderLevel;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            if (v == faderLevel) return;
+            faderLevel = v;
+            audioMixer.version++;
+        }
+    }
+
     /// <summary>Linear gain of this group and all its parents.</summary>
     public float gain
     {
@@ -33,7 +47,7 @@ public sealed class AudioMixerGroup
             {
                 float own = 1f;
                 if (volumeParameter is not null && audioMixer.GetFloat(volumeParameter, out float db)) own = AudioMixer.DecibelsToGain(db);
-                cachedGain = own * (parent?.gain ?? 1f);
+                cachedGain = own * faderLevel * (parent?.gain ?? 1f);
                 cachedVersion = v;
             }
             return cachedGain;

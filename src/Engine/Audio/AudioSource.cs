@@ -68,6 +68,7 @@ public sealed class AudioSource : Behaviour
         FadeOutMain();
         paused = false;
         main.Start(clip, 1f);
+        if (main.active) Record(clip!);
     }
 
     /// <summary>Plays a clip on top of whatever this source plays, without restarting it.</summary>
@@ -82,7 +83,10 @@ public sealed class AudioSource : Behaviour
             if (oneShots[i].position > furthest) { furthest = oneShots[i].position; slot = i; }
         }
         oneShots[slot].Start(shot, Math.Max(0f, volumeScale));
+        if (oneShots[slot].active) Record(shot);
     }
+
+    private void Record(AudioClip started) => Host.CurrentOrNull?.Systems.Find<AudioSystem>()?.RecordPlay(this, started);
 
     public void Stop()
     {

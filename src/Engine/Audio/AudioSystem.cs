@@ -10,6 +10,8 @@ public sealed class AudioSystem : IHostSystem
     public const int Channels = 2;
     internal const float SilentGain = 1e-4f;
     private const int ChunkFrames = 1024;
+    /// <summary>How many of the latest starts the mixer remembers.</summary>
+    public const int PlayMemory = 512;
     private const float Ceiling = 0.95f;
     // One-pole glides: about 1.5 ms for gain changes, 80 ms for the limiter to let go.
     private static readonly float Glide = 1f - MathF.Exp(-1f / (0.0015f * AudioClip.SampleRate));
@@ -22,6 +24,7 @@ public sealed class AudioSystem : IHostSystem
     private float limiterGain = 1f;
     private bool lastPause;
     private double advanceCarry;
+    private readonly AudioPlay[] plays = new AudioPlay[PlayMemory];
 
     [System.Runtime.CompilerServices.ModuleInitializer]
     internal static void Install() => Host.RegisterDefaultSystem(h => new AudioSystem(h));
@@ -42,8 +45,8 @@ public sealed class AudioSystem : IHostSystem
     /// <summary>The host's mixer with "Master", "Sfx" and "Music".</summary>
     public AudioMixer Mixer { get; }
     public AudioMixerGroup MasterGroup => Mixer.Groups[0];
-    public AudioMixerGroup? SfxGroup => Mixer.FindGroup("Sfx");
-    public AudioMixerGroup? MusicGroup => Mixer.FindGroup("Music");
+    public AudioMixerGroup? SfxGroup => Mixer.FindGroup(AudioMixer.Sfx);
+    public AudioMixerGroup? MusicGroup => Mixer.FindGroup(AudioMixer.Music);
 
     /// <summary>The game's global pause: every source holds its position.</summary>
     public bool Paused { get; set; }
@@ -57,6 +60,23 @@ public sealed class AudioSystem : IHostSystem
     public bool AdvanceWithFrames { get; set; } = true;
 
     public int SourceCount => sources.Count;
+
+    /// <summary>Clips started since the host began (plays and one-shots); the latest <see cref="PlayMemory"/> can be read back.</summary>
+    public int PlayCount { get; private set; }
+
+    /// <summary>The <paramref name="index"/>-th start (counting from 0); only the latest <see cref="PlayMemory"/> are kept.</summary>
+    public AudioPlay PlayAt(int index)
+    {
+        if (index < 0 || index >= PlayCount || index < PlayCount - PlayMemory)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"Starts {Math.Max(0, PlayCount - PlayMemory)} to {PlayCount - 1} are remembered.");
+        return plays[index % PlayMemory];
+    }
+
+    internal void RecordPlay(AudioSource source, AudioClip clip)
+    {
+        plays[PlayCount % PlayMemory] = new AudioPlay(clip, source, host?.Time.frameCount ?? 0);
+        PlayCount++;
+    }
 
     public void ComponentAdded(Component c)
     {

@@ -12,8 +12,13 @@ public sealed class Transform : Component
     private bool worldDirty = true;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    /// <summary>Bumped on every change of this transform or an ancestor; lets caches (physics, renderer) skip unchanged objects.</summary>
-    public int version { get; private set; }
+    private int changes;
+
+    /// <summary>
+    /// Grows on every change of this transform or an ancestor; lets caches (physics, renderer) skip unchanged objects.
+    /// The sum of this transform's changes and its parent's version, so a change never has to visit the subtree.
+    /// </summary>
+    public int version => parentTransform is null ? changes : changes + parentTransform.version;
 
     public Transform? parent
     {
@@ -67,6 +72,7 @@ public sealed class Transform : Component
         Vector3 wp = position;
         Quaternion wr = rotation;
         Vector3 ws = lossyScale;
+        int before = version;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
@@ -84,6 +90,8 @@ public sealed class Transform : Component
                 localScl = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
             }
         }
+        // Under a parent with fewer changes the sum could fall back to a value a cache has seen.
+        changes += Math.Max(0, before - version);
         MarkDirty();
         owner?.world?.OnParentChanged(gameObject);
     }
@@ -206,9 +214,17 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        version++;
+        changes++;
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
+        // A dirty transform's subtree is dirty already (reading a world cleans its ancestors first), so a rig
+        // setting bone after bone walks each subtree once instead of once per changed ancestor.
+        if (worldDirty) return;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
     private void EnsureWorld()

@@ -141,8 +141,12 @@ public sealed class World
 
     internal void NotifyCloneAdded(Component c) => host.Systems.OnComponentAdded(c);
 
+    /// <summary>Bumped whenever an object changes parent, so caches of what lies up a hierarchy know when to look again.</summary>
+    internal int hierarchyVersion;
+
     internal void OnParentChanged(GameObject obj)
     {
+        hierarchyVersion++;
         Scene? parentScene = obj.transform.parent?.gameObject.scene;
         if (obj.transform.parent is null) { if (obj.scene is not null && !obj.scene.roots.Contains(obj)) obj.scene.roots.Add(obj); }
         else

@@ -15,7 +15,8 @@ internal sealed class ColliderProxy
     private Vector3 paramA, paramB;
     public Rigidbody? body;
     public int bodyStamp = -1;
-    public int bodyVersion;
+    /// <summary>The world's hierarchy version when <see cref="body"/> was looked up.</summary>
+    public int bodyHierarchy;
     public bool active;
     public bool trigger;
     public int layer;

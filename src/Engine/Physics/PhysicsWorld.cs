@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld : IHostSystem
     private readonly uint[] collisionMatrix = new uint[32];
     private readonly List<ColliderProxy> proxies = new(256);
     private readonly List<ColliderProxy> sap = new(256);
+    private readonly SweepOrder sweepOrder;
+    /// <summary>0, 1 or 2: the axis (X, Y, Z) the broad phase sorts and sweeps along.</summary>
+    private int sweepAxis;
     private readonly List<Rigidbody> bodies = new(64);
     // Only what is live takes part in a step; a scene keeps most of its colliders switched off.
     private readonly List<ColliderProxy> liveProxies = new(256);
@@ -49,6 +52,7 @@ public sealed partial class PhysicsWorld : IHostSystem
     public PhysicsWorld(Host host)
     {
         this.host = host;
+        sweepOrder = new SweepOrder(this);
         Array.Fill(collisionMatrix, ~0u);
     }
 
@@ -211,16 +215,16 @@ public sealed partial class PhysicsWorld : IHostSystem
     private void LinkProxies()
     {
         RefreshLiveSets();
+        int hierarchy = host.World.hierarchyVersion;
         for (int i = 0; i < liveProxies.Count; i++)
         {
             ColliderProxy p = liveProxies[i];
             Collider c = p.collider;
-            Transform t = c.transform;
-            if (p.bodyStamp != bodyStamp || p.bodyVersion != t.version)
+            if (p.bodyStamp != bodyStamp || p.bodyHierarchy != hierarchy)
             {
                 p.body = c.owner!.GetComponentInParent<Rigidbody>();
                 p.bodyStamp = bodyStamp;
-                p.bodyVersion = t.version;
+                p.bodyHierarchy = hierarchy;
             }
             p.trigger = c.isTrigger;
             p.layer = c.owner!.layer & 31;
@@ -352,6 +356,7 @@ public sealed partial class PhysicsWorld : IHostSystem
 
     private void UpdateBounds(float dt)
     {
+        Vector3 sum = Vector3.Zero, sumSq = Vector3.Zero;
         for (int i = 0; i < liveProxies.Count; i++)
         {
             ColliderProxy p = liveProxies[i];
@@ -367,8 +372,30 @@ public sealed partial class PhysicsWorld : IHostSystem
             }
             p.sweptMin = lo;
             p.sweptMax = hi;
+            Vector3 c = (lo + hi) * 0.5f;
+            sum += c;
+            sumSq += c * c;
         }
+        ChooseSweepAxis(sum, sumSq, liveProxies.Count);
     }
+
+    /// <summary>
+    /// Sweeps along the axis the proxies spread most on: along one they share (a crowd in lanes that share X),
+    /// every proxy overlaps every other and the pair checks grow with the square of the count.
+    /// </summary>
+    private void ChooseSweepAxis(Vector3 sum, Vector3 sumSq, int n)
+    {
+        if (n < 2) return;
+        Vector3 mean = sum / n;
+        Vector3 spread = sumSq / n - mean * mean;
+        int best = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        // Only for a clear gain: a switch re-sorts the whole list.
+        if (best == sweepAxis || Axis(spread, best) < Axis(spread, sweepAxis) * 1.5f) return;
+        sweepAxis = best;
+        sap.Sort(sweepOrder);
+    }
+
+    private static float Axis(in Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     private void SortAndSweep()
     {
@@ -377,7 +404,7 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             ColliderProxy p = sap[i];
             int j = i - 1;
-            while (j >= 0 && Before(p, sap[j]))
+            while (j >= 0 && sweepOrder.Compare(p, sap[j]) < 0)
             {
                 sap[j + 1] = sap[j];
                 j--;
@@ -386,17 +413,20 @@ public sealed partial class PhysicsWorld : IHostSystem
         }
         candidateCount = 0;
         int n = sap.Count;
+        int axis = sweepAxis;
         for (int i = 0; i < n; i++)
         {
             ColliderProxy a = sap[i];
             if (!a.active) continue;
-            float maxX = a.sweptMax.X;
+            float max = Axis(a.sweptMax, axis);
             for (int j = i + 1; j < n; j++)
             {
                 ColliderProxy b = sap[j];
-                if (b.sweptMin.X > maxX) break;
+                if (Axis(b.sweptMin, axis) > max) break;
                 if (!b.active) continue;
-                if (b.sweptMin.Y > a.sweptMax.Y || a.sweptMin.Y > b.sweptMax.Y || b.sweptMin.Z > a.sweptMax.Z || a.sweptMin.Z > b.sweptMax.Z) continue;
+                if (b.sweptMin.X > a.sweptMax.X || a.sweptMin.X > b.sweptMax.X
+                    || b.sweptMin.Y > a.sweptMax.Y || a.sweptMin.Y > b.sweptMax.Y
+                    || b.sweptMin.Z > a.sweptMax.Z || a.sweptMin.Z > b.sweptMax.Z) continue;
                 if (!Pairable(a, b)) continue;
                 if (candidateCount == candA.Length)
                 {
@@ -410,8 +440,15 @@ public sealed partial class PhysicsWorld : IHostSystem
         }
     }
 
-    private static bool Before(ColliderProxy x, ColliderProxy y) =>
-        x.sweptMin.X < y.sweptMin.X || (x.sweptMin.X == y.sweptMin.X && x.id < y.id);
+    /// <summary>Orders proxies by the low end of their swept bounds on the sweep axis, then by id.</summary>
+    private sealed class SweepOrder(PhysicsWorld world) : IComparer<ColliderProxy>
+    {
+        public int Compare(ColliderProxy? x, ColliderProxy? y)
+        {
+            float a = Axis(x!.sweptMin, world.sweepAxis), b = Axis(y!.sweptMin, world.sweepAxis);
+            return a < b ? -1 : a > b ? 1 : x.id.CompareTo(y.id);
+        }
+    }
 
     private bool Pairable(ColliderProxy a, ColliderProxy b)
     {

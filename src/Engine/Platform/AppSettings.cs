@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Configuration.Json;
 
 namespace PartyTrials.Engine;
 
@@ -13,21 +14,21 @@ public sealed class AppSettings
 {
     public const string EnvironmentPrefix = "PARTY_TRIALS_";
 
-    public string privacyPolicyUrl = "";
-    public string termsUrl = "";
-    public string storePageUrl = "";
+    public string privacyPolicyUrl { get; set; } = "";
+    public string termsUrl { get; set; } = "";
+    public string storePageUrl { get; set; } = "";
     /// <summary>Secret: never logged or printed; <see cref="ToString"/> hides it.</summary>
-    public string adsAppKey = "";
-    public float adsFillRate = 1f;
-    public float adsLoadDelay = 1.5f;
-    public int windowWidth = 1280;
-    public int windowHeight = 720;
-    public bool fullscreen;
-    public int seed;
-    public bool networkWatch = true;
+    public string adsAppKey { get; set; } = "";
+    public float adsFillRate { get; set; } = 1f;
+    public float adsLoadDelay { get; set; } = 1.5f;
+    public int windowWidth { get; set; } = 1280;
+    public int windowHeight { get; set; } = 720;
+    public bool fullscreen { get; set; }
+    public int seed { get; set; }
+    public bool networkWatch { get; set; } = true;
     /// <summary>Master volume of the sound output, 0..1; the --volume flag overrides it.</summary>
-    public float masterVolume = 1f;
-    public bool mute;
+    public float masterVolume { get; set; } = 1f;
+    public bool mute { get; set; }
 
     private static readonly string[] Names =
     {
@@ -37,19 +38,67 @@ public sealed class AppSettings
 
     public static IReadOnlyList<string> Keys => Names;
 
-    /// <summary>Reads the file (absent: defaults) and the environment. Throws <see cref="FormatException"/> with a message for people.</summary>
-    public static AppSettings Load(string? jsonPath, System.Collections.IDictionary? environment = null)
+    /// <summary>
+    /// Reads the file (absent: defaults), the environment and the command line's <paramref name="flags"/> (setting
+    /// key to text), later ones winning. Throws <see cref="FormatException"/> with a message for people.
+    /// </summary>
+    public static AppSettings Load(string? jsonPath, IReadOnlyDictionary<string, string?>? flags = null)
     {
+        var builder = new ConfigurationBuilder();
+        if (jsonPath is not null) builder.AddJsonFile(Path.GetFullPath(jsonPath), optional: true, reloadOnChange: false);
+        builder.Add(new SettingsEnvironmentSource());
+        if (flags is not null) builder.AddInMemoryCollection(flags);
+        IConfigurationRoot config = Build(builder, jsonPath);
+        Check(config);
         var s = new AppSettings();
-        if (jsonPath is not null && File.Exists(jsonPath)) s.ApplyJson(File.ReadAllBytes(jsonPath), jsonPath);
-        environment ??= Environment.GetEnvironmentVariables();
-        foreach (string name in Names)
-        {
-            string env = EnvironmentName(name);
-            if (environment[env] is string raw) s.Set(name, raw, $"environment variable {env}");
-        }
+        config.Bind(s);
         return s;
     }
+
+    private static IConfigurationRoot Build(ConfigurationBuilder builder, string? jsonPath)
+    {
+        try { return builder.Build(); }
+        catch (InvalidDataException ex) when (ex.InnerException is FormatException inner && inner.Message.StartsWith("Top-level", StringComparison.Ordinal))
+        {
+            throw new FormatException($"{jsonPath} must hold one JSON object.");
+        }
+        catch (InvalidDataException ex)
+        {
+            Exception cause = ex;
+            while (cause.InnerException is not null) cause = cause.InnerException;
+            throw new FormatException($"{jsonPath} is not valid JSON: {cause.Message}");
+        }
+    }
+
+    /// <summary>Checks the value each setting ends up with, naming where it came from, and writes it back in the form the binder reads.</summary>
+    private static void Check(IConfigurationRoot config)
+    {
+        foreach (IConfigurationProvider p in config.Providers)
+        {
+            if (p is not JsonConfigurationProvider json) continue;
+            string source = json.Source.Path ?? "settings.json";
+            foreach (string key in json.GetChildKeys([], null).Distinct())
+            {
+                if (!Names.Contains(key))
+                    throw new FormatException($"{source}: unknown setting \"{key}\". Known settings: {string.Join(", ", Names)}.");
+                if (!json.TryGet(key, out string? v) || v is null)
+                    throw new FormatException($"{source}: setting \"{key}\" must be a string, number or true/false.");
+            }
+        }
+        foreach (string name in Names)
+        {
+            IConfigurationProvider? winner = config.Providers.LastOrDefault(p => p.TryGet(name, out _));
+            if (winner is null || !winner.TryGet(name, out string? raw) || raw is null) continue;
+            config[name] = Canonical(name, raw, SourceOf(winner, name));
+        }
+    }
+
+    private static string SourceOf(IConfigurationProvider provider, string name) => provider switch
+    {
+        JsonConfigurationProvider json => $"{json.Source.Path}, setting \"{name}\"",
+        SettingsEnvironmentProvider => $"environment variable {EnvironmentName(name)}",
+        _ => $"the command line's {name}",
+    };
 
     public static string EnvironmentName(string key)
     {
@@ -62,53 +111,24 @@ public sealed class AppSettings
         return sb.ToString();
     }
 
-    public void ApplyJson(byte[] json, string source)
-    {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException ex) { throw new FormatException($"{source} is not valid JSON: {ex.Message}"); }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException($"{source} must hold one JSON object.");
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                if (Array.IndexOf(Names, p.Name) < 0)
-                    throw new FormatException($"{source}: unknown setting \"{p.Name}\". Known settings: {string.Join(", ", Names)}.");
-                string raw = p.Value.ValueKind switch
-                {
-                    JsonValueKind.String => p.Value.GetString()!,
-                    JsonValueKind.Number => p.Value.GetRawText(),
-                    JsonValueKind.True => "true",
-                    JsonValueKind.False => "false",
-                    _ => throw new FormatException($"{source}: setting \"{p.Name}\" must be a string, number or true/false."),
-                };
-                Set(p.Name, raw, $"{source}, setting \"{p.Name}\"");
-            }
-        }
-    }
-
-    /// <summary>Sets one setting from text, checking its type and range.</summary>
-    public void Set(string name, string raw, string source)
+    /// <summary>Checks one setting's text for its type and range and returns it in invariant form.</summary>
+    private static string Canonical(string name, string raw, string source)
     {
         raw = raw.Trim();
-        switch (name)
+        return name switch
         {
-            case "privacyPolicyUrl": privacyPolicyUrl = Url(raw, source); break;
-            case "termsUrl": termsUrl = Url(raw, source); break;
-            case "storePageUrl": storePageUrl = Url(raw, source); break;
-            case "adsAppKey": adsAppKey = raw; break;
-            case "adsFillRate": adsFillRate = Float(raw, source, 0f, 1f); break;
-            case "adsLoadDelay": adsLoadDelay = Float(raw, source, 0f, 600f); break;
-            case "windowWidth": windowWidth = Int(raw, source, 64, 16384); break;
-            case "windowHeight": windowHeight = Int(raw, source, 64, 16384); break;
-            case "fullscreen": fullscreen = Bool(raw, source); break;
-            case "seed": seed = Int(raw, source, int.MinValue, int.MaxValue); break;
-            case "networkWatch": networkWatch = Bool(raw, source); break;
-            case "masterVolume": masterVolume = Float(raw, source, 0f, 1f); break;
-            case "mute": mute = Bool(raw, source); break;
-            default: throw new FormatException($"{source}: unknown setting \"{name}\".");
-        }
+            "privacyPolicyUrl" or "termsUrl" or "storePageUrl" => Url(raw, source),
+            "adsAppKey" => raw,
+            "adsFillRate" or "masterVolume" => Invariant(Float(raw, source, 0f, 1f)),
+            "adsLoadDelay" => Invariant(Float(raw, source, 0f, 600f)),
+            "windowWidth" or "windowHeight" => Invariant(Int(raw, source, 64, 16384)),
+            "seed" => Invariant(Int(raw, source, int.MinValue, int.MaxValue)),
+            "fullscreen" or "networkWatch" or "mute" => Bool(raw, source) ? "true" : "false",
+            _ => throw new FormatException($"{source}: unknown setting \"{name}\"."),
+        };
     }
+
+    private static string Invariant(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
 
     private static string Url(string raw, string source)
     {

@@ -11,10 +11,23 @@ public sealed class LogSink : IDisposable
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
     public int MaxRecent { get; set; } = 2000;
 
-    public void OpenFile(string path)
+    /// <summary>
+    /// Starts the file afresh with <paramref name="firstLine"/> (which only the file gets); the previous run's log
+    /// is kept beside it as <c>&lt;name&gt;.old</c>.
+    /// </summary>
+    public void OpenFile(string path, string? firstLine = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game may be writing it; this run then appends.
+        }
         file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        if (firstLine is not null) lock (gate) file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [info] {firstLine}");
     }
 
     public void Write(LogLevel level, string message)

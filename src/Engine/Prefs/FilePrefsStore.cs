@@ -1,7 +1,5 @@
-using System.Buffers;
 using System.Globalization;
 using System.Runtime.InteropServices;
-using System.Text.Json;
 
 namespace PartyTrials.Engine;
 
@@ -17,14 +15,21 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     public const string LockFileName = "prefs.lock";
     private const string TempMarker = ".tmp-";
 
+    /// <summary>A preferences file is kilobytes; anything near this is not one.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly LogSink? log;
+    private readonly IReadOnlyDictionary<string, PrefType>? knownTypes;
     private FileStream? lockStream;
 
     /// <summary>Opens the store at <paramref name="path"/>, taking the lock beside it.</summary>
-    public FilePrefsStore(string path, LogSink? log = null)
+    /// <param name="knownTypes">Keys whose type is fixed; a file entry of another type under one is dropped with the warning.</param>
+    /// <exception cref="PrefsLocationException">The path is empty or its folder cannot be created.</exception>
+    public FilePrefsStore(string path, LogSink? log = null, IReadOnlyDictionary<string, PrefType>? knownTypes = null)
     {
         this.log = log;
-        FilePath = Path.GetFullPath(path);
+        this.knownTypes = knownTypes;
+        FilePath = PrepareLocation(path);
         string dir = Path.GetDirectoryName(FilePath)!;
         LockPath = Path.Combine(dir, LockFileName);
         WritesToDisk = TakeOwnership(dir);
@@ -41,43 +46,73 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     /// <summary>Where an unreadable file was moved, if one was.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary><c>$XDG_DATA_HOME/party-trials</c>, or <c>~/.local/share/party-trials</c>.</summary>
-    public static string DefaultDirectory()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "party-trials");
-    }
+    /// <summary>The system's data folder for the game (see <see cref="DataFolder"/>).</summary>
+    public static string DefaultDirectory() => DataFolder.Current();
 
     public static string DefaultPath() => Path.Combine(DefaultDirectory(), FileName);
+
+    /// <summary>The full path of a preferences file, with its folder created.</summary>
+    /// <exception cref="PrefsLocationException">The path is empty or its folder cannot be created.</exception>
+    public static string PrepareLocation(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new PrefsLocationException("The preferences path is empty; give the path of a file, such as ~/prefs.json.");
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new PrefsLocationException($"The preferences path \"{path}\" is not a usable file path.", ex);
+        }
+        string dir = Path.GetDirectoryName(full) ?? full;
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return full;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            string? blocker = FirstFileOnPath(dir);
+            string why = blocker is not null ? $"{blocker} is a file, not a folder"
+                : ex is UnauthorizedAccessException ? "permission denied"
+                : ex.Message;
+            throw new PrefsLocationException($"The preferences folder {dir} cannot be created ({why}).", ex);
+        }
+    }
+
+    private static string? FirstFileOnPath(string dir)
+    {
+        for (string? d = dir; !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+            if (File.Exists(d)) return d;
+        return null;
+    }
 
     private bool TakeOwnership(string dir)
     {
         try
         {
-            Directory.CreateDirectory(dir);
             lockStream = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return true;
         }
-        catch (IOException)
+        catch (IOException ex) when (IsLockHeld(ex))
         {
             HeldByAnotherCopy = true;
             Warn($"Another Party Trials is running and holds {LockPath}. This instance keeps its preferences in memory and saves nothing.");
         }
-        catch (UnauthorizedAccessException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Warn($"Preferences directory {dir} is not writable ({ex.Message}). Preferences are kept in memory and not saved.");
         }
         return false;
     }
 
+    // EWOULDBLOCK from the lock on Linux and macOS; a sharing or lock violation on Windows.
+    private static bool IsLockHeld(IOException ex) =>
+        ex.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
+
     private void RemoveStrayTempFiles(string dir)
     {
         try
         {
-            foreach (string stray in Directory.EnumerateFiles(dir, FileName + TempMarker + "*"))
+            foreach (string stray in Directory.EnumerateFiles(dir, Path.GetFileName(FilePath) + TempMarker + "*"))
                 File.Delete(stray);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -88,35 +123,42 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        PrefsFileReader.Result read = PrefsFileReader.Read(FilePath, MaxFileBytes);
+        if (read.missing) return;
+        if (read.fault is not null)
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
+            Reject(read.fault, partial: false);
             return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        PrefsFileFormat.Content content = PrefsFileFormat.Parse(read.bytes, knownTypes);
+        if (content.fileFault is not null)
         {
-            Reject($"it could not be read: {ex.Message}");
+            Reject(content.fileFault, partial: false);
             return;
         }
-        string? fault = Parse(bytes, values);
-        if (fault is not null)
-        {
-            values.Clear();
-            Reject(fault);
-        }
+        foreach (KeyValuePair<string, PrefValue> kv in content.values) values[kv.Key] = kv.Value;
         IsDirty = false;
+        if (content.entryFaults.Count > 0)
+        {
+            Reject(Summary(content.entryFaults), partial: true);
+            // The good values are in memory only now; the next write-out puts them back in place.
+            IsDirty = WritesToDisk;
+        }
     }
 
+    private static string Summary(List<string> faults) =>
+        faults.Count <= 5 ? string.Join("; ", faults) : string.Join("; ", faults.GetRange(0, 5)) + $"; and {faults.Count - 5} more";
+
     /// <summary>One warning per start, whatever went wrong; the file is kept for a person to look at.</summary>
-    private void Reject(string reason)
+    /// <param name="partial">Only some entries are lost; the rest of the file is in use.</param>
+    private void Reject(string reason, bool partial)
     {
+        string what = partial ? $"Preferences file {FilePath} has entries that cannot be used ({reason})"
+            : $"Preferences file {FilePath} is unusable ({reason})";
+        string after = partial ? "the other values are kept and those entries start from defaults" : "starting from defaults";
         if (!WritesToDisk)
         {
-            Warn($"Preferences file {FilePath} is unusable ({reason}); this instance starts from defaults and leaves the file alone.");
+            Warn($"{what}; {after}, and this instance leaves the file alone.");
             return;
         }
         string aside = FilePath + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
@@ -125,12 +167,12 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         {
             File.Move(FilePath, aside);
             MovedAsidePath = aside;
-            Warn($"Preferences file {FilePath} is unusable ({reason}); moved aside to {aside}. Starting from defaults.");
+            Warn($"{what}; moved aside to {aside}; {after}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             WritesToDisk = false;
-            Warn($"Preferences file {FilePath} is unusable ({reason}) and could not be moved aside ({ex.Message}); starting from defaults and saving nothing, so the file stays as it is.");
+            Warn($"{what} and could not be moved aside ({ex.Message}); {after}, saving nothing so the file stays as it is.");
         }
     }
 
@@ -143,7 +185,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     protected override void WriteOut()
     {
         if (!WritesToDisk) return;
-        byte[] bytes = Serialize(values);
+        byte[] bytes = PrefsFileFormat.Serialize(values);
         string dir = Path.GetDirectoryName(FilePath)!;
         string temp = FilePath + TempMarker + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         try
@@ -163,92 +205,14 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         SyncDirectory(dir);
     }
 
-    // ---- format -------------------------------------------------------------------
-
-    internal static byte[] Serialize(IReadOnlyDictionary<string, PrefValue> table)
-    {
-        var keys = new List<string>(table.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        var buffer = new ArrayBufferWriter<byte>(256 + 32 * keys.Count);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            foreach (string key in keys)
-            {
-                PrefValue v = table[key];
-                w.WriteStartObject(key);
-                switch (v.type)
-                {
-                    case PrefType.Int:
-                        w.WriteString("t", "int");
-                        w.WriteNumber("v", v.intValue);
-                        break;
-                    case PrefType.Float:
-                        w.WriteString("t", "float");
-                        if (float.IsFinite(v.floatValue)) w.WriteNumber("v", v.floatValue);
-                        else w.WriteString("v", v.floatValue.ToString(CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        w.WriteString("t", "string");
-                        w.WriteString("v", v.stringValue ?? "");
-                        break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    /// <summary>Fills <paramref name="into"/>; returns what is wrong with the file, or null.</summary>
+    /// <summary>Fills <paramref name="into"/> from a whole, faultless file; returns what is wrong with it, or null.</summary>
     internal static string? Parse(byte[] bytes, Dictionary<string, PrefValue> into)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException ex)
-        {
-            return bytes.Length == 0 ? "it is empty" : $"it is not valid JSON: {ex.Message}";
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "its top level is not an object";
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                if (!TryReadValue(p.Value, out PrefValue value)) return $"the value of \"{p.Name}\" is not a typed int, float or string";
-                into[p.Name] = value;
-            }
-        }
+        PrefsFileFormat.Content content = PrefsFileFormat.Parse(bytes);
+        if (content.fileFault is not null) return content.fileFault;
+        if (content.entryFaults.Count > 0) return string.Join("; ", content.entryFaults);
+        foreach (KeyValuePair<string, PrefValue> kv in content.values) into[kv.Key] = kv.Value;
         return null;
-    }
-
-    private static bool TryReadValue(JsonElement e, out PrefValue value)
-    {
-        value = default;
-        if (e.ValueKind != JsonValueKind.Object
-            || !e.TryGetProperty("t", out JsonElement t) || t.ValueKind != JsonValueKind.String
-            || !e.TryGetProperty("v", out JsonElement v)) return false;
-        switch (t.GetString())
-        {
-            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                value = PrefValue.Of(i);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
-                value = PrefValue.Of(f);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.String
-                              && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float nf)
-                              && !float.IsFinite(nf):
-                value = PrefValue.Of(nf);
-                return true;
-            case "string" when v.ValueKind == JsonValueKind.String:
-                value = PrefValue.Of(v.GetString()!);
-                return true;
-            default:
-                return false;
-        }
     }
 
     // ---- directory sync -----------------------------------------------------------

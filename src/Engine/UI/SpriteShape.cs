@@ -2,7 +2,7 @@ namespace PartyTrials.Engine;
 
 /// <summary>
 /// The procedural pictures the painter draws. Panels stretch to the rectangle; icons fit the largest centred square.
-/// Coin, heart and star carry their own colours (tinted by the image colour); the other icons are drawn in the image colour.
+/// Coin, banknote, heart and star carry their own colours (tinted by the image colour); the other icons are drawn in the image colour.
 /// </summary>
 public enum SpriteShape
 {
@@ -27,6 +27,7 @@ public enum SpriteShape
     Lock,
     Video,
     Pixels,
+    Banknote,
     /// <summary>A texture drawn by a scene capture (<see cref="Sprite.texture"/>).</summary>
     Texture,
 }

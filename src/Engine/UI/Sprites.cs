@@ -11,6 +11,7 @@ public static class Sprites
     public static Sprite Pill { get; } = Sprite.Shape("pill", SpriteShape.RoundedRect, 1000f);
     public static Sprite Circle { get; } = Sprite.Shape("circle", SpriteShape.Circle);
     public static Sprite Coin { get; } = Sprite.Shape("coin", SpriteShape.Coin);
+    public static Sprite Banknote { get; } = Sprite.Shape("banknote", SpriteShape.Banknote);
     public static Sprite Heart { get; } = Sprite.Shape("heart", SpriteShape.Heart);
     public static Sprite Star { get; } = Sprite.Shape("star", SpriteShape.Star);
     public static Sprite ArrowLeft { get; } = Sprite.Shape("arrow_left", SpriteShape.ArrowLeft);
@@ -35,6 +36,7 @@ public static class Sprites
         SpriteShape.Circle => Circle,
         SpriteShape.Heart => Heart,
         SpriteShape.Coin => Coin,
+        SpriteShape.Banknote => Banknote,
         SpriteShape.ArrowLeft => ArrowLeft,
         SpriteShape.ArrowRight => ArrowRight,
         SpriteShape.ArrowUp => ArrowUp,

@@ -1,13 +1,16 @@
 namespace PartyTrials.Game.Assets;
 
-/// <summary>The clips of the scene audio catalogue, one property per catalogue field, taken from the synthesised library.</summary>
+/// <summary>
+/// The clips of the scene audio catalogue, one property per catalogue field, taken from the synthesised library. Its
+/// music is an ambience bed and its alarm a loop of its own, so they never double the named sound player's themes.
+/// </summary>
 public sealed class SceneClips
 {
     public SceneClips(SoundLibrary library)
     {
-        homeMusicClip = library.Get(SoundNames.Mainmenu);
-        gameplayMusicClip = library.Get(SoundNames.Game);
-        alertClip = library.Get(SoundNames.Alert);
+        homeMusicClip = library.Get(SoundNames.LobbyAmbience);
+        gameplayMusicClip = library.Get(SoundNames.ArenaAmbience);
+        alertClip = library.Get(SoundNames.AlarmLoop);
         celebrationClip = library.Get(SoundNames.Celebration);
         disappointmentClip = library.Get(SoundNames.Disappointment);
         ohNoClip = library.Get(SoundNames.OhNo);

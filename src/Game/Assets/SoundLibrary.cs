@@ -57,6 +57,9 @@ public sealed class SoundLibrary
         (SoundNames.Hit, EffectRecipes.Hit),
         (SoundNames.Reload, EffectRecipes.Reload),
         (SoundNames.Bullet, EffectRecipes.Bullet),
+        (SoundNames.ArenaAmbience, AmbienceRecipes.Arena),
+        (SoundNames.LobbyAmbience, AmbienceRecipes.Lobby),
+        (SoundNames.AlarmLoop, AmbienceRecipes.AlarmLoop),
     };
 
     private readonly Dictionary<string, AudioClip> clips;

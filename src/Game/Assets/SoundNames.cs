@@ -50,6 +50,9 @@ public static class SoundNames
     public const string Hit = "Hit";
     public const string Reload = "Reload";
     public const string Bullet = "Bullet";
+    public const string ArenaAmbience = "ArenaAmbience";
+    public const string LobbyAmbience = "LobbyAmbience";
+    public const string AlarmLoop = "AlarmLoop";
 
     /// <summary>Every name the game passes to the named sound player.</summary>
     public static readonly string[] Named =
@@ -64,11 +67,12 @@ public static class SoundNames
     {
         Celebration, Disappointment, OhNo, OhYes, IceBreak, Water, MaleScream, Swimming, FallInWater,
         HumanFalling, BallNotPotted, LevelFail, LevelComplete, UiClick, Typing, Hit, Reload, Bullet,
+        ArenaAmbience, LobbyAmbience, AlarmLoop,
     };
 
     /// <summary>Named sounds that are music: they loop and go to the "Music" group.</summary>
     public static bool IsMusic(string name) => name is Mainmenu or Game or QuorlMusic;
 
     /// <summary>Clips made to loop seamlessly.</summary>
-    public static bool Loops(string name) => IsMusic(name) || name is Swimming or Typing;
+    public static bool Loops(string name) => IsMusic(name) || name is Swimming or Typing or ArenaAmbience or LobbyAmbience or AlarmLoop;
 }

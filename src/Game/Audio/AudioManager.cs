@@ -1,4 +1,6 @@
 using PartyTrials.Game.Assets;
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Audio;
 
@@ -81,8 +83,9 @@ public sealed class AudioManager : Behaviour
         _ready = true;
         if (mixer is not null)
         {
-            mixer.SetFloat("Sfx", StoredLevel("Sfx") * 25 - 80);
-            mixer.SetFloat("Music", StoredLevel("Music") * 25 - 80);
+            // The settings screen's rule, so opening settings later changes nothing the player hears.
+            mixer.SetFloat(AudioMixer.Sfx, SettingsMenu.LevelToDecibels(PrefKeys.Sfx.Get()));
+            mixer.SetFloat(AudioMixer.Music, SettingsMenu.LevelToDecibels(PrefKeys.Music.Get()));
         }
         MakeSources(sounds, "Sound_");
         MakeSources(_randomSoundsOnhit, "Sound1_");
@@ -91,9 +94,6 @@ public sealed class AudioManager : Behaviour
         MakeSources(_onGameStartSounds, "Sound2_");
         MakeSources(_randomBulletSound, "Sound2_");
     }
-
-    // Levels are 0..3; anything else in the store is taken as the nearest level, never as a louder gain.
-    private static int StoredLevel(string key) => Math.Clamp(Prefs.GetInt(key, 3), 0, 3);
 
     private void MakeSources(Sound[] list, string prefix)
     {
@@ -116,7 +116,7 @@ public sealed class AudioManager : Behaviour
     {
         library ??= SoundLibrary.Shared;
         AudioMixer m = AudioMixer.main;
-        AudioMixerGroup? sfx = m.FindGroup("Sfx"), music = m.FindGroup("Music");
+        AudioMixerGroup? sfx = m.FindGroup(AudioMixer.Sfx), music = m.FindGroup(AudioMixer.Music);
         var go = new GameObject("AudioManager");
         go.SetActive(false);
         AudioManager manager = go.AddComponent<AudioManager>();

@@ -79,7 +79,7 @@ public sealed class AudioWorker : Behaviour
 
     // ---- other operations -------------------------------------------------------------------
 
-    /// <summary>Starts the active scene's music, unless the scene already has music playing on another source.</summary>
+    /// <summary>Starts the active scene's music (an ambience bed under the named themes), unless another source already plays that clip.</summary>
     public void PlayBgMusic()
     {
         AudioSource? source;
@@ -98,9 +98,8 @@ public sealed class AudioWorker : Behaviour
                 return;
         }
         if (source is null) return;
-        // Two copies of one theme a frame apart sound like a broken record, and the named sound player's
-        // music is the one the game's controllers stop and swap.
-        if (clip is not null && (NamedPlayerOwnsMusic() || MusicAlreadyPlays(source, clip)))
+        // Two copies of one loop a frame apart sound like a broken record.
+        if (clip is not null && MusicAlreadyPlays(source, clip))
         {
             Log.Info("scene music already playing; the audio worker leaves it to that source");
             return;
@@ -127,9 +126,9 @@ public sealed class AudioWorker : Behaviour
             default:
                 return;
         }
-        if (music is not null) music.volume = Stored(PrefKeys.musicVolume);
+        if (music is not null) music.volume = PrefKeys.musicVolume.Get();
         if (pool is null) return;
-        float sound = Stored(PrefKeys.soundVolume);
+        float sound = PrefKeys.soundVolume.Get();
         foreach (AudioSource? s in pool)
             if (s is not null) s.volume = sound;
     }
@@ -163,15 +162,18 @@ public sealed class AudioWorker : Behaviour
     public void PlayHumanFallingSound(AudioSource _audioSource)
     {
         if (_audioSource is null) return;
-        _audioSource.volume = Stored(PrefKeys.soundVolume);
+        _audioSource.volume = PrefKeys.soundVolume.Get();
         _audioSource.clip = gameplaySceneAudios.humanFallingClip;
         if (_audioSource.isActiveAndEnabled) _audioSource.Play();
     }
 
-    /// <summary>Plays the clip once on the first idle source of the active scene's pool; a busy pool drops it.</summary>
+    /// <summary>
+    /// Plays the clip once on the first idle source of the active scene's pool; a busy pool drops it, and so does a
+    /// pool that already sounds this clip, so two bindings of one moment never layer a second copy.
+    /// </summary>
     public void CheckAvailableAudioSource(AudioClip? _clip)
     {
-        if (_clip is null) return;
+        if (_clip is null || Sounding(_clip)) return;
         AudioSource? idle = IdleSource();
         if (idle is null) return;
         idle.clip = _clip;
@@ -188,7 +190,7 @@ public sealed class AudioWorker : Behaviour
             if (currentAudioSource is not null) currentAudioSource.loop = false;
             return;
         }
-        if (_clip is null) return;
+        if (_clip is null || Sounding(_clip)) return;
         AudioSource? idle = IdleSource();
         if (idle is null) return;
         idle.clip = _clip;
@@ -230,40 +232,36 @@ public sealed class AudioWorker : Behaviour
 
     private string? SceneName => (activeScene ?? gameObject.Scene)?.name;
 
+    private bool Sounding(AudioClip clip)
+    {
+        AudioSource?[]? pool = ActivePool;
+        if (pool is null) return false;
+        foreach (AudioSource? s in pool)
+            if (s is not null && s.isPlaying && s.clip == clip) return true;
+        return false;
+    }
+
+    private AudioSource?[]? ActivePool => SceneName switch
+    {
+        HomeSceneName => homeSceneAudios.soundAudioSource,
+        GameplaySceneName => gameplaySceneAudios.soundAudioSource,
+        _ => null,
+    };
+
     private AudioSource? IdleSource()
     {
-        AudioSource?[]? pool = SceneName switch
-        {
-            HomeSceneName => homeSceneAudios.soundAudioSource,
-            GameplaySceneName => gameplaySceneAudios.soundAudioSource,
-            _ => null,
-        };
+        AudioSource?[]? pool = ActivePool;
         if (pool is null) return null;
         foreach (AudioSource? s in pool)
             if (s is not null && s.isActiveAndEnabled && !s.isPlaying) return s;
         return null;
     }
 
-    // The named sound player's modes stop and swap its music on purpose (the doll's songs); a second theme
-    // from here would play on under them.
-    private static bool NamedPlayerOwnsMusic() => AudioManager.instance.IsAlive();
-
     private static bool MusicAlreadyPlays(AudioSource own, AudioClip clip)
     {
-        AudioMixerGroup? group = own.outputAudioMixerGroup;
         foreach (AudioSource s in FindObjectsOfType<AudioSource>())
-        {
-            if (s == own || !s.isPlaying) continue;
-            if (s.clip == clip || (group is not null && s.loop && s.outputAudioMixerGroup == group)) return true;
-        }
+            if (s != own && s.isPlaying && s.clip == clip) return true;
         return false;
-    }
-
-    // Volumes are 0..1; anything else in the store is taken as the nearest, and a value that is no number as silence.
-    private static float Stored(FloatPref key)
-    {
-        float v = key.Get();
-        return float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
     }
 
     /// <summary>
@@ -275,7 +273,7 @@ public sealed class AudioWorker : Behaviour
         clips ??= SceneClips.Shared;
         settings ??= Values;
         AudioMixer mixer = AudioMixer.main;
-        AudioMixerGroup? sfx = mixer.FindGroup("Sfx"), music = mixer.FindGroup("Music");
+        AudioMixerGroup? sfx = mixer.FindGroup(AudioMixer.Sfx), music = mixer.FindGroup(AudioMixer.Music);
         var go = new GameObject("AudioWorker");
         go.SetActive(false);
         AudioWorker w = go.AddComponent<AudioWorker>();

@@ -34,8 +34,8 @@ public sealed partial class GameplayManager
     {
         LevelExitSupport.CacheAds();
         LevelExitSupport.Sound("Btn2");
-        if (Prefs.GetString("selectedMode") == "cookie") Prefs.DeleteKey("PreviousCookieIndex");
-        Prefs.SetInt("ShowModeSelectionPanel", 1);
+        if (PrefKeys.selectedMode.Get() == "cookie") PrefKeys.PreviousCookieIndex.Delete();
+        PrefKeys.ShowModeSelectionPanel.Set(1);
         LevelExitSupport.Load("home");
         Time.timeScale = 1f;
     }

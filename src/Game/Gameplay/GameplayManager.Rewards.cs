@@ -34,6 +34,9 @@ public sealed partial class GameplayManager
             case RewardGroundRunnerTime:
                 GroundRunTime();
                 break;
+            case RewardRevive:
+                Revive();
+                break;
         }
         ads.is_rewardGranted = false;
     }

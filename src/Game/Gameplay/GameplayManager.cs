@@ -43,6 +43,12 @@ public sealed partial class GameplayManager : Behaviour
     public const string TimeUpText = "Time's up!";
     public const string YouLoseText = "you lose";
 
+    /// <summary>Raised once when the countdown runs out (again after extra time), for the modes' time-up bindings.</summary>
+    public readonly DesignerEvent onTimeUp = new();
+    /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
+    public readonly DesignerEvent onTimeRunningOut = new();
+
+    private int sessionTimeFrame = -1;
     private int shownMinutes;
     private int shownSeconds;
     private string? shownClock;
@@ -62,11 +68,13 @@ public sealed partial class GameplayManager : Behaviour
 
     protected override void Update()
     {
+        // The frame that sets the time shows it whole; counting starts with the next one.
         if (is_inGameplay)
         {
-            RemainingTime();
+            if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
         }
+        if (can_decreaseHealth) UpdateHealthSlider(true);
         if (Ads is not null) RewardManagment();
     }
 
@@ -76,6 +84,7 @@ public sealed partial class GameplayManager : Behaviour
     {
         maxTime = _value;
         currentTime = _value;
+        sessionTimeFrame = Time.frameCount;
         Slider? slider = Ui?.sessionSlider;
         if (slider is not null) slider.maxValue = _value;
         // Shows the full time before the first countdown step, so a level starts at 01:40, not 01:39.
@@ -88,7 +97,7 @@ public sealed partial class GameplayManager : Behaviour
 
     public void SetCoinValue(int _value)
     {
-        coinValue += _value;
+        coinValue = PrefKeys.totalCoins.Saturate((long)coinValue + _value);
         PrefKeys.totalCoins.Set(coinValue);
         Text? score = Ui?.scoreText;
         if (score is not null) score.text = coinValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -110,6 +119,7 @@ public sealed partial class GameplayManager : Behaviour
         Ui?.pausePanel?.SetActive(false);
         Time.timeScale = 1f;
         AudioListener.pause = false;
+        ReofferAfterPause();
     }
 
     public void ShowBloodScreen() => StartCoroutine(showBloodScreen());
@@ -161,6 +171,7 @@ public sealed partial class GameplayManager : Behaviour
                 {
                     GameAudio.Play("Alert");
                     can_playSound = true;
+                    onTimeRunningOut.Invoke();
                 }
             }
             if (timer is not null) timer.color = band;
@@ -169,7 +180,9 @@ public sealed partial class GameplayManager : Behaviour
         else
         {
             UpdateTime(TimeUpText);
+            bool first = !is_timeUp;
             is_timeUp = true;
+            if (first) onTimeUp.Invoke();
         }
     }
 

@@ -37,6 +37,12 @@ public sealed class LevelExits : Behaviour
 
     protected override void Update()
     {
+        // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
+        if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) PauseMenu.CloseOpenSettings();
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
         else if (Input.GetKeyDown(KeyCode.Escape))
         {

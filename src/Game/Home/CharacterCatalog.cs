@@ -1,10 +1,10 @@
+using PartyTrials.Game.Shell;
+
 namespace PartyTrials.Game.Home;
 
 /// <summary>The characters for sale and the look of the one the player selected.</summary>
 public static class CharacterCatalog
 {
-    public const string SelectionKey = "character_selectedItemIndex";
-
     private static readonly (string name, uint body, uint accent, float power, float attack, float damage, int price)[] Entries =
     [
         ("Rookie", 0x2E9E6A, 0xF4F4F4, 0.40f, 0.30f, 0.30f, 0),
@@ -17,6 +17,9 @@ public static class CharacterCatalog
     ];
 
     public static int Count => Entries.Length;
+
+    /// <summary>The item name of the character at <paramref name="index"/>, which is also its unlock key.</summary>
+    public static string Name(int index) => Entries[index].name;
 
     /// <summary>A fresh list for a shop: the shop renames and unlocks its own copies.</summary>
     public static ItemData[] Create()
@@ -48,5 +51,5 @@ public static class CharacterCatalog
     }
 
     /// <summary>The look of the stored selection; an index beyond the list falls back to the nearest character.</summary>
-    public static CharacterLook SelectedLook() => Look(Prefs.GetInt(SelectionKey, 0));
+    public static CharacterLook SelectedLook() => Look(PrefKeys.character_selectedItemIndex.Get());
 }

@@ -1,3 +1,5 @@
+using PartyTrials.Game.Shell;
+
 namespace PartyTrials.Game.Home;
 
 /// <summary>
@@ -6,14 +8,12 @@ namespace PartyTrials.Game.Home;
 /// </summary>
 public sealed class CurrencyManager : Behaviour
 {
-    public const string FirstTimeKey = "firstTimeUpdate";
-
     public static CurrencyManager? instance;
     public static OnCoinsChangeEvent? coinsChangedEvent;
     public static OnGemsChangeEvent? gemsChangedEvent;
 
-    public string _coinsPref = "Coins";
-    public string _gemsPref = "Crystals";
+    public string _coinsPref = PrefKeys.DefaultWalletCoinsKey;
+    public string _gemsPref = PrefKeys.DefaultWalletGemsKey;
     /// <summary>Coins granted on the very first run; also the coin balance while its key is missing.</summary>
     public int _CoinDefaultValue;
     /// <summary>Gems set on the very first run; also the gem balance while its key is missing.</summary>
@@ -49,28 +49,30 @@ public sealed class CurrencyManager : Behaviour
     public void SubtractCoins(int coins) => SubtractCurrency(_coinsPref, coins);
     public void AddGems(int gems) => AddCurrency(_gemsPref, gems);
     public void SubtractGems(int gems) => SubtractCurrency(_gemsPref, gems);
-    public int GetCoins() => Prefs.GetInt(_coinsPref, _CoinDefaultValue);
-    public int GetGems() => Prefs.GetInt(_gemsPref, _GemsDefaultValue);
+    public int GetCoins() => PrefKeys.WalletBalance(_coinsPref, _CoinDefaultValue).Get();
+    public int GetGems() => PrefKeys.WalletBalance(_gemsPref, _GemsDefaultValue).Get();
 
     /// <summary>The coin balance, for the modes' can-afford tests.</summary>
     public int BuyCoins() => GetCoins();
 
     public void AddCurrency(string pref, int value)
     {
-        Prefs.SetInt(pref, Balance(pref) + value);
+        IntPref balance = Wallet(pref);
+        balance.Set(balance.Saturate((long)balance.Get() + value));
         RaiseChanged(pref);
     }
 
     /// <summary>Refused silently, storing nothing and raising nothing, when the balance would go below 0.</summary>
     public void SubtractCurrency(string pref, int value)
     {
-        int left = Balance(pref) - value;
+        IntPref balance = Wallet(pref);
+        long left = (long)balance.Get() - value;
         if (left < 0) return;
-        Prefs.SetInt(pref, left);
+        balance.Set(balance.Saturate(left));
         RaiseChanged(pref);
     }
 
-    private int Balance(string pref) => Prefs.GetInt(pref, pref == _coinsPref ? _CoinDefaultValue : _GemsDefaultValue);
+    private IntPref Wallet(string pref) => PrefKeys.WalletBalance(pref, pref == _coinsPref ? _CoinDefaultValue : _GemsDefaultValue);
 
     private void RaiseChanged(string pref)
     {
@@ -80,9 +82,10 @@ public sealed class CurrencyManager : Behaviour
 
     private void GrantFirstRun()
     {
-        if (Prefs.HasKey(FirstTimeKey)) return;
-        Prefs.SetInt(_coinsPref, Prefs.GetInt(_coinsPref, 0) + _CoinDefaultValue);
-        Prefs.SetInt(_gemsPref, _GemsDefaultValue);
-        Prefs.SetInt(FirstTimeKey, 1);
+        if (PrefKeys.firstTimeUpdate.IsSet) return;
+        IntPref coins = PrefKeys.WalletBalance(_coinsPref, 0);
+        coins.Set(coins.Saturate((long)coins.Get() + _CoinDefaultValue));
+        PrefKeys.WalletBalance(_gemsPref, _GemsDefaultValue).Set(_GemsDefaultValue);
+        PrefKeys.firstTimeUpdate.Set();
     }
 }

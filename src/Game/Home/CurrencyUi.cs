@@ -1,4 +1,5 @@
 using System.Globalization;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Home;
 
@@ -16,13 +17,13 @@ public sealed class CurrencyUi : Behaviour
 
     protected override void Start()
     {
-        if (!_updatedOnce) UpdateCoinsUi(CurrencyManager.instance.IsAlive() ? CurrencyManager.instance!._coinsPref : "Coins");
+        if (!_updatedOnce) UpdateCoinsUi(CurrencyManager.instance.IsAlive() ? CurrencyManager.instance!._coinsPref : PrefKeys.DefaultWalletCoinsKey);
     }
 
     public void UpdateCoinsUi(string currencyName)
     {
         if (_coinsText is null) return;
-        _coinsText.text = Prefs.GetInt(currencyName, 0).ToString(CultureInfo.InvariantCulture);
+        _coinsText.text = PrefKeys.WalletBalance(currencyName, 0).Get().ToString(CultureInfo.InvariantCulture);
         _updatedOnce = true;
     }
 }

@@ -23,11 +23,11 @@ public sealed class HomeManager : Behaviour
         Sound("QuorlMusic", false);
         Sound("Game", false);
         Sound("Mainmenu", true);
-        vibrationValue = Prefs.GetInt("vibration");
+        vibrationValue = PrefKeys.vibration.Get();
         SetActive(UI.instance?.loadingUi?.loadingPanel, false);
         RefreshBalance();
         AudioListener.pause = false;
-        if (Prefs.GetInt("ShowModeSelectionPanel") == 1) ShowModeSelectionPanel();
+        if (PrefKeys.ShowModeSelectionPanel.Get() == 1) ShowModeSelectionPanel();
         else ShowMainMenuPanel();
     }
 
@@ -38,9 +38,9 @@ public sealed class HomeManager : Behaviour
 
     public void RefreshBalance()
     {
-        if (!Prefs.HasKey("totalCoins")) Prefs.SetInt("totalCoins", defaultCoinGift);
+        if (!PrefKeys.totalCoins.Exists) PrefKeys.totalCoins.Set(defaultCoinGift);
         Text? score = Menu?.scoreText;
-        if (score != null) score.text = Prefs.GetInt("totalCoins").ToString();
+        if (score != null) score.text = PrefKeys.totalCoins.Get().ToString();
     }
 
     public void ShowMainMenuPanel()
@@ -85,8 +85,8 @@ public sealed class HomeManager : Behaviour
         if (shop.IsAlive())
         {
             shop!.currentItem = shop.character;
-            shop.playerPrefWRTSelectionFor = CharacterCatalog.SelectionKey;
-            shop.currentItemIndex = Prefs.GetInt(CharacterCatalog.SelectionKey);
+            shop.playerPrefWRTSelectionFor = PrefKeys.character_selectedItemIndex.key;
+            shop.currentItemIndex = PrefKeys.character_selectedItemIndex.Get();
             shop.ShowItem();
         }
         ShowCommingSoonPanel();
@@ -129,12 +129,7 @@ public sealed class HomeManager : Behaviour
             group.interactable = true;
         }
         SetActive(panel, true);
-        SettingsUi? s = UI.instance?.settingsUi;
-        if (s is null) return;
-        if (s.soundSlider != null) s.soundSlider.value = Prefs.GetFloat("soundVolume");
-        if (s.musicSlider != null) s.musicSlider.value = Prefs.GetFloat("musicVolume");
-        if (s.vibrationSwitchImage != null && s.vibrationSwitchSprite is { Length: > 1 } pics && vibrationValue is 0 or 1)
-            s.vibrationSwitchImage.sprite = pics[vibrationValue];
+        UI.instance?.settingsUi?.ShowStored(vibrationValue);
     }
 
     public void BackSettings()
@@ -176,7 +171,7 @@ public sealed class HomeManager : Behaviour
             return;
         }
         if (mode == "glass_bridge") SetActive(Menu?.SelectChoiceMode, true);
-        Prefs.SetString("selectedMode", mode);
+        PrefKeys.selectedMode.Set(mode);
         PlayGame();
     }
 

@@ -37,7 +37,7 @@ public sealed class ItemSelection : Behaviour
     public void UpdateUi()
     {
         foreach (ItemData item in currentItem)
-            if (Prefs.GetInt(item.itemName) == 1) item.is_unlocked = true;
+            if (PrefKeys.ItemUnlocked(item.itemName).Get() == 1) item.is_unlocked = true;
 
         itemSelectionUi? ui = Ui;
         ItemData cur = Current;
@@ -45,7 +45,7 @@ public sealed class ItemSelection : Behaviour
         if (!cur.is_unlocked && cur.coinPrice != 0)
         {
             can_select = false;
-            SetButton(ui, "Unlock in- " + cur.coinPrice, 2, Prefs.GetInt("totalCoins") >= cur.coinPrice);
+            SetButton(ui, "Unlock in- " + cur.coinPrice, 2, PrefKeys.totalCoins.Get() >= cur.coinPrice);
         }
         else
         {
@@ -79,13 +79,13 @@ public sealed class ItemSelection : Behaviour
             Prefs.SetInt(playerPrefWRTSelectionFor, currentItemIndex);
             StartSelectedMode();
         }
-        else if (Prefs.GetInt("totalCoins") >= cur.coinPrice)
+        else if (PrefKeys.totalCoins.Get() >= cur.coinPrice)
         {
-            Prefs.SetInt(cur.itemName, 1);
+            PrefKeys.ItemUnlocked(cur.itemName).Set(1);
             Prefs.SetInt(playerPrefWRTSelectionFor, currentItemIndex);
             cur.is_unlocked = true;
-            int left = Prefs.GetInt("totalCoins") - cur.coinPrice;
-            Prefs.SetInt("totalCoins", left);
+            int left = PrefKeys.totalCoins.Get() - cur.coinPrice;
+            PrefKeys.totalCoins.Set(left);
             Text? score = UI.instance?.mainMenuUi?.scoreText;
             if (score != null) score.text = left.ToString();
         }
@@ -95,7 +95,7 @@ public sealed class ItemSelection : Behaviour
     // The stored mode must be one whose set is built; otherwise the player picks one first.
     private static void StartSelectedMode()
     {
-        if (!ModeAvailability.IsPlayable(Prefs.GetString("selectedMode")))
+        if (!ModeAvailability.IsPlayable(PrefKeys.selectedMode.Get()))
         {
             HomeManager? home = HomeManager.instance;
             if (home.IsAlive()) home!.ShowModeSelectionPanel();

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Home;
 
@@ -19,8 +20,8 @@ public sealed class SettingsMenu : Behaviour
 
     public void default1()
     {
-        sfx = Prefs.GetInt("Sfx", 2);
-        music = Prefs.GetInt("Music", 2);
+        sfx = PrefKeys.Sfx.Get();
+        music = PrefKeys.Music.Get();
         ApplySfx();
         ApplyMusic();
     }
@@ -41,15 +42,15 @@ public sealed class SettingsMenu : Behaviour
     private void ApplySfx()
     {
         if (SfxSlider != null) SfxSlider.value = sfx;
-        Prefs.SetInt("Sfx", sfx);
-        Mixer()?.SetFloat("Sfx", LevelToDecibels(sfx));
+        PrefKeys.Sfx.Set(sfx);
+        Mixer()?.SetFloat(AudioMixer.Sfx, LevelToDecibels(sfx));
     }
 
     private void ApplyMusic()
     {
         if (MusicSlider != null) MusicSlider.value = music;
-        Prefs.SetInt("Music", music);
-        Mixer()?.SetFloat("Music", LevelToDecibels(music));
+        PrefKeys.Music.Set(music);
+        Mixer()?.SetFloat(AudioMixer.Music, LevelToDecibels(music));
     }
 
     private AudioMixer? Mixer()

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Settings;
 
 namespace PartyTrials.Game.Scenes;
 
@@ -24,12 +25,13 @@ public static class CharacterFactory
         return go;
     }
 
-    /// <summary>The player's figure, dressed in the character chosen in the shop.</summary>
+    /// <summary>The player's figure, dressed in the character chosen in the shop and wearing the player's number.</summary>
     public static GameObject CreatePlayer(string name, Vector3 position)
     {
         CharacterLook look = CharacterCatalog.SelectedLook();
-        GameObject go = Create(name, position, null, look.body, 456);
+        GameObject go = Create(name, position, null, look.body, ContestantNumber.Player);
         go.GetComponent<HumanoidRig>()!.trimColor = look.accent;
+        go.AddComponent<WearsPlayerNumber>();
         return go;
     }
 }

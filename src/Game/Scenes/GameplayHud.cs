@@ -1,9 +1,10 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
 
-/// <summary>The in-level HUD of the gameplay scene: timer, session bar, coin score, pause button, instruction bar, blood screen.</summary>
+/// <summary>The in-level HUD of the gameplay scene: timer, session bar, both balances, contestant number, pause button, instruction bar, blood screen.</summary>
 public static class GameplayHud
 {
     public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
@@ -22,11 +23,15 @@ public static class GameplayHud
         g.gameplayTimerSlider = UiKit.Bar(canvas, "GameplayTimerSlider", UiKit.Teal, UiKit.Top, new Vector2(0, Below(134)), new Vector2(300, 14));
         g.gameplayTimerSlider.gameObject.SetActive(false);
 
-        Image scorePanel = UiKit.Panel(canvas, "ScorePanel", UiKit.Ink, UiKit.TopLeft, new Vector2(20, Below(20)), new Vector2(230, 68));
-        UiKit.Icon(scorePanel.transform, "CoinIcon", SpriteShape.Coin, UiKit.Gold, new Vector2(38, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
-        g.scoreText = UiKit.Label(scorePanel.transform, "ScoreText", "0", 38, TextAnchor.MiddleLeft,
-            new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(146, 60));
-        g.scoreText.bold = true;
+        // Both balances, each under its own name: the home coins a win adds to, and the cash the prizes and in-level help use.
+        g.scoreText = BalanceBadge.Coins(canvas, "ScorePanel", UiKit.TopLeft, new Vector2(20, Below(20)));
+        BalanceBadge.Cash(canvas, "CashPanel", UiKit.TopLeft, new Vector2(30 + BalanceBadge.Size.X, Below(20)));
+
+        Image numberPanel = UiKit.Panel(canvas, "ContestantNumberPanel", UiKit.Ink, UiKit.TopLeft, new Vector2(40 + 2 * BalanceBadge.Size.X, Below(34)), new Vector2(150, 40), 12f);
+        numberPanel.raycastTarget = false;
+        Text number = UiKit.Label(numberPanel.transform, "ContestantNumberText", "No. " + ContestantNumber.Format(ContestantNumber.Player), 24, TextAnchor.MiddleCenter);
+        UiKit.Stretch(number.rectTransform);
+        number.bold = true;
 
         Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);
@@ -41,7 +46,9 @@ public static class GameplayHud
         g.instructionsText.gameObject.AddComponent<TextTyping>();
         bar.gameObject.SetActive(false);
 
-        g.bloodScreenPanel = UiKit.Layer(canvas, "BloodScreen", new Color(0.75f, 0f, 0.02f, 0.42f), blocksPointer: false).gameObject;
+        Image blood = UiKit.Layer(canvas, "BloodScreen", new Color(0.75f, 0f, 0.02f, 0.55f), blocksPointer: false);
+        blood.gameObject.AddComponent<BloodScreen>().image = blood;
+        g.bloodScreenPanel = blood.gameObject;
         g.bloodScreenPanel.SetActive(false);
     }
 

@@ -1,10 +1,11 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
 
 /// <summary>
-/// The gameplay scene's modal panels: pause, game over, pass, fail and revive, with the buttons
+/// The gameplay scene's modal panels: pause (with the settings pages over it), game over, pass, fail and revive, with the buttons
 /// the level exits bind to by name ("NextLevelBtn", "RestartBtn", "HomeBtn", "ResumeBtn", "ReviveBtn", "NoThanksBtn").
 /// </summary>
 public static class GameplayPanels
@@ -12,14 +13,21 @@ public static class GameplayPanels
     private static readonly Vector2 WideButton = new(340, 72);
     private static readonly Vector2 SmallButton = new(200, 64);
 
-    public static void Build(Transform canvas, GameplaySceneUi g, GameplayManager director)
+    /// <summary>The panel controls the gameplay scene binds.</summary>
+    public sealed record Parts(Button revive, Button noThanks);
+
+    public static Parts Build(Transform canvas, GameplaySceneUi g, SettingsUi settingsUi, GameplayManager director)
     {
-        RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 430), out GameObject pause);
-        Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 40), WideButton);
+        RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 500), out GameObject pause);
+        Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 84), WideButton);
         resume.onClick.AddListener(director.ResumeGame);
-        Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -50), WideButton);
-        Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -140), WideButton);
+        Button settings = UiKit.Button(card, "PauseSettingsBtn", "Settings", SpriteShape.Gear, UiKit.Raised, UiKit.Center, new Vector2(0, -2), WideButton);
+        Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -88), WideButton);
+        Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -174), WideButton);
         g.pausePanel = pause;
+        PauseMenu menu = pause.AddComponent<PauseMenu>();
+        menu.settingsPanel = SettingsPanels.Build(canvas, settingsUi, menu.CloseSettings);
+        settings.onClick.AddListener(menu.OpenSettings);
 
         GameObject gameover = UiKit.Layer(canvas, "GameoverPanel", UiKit.Dim).gameObject;
         g.gameoverText = UiKit.Label(gameover.transform, "GameoverText", "", 96, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(900, 160));
@@ -29,19 +37,29 @@ public static class GameplayPanels
         g.gameoverText.gameObject.AddComponent<TextTyping>();
         g.gameoverPanel = gameover;
 
-        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 470), out GameObject pass);
+        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 520), out GameObject pass);
         for (int i = -1; i <= 1; i++)
             UiKit.Icon(card, "Star" + (i + 1), SpriteShape.Star, UiKit.Gold, new Vector2(i * 86, 84 + (i == 0 ? 12 : 0)), new Vector2(i == 0 ? 92 : 72, i == 0 ? 92 : 72));
-        UiKit.Icon(card, "PrizeCoin", SpriteShape.Coin, UiKit.Gold, new Vector2(-70, 10), new Vector2(52, 52));
-        g.TotalPrizeText = UiKit.Label(card, "TotalPrizeText", "+0", 48, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(50, 10), new Vector2(180, 60));
+        // Each line names the balance it fills: the mode's prize goes to cash, the level's reward to the home coins.
+        UiKit.Icon(card, "PrizeCash", Balances.CashIcon, Color.white, new Vector2(-120, 22), new Vector2(64, 44));
+        g.TotalPrizeText = UiKit.Label(card, "TotalPrizeText", "0", 44, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(-2, 22), new Vector2(120, 50));
         g.TotalPrizeText.bold = true;
-        g.TotalPrizeText.color = UiKit.Gold;
-        g.newBestText = UiKit.Label(card, "NewBestText", "", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -34), new Vector2(520, 34), UiKit.Gold, true);
+        g.TotalPrizeText.color = Balances.CashColor;
+        UiKit.Label(card, "PrizeCashName", Balances.CashName, 28, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(116, 20), new Vector2(110, 40), color: Balances.CashColor, bold: true);
+        RectTransform coinsLine = UiKit.Node(card, "PrizeCoinsLine", UiKit.Center, new Vector2(0, -26), new Vector2(360, 44));
+        UiKit.Icon(coinsLine, "PrizeCoin", Balances.CoinsIcon, UiKit.Gold, new Vector2(-120, 0), new Vector2(38, 38));
+        Text coins = UiKit.Label(coinsLine, "PrizeCoinsText", "+0", 32, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(-2, 0), new Vector2(120, 40), color: UiKit.Gold, bold: true);
+        UiKit.Label(coinsLine, "PrizeCoinsName", Balances.CoinsName, 24, TextAnchor.MiddleLeft, UiKit.Center, new Vector2(116, -2), new Vector2(110, 36), color: UiKit.Gold, bold: true);
+        g.newBestText = UiKit.Label(card, "NewBestText", "", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -64), new Vector2(520, 32), UiKit.Gold, true);
         g.newBestText.gameObject.SetActive(false);
-        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -84), WideButton);
-        restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -170), SmallButton);
-        home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -170), SmallButton);
+        Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -118), WideButton);
+        restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -200), SmallButton);
+        home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -200), SmallButton);
         g.passPanel = pass;
+        PrizeLines lines = canvas.gameObject.AddComponent<PrizeLines>();
+        lines.passPanel = pass;
+        lines.coinsLine = coinsLine.gameObject;
+        lines.coinsText = coins;
 
         card = UiKit.Modal(canvas, "FailPanel", "Eliminated", UiKit.Danger, new Vector2(560, 420), out GameObject fail);
         UiKit.Icon(card, "FailIcon", SpriteShape.Cross, UiKit.Danger, new Vector2(0, 74), new Vector2(84, 84));
@@ -50,16 +68,17 @@ public static class GameplayPanels
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -164), WideButton);
         g.failPanel = fail;
 
-        card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revive);
+        card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revivePanel);
         UiKit.Icon(card, "ReviveIcon", SpriteShape.Heart, UiKit.Accent, new Vector2(0, 72), new Vector2(80, 80));
         UiKit.Label(card, "ReviveText", "Watch a video to keep going", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 0), new Vector2(480, 40));
-        UiKit.Button(card, "ReviveBtn", "Revive", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -74), WideButton);
-        UiKit.Button(card, "NoThanksBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -156), new Vector2(240, 56));
-        revive.AddComponent<Animator>();
-        revive.AddComponent<CanvasGroup>();
-        revive.AddComponent<PanelPopAnimation>();
-        g.revivePanel = revive;
+        Button revive = UiKit.Button(card, "ReviveBtn", "Revive", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -74), WideButton);
+        Button noThanks = UiKit.Button(card, "NoThanksBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -156), new Vector2(240, 56));
+        revivePanel.AddComponent<Animator>();
+        revivePanel.AddComponent<CanvasGroup>();
+        revivePanel.AddComponent<PanelPopAnimation>();
+        g.revivePanel = revivePanel;
 
-        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revive }) panel.SetActive(false);
+        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel }) panel.SetActive(false);
+        return new Parts(revive, noThanks);
     }
 }

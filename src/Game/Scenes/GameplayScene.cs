@@ -43,7 +43,7 @@ public static class GameplayScene
         RunServices.Create();
         var directorGo = new GameObject("GameplayManager");
         GameplayManager director = directorGo.AddComponent<GameplayManager>();
-        Audio.AudioWorker.Create();
+        Audio.AudioWorker worker = Audio.AudioWorker.Create();
 
         var registryGo = new GameObject("UI");
         UI ui = registryGo.AddComponent<UI>();
@@ -71,7 +71,7 @@ public static class GameplayScene
         GameObject overlay = UiKit.Canvas("PanelsCanvas", 10);
         GameplaySceneUi g = ui.gameplaySceneUi;
         GameplayHud.Build(hud.transform, g, director);
-        GameplayPanels.Build(overlay.transform, g, director);
+        GameplayPanels.Parts panels = GameplayPanels.Build(overlay.transform, g, ui.settingsUi, director);
         // Exits bind by button name across both canvases: the HUD's pause and the panels' results.
         var exits = new GameObject("LevelExits");
         hud.transform.SetParent(exits.transform, false);
@@ -94,6 +94,7 @@ public static class GameplayScene
                 root = root,
                 record = record,
                 director = director,
+                worker = worker,
                 ui = ui,
                 player = player,
                 camera = camera,
@@ -104,7 +105,16 @@ public static class GameplayScene
             else root.AddComponent<ComingSoonMode>();
         }
         director.currentMode = director.ModeFor(DefaultMode)!;
+        Bind(director, worker, panels);
+        ContestantNumbers.Assign();
         yield return 1f;
+    }
+
+    private static void Bind(GameplayManager director, Audio.AudioWorker worker, GameplayPanels.Parts panels)
+    {
+        panels.revive.onClick.AddListener(director.Revive_WatchVideo);
+        panels.noThanks.onClick.AddListener(director.Revive_NoThanks);
+        director.onTimeRunningOut.AddListener(() => worker.playAlertSound(true));
     }
 
     private static Dictionary<string, Action<ModeBuildContext>> ContentBuilders => contentBuilders ??= DiscoverContent();

@@ -37,7 +37,12 @@ public static class HomeScene
         m.modeSelectionPanel = TrialBoardScreens.ModeSelection(canvas, home);
         yield return 0.5f;
         m.itemSelectionPanel = Shop(canvas, home, ui.itemSelectionUi);
-        m.settingsPanel = SettingsPanel(canvas, home, ui.settingsUi);
+        // Done fades the panel, then the menu underneath comes back.
+        m.settingsPanel = SettingsPanels.Build(canvas, ui.settingsUi, () =>
+        {
+            home.BackSettings();
+            home.ShowMainMenuPanel();
+        });
         m.SelectChoiceMode = ChoicePanel(canvas);
         m.comingSoonPanel = ComingSoon(canvas);
         m.recordsPanel = TrialBoardScreens.RecordPage(canvas);
@@ -83,9 +88,29 @@ public static class HomeScene
             .onClick.AddListener(home.ShowRecordsPanel);
         Button(p, "SettingsBtn", "Settings", SpriteShape.Gear, Raised, Center, new Vector2(255, -120), new Vector2(230, 76))
             .onClick.AddListener(home.ShowSettingsPanel);
+        NumberPicker(p);
         Label(p, "Keys", "Esc: back / quit", 20, TextAnchor.MiddleCenter, Center, new Vector2(0, -300), new Vector2(600, 30), Muted);
         p.gameObject.SetActive(false);
         return p.gameObject;
+    }
+
+    /// <summary>The player's contestant number, worn in every trial.</summary>
+    private static void NumberPicker(Component menu)
+    {
+        Image card = Panel(menu, "ContestantNumberCard", Card, Center, new Vector2(0, -220), new Vector2(600, 76));
+        Label(card, "Caption", "Your number", 24, TextAnchor.MiddleLeft, Center, new Vector2(-215, 0), new Vector2(150, 40), Muted);
+        ContestantNumberPicker picker = card.gameObject.AddComponent<ContestantNumberPicker>();
+        Button down10 = Button(card, "NumberDown10Btn", "-10", null, Raised, Center, new Vector2(-35, 0), new Vector2(64, 52));
+        Button down = Button(card, "NumberDownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(33, 0), new Vector2(52, 52));
+        picker.numberText = Label(card, "ContestantNumberText", "", 36, TextAnchor.MiddleCenter, Center, new Vector2(105, 0), new Vector2(80, 52), Gold, true);
+        Button up = Button(card, "NumberUpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(177, 0), new Vector2(52, 52));
+        Button up10 = Button(card, "NumberUp10Btn", "+10", null, Raised, Center, new Vector2(243, 0), new Vector2(64, 52));
+        Button random = Button(card, "NumberRandomBtn", "", SpriteShape.Restart, Teal, Center, new Vector2(-105, 0), new Vector2(52, 52));
+        down10.onClick.AddListener(() => picker.Step(-10));
+        down.onClick.AddListener(() => picker.Step(-1));
+        up.onClick.AddListener(() => picker.Step(1));
+        up10.onClick.AddListener(() => picker.Step(10));
+        random.onClick.AddListener(picker.Randomise);
     }
 
     private static GameObject Shop(Transform canvas, HomeManager home, itemSelectionUi ui)
@@ -130,50 +155,6 @@ public static class HomeScene
     {
         Label(parent, label + "Label", label, 26, TextAnchor.MiddleLeft, Center, new Vector2(-130, y), new Vector2(140, 40), Muted);
         return Bar(parent, label + "Slider", color, Center, new Vector2(70, y), new Vector2(240, 22));
-    }
-
-    private static GameObject SettingsPanel(Transform canvas, HomeManager home, SettingsUi ui)
-    {
-        RectTransform card = Modal(canvas, "SettingsPanel", "Settings", Cool, new Vector2(720, 540), out GameObject p);
-        p.AddComponent<CanvasGroup>();
-
-        SettingsMenu menu = card.gameObject.AddComponent<SettingsMenu>();
-        menu.SfxSlider = LevelRow(card, "Sfx", "Sound effects", 120, menu.Sfx);
-        menu.MusicSlider = LevelRow(card, "Music", "Music", 50, menu.Music);
-
-        Label(card, "SoundVolumeLabel", "Effect volume", 24, TextAnchor.MiddleLeft, Center, new Vector2(-200, -20), new Vector2(240, 40), Muted);
-        ui.soundSlider = Bar(card, "SoundVolumeSlider", Teal, Center, new Vector2(120, -20), new Vector2(300, 16));
-        Label(card, "MusicVolumeLabel", "Music volume", 24, TextAnchor.MiddleLeft, Center, new Vector2(-200, -70), new Vector2(240, 40), Muted);
-        ui.musicSlider = Bar(card, "MusicVolumeSlider", Teal, Center, new Vector2(120, -70), new Vector2(300, 16));
-
-        Label(card, "VibrationLabel", "Vibration", 26, TextAnchor.MiddleLeft, Center, new Vector2(-200, -130), new Vector2(240, 40));
-        RectTransform sw = Node(card, "VibrationSwitch", Center, new Vector2(20, -130), new Vector2(96, 48));
-        Image swImg = sw.gameObject.AddComponent<Image>();
-        swImg.raycastTarget = false;
-        ui.vibrationSwitchSprite = [PaintedSwitch("vibration_off", false), PaintedSwitch("vibration_on", true)];
-        swImg.sprite = ui.vibrationSwitchSprite[0];
-        ui.vibrationSwitchImage = swImg;
-
-        // Closing fades the panel, then the menu underneath comes back.
-        Button(card, "CloseBtn", "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -220), new Vector2(240, 70)).onClick.AddListener(() =>
-        {
-            home.BackSettings();
-            home.ShowMainMenuPanel();
-        });
-        p.SetActive(false);
-        return p;
-    }
-
-    private static Slider LevelRow(Component card, string name, string label, float y, Action<int> step)
-    {
-        Label(card, name + "Label", label, 28, TextAnchor.MiddleLeft, Center, new Vector2(-200, y), new Vector2(240, 40));
-        Button(card, name + "DownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(-20, y), new Vector2(52, 52))
-            .onClick.AddListener(() => step(-1));
-        Slider s = Bar(card, name + "Slider", Accent, Center, new Vector2(120, y), new Vector2(190, 20), 3f);
-        s.wholeNumbers = true;
-        Button(card, name + "UpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(260, y), new Vector2(52, 52))
-            .onClick.AddListener(() => step(1));
-        return s;
     }
 
     private static GameObject ChoicePanel(Transform canvas)

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Shell;
 
@@ -12,6 +13,8 @@ public sealed class ModeBuildContext
     /// <summary>The mode's record; the builder fills its panels and may change its reward and sky.</summary>
     public required ModesData record;
     public required GameplayManager director;
+    /// <summary>The scene's audio worker, for the set's sound bindings.</summary>
+    public required AudioWorker worker;
     public required UI ui;
     public required GameObject player;
     public required Camera camera;

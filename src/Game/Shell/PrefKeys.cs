@@ -1,3 +1,5 @@
+using PartyTrials.Game.Home;
+
 namespace PartyTrials.Game.Shell;
 
 /// <summary>
@@ -6,31 +8,52 @@ namespace PartyTrials.Game.Shell;
 /// </summary>
 public static class PrefKeys
 {
+    /// <summary>The values "selectedMode" may hold besides the empty default.</summary>
+    public static IReadOnlyList<string> ModeKeys => ModeAvailability.AllModes;
+
     // Consent and settings
     public static readonly FlagPref privacyAccepted = new("privacyAccepted");
-    public static readonly IntPref vibration = new("vibration", 0);
-    public static readonly FloatPref soundVolume = new("soundVolume", 0f);
-    public static readonly FloatPref musicVolume = new("musicVolume", 0f);
-    /// <summary>Effect level 0..3. The named-sound player reads it with 3; the settings screen with <see cref="SettingsLevelDefault"/>.</summary>
-    public static readonly IntPref Sfx = new("Sfx", 3);
+    public static readonly IntPref vibration = new("vibration", 0, 0, 1, OutOfRange.Default);
+    public static readonly FloatPref soundVolume = new("soundVolume", 0f, 0f, 1f);
+    public static readonly FloatPref musicVolume = new("musicVolume", 0f, 0f, 1f);
+    /// <summary>Effect level 0..3, read with the same default at start-up and by the settings screen.</summary>
+    public static readonly IntPref Sfx = new("Sfx", 2, 0, 3);
     /// <summary>Music level 0..3, read like <see cref="Sfx"/>.</summary>
-    public static readonly IntPref Music = new("Music", 3);
-    public const int SettingsLevelDefault = 2;
+    public static readonly IntPref Music = new("Music", 2, 0, 3);
+
+    // Our own settings pages. Volumes are linear 0..1 on top of the stepped levels; switches are 0 or 1.
+    public static readonly FloatPref settingsMasterVolume = new("settings.masterVolume", 1f, 0f, 1f);
+    public static readonly FloatPref settingsEffectsVolume = new("settings.effectsVolume", 1f, 0f, 1f);
+    public static readonly FloatPref settingsMusicVolume = new("settings.musicVolume", 1f, 0f, 1f);
+    public static readonly IntPref settingsMute = new("settings.mute", 0, 0, 1, OutOfRange.Default);
+    /// <summary>Display keys are read only when stored; until then the window keeps the mode it opened with.</summary>
+    public static readonly IntPref settingsFullscreen = new("settings.fullscreen", 0, 0, 1, OutOfRange.Default);
+    public static readonly IntPref settingsWindowWidth = new("settings.windowWidth", 1280, 320, 16384);
+    public static readonly IntPref settingsWindowHeight = new("settings.windowHeight", 720, 240, 16384);
+    public static readonly IntPref settingsVsync = new("settings.vsync", 0, 0, 1, OutOfRange.Default);
+    /// <summary>Frames per second, 0 for no cap.</summary>
+    public static readonly IntPref settingsFrameRateCap = new("settings.frameRateCap", 60, 0, 1000);
+    public static readonly IntPref settingsColourBlind = new("settings.colourBlind", 0, 0, 1, OutOfRange.Default);
+    public static readonly IntPref settingsReduceFlashes = new("settings.reduceFlashes", 0, 0, 1, OutOfRange.Default);
+    /// <summary>The player's contestant number, 1..999; 0 until one is drawn on the first start.</summary>
+    public static readonly IntPref settingsContestantNumber = new("settings.contestantNumber", 0, 0, 999, OutOfRange.Default);
 
     // Scene flow
-    public static readonly StringPref selectedMode = new("selectedMode", "");
-    public static readonly IntPref ShowModeSelectionPanel = new("ShowModeSelectionPanel", 0);
+    /// <summary>A mode key, or empty for the gameplay scene's default mode.</summary>
+    public static readonly StringPref selectedMode = new("selectedMode", "", ModeKeys);
+    public static readonly IntPref ShowModeSelectionPanel = new("ShowModeSelectionPanel", 0, 0, 1, OutOfRange.Default);
 
     // Coins
-    public static readonly IntPref totalCoins = new("totalCoins", 0);
+    /// <summary>Never negative; sums saturate through <see cref="IntPref.Saturate"/>.</summary>
+    public static readonly IntPref totalCoins = new("totalCoins", 0, 0);
     public const string DefaultWalletCoinsKey = "Coins";
     public const string DefaultWalletGemsKey = "Crystals";
     public static readonly FlagPref firstTimeUpdate = new("firstTimeUpdate");
 
     // Character shop and skins
-    public static readonly IntPref character_selectedItemIndex = new("character_selectedItemIndex", 0);
-    /// <summary>Read with the skin component's own default index when absent.</summary>
-    public static readonly IntPref SelectedMaterialIndex = new("SelectedMaterialIndex", 0);
+    public static readonly IntPref character_selectedItemIndex = new("character_selectedItemIndex", 0, 0, CharacterCatalog.Count - 1, OutOfRange.Default);
+    /// <summary>Read with the skin component's own default index when absent; the skin list's length bounds it there.</summary>
+    public static readonly IntPref SelectedMaterialIndex = new("SelectedMaterialIndex", 0, 0, int.MaxValue, OutOfRange.Default);
 
     // Modes
     public static readonly FlagPref TutorialGround = new("TutorialGround");
@@ -39,7 +62,7 @@ public static class PrefKeys
     public static readonly FlagPref TutorialCookie = new("TutorialCookie");
     public static readonly FlagPref TutorialDoneGlass = new("TutorialDoneGlass");
     public static readonly FlagPref TutorialiceRun = new("TutorialiceRun");
-    public static readonly IntPref PreviousCookieIndex = new("PreviousCookieIndex", 0);
+    public static readonly IntPref PreviousCookieIndex = new("PreviousCookieIndex", 0, 0, int.MaxValue, OutOfRange.Default);
 
     public const string PassKeySuffix = "_tutorial";
 
@@ -47,22 +70,53 @@ public static class PrefKeys
     public static FlagPref PassKey(string modeRootName) => new(modeRootName + PassKeySuffix);
 
     /// <summary>1 once the shop item of this name has been bought.</summary>
-    public static IntPref ItemUnlocked(string itemName) => new(itemName, 0);
+    public static IntPref ItemUnlocked(string itemName) => new(itemName, 0, 0, 1, OutOfRange.Default);
 
     /// <summary>A wallet balance under a key held by the wallet, read with the reader's default.</summary>
-    public static IntPref WalletBalance(string key, int defaultValue) => new(key, defaultValue);
+    public static IntPref WalletBalance(string key, int defaultValue) => new(key, defaultValue, 0);
 
     // Records: our own keys, one family per mode key
     public const string RecordsPrefix = "records.";
     /// <summary>Levels of the mode that ended, won or lost.</summary>
-    public static IntPref RecordPlays(string mode) => new(RecordsPrefix + mode + ".plays", 0);
-    public static IntPref RecordWins(string mode) => new(RecordsPrefix + mode + ".wins", 0);
+    public static IntPref RecordPlays(string mode) => new(RecordsPrefix + mode + ".plays", 0, 0);
+    public static IntPref RecordWins(string mode) => new(RecordsPrefix + mode + ".wins", 0, 0);
     /// <summary>The largest prize of a win; absent before the first win.</summary>
-    public static IntPref RecordBestPrize(string mode) => new(RecordsPrefix + mode + ".bestPrize", 0);
+    public static IntPref RecordBestPrize(string mode) => new(RecordsPrefix + mode + ".bestPrize", 0, 0);
     /// <summary>The shortest winning time in seconds, for modes with a finish; absent before the first win.</summary>
-    public static FloatPref RecordBestTime(string mode) => new(RecordsPrefix + mode + ".bestTime", 0f);
+    public static FloatPref RecordBestTime(string mode) => new(RecordsPrefix + mode + ".bestTime", 0f, 0f);
     /// <summary>The last results, oldest first, in the form <see cref="Records.TrialHistory"/> reads.</summary>
     public static StringPref RecordHistory(string mode) => new(RecordsPrefix + mode + ".history", "");
     /// <summary>The sum of every win's prize.</summary>
-    public static readonly IntPref RecordCoinsEarned = new(RecordsPrefix + "coinsEarned", 0);
+    public static readonly IntPref RecordCoinsEarned = new(RecordsPrefix + "coinsEarned", 0, 0);
+
+    /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
+    public static IReadOnlyDictionary<string, PrefType> Types { get; } = BuildTypes();
+
+    private static Dictionary<string, PrefType> BuildTypes()
+    {
+        var t = new Dictionary<string, PrefType>(StringComparer.Ordinal);
+        foreach (FlagPref f in new[] { privacyAccepted, firstTimeUpdate, TutorialGround, TutorialGlass, TutorialDone, TutorialCookie, TutorialDoneGlass, TutorialiceRun })
+            t[f.key] = PrefType.Int;
+        foreach (IntPref i in new[] { vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex })
+            t[i.key] = PrefType.Int;
+        foreach (IntPref i in new[] { settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind, settingsReduceFlashes, settingsContestantNumber })
+            t[i.key] = PrefType.Int;
+        foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
+            t[f.key] = PrefType.Float;
+        t[selectedMode.key] = PrefType.String;
+        t[DefaultWalletCoinsKey] = PrefType.Int;
+        t[DefaultWalletGemsKey] = PrefType.Int;
+        foreach (string mode in ModeKeys)
+        {
+            t[mode + PassKeySuffix] = PrefType.Int;
+            t[RecordPlays(mode).key] = PrefType.Int;
+            t[RecordWins(mode).key] = PrefType.Int;
+            t[RecordBestPrize(mode).key] = PrefType.Int;
+            t[RecordBestTime(mode).key] = PrefType.Float;
+            t[RecordHistory(mode).key] = PrefType.String;
+        }
+        t[RecordCoinsEarned.key] = PrefType.Int;
+        for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
+        return t;
+    }
 }

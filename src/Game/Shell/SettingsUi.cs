@@ -7,4 +7,13 @@ public sealed class SettingsUi
     public Slider? soundSlider;
     public Image? vibrationSwitchImage;
     public Sprite[] vibrationSwitchSprite = [];
+
+    /// <summary>Shows the stored "soundVolume" and "musicVolume" (0 when missing) and the vibration switch's picture (0 off, 1 on; other values leave it).</summary>
+    public void ShowStored(int vibrationValue)
+    {
+        if (soundSlider != null) soundSlider.value = PrefKeys.soundVolume.Get();
+        if (musicSlider != null) musicSlider.value = PrefKeys.musicVolume.Get();
+        if (vibrationSwitchImage != null && vibrationSwitchSprite is { Length: > 1 } pics && vibrationValue is 0 or 1)
+            vibrationSwitchImage.sprite = pics[vibrationValue];
+    }
 }

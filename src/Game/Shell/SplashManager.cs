@@ -38,7 +38,7 @@ public sealed class SplashManager : Behaviour
         yield return new WaitForSeconds(comapanyScreenTime);
         SetActive(ui?.companyPanel, false);
         SetActive(ui?.splashPanel, true);
-        if (Prefs.HasKey("privacyAccepted"))
+        if (PrefKeys.privacyAccepted.IsSet)
         {
             BeginLeaving();
             yield break;
@@ -49,10 +49,10 @@ public sealed class SplashManager : Behaviour
 
     public void AcceptPrivacy()
     {
-        Prefs.SetInt("privacyAccepted", 1);
-        Prefs.SetInt("vibration", 1);
-        Prefs.SetFloat("soundVolume", 0.4f);
-        Prefs.SetFloat("musicVolume", 0.5f);
+        PrefKeys.privacyAccepted.Set();
+        PrefKeys.vibration.Set(1);
+        PrefKeys.soundVolume.Set(0.4f);
+        PrefKeys.musicVolume.Set(0.5f);
         BeginLeaving();
     }
 
@@ -78,7 +78,7 @@ public sealed class SplashManager : Behaviour
         LoadingManager? loader = LoadingManager.instance;
         if (loader.IsAlive()) loader!.LoadScene("home");
         else Log.Error("The first scene has no loading manager; cannot go on to \"home\".");
-        Prefs.SetInt("ShowModeSelectionPanel", 0);
+        PrefKeys.ShowModeSelectionPanel.Set(0);
     }
 
     private static void SetActive(GameObject? obj, bool on)

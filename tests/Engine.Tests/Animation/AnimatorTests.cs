@@ -57,6 +57,32 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Marks_sound_once_per_pass_of_a_loop_and_once_in_a_one_shot_state_and_never_while_time_stands_still()
+    {
+        using var host = Host.Headless(frameTime: 0.1f);
+        Animator a = Make(host);
+        AnimatorController c = a.runtimeAnimatorController!;
+        c.FindState("pull")!.AddEvent(0.5f, "Pull");   // a 0.8 s loop
+        c.FindState("die")!.AddEvent(0f, "Thud");      // 0.6 s, once
+        int pulls = 0, thuds = 0, others = 0;
+        a.AddEventListener("Pull", () => pulls++);
+        a.AddEventListener("Thud", () => thuds++);
+        a.AddEventListener("Other", () => others++);
+
+        a.SetBool("pull", true);
+        host.RunFrames(1 + 22);                        // enter, then 2.2 s in the loop: marks at 0.4, 1.2, 2.0 s
+        Assert.Equal(3, pulls);
+        host.Time.timeScale = 0f;
+        host.RunFrames(10);
+        Assert.Equal(3, pulls);
+        host.Time.timeScale = 1f;
+        a.SetTrigger("die");
+        host.RunFrames(30);
+        Assert.Equal((3, 1, 0), (pulls, thuds, others));
+        Assert.Throws<ArgumentOutOfRangeException>(() => c.FindState("run")!.AddEvent(1.5f, "Late"));
+    }
+
+    [Fact]
     public void Swapping_the_controller_starts_over_in_its_default_state()
     {
         using var host = Host.Headless();
@@ -112,5 +138,30 @@ public class AnimatorTests
         Assert.Equal(1f, b.GetFloat("run"));
         Assert.Equal(1f, source.GetFloat("run"));
         Assert.False(b.IsTriggerSet("die"));
+    }
+
+    [Fact]
+    public void A_settled_state_still_leaves_on_a_changed_parameter_or_a_transition_added_later()
+    {
+        using var host = Host.Headless();
+        var controller = new AnimatorController("test");
+        controller.AddState("a");
+        controller.AddState("b");
+        controller.AddState("c");
+        controller.AddTransition("a", "b", new AnimatorCondition("go", AnimatorConditionMode.Greater, 0.5f));
+        Animator anim = new GameObject("figure").AddComponent<Animator>();
+        anim.runtimeAnimatorController = controller;
+        anim.SetFloat("go", 0.2f);
+        host.RunFrames(5);
+        anim.SetFloat("go", 0.2f); // the same value changes nothing
+        host.Step();
+        Assert.Equal("a", anim.currentStateName);
+        anim.SetFloat("go", 0.9f);
+        host.Step();
+        Assert.Equal("b", anim.currentStateName);
+        host.RunFrames(5);
+        controller.AddTransition("b", "c", new AnimatorCondition("go", AnimatorConditionMode.Greater, 0.5f));
+        host.Step();
+        Assert.Equal("c", anim.currentStateName);
     }
 }

@@ -232,3 +232,38 @@ public class AudioSystemTests
         Assert.NotSame(AudioMixer.main, AudioSystem.Of(b).Mixer);
     }
 }
+
+public class AudioPlayRecordTests
+{
+    [Fact]
+    public void Every_start_is_recorded_in_order_with_its_frame_and_disabled_or_empty_starts_are_not()
+    {
+        using var f = new MixFixture();
+        AudioClip a = MixFixture.Sine(), b = MixFixture.Sine();
+        AudioSource first = f.Source(a), second = f.Source(b);
+        first.Play();
+        f.Host.Step();
+        second.PlayOneShot(a);
+        second.Play();
+        f.Source(null!).Play();
+        second.enabled = false;
+        second.Play();
+
+        Assert.Equal(3, f.Audio.PlayCount);
+        Assert.Equal((a, first), (f.Audio.PlayAt(0).clip, f.Audio.PlayAt(0).source));
+        Assert.Equal((a, second), (f.Audio.PlayAt(1).clip, f.Audio.PlayAt(1).source));
+        Assert.Equal(b, f.Audio.PlayAt(2).clip);
+        Assert.True(f.Audio.PlayAt(1).frame > f.Audio.PlayAt(0).frame);
+    }
+
+    [Fact]
+    public void Only_the_latest_starts_are_kept()
+    {
+        using var f = new MixFixture();
+        AudioSource s = f.Source(MixFixture.Sine());
+        for (int i = 0; i < AudioSystem.PlayMemory + 3; i++) s.Play();
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Audio.PlayAt(2));
+        Assert.Equal(s, f.Audio.PlayAt(3).source);
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Audio.PlayAt(f.Audio.PlayCount));
+    }
+}

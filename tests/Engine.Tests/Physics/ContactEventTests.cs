@@ -154,4 +154,64 @@ public class ContactEventTests
         f.Steps(60);
         Assert.True(ball.position.Y < -1f);
     }
+
+    /// <summary>Trigger volumes in a line along one axis, each holding its own kinematic ball; the other coordinates shared.</summary>
+    private static List<(ContactRecorder volume, Rigidbody ball)> Row(Vector3 start, Vector3 step, int count)
+    {
+        var row = new List<(ContactRecorder, Rigidbody)>();
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 at = start + step * i;
+            GameObject v = PhysicsFixture.Box("volume" + i, at, Vector3.One);
+            v.GetComponent<BoxCollider>()!.isTrigger = true;
+            Rigidbody ball = PhysicsFixture.Ball(at, 0.25f);
+            ball.isKinematic = true;
+            row.Add((v.AddComponent<ContactRecorder>(), ball));
+        }
+        return row;
+    }
+
+    [Fact]
+    public void Overlaps_are_found_and_kept_whichever_axis_the_colliders_spread_along()
+    {
+        using var f = new PhysicsFixture();
+        var lane = Row(Vector3.Zero, new Vector3(3, 0, 0), 10);
+        f.Steps(2);
+        // A crowd along Z, all sharing one X, outgrows the first row's spread and turns the sweep.
+        var column = Row(new Vector3(0, 0, 10), new Vector3(0, 0, 3), 40);
+        f.Steps(3);
+        foreach (var (volume, ball) in lane.Concat(column))
+        {
+            Assert.Equal(1, volume.triggerEnter);
+            Assert.Equal(0, volume.triggerExit);
+            Assert.Same(ball.GetComponent<Collider>(), volume.lastOther);
+        }
+        column[7].ball.position += new Vector3(0, 5, 0);
+        lane[3].ball.position += new Vector3(0, 5, 0);
+        f.Steps(2);
+        Assert.Equal(1, column[7].volume.triggerExit);
+        Assert.Equal(1, lane[3].volume.triggerExit);
+        Assert.Equal(2, lane.Concat(column).Sum(p => p.volume.triggerExit));
+    }
+
+    [Fact]
+    public void A_collider_moved_under_another_body_reports_to_that_body()
+    {
+        using var f = new PhysicsFixture();
+        var (_, _, body, onBody) = TriggerScene();
+        body.GetComponent<SphereCollider>()!.enabled = false;
+        Rigidbody other = PhysicsFixture.Ball(new Vector3(0, 0, -6), 0.25f);
+        other.useGravity = false;
+        other.GetComponent<SphereCollider>()!.enabled = false;
+        var onOther = other.gameObject.AddComponent<ContactRecorder>();
+        var child = new GameObject("hitbox");
+        child.transform.SetParent(body.transform, false);
+        child.AddComponent<SphereCollider>().radius = 0.25f;
+        f.Steps(2);
+        child.transform.SetParent(other.transform, false);
+        other.position = Vector3.Zero;
+        f.Steps(2);
+        Assert.Equal(1, onOther.triggerEnter);
+        Assert.Equal(0, onBody.triggerEnter);
+    }
 }

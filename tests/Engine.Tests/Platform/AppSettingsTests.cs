@@ -1,16 +1,32 @@
 using System.Collections;
-using System.Text;
 
 namespace PartyTrials.Engine.Tests.Platform;
 
+// The settings read the process's real environment; this test assembly runs its classes one at a time.
 public class AppSettingsTests
 {
-    private static AppSettings FromJson(string json, IDictionary? env = null)
+    private static AppSettings FromJson(string json, IDictionary? env = null, IReadOnlyDictionary<string, string?>? flags = null) =>
+        FromBytes(System.Text.Encoding.UTF8.GetBytes(json), env, flags);
+
+    private static AppSettings FromBytes(byte[] json, IDictionary? env = null, IReadOnlyDictionary<string, string?>? flags = null)
     {
         string path = Path.Combine(Path.GetTempPath(), "pt-settings-" + Guid.NewGuid().ToString("N") + ".json");
-        File.WriteAllText(path, json);
-        try { return AppSettings.Load(path, env ?? new Hashtable()); }
-        finally { File.Delete(path); }
+        File.WriteAllBytes(path, json);
+        var saved = new Dictionary<string, string?>();
+        foreach (DictionaryEntry e in Environment.GetEnvironmentVariables())
+            if (e.Key is string k && k.StartsWith(AppSettings.EnvironmentPrefix, StringComparison.Ordinal)) saved[k] = (string?)e.Value;
+        try
+        {
+            foreach (string k in saved.Keys) Environment.SetEnvironmentVariable(k, null);
+            if (env is not null) foreach (DictionaryEntry e in env) Environment.SetEnvironmentVariable((string)e.Key, (string?)e.Value);
+            return AppSettings.Load(path, flags);
+        }
+        finally
+        {
+            if (env is not null) foreach (DictionaryEntry e in env) Environment.SetEnvironmentVariable((string)e.Key, null);
+            foreach (var (k, v) in saved) Environment.SetEnvironmentVariable(k, v);
+            File.Delete(path);
+        }
     }
 
     [Fact]
@@ -35,9 +51,38 @@ public class AppSettingsTests
     }
 
     [Fact]
+    public void Flags_win_over_the_environment_which_wins_over_the_file()
+    {
+        var env = new Hashtable { ["PARTY_TRIALS_WINDOW_WIDTH"] = "1024", ["PARTY_TRIALS_SEED"] = "5", ["PARTY_TRIALS_MUTE"] = "yes" };
+        var flags = new Dictionary<string, string?> { ["windowWidth"] = "640", ["masterVolume"] = "0.5" };
+        AppSettings s = FromJson("""{ "windowWidth": 800, "seed": 3, "masterVolume": 0.9, "adsLoadDelay": 2 }""", env, flags);
+        Assert.Equal(640, s.windowWidth);
+        Assert.Equal(5, s.seed);
+        Assert.Equal(0.5f, s.masterVolume);
+        Assert.Equal(2f, s.adsLoadDelay);
+        Assert.True(s.mute);
+    }
+
+    [Fact]
+    public void A_bad_value_in_the_file_that_the_environment_replaces_is_not_an_error()
+    {
+        AppSettings s = FromJson("""{ "windowWidth": 800 }""", new Hashtable { ["PARTY_TRIALS_WINDOW_WIDTH"] = "900" });
+        Assert.Equal(900, s.windowWidth);
+        Assert.Equal(720, s.windowHeight);
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_that_is_not_text_is_refused_as_not_json()
+    {
+        byte[] bytes = [.. "{ \"seed\": "u8, 0xFF, .. " }"u8];
+        var ex = Assert.Throws<FormatException>(() => FromBytes(bytes));
+        Assert.Contains("is not valid JSON", ex.Message);
+    }
+
+    [Fact]
     public void A_missing_file_gives_defaults()
     {
-        AppSettings s = AppSettings.Load("/nonexistent/settings.json", new Hashtable());
+        AppSettings s = AppSettings.Load("/nonexistent/settings.json");
         Assert.Equal(1280, s.windowWidth);
         Assert.Equal(720, s.windowHeight);
     }
@@ -50,6 +95,10 @@ public class AppSettingsTests
     [InlineData("""{ "fullscreen": "maybe" }""", "true or false")]
     [InlineData("""[1]""", "one JSON object")]
     [InlineData("""{ "seed": 1 """, "not valid JSON")]
+    [InlineData("""{ "seed": 1, "seed": 2 }""", "not valid JSON")]
+    [InlineData("""{ "windowWidth": { "px": 800 } }""", "must be a string, number or true/false")]
+    [InlineData("""{ "windowWidth": [800] }""", "must be a string, number or true/false")]
+    [InlineData("""{ "windowWidth": 80000 }""", ".json, setting \"windowWidth\": expected a whole number from 64 to 16384, got \"80000\".")]
     public void Bad_settings_are_refused_with_a_message_that_names_the_problem(string json, string expected)
     {
         var ex = Assert.Throws<FormatException>(() => FromJson(json));
@@ -69,7 +118,7 @@ public class AppSettingsTests
         string? dir = AppContext.BaseDirectory;
         while (dir is not null && !File.Exists(Path.Combine(dir, "PartyTrials.slnx"))) dir = Path.GetDirectoryName(dir);
         Assert.NotNull(dir);
-        AppSettings s = AppSettings.Load(Path.Combine(dir!, "src", "App", "settings.json"), new Hashtable());
+        AppSettings s = AppSettings.Load(Path.Combine(dir!, "src", "App", "settings.json"));
         Assert.True(Application.IsWebAddress(s.privacyPolicyUrl));
         Assert.True(Application.IsWebAddress(s.termsUrl));
         Assert.True(Application.IsWebAddress(s.storePageUrl));

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace PartyTrials.Engine.Tests.Prefs;
@@ -74,6 +75,10 @@ public sealed class FilePrefsStoreTests : IDisposable
         { "int overflow", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"int\",\"v\":99999999999}}") },
         { "unknown type", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"bool\",\"v\":true}}") },
         { "missing value", Encoding.UTF8.GetBytes("{\"coins\":{\"t\":\"string\"}}") },
+        { "invalid UTF-8 in a string", [.. "{\"m\":{\"t\":\"string\",\"v\":\""u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "escaped lone surrogate", Encoding.UTF8.GetBytes("{\"m\":{\"t\":\"string\",\"v\":\"a\\ud800b\"}}") },
+        { "lone surrogate in a key", Encoding.UTF8.GetBytes("{\"\\udc00\":{\"t\":\"int\",\"v\":1}}") },
+        { "deep nesting", Encoding.UTF8.GetBytes(new string('[', 5000) + new string(']', 5000)) },
     };
 
     [Theory]
@@ -227,6 +232,102 @@ public sealed class FilePrefsStoreTests : IDisposable
         using FilePrefsStore after = Open();
         Assert.True(after.WritesToDisk);
         Assert.Equal(11, after.GetInt("coins"));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("too large")]
+    public void A_file_that_is_not_a_small_regular_file_is_refused_without_reading_it_and_moved_aside(string kind)
+    {
+        Directory.CreateDirectory(dir);
+        switch (kind)
+        {
+            case "fifo": Assert.Equal(0, mkfifo(PrefsPath, 0x180)); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
+            default:
+                File.WriteAllText(PrefsPath, "{\"s\":{\"t\":\"string\",\"v\":\"" + new string('x', FilePrefsStore.MaxFileBytes) + "\"}}");
+                break;
+        }
+
+        using FilePrefsStore s = Open();
+        Assert.Empty(s.Values);
+        Assert.True(s.WritesToDisk);
+        Assert.Equal(1, log.Count(LogLevel.Warning, "moved aside"));
+        Assert.Single(CorruptCopies());
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void Bad_entries_are_dropped_with_one_warning_while_the_rest_is_kept_and_the_file_is_kept_aside()
+    {
+        Directory.CreateDirectory(dir);
+        const string content = """
+            {
+              "totalCoins": {"t":"string","v":"lots"},
+              "Sfx": {"t":"float","v":"NaN"},
+              "Music": {"t":"int","v":300.5},
+              "soundVolume": {"t":"float","v":0.25},
+              "shopItem": {"t":"int","v":1},
+              "shopItem": {"t":"int","v":0},
+              "note": {"t":"string","v":"kept"}
+            }
+            """;
+        File.WriteAllText(PrefsPath, content);
+        var known = new Dictionary<string, PrefType> { ["totalCoins"] = PrefType.Int, ["Sfx"] = PrefType.Int, ["soundVolume"] = PrefType.Float };
+
+        using (var s = new FilePrefsStore(PrefsPath, log, known))
+        {
+            Assert.Equal(["note", "shopItem", "soundVolume"], s.Values.Keys.Order());
+            Assert.Equal(0, s.Values["shopItem"].intValue);
+            Assert.Equal(1, log.Count(LogLevel.Warning));
+            string warning = log.Recent[0].message;
+            foreach (string part in new[] { "\"totalCoins\" holds a string, not an int", "\"Sfx\" holds a float", "\"Music\" is not a typed", "\"shopItem\" appears more than once" })
+                Assert.Contains(part, warning);
+            Assert.Equal(content, File.ReadAllText(Assert.Single(CorruptCopies())));
+            Assert.True(s.IsDirty);
+            s.Save();
+        }
+        using var again = new FilePrefsStore(PrefsPath, log, known);
+        Assert.Equal("kept", again.GetString("note"));
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"c\":{\"t\":\"int\",\"v\":4}}"u8]);
+        using FilePrefsStore s = Open();
+        Assert.Equal(4, s.GetInt("c"));
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Stray_temp_files_of_a_file_with_another_name_are_removed_too()
+    {
+        Directory.CreateDirectory(dir);
+        string other = Path.Combine(dir, "other.json");
+        File.WriteAllText(other + ".tmp-31337", "{");
+        File.WriteAllText(PrefsPath + ".tmp-31337", "{");
+        using var s = new FilePrefsStore(other, log);
+        Assert.False(File.Exists(other + ".tmp-31337"));
+        Assert.True(File.Exists(PrefsPath + ".tmp-31337"), "another file's temp is not ours to remove");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/dev/null/party-trials/prefs.json")]
+    public void A_location_that_cannot_hold_preferences_is_refused_with_one_sentence(string path)
+    {
+        var ex = Assert.Throws<PrefsLocationException>(() => new FilePrefsStore(path, log));
+        Assert.EndsWith(".", ex.Message);
+        Assert.DoesNotContain("\n", ex.Message);
+        if (path.Length > 0) Assert.Contains("/dev/null is a file, not a folder", ex.Message);
+        Assert.Equal(0, log.Count(LogLevel.Warning, "Another Party Trials is running"));
     }
 
     [Fact]

@@ -138,10 +138,10 @@ public class AudioManagerTests
     }
 
     [Theory]
-    [InlineData(null, null, -5f, -5f)]
-    [InlineData(0, 2, -80f, -30f)]
-    [InlineData(1, 3, -55f, -5f)]
-    [InlineData(9, -4, -5f, -80f)]
+    [InlineData(null, null, -10f, -10f)]
+    [InlineData(0, 2, -60f, -10f)]
+    [InlineData(1, 3, -35f, 15f)]
+    [InlineData(9, -4, 15f, -60f)]
     public void Mixer_levels_come_from_the_stored_levels_once_at_start(int? sfx, int? music, float sfxDb, float musicDb)
     {
         var prefs = new MemoryPrefsStore();

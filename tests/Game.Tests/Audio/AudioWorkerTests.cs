@@ -31,7 +31,7 @@ public class AudioWorkerTests
     [Theory]
     [InlineData("home", SoundNames.Mainmenu)]
     [InlineData("gameplay", SoundNames.Game)]
-    public void Real_scenes_carry_a_worker_whose_music_does_not_double_the_named_players(string scene, string theme)
+    public void Real_scenes_carry_a_worker_whose_own_bed_plays_under_the_named_theme_and_no_theme_twice(string scene, string theme)
     {
         using Host host = GameHost.Create();
         // Red light, green light silences the gameplay theme for the doll's songs; this level keeps it.
@@ -51,6 +51,10 @@ public class AudioWorkerTests
         AudioSource[] sounding = Component.FindObjectsOfType<AudioSource>().Where(s => s.isPlaying && s.clip == clip).ToArray();
         AudioSource only = Assert.Single(sounding);
         Assert.Same(AudioManager.instance!.sounds.First(s => s.name == theme).source, only);
+        AudioSource bed = scene == "home" ? w.homeSceneAudios.musicAudioSource! : w.gameplaySceneAudios.musicAudioSource!;
+        Assert.True(bed.isPlaying);
+        Assert.DoesNotContain(AudioManager.instance!.sounds, s => s.clip == bed.clip);
+        Assert.Single(Component.FindObjectsOfType<AudioSource>(), s => s.isPlaying && s.clip == bed.clip);
 
         // The worker's own effects go out on the effects group and are heard.
         w.playYesSound();

@@ -1,6 +1,7 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Gameplay;
 
@@ -102,7 +103,7 @@ public class CharacterTests
     public void The_player_wears_the_character_chosen_in_the_shop()
     {
         Host host = GameHost.Create();
-        host.Prefs.SetInt(CharacterCatalog.SelectionKey, 2);
+        host.Prefs.SetInt(PrefKeys.character_selectedItemIndex.key, 2);
         host.Enter("gameplay");
         HumanoidRig rig = GameObject.FindWithTag("Player")!.GetComponent<HumanoidRig>()!;
         Assert.Equal(CharacterCatalog.Look(2).body, rig.teamColor);

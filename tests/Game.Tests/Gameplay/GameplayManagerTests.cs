@@ -61,6 +61,27 @@ public class GameplayManagerTests
         Assert.False(d.is_timeUp);
     }
 
+    [Theory]
+    [InlineData("ground_runner")]
+    [InlineData("glass_bridge")]
+    [InlineData("endless_runner")]
+    [InlineData("tug_of_war")]
+    [InlineData("cookie")]
+    [InlineData("marble")]
+    [InlineData("ice_runner")]
+    public void Every_mode_shows_its_whole_time_on_the_frame_its_countdown_starts(string mode)
+    {
+        using Host host = ModeLevel.Create(mode);
+        ModeLevel.EnterGameplay(host);
+        GameplayManager d = GameplayManager.instance!;
+        Assert.True(host.RunUntil(() => d.is_inGameplay && d.maxTime > 0f, 10f), "the level never started");
+        int whole = (int)d.maxTime;
+        Assert.Equal($"{whole / 60:00}:{whole % 60:00}", UI.instance!.gameplaySceneUi.timerText!.text);
+        Assert.Equal(d.maxTime, d.currentTime);
+        host.Step();
+        Assert.True(d.currentTime < d.maxTime);
+    }
+
     [Fact]
     public void Countdown_reaching_zero_reads_times_up_and_raises_the_flag()
     {

@@ -8,9 +8,11 @@ namespace PartyTrials.Game.Tests.Home;
 
 public class HomeTests
 {
-    internal static Host EnterHome(Action? before = null)
+    internal static Host EnterHome(Action? before = null) => EnterHome(null, before);
+
+    internal static Host EnterHome(IPrefsStore? prefs, Action? before = null)
     {
-        Host host = GameHost.Create();
+        Host host = GameHost.Create(prefs: prefs);
         UiDriver.EnsureScene(host, "gameplay");
         before?.Invoke();
         host.Enter("home");

@@ -28,6 +28,26 @@ public class SettingsTests
         Assert.Equal(-10f, Db("Music"));
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(1, 3)]
+    [InlineData(0, 2)]
+    public void OpeningSettingsChangesNothingThePlayerHears(int? sfx, int? music)
+    {
+        using Host host = HomeTests.EnterHome(() =>
+        {
+            if (sfx is int s) Prefs.SetInt("Sfx", s);
+            if (music is int m) Prefs.SetInt("Music", m);
+        });
+        AudioSystem audio = AudioSystem.Of(host);
+        float sfxGain = audio.SfxGroup!.gain, musicGain = audio.MusicGroup!.gain;
+        host.Click("SettingsBtn");
+        Assert.Equal(sfxGain, audio.SfxGroup.gain);
+        Assert.Equal(musicGain, audio.MusicGroup.gain);
+        Assert.Equal(sfx ?? 2, Prefs.GetInt("Sfx"));
+        Assert.Equal(music ?? 2, Prefs.GetInt("Music"));
+    }
+
     [Fact]
     public void StepsStopAtZeroAndThree()
     {

@@ -9,8 +9,7 @@ public class PrefKeysTests
     {
         Host host = GameHost.Create();
         Assert.Equal("", PrefKeys.selectedMode.Get());
-        Assert.Equal(3, PrefKeys.Sfx.Get());
-        Assert.Equal(2, PrefKeys.Sfx.Get(PrefKeys.SettingsLevelDefault));
+        Assert.Equal(2, PrefKeys.Sfx.Get());
         Assert.False(PrefKeys.privacyAccepted.IsSet);
 
         host.Prefs.SetInt("privacyAccepted", 0);

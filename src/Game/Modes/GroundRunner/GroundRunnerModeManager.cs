@@ -272,8 +272,13 @@ public sealed class GroundRunnerModeManager : Behaviour
         StartCoroutine(WinSequence());
     }
 
-    /// <summary>For scene bindings: starts the time-up sequence.</summary>
-    public void StartAdTime() => StartCoroutine(TimeUpSequence());
+    /// <summary>For scene bindings: starts the time-up sequence, unless the per-frame check already did.</summary>
+    public void StartAdTime()
+    {
+        if (isshowground) return;
+        isshowground = true;
+        StartCoroutine(TimeUpSequence());
+    }
 
     /// <summary>Grants the extra time bought with a rewarded video; the race resumes in the phase it was in.</summary>
     public void AdTimer()

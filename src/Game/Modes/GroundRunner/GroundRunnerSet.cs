@@ -1,7 +1,9 @@
 using PartyTrials.Game.Assets;
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
@@ -55,12 +57,26 @@ public static class GroundRunnerSet
 
         BuildCameras(root.transform, mode, runner);
         GroundRunnerHud.Parts hud = GroundRunnerHud.Build(context, mode, timer);
-        Bind(context.director, mode, music, hud);
+        Bind(context.director, context.worker, mode, music, watch, hud);
     }
 
-    private static void Bind(GameplayManager director, GroundRunnerModeManager mode, MusicManager music, GroundRunnerHud.Parts hud)
+    private static void Bind(GameplayManager director, AudioWorker worker, GroundRunnerModeManager mode, MusicManager music, DollBehaviour watch, GroundRunnerHud.Parts hud)
     {
+        // The guards at the doll stop the music player first; the win then starts its own song on it.
+        mode.onWin.AddListener(watch.GameOver);
+        mode.onFail.AddListener(watch.GameOver);
         mode.onWin.AddListener(music.Winning_Sound);
+        // The music player's win song is the celebration already; the worker adds only its completion.
+        mode.onWin.AddListener(worker.playCompleteSound);
+        mode.onFail.AddListener(worker.playFailSound);
+        mode.onFail.AddListener(worker.playDisappointmentSound);
+        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.StartAdTime));
+        foreach (GameObject g in mode.soldiers)
+            g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
+        foreach (GameObject c in mode.campanions)
+            c.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, c.GetComponent<CampanionManager>()!.SoundDie);
+        // Only the player's own fall is a shot at the player.
+        mode.player!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
         hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
         // Declining leads to the fail panel; the game-over sequence runs in game time.
         hud.giveUp.onClick.AddListener(() =>
@@ -181,7 +197,7 @@ public static class GroundRunnerSet
         GameObject go = Child(root, "MusicManager", Vector3.Zero);
         MusicManager music = go.AddComponent<MusicManager>();
         AudioSource source = go.AddComponent<AudioSource>();
-        source.outputAudioMixerGroup = AudioMixer.main.FindGroup("Music");
+        source.outputAudioMixerGroup = AudioMixer.main.FindGroup(AudioMixer.Music);
         music.As = source;
         SoundLibrary library = SoundLibrary.Shared;
         music.Quorl_Doll_Clip = library.Get(SoundNames.QuorlMusic);
@@ -198,7 +214,8 @@ public static class GroundRunnerSet
         animator.runtimeAnimatorController = HumanoidControllers.Default;
         runner.AddComponent<AnimationController>();
         HumanoidRig rig = runner.AddComponent<HumanoidRig>();
-        rig.number = 56;
+        rig.number = ContestantNumber.Player;
+        runner.AddComponent<WearsPlayerNumber>();
         CharacterLook look = CharacterCatalog.SelectedLook();
         rig.teamColor = StandsOut(look.body) ? look.body : RunnerColor;
         rig.trimColor = look.accent;

@@ -29,6 +29,13 @@ public sealed class IceRunnerModeManager : Behaviour
     /// <summary>The character's locomotion, switched off when the level ends or the character freezes.</summary>
     public List<Behaviour> playerControls = new();
     private bool is_frozen;
+    /// <summary>Where a revived character starts again: the start shelf, clear of the water.</summary>
+    public Vector3 revivePoint;
+    /// <summary>Raised when the win starts.</summary>
+    public readonly DesignerEvent onWin = new();
+    /// <summary>Raised when a fail ending or the freeze starts.</summary>
+    public readonly DesignerEvent onFail = new();
+    private float iceHealthAtStart = -1f;
 
     public const float IceHealthMax = 15f;
     public const float IceDrainPerSecond = 0.3f;
@@ -60,6 +67,8 @@ public sealed class IceRunnerModeManager : Behaviour
             director.SetSessionTime(sessionTime);
             director.is_inGameplay = true;
         }
+        Slider? ice = Player?.iceHealthSlider;
+        if (ice is not null) iceHealthAtStart = ice.value;
         if (patches.Count > 0)
         {
             activePatchIndex = Random.Range(0, patches.Count);
@@ -124,26 +133,63 @@ public sealed class IceRunnerModeManager : Behaviour
         Ice_RunnerUi?.SetActive(false);
         GameAudio.Play("Win");
         StopDollSounds();
+        onWin.Invoke();
         StartCoroutine(Win());
     }
 
     public void OnPlayerFail()
     {
         StopDollSounds();
+        onFail.Invoke();
         StartCoroutine(Fail());
     }
 
-    /// <summary>Ends the freeze: the fail panel follows.</summary>
+    /// <summary>Ends the freeze: the fail panel follows, or the revive panel while a revive is on offer.</summary>
     public void showpanel()
     {
         GameAudio.Stop("FreezeAudio");
-        Director?.ShowFailPanel();
+        EndAsLost();
+    }
+
+    /// <summary>Takes the character back to the start shelf, thawed and with full breath, and the level goes on.</summary>
+    public void Revive()
+    {
+        // Fail endings still waiting would end the level again.
+        StopAllCoroutines();
+        CancelInvoke(showpanel);
+        is_frozen = false;
+        FreezeMan?.SetActive(false);
+        freezingScript?.hide();
+        WaterParticles?.SetActive(false);
+        PlayerManager? pm = Player;
+        if (pm is not null)
+        {
+            if (pm.iceHealthSlider is { } ice && iceHealthAtStart >= 0f) ice.value = MathF.Max(ice.value, iceHealthAtStart);
+            if (pm.waterHealthSlider is { } breath) breath.value = breath.maxValue;
+        }
+        if (player is not null)
+        {
+            player.transform.position = revivePoint;
+            player.transform.rotation = Quaternion.Identity;
+        }
+        Animator? pose = PlayerAnimator;
+        if (pose is not null) pose.speed = 1f;
+        if (Dolly is not null)
+        {
+            if (Dolly.GetComponent<Animator>() is { } doll) doll.enabled = true;
+            if (Dolly.GetComponent<DollManager>() is { } manager) manager.enabled = true;
+        }
+        for (int i = 0; i < playerControls.Count; i++)
+            if (playerControls[i] is not null) playerControls[i].enabled = true;
+        Ice_RunnerUi?.SetActive(true);
+        if (Director is { } director) director.is_inGameplay = true;
     }
 
     private void Freeze()
     {
         // Once: repeating it every step in the water would restart the freeze sound fifty times a second.
         is_frozen = true;
+        onFail.Invoke();
         FreezeMan?.SetActive(true);
         Ice_RunnerUi?.SetActive(false);
         GameAudio.Play("FreezeAudio");
@@ -170,7 +216,16 @@ public sealed class IceRunnerModeManager : Behaviour
         StopDoll();
         SwitchOffControls();
         yield return new WaitForSeconds(EndDelay);
-        Director?.ShowFailPanel();
+        EndAsLost();
+    }
+
+    // Out of time there is nothing to come back to; any other loss may be revived.
+    private void EndAsLost()
+    {
+        GameplayManager? director = Director;
+        if (director is null) return;
+        if (director.is_timeUp) director.ShowFailPanel();
+        else director.OfferReviveOrFail();
     }
 
     private IEnumerator Win()

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Scenes;
@@ -86,12 +87,21 @@ public static class IceRunnerSet
             body.healthSliderCanvas = stage.healthSliderCanvas;
             body.waterHealthSlider = stage.waterHealthSlider;
         }
-        Bind(c.player, manager);
+        manager.revivePoint = PlayerStart;
+        Bind(c.director, c.worker, c.player, manager);
     }
 
-    private static void Bind(GameObject player, IceRunnerModeManager manager)
+    private static void Bind(GameplayManager director, AudioWorker worker, GameObject player, IceRunnerModeManager manager)
     {
-        player.GetComponent<PlayerManager>()?.onWaterStay.AddListener(manager.IceHealth);
+        PlayerManager body = player.GetComponent<PlayerManager>()!;
+        body.onWaterStay.AddListener(manager.IceHealth);
+        body.onWaterStay.AddListener(player.GetComponent<PlayerSwimming>()!.InWater);
+        player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
+        manager.onWin.AddListener(worker.playCompleteSound);
+        manager.onWin.AddListener(worker.playCelebrationsSound);
+        manager.onFail.AddListener(worker.playFailSound);
+        manager.onFail.AddListener(worker.playDisappointmentSound);
+        director.onRevive.AddListener(WhileRunning.Only(manager, manager.Revive));
     }
 
     private static void BuildLake(Transform root, IceRunnerSettings t)
@@ -304,10 +314,16 @@ public static class IceRunnerSet
         walk.gravity = t.gravity;
         input.enabled = false;
         walk.enabled = false;
+        PlayerSwimming swim = player.AddComponent<PlayerSwimming>();
+        swim.player = player.GetComponent<PlayerManager>();
+        swim.animator = player.GetComponent<Animator>();
+        swim.enabled = false;
         stage.playerControls.Add(input);
         stage.playerControls.Add(walk);
+        stage.playerControls.Add(swim);
         manager.playerControls.Add(input);
         manager.playerControls.Add(walk);
+        manager.playerControls.Add(swim);
 
         // A trigger probe reaching just below the feet: how the floes, the goal and the deep water feel the character.
         var probe = new GameObject("AnimalBody") { tag = IceContact.Animal };

@@ -1,22 +1,19 @@
 using System.Globalization;
-using PartyTrials.Game.Home;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
 
 /// <summary>
 /// The mode's keys (Space pulls the force bar up, B buys a teammate, H shows the help, V watches the advert on
-/// the buy-coins panel) and the HUD read-outs: price and wallet balance, team counts, and the teammate button.
+/// the buy-coins panel) and the HUD read-outs: team counts and the teammate button.
 /// </summary>
 public sealed class TugOfWarControls : Behaviour
 {
     public TugOfWarModeManager? mode;
     /// <summary>Force slider units one press of Space adds.</summary>
     public float pushStep = 0.2f;
-    public Text? walletText;
     public Text? teamsText;
     public Button? addButton;
 
-    private int shownCoins = int.MinValue;
     private int shownTeam = -1;
     private int shownOpposition = -1;
 
@@ -41,12 +38,6 @@ public sealed class TugOfWarControls : Behaviour
 
     private void Refresh(TugOfWarModeManager m)
     {
-        int coins = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance!.GetCoins() : 0;
-        if (coins != shownCoins && walletText is not null)
-        {
-            shownCoins = coins;
-            walletText.text = string.Create(CultureInfo.InvariantCulture, $"{TugOfWarModeManager.MemberPrice} coins  ·  you have {coins}");
-        }
         int team = 0;
         for (int i = 0; i < m.activePlayers.Count; i++)
             if (m.activePlayers[i].IsAlive() && m.activePlayers[i].activeSelf) team++;

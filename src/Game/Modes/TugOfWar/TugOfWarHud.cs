@@ -1,3 +1,4 @@
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
@@ -36,10 +37,13 @@ public static class TugOfWarHud
         drain._slider = force;
         drain.decrementspeed = s.drainSpeed;
 
-        Button add = UiKit.Button(hud, AddMemberButton, "+1 teammate", SpriteShape.Coin, UiKit.Cool, Vector2.Zero, new Vector2(24, 84), new Vector2(300, 76));
-        Text wallet = UiKit.Label(add, "PriceText", "", 22, TextAnchor.MiddleLeft, new Vector2(0, 1), new Vector2(4, 20), new Vector2(420, 30));
-        Pivot(wallet, new Vector2(0, 0.5f));
-        wallet.color = UiKit.Gold;
+        Button add = UiKit.Button(hud, AddMemberButton, "+1 teammate", Balances.CashIcon, UiKit.Cool, Vector2.Zero, new Vector2(24, 84), new Vector2(300, 76));
+        Text price = UiKit.Label(add, "PriceText", TugOfWarModeManager.MemberPrice + " " + Balances.CashName, 22, TextAnchor.MiddleLeft, new Vector2(0, 1), new Vector2(4, 20), new Vector2(300, 30));
+        Pivot(price, new Vector2(0, 0.5f));
+        price.color = Balances.CashColor;
+        price.bold = true;
+        // What the purchase spends, beside its price.
+        BalanceBadge.Cash(hud, "TugCash", Vector2.Zero, new Vector2(336, 88));
 
         Button help = UiKit.Button(hud, HelpButton, "?", null, UiKit.Teal, UiKit.TopRight, new Vector2(-20, -(UiKit.BannerSpace + 108)), new Vector2(76, 76));
 
@@ -59,7 +63,6 @@ public static class TugOfWarHud
         TugOfWarControls controls = hud.gameObject.AddComponent<TugOfWarControls>();
         controls.mode = mode;
         controls.pushStep = s.pushStep;
-        controls.walletText = wallet;
         controls.teamsText = teams;
         controls.addButton = add;
         // Shown by the controller when the level starts; the HUD canvas is shared by every mode.
@@ -115,12 +118,13 @@ public static class TugOfWarHud
 
     private static (Button, Button, Button) BuildBuyPanel(ModeBuildContext ctx, TugOfWarModeManager mode)
     {
-        RectTransform card = UiKit.Modal(ctx.overlay, "BuyCoinsPanel", "Need more coins", UiKit.Warm, new Vector2(580, 470), out GameObject panel);
-        UiKit.Icon(card, "CoinIcon", SpriteShape.Coin, UiKit.Gold, new Vector2(0, 110), new Vector2(70, 70));
-        UiKit.Label(card, "BuyCoinsText", "A teammate costs " + TugOfWarModeManager.MemberPrice + " coins.\nWatch a video to get 200 coins.",
+        string cash = Balances.CashName;
+        RectTransform card = UiKit.Modal(ctx.overlay, "BuyCoinsPanel", "Need more " + cash, UiKit.Warm, new Vector2(580, 470), out GameObject panel);
+        BalanceBadge.Cash(card, "BuyCash", UiKit.Center, new Vector2(0, 110));
+        UiKit.Label(card, "BuyCoinsText", "A teammate costs " + TugOfWarModeManager.MemberPrice + " " + cash + ".\nWatch a video to get " + TugOfWarModeManager.MemberPrice + " " + cash + ".",
             26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 30), new Vector2(520, 80));
-        Button video = UiKit.Button(card, BuyCoinsButton, "Get 200 coins", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -50), new Vector2(340, 68));
-        Button buy = UiKit.Button(card, BuyMemberButton, "Buy teammate", SpriteShape.Coin, UiKit.Cool, UiKit.Center, new Vector2(0, -128), new Vector2(340, 64));
+        Button video = UiKit.Button(card, BuyCoinsButton, "Get " + TugOfWarModeManager.MemberPrice + " " + cash, SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -50), new Vector2(340, 68));
+        Button buy = UiKit.Button(card, BuyMemberButton, "Buy teammate", Balances.CashIcon, UiKit.Cool, UiKit.Center, new Vector2(0, -128), new Vector2(340, 64));
         Button back = UiKit.Button(card, CloseButton, "Back", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -200), new Vector2(220, 52));
         panel.SetActive(false);
         mode.BuyCoinsPanel = panel;

@@ -38,6 +38,8 @@ public sealed class TugOfWarModeManager : Behaviour
     private Vector3 movingDirection;
     public bool is_sessionCompleted;
     public DesignerEvent onWin = new();
+    /// <summary>Raised when the fail ending starts.</summary>
+    public DesignerEvent onFail = new();
 
     public const int MemberPrice = 200;
     public const float PullThreshold = 0.5f;
@@ -136,6 +138,7 @@ public sealed class TugOfWarModeManager : Behaviour
     {
         if (Director is { } d) d.is_inGameplay = false;
         is_sessionCompleted = true;
+        onFail.Invoke();
         for (int i = 0; i < activePlayers.Count; i++)
         {
             Trigger(activePlayers[i], "fail");

@@ -1,6 +1,8 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Settings;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
@@ -46,8 +48,12 @@ public static class TugOfWarSet
         {
             bool you = i == 0;
             GameObject m = Contestant(you ? "You" : "Teammate" + i, team.transform, MemberX(s, i, -1), true,
-                you ? look.body : PlayerTeamColor, you ? 456 : 100 + i * 37 % 300);
-            if (you) m.GetComponent<HumanoidRig>()!.trimColor = look.accent;
+                you ? look.body : PlayerTeamColor, you ? ContestantNumber.Player : 100 + i * 37 % 300);
+            if (you)
+            {
+                m.GetComponent<HumanoidRig>()!.trimColor = look.accent;
+                m.AddComponent<WearsPlayerNumber>();
+            }
             mode.activePlayers.Add(m);
             if (i > mode.Currentindex) m.SetActive(false);
         }
@@ -59,12 +65,22 @@ public static class TugOfWarSet
 
         TugOfWarHud.Parts hud = TugOfWarHud.Build(ctx, mode, s);
         BuildCameras(ctx, root);
-        Bind(ctx.director, mode, cannons, hud);
+        Bind(ctx.director, ctx.worker, mode, cannons, hud);
     }
 
-    private static void Bind(GameplayManager director, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
+    private static void Bind(GameplayManager director, AudioWorker worker, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
     {
         mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
+        mode.onWin.AddListener(worker.playCompleteSound);
+        mode.onWin.AddListener(worker.playCelebrationsSound);
+        mode.onFail.AddListener(worker.playFailSound);
+        mode.onFail.AddListener(worker.playDisappointmentSound);
+        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
+        // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
+        GameObject you = mode.activePlayers[0];
+        Animator yours = you.GetComponent<Animator>()!;
+        yours.AddEventListener(HumanoidControllers.HeaveEvent, you.GetComponent<AnimationController>()!.PlayPullSound);
+        yours.AddEventListener(HumanoidControllers.SlipEvent, director.ShowBloodScreen);
         hud.addMember.onClick.AddListener(mode.OncoinsAddCharacter);
         hud.help.onClick.AddListener(mode.NewTutorial);
         hud.buyCoins.onClick.AddListener(() => director.TugOfWar_AddCoins());

@@ -346,12 +346,12 @@ public class GroundRunnerTests
     public void The_runner_wears_the_shop_character_unless_it_would_vanish_among_the_contestants()
     {
         var prefs = new MemoryPrefsStore();
-        prefs.SetInt(CharacterCatalog.SelectionKey, 1);
+        prefs.SetInt(PrefKeys.character_selectedItemIndex.key, 1);
         RedLightLevel level = RedLightLevel.Enter(prefs: prefs);
         Assert.Equal(CharacterCatalog.Look(1).body, level.runner.GetComponent<HumanoidRig>()!.teamColor);
 
         prefs = new MemoryPrefsStore();
-        prefs.SetInt(CharacterCatalog.SelectionKey, 0);
+        prefs.SetInt(PrefKeys.character_selectedItemIndex.key, 0);
         level = RedLightLevel.Enter(prefs: prefs);
         Assert.NotEqual(CharacterCatalog.Look(0).body, level.runner.GetComponent<HumanoidRig>()!.teamColor);
     }

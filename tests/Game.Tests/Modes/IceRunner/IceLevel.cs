@@ -75,6 +75,17 @@ public sealed class IceLevel : IDisposable
         Body.transform.position = new Vector3(c.X + dx, top + 0.05f, c.Z + dz);
     }
 
+    /// <summary>Runs until the fail panel shows, turning down the revive panel on the way as a player who declines it would.</summary>
+    public bool RunUntilFailPanel(float timeout)
+    {
+        return host.RunUntil(() =>
+        {
+            if (ui.revivePanel is { activeSelf: true } && Time.timeScale == 0f && !ui.revivePanel.GetComponent<PanelPopAnimation>()!.IsClosing)
+                host.Click("NoThanksBtn");
+            return ui.failPanel!.activeSelf;
+        }, timeout);
+    }
+
     public void Dispose()
     {
         CurrencyManager.instance = null;

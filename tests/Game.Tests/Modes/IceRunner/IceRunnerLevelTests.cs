@@ -99,7 +99,7 @@ public class IceRunnerLevelTests
         l.host.KeyDown(KeyCode.W);
         l.host.RunFor(0.5f);
         Assert.Equal(drowned, l.Feet);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
+        Assert.True(l.RunUntilFailPanel(3f));
         Assert.Equal(0, l.CoinsWon);
     }
 
@@ -112,7 +112,7 @@ public class IceRunnerLevelTests
         Assert.True(l.director.is_timeUp);
         Assert.False(l.director.is_inGameplay);
         Assert.False(l.walk.enabled);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
+        Assert.True(l.RunUntilFailPanel(3f));
     }
 
     [Fact]
@@ -144,8 +144,8 @@ public class IceRunnerLevelTests
         l.host.RunFor(1.4f);
         Assert.False(l.director.is_gameovered);
         l.host.RunFor(0.15f);
-        Assert.True(l.director.is_gameovered);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 2f));
+        Assert.True(l.director.is_gameovered || l.ui.revivePanel!.activeSelf);
+        Assert.True(l.RunUntilFailPanel(2f));
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public class IceRunnerLevelTests
         water.value = 0f;
         l.mode.WaterHealth();
         Assert.False(l.director.is_inGameplay);
-        Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 3f));
+        Assert.True(l.RunUntilFailPanel(3f));
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace PartyTrials.Engine.Raylib;
+
+/// <summary>
+/// Asks the X server for a display and an OpenGL 3.3 core context before the window opens: Raylib carries on
+/// after a failed window and crashes in its first GL call, so the player would get a segmentation fault.
+/// </summary>
+internal static unsafe class DisplayProbe
+{
+    public const string NoDisplay = "Cannot open a window: no display was found (is DISPLAY set?); --headless still works.";
+    public const string NoOpenGl33 = "Cannot open a window: the graphics driver offers no OpenGL 3.3, which the game needs; --headless still works.";
+
+    private static bool xErrorSeen;
+
+    /// <summary>Null when a window can open (or the system is not one that is checked); else one sentence for the player.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11)) return NoDisplay;
+        var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        nint display = openDisplay(null);
+        if (display == 0) return NoDisplay;
+        try
+        {
+            return NativeLibrary.TryLoad("libGL.so.1", out nint gl) && CanMakeCore33(x11, gl, display) ? null : NoOpenGl33;
+        }
+        finally
+        {
+            closeDisplay(display);
+        }
+    }
+
+    private static bool CanMakeCore33(nint x11, nint gl, nint display)
+    {
+        var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var sync = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
+        var free = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFree");
+        var setErrorHandler = (delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
+        var chooseConfig = (delegate* unmanaged<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig");
+        var getProc = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(gl, "glXGetProcAddressARB");
+        var destroyContext = (delegate* unmanaged<nint, nint, void>)NativeLibrary.GetExport(gl, "glXDestroyContext");
+
+        int* configAttribs = stackalloc int[] { 0x8011, 1, 0x8010, 1, 5, 1, 0 }; // RGBA, window, double-buffered
+        int count = 0;
+        nint* configs = chooseConfig(display, defaultScreen(display), configAttribs, &count);
+        if (configs == null || count == 0) return false;
+        try
+        {
+            nint create;
+            fixed (byte* name = "glXCreateContextAttribsARB"u8) create = getProc(name);
+            if (create == 0) return false;
+            // Major 3, minor 3, core profile.
+            int* contextAttribs = stackalloc int[] { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
+            xErrorSeen = false;
+            nint previous = setErrorHandler(&OnXError);
+            nint context = ((delegate* unmanaged<nint, nint, nint, int, int*, nint>)create)(display, configs[0], 0, 1, contextAttribs);
+            sync(display, 0);
+            setErrorHandler((delegate* unmanaged[Cdecl]<nint, nint, int>)previous);
+            if (context != 0) destroyContext(display, context);
+            return context != 0 && !xErrorSeen;
+        }
+        finally
+        {
+            free((nint)configs);
+        }
+    }
+
+    // The default X error handler ends the process; a refused context is an X error.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static int OnXError(nint display, nint errorEvent)
+    {
+        xErrorSeen = true;
+        return 0;
+    }
+}

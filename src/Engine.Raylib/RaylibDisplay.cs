@@ -1,0 +1,31 @@
+using Raylib_cs;
+
+namespace PartyTrials.Engine.Raylib;
+
+/// <summary>The open window's display: full screen (borderless), windowed size, vsync and the frame-rate cap, applied at once.</summary>
+public sealed class RaylibDisplay : IDisplay
+{
+    private DisplayMode wanted;
+
+    public RaylibDisplay(DisplayMode initial) => wanted = initial;
+
+    public bool HasMode => true;
+
+    /// <summary>The mode asked for, with the full-screen state the window really has (F11 toggles it).</summary>
+    public DisplayMode Current => wanted with { fullscreen = IsFullscreen };
+
+    /// <summary>Frames per second to cap at; 0 runs uncapped.</summary>
+    public int FrameRateCap => wanted.frameRateCap;
+
+    private static bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void Apply(DisplayMode mode)
+    {
+        wanted = mode;
+        if (mode.vsync) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (mode.fullscreen != IsFullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (!mode.fullscreen && (Raylib_cs.Raylib.GetScreenWidth() != mode.width || Raylib_cs.Raylib.GetScreenHeight() != mode.height))
+            Raylib_cs.Raylib.SetWindowSize(mode.width, mode.height);
+    }
+}

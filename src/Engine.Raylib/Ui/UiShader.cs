@@ -1,0 +1,72 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace PartyTrials.Engine.Raylib.Ui;
+
+/// <summary>
+/// The shader the whole UI pass draws with. It draws like Raylib's default one, except for quads whose
+/// texture coordinates are shifted right by two: those are glyph outlines, eight offset copies of the glyph
+/// composited in one fragment instead of eight blended draws.
+/// </summary>
+internal sealed class UiShader
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        // Outline offset in atlas texels for text of 18 px and up; smaller text keeps a one-pixel outline.
+        uniform float outlineTexels;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 size = vec2(textureSize(texture0, 0));
+            float texelsPerPixel = abs(dFdx(fragTexCoord.x)) * size.x;
+            if (fragTexCoord.x < 1.5)
+            {
+                finalColor = texture(texture0, fragTexCoord) * fragColor;
+                return;
+            }
+            vec2 uv = fragTexCoord - vec2(2.0, 0.0);
+            vec2 step = vec2(max(texelsPerPixel, outlineTexels)) / size;
+            // Eight copies of one colour blended in turn leave the colour with this combined coverage.
+            float clear = 1.0;
+            for (int k = 0; k < 8; k++)
+            {
+                float a = float(k) * 0.78539816;
+                clear *= 1.0 - fragColor.a * texture(texture0, uv - vec2(cos(a), sin(a)) * step).a;
+            }
+            finalColor = vec4(fragColor.rgb, 1.0 - clear);
+        }
+        """;
+
+    private readonly int outlineTexels;
+    public readonly Shader shader;
+
+    public UiShader()
+    {
+        shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        outlineTexels = RL.GetShaderLocation(shader, "outlineTexels");
+    }
+
+    /// <summary>Outline offset, in atlas texels, of text large enough that the offset scales with it.</summary>
+    public void SetOutline(float texels) => RL.SetShaderValue(shader, outlineTexels, texels, ShaderUniformDataType.Float);
+
+    public void Unload() => RL.UnloadShader(shader);
+}

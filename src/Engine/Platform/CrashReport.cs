@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text;
+
+namespace PartyTrials.Engine;
+
+/// <summary>
+/// What the game leaves behind when an error stops it during play: a text file beside the log with the time,
+/// version, scene, mode and exception, written after the preferences were saved (when they still can be).
+/// </summary>
+public static class CrashReport
+{
+    /// <summary>Saves the preferences, writes <c>crash-&lt;time&gt;.txt</c> in <paramref name="folder"/> and returns its path, or null when it could not be written.</summary>
+    public static string? Write(Host host, Exception error, string folder, string mode, DateTime utcNow)
+    {
+        string prefs;
+        try
+        {
+            host.Prefs.Save();
+            prefs = "saved";
+        }
+        catch (Exception ex)
+        {
+            prefs = $"not saved ({ex.GetType().Name}: {ex.Message})";
+        }
+
+        var text = new StringBuilder()
+            .AppendLine($"{host.ProductName} crash report")
+            .AppendLine(CultureInfo.InvariantCulture, $"time: {utcNow:yyyy-MM-dd HH:mm:ss} UTC")
+            .AppendLine($"version: {host.Version}")
+            .AppendLine($"scene: {Or(host.Scenes.ActiveSceneName)}")
+            .AppendLine($"mode: {Or(mode)}")
+            .AppendLine($"system: {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier})")
+            .AppendLine($"preferences: {prefs}")
+            .AppendLine("exception:")
+            .AppendLine(error.ToString());
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
+            for (int n = 2; File.Exists(path); n++)
+                path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{n}.txt");
+            File.WriteAllText(path, text.ToString());
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string Or(string value) => value.Length > 0 ? value : "(none)";
+}

@@ -1,0 +1,215 @@
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Settings;
+using PartyTrials.Game.Shell;
+using static PartyTrials.Game.Scenes.UiKit;
+
+namespace PartyTrials.Game.Scenes;
+
+/// <summary>
+/// The tabbed settings panel, one build for the home screen and for the pause menu: Audio, Display, Controls and
+/// Accessibility pages over a shared card, with a Done button that hands back to whoever opened it.
+/// </summary>
+public static class SettingsPanels
+{
+    public static readonly Vector2 CardSize = new(790, 560);
+    private static readonly string[] TabNames = ["Audio", "Display", "Controls", "Accessibility"];
+    private const float LabelX = -230f, ControlX = 120f;
+
+    /// <summary>Builds the inactive panel (with a canvas group) and returns its root; <paramref name="close"/> runs on Done.</summary>
+    public static GameObject Build(Transform canvas, SettingsUi ui, Action close)
+    {
+        RectTransform card = Modal(canvas, "SettingsPanel", "Settings", Cool, CardSize, out GameObject root);
+        root.AddComponent<CanvasGroup>();
+        // On the card, not a page: the stepped levels load when the panel opens, whichever page shows.
+        SettingsMenu menu = card.gameObject.AddComponent<SettingsMenu>();
+        SettingsTabs tabs = card.gameObject.AddComponent<SettingsTabs>();
+        tabs.litColor = Accent;
+        tabs.unlitColor = Raised;
+        tabs.tabs = new Button[TabNames.Length];
+        tabs.pages = new GameObject[TabNames.Length];
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            tabs.tabs[i] = Button(card, TabNames[i] + "Tab", TabNames[i], null, Raised, Center, new Vector2((i - 1.5f) * 186f, 150), new Vector2(178, 50));
+            RectTransform page = Node(card, TabNames[i] + "Page", Center, new Vector2(0, -40), new Vector2(CardSize.X - 30, 330));
+            tabs.pages[i] = page.gameObject;
+        }
+
+        AudioSettingsPage audio = AudioPage(tabs.pages[SettingsTabs.Audio].transform, menu, ui);
+        DisplaySettingsPage display = DisplayPage(tabs.pages[SettingsTabs.Display].transform);
+        tabs.controlsPage = tabs.pages[SettingsTabs.Controls].GetComponent<RectTransform>();
+        ControlsPageContent(tabs.controlsPage!);
+        AccessibilitySettingsPage access = AccessibilityPage(tabs.pages[SettingsTabs.Accessibility].transform, ui);
+        Button done = Button(card, "CloseBtn", "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
+
+        Bind(tabs, menu, audio, display, access, done, close);
+        foreach (GameObject page in tabs.pages) page.SetActive(false);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The Controls page's content attaches here, inside the page's empty container.</summary>
+    private static void ControlsPageContent(RectTransform page)
+    {
+    }
+
+    private static void Bind(SettingsTabs tabs, SettingsMenu menu, AudioSettingsPage audio, DisplaySettingsPage display,
+        AccessibilitySettingsPage access, Button done, Action close)
+    {
+        for (int i = 0; i < tabs.tabs.Length; i++)
+        {
+            int page = i;
+            tabs.tabs[i].onClick.AddListener(() => tabs.Show(page));
+        }
+        BindSteps(menu.SfxSlider!, menu.Sfx);
+        BindSteps(menu.MusicSlider!, menu.Music);
+        audio.masterSlider!.onValueChanged.AddListener(AudioSettings.SetMaster);
+        audio.effectsSlider!.onValueChanged.AddListener(AudioSettings.SetEffects);
+        audio.musicSlider!.onValueChanged.AddListener(AudioSettings.SetMusic);
+        BindSwitch(audio.muteSwitch!, AudioSettings.SetMuted);
+        BindChoice(display.windowChoice!, display.ChooseWindow);
+        BindChoice(display.sizeChoice!, display.ChooseSize);
+        BindSwitch(display.vsyncSwitch!, DisplaySettings.SetVsync);
+        BindChoice(display.frameRateChoice!, display.ChooseFrameRate);
+        BindSwitch(access.colourBlindSwitch!, AccessibilitySettings.SetColourBlind);
+        BindSwitch(access.reduceFlashesSwitch!, AccessibilitySettings.SetReduceFlashes);
+        done.onClick.AddListener(close);
+    }
+
+    private static void BindSteps(Slider level, Action<int> step)
+    {
+        Transform row = level.transform.parent!;
+        string name = level.gameObject.name.Replace("Slider", "", StringComparison.Ordinal);
+        row.Find(name + "DownBtn")!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => step(-1));
+        row.Find(name + "UpBtn")!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => step(1));
+    }
+
+    private static void BindSwitch(SettingSwitch s, Action<bool> changed)
+    {
+        s.button!.onClick.AddListener(s.Flip);
+        s.onChanged.AddListener(changed);
+    }
+
+    private static void BindChoice(SettingChoice c, Action<int> changed)
+    {
+        c.previousButton!.onClick.AddListener(c.Previous);
+        c.nextButton!.onClick.AddListener(c.Next);
+        c.onChanged.AddListener(changed);
+    }
+
+    private static AudioSettingsPage AudioPage(Transform page, SettingsMenu menu, SettingsUi ui)
+    {
+        AudioSettingsPage audio = page.gameObject.AddComponent<AudioSettingsPage>();
+        audio.masterSlider = FineSlider(page, "MasterVolume", "Master volume", 145);
+        audio.muteSwitch = Switch(page, "Mute", "Mute", 102);
+        menu.SfxSlider = LevelRow(page, "Sfx", "Sound effects", 58);
+        audio.effectsSlider = FineSlider(page, "EffectsVolume", "Effects volume", 14);
+        menu.MusicSlider = LevelRow(page, "Music", "Music", -30);
+        audio.musicSlider = FineSlider(page, "MusicFineVolume", "Music volume", -74);
+
+        // The volumes chosen at first start, shown as the home screen always showed them.
+        Label(page, "ConsentVolumesLabel", "Chosen at first start", 20, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, -115), new Vector2(260, 30), Muted);
+        Label(page, "SoundVolumeLabel", "Effects", 20, TextAnchor.MiddleRight, Center, new Vector2(-50, -115), new Vector2(100, 30), Muted);
+        ui.soundSlider = Bar(page, "SoundVolumeSlider", Teal, Center, new Vector2(70, -115), new Vector2(120, 12));
+        Label(page, "MusicVolumeLabel", "Music", 20, TextAnchor.MiddleRight, Center, new Vector2(170, -115), new Vector2(100, 30), Muted);
+        ui.musicSlider = Bar(page, "MusicVolumeSlider", Teal, Center, new Vector2(290, -115), new Vector2(120, 12));
+        return audio;
+    }
+
+    private static DisplaySettingsPage DisplayPage(Transform page)
+    {
+        DisplaySettingsPage display = page.gameObject.AddComponent<DisplaySettingsPage>();
+        display.windowChoice = Choice(page, "WindowMode", "Window", 145, DisplaySettingsPage.WindowOptions);
+        display.sizeChoice = Choice(page, "WindowSize", "Window size", 85, DisplaySettingsPage.SizeOptions());
+        display.vsyncSwitch = Switch(page, "Vsync", "Vertical sync", 25);
+        display.frameRateChoice = Choice(page, "FrameRateCap", "Frame-rate cap", -35, DisplaySettingsPage.FrameRateOptions());
+        Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 20, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, -100), new Vector2(740, 30), Muted);
+        return display;
+    }
+
+    private static AccessibilitySettingsPage AccessibilityPage(Transform page, SettingsUi ui)
+    {
+        AccessibilitySettingsPage access = page.gameObject.AddComponent<AccessibilitySettingsPage>();
+        access.colourBlindSwitch = Switch(page, "ColourBlind", "Colour-blind cues", 145);
+        Label(page, "ColourBlindHint", "Shapes and words beside red and green", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, 145), new Vector2(340, 30), Muted);
+        access.reduceFlashesSwitch = Switch(page, "ReduceFlashes", "Reduce flashes", 85);
+        Label(page, "ReduceFlashesHint", "Dims blood screen and muzzle flashes", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, 85), new Vector2(340, 30), Muted);
+
+        Label(page, "VibrationLabel", "Vibration", 26, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, 25), new Vector2(260, 40));
+        RectTransform sw = Node(page, "VibrationSwitch", Center, new Vector2(ControlX - 150, 25), new Vector2(96, 48));
+        Image swImg = sw.gameObject.AddComponent<Image>();
+        swImg.raycastTarget = false;
+        ui.vibrationSwitchSprite = [PaintedSwitch("vibration_off", false), PaintedSwitch("vibration_on", true)];
+        swImg.sprite = ui.vibrationSwitchSprite[0];
+        ui.vibrationSwitchImage = swImg;
+        Label(page, "VibrationHint", "Chosen at first start", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, 25), new Vector2(340, 30), Muted);
+        // Rows from y = -35 down are free for more options.
+        return access;
+    }
+
+    private static void RowLabel(Transform page, string name, string label, float y) =>
+        Label(page, name + "Label", label, 26, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, y), new Vector2(260, 40));
+
+    private static Slider LevelRow(Transform page, string name, string label, float y)
+    {
+        RowLabel(page, name, label, y);
+        Button(page, name + "DownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(ControlX - 170, y), new Vector2(48, 48));
+        Slider s = Bar(page, name + "Slider", Accent, Center, new Vector2(ControlX, y), new Vector2(240, 20), 3f);
+        s.wholeNumbers = true;
+        Button(page, name + "UpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(ControlX + 170, y), new Vector2(48, 48));
+        return s;
+    }
+
+    /// <summary>A draggable 0..1 slider with a round handle.</summary>
+    private static Slider FineSlider(Transform page, string name, string label, float y)
+    {
+        RowLabel(page, name, label, y);
+        Slider s = Bar(page, name + "Slider", Teal, Center, new Vector2(ControlX, y), new Vector2(340, 18));
+        s.interactable = true;
+        ((Image)s.targetGraphic!).raycastTarget = true;
+        RectTransform slide = Node(s, "Handle Slide Area", Center, Vector2.Zero, Vector2.Zero);
+        Stretch(slide, 3f);
+        RectTransform handle = Node(slide, "Handle", Center, Vector2.Zero, new Vector2(30, 12));
+        Image knob = handle.gameObject.AddComponent<Image>();
+        knob.sprite = Sprite.Shape("Circle", SpriteShape.Circle);
+        knob.preserveAspect = true;
+        knob.raycastTarget = false;
+        s.handleRect = handle;
+        s.UpdateVisuals();
+        return s;
+    }
+
+    private static SettingSwitch Switch(Transform page, string name, string label, float y)
+    {
+        RowLabel(page, name, label, y);
+        RectTransform rt = Node(page, name + "Switch", Center, new Vector2(ControlX - 150, y), new Vector2(96, 48));
+        Image img = rt.gameObject.AddComponent<Image>();
+        Button b = rt.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        SettingSwitch s = rt.gameObject.AddComponent<SettingSwitch>();
+        s.button = b;
+        s.image = img;
+        s.offSprite = PaintedSwitch(name + "_off", false);
+        s.onSprite = PaintedSwitch(name + "_on", true);
+        s.Show(false);
+        return s;
+    }
+
+    private static SettingChoice Choice(Transform page, string name, string label, float y, string[] options)
+    {
+        RowLabel(page, name, label, y);
+        RectTransform rt = Node(page, name + "Choice", Center, new Vector2(ControlX, y), new Vector2(400, 52));
+        SettingChoice c = rt.gameObject.AddComponent<SettingChoice>();
+        c.previousButton = Button(rt, name + "PrevBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(-170, 0), new Vector2(48, 48));
+        Image box = Panel(rt, "Value", Card, Center, Vector2.Zero, new Vector2(270, 48), 12);
+        box.raycastTarget = false;
+        c.valueText = Label(box, "ValueText", "", 26, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(260, 44), bold: true);
+        c.nextButton = Button(rt, name + "NextBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(170, 0), new Vector2(48, 48));
+        c.options = options;
+        c.Show(0);
+        return c;
+    }
+}
