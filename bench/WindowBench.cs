@@ -31,6 +31,9 @@ public static class WindowBench
             new("home", "home"),
             new("shop", "home", open: _ => HomeManager.instance?.ShowCharacterSelectionPanel()),
             new("settings", "home", open: _ => HomeManager.instance?.ShowSettingsPanel()),
+            // Opening the cards draws the seven mode pictures; the next frame is the first with them on screen.
+            new("modes", "home", open: _ => HomeManager.instance?.ShowModeSelectionPanel()),
+            new("records", "home", open: _ => HomeManager.instance?.ShowRecordsPanel()),
             new("demo", "demo"),
         };
         foreach (string mode in GameplayScene.BuiltModes.OrderBy(m => m, StringComparer.Ordinal))
@@ -76,19 +79,20 @@ public static class WindowBench
     private static void Measure(BenchScene[] chosen, int width, int height)
     {
         Summary bareBefore = MeasureBare(width, height);
-        var results = new List<(BenchScene s, Summary m, long alloc)>();
+        var results = new List<(BenchScene s, Summary m, long alloc, double openUs, double afterOpenUs)>();
         foreach (BenchScene s in chosen)
         {
-            var (m, alloc) = MeasureScene(s, width, height);
-            results.Add((s, m, alloc));
+            var (m, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
+            results.Add((s, m, alloc, openUs, afterOpenUs));
         }
         Summary bareAfter = MeasureBare(width, height);
         double bareMean = (bareBefore.meanUs + bareAfter.meanUs) / 2;
         Print($"BENCH window_bare size={width}x{height} median_us={bareBefore.medianUs:F0} p99_us={bareBefore.p99Us:F0} alloc_bytes_per_frame=0 mean_us={bareMean:F0} before_mean_us={bareBefore.meanUs:F0} after_mean_us={bareAfter.meanUs:F0}");
-        foreach (var (s, m, alloc) in results)
+        foreach (var (s, m, alloc, openUs, afterOpenUs) in results)
         {
             double ratio = bareMean > 0 ? m.meanUs / bareMean : 0;
-            Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} ratio={ratio:F2}");
+            string opened = s.open is null ? "" : string.Create(CultureInfo.InvariantCulture, $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}");
+            Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} ratio={ratio:F2}{opened}");
         }
     }
 
@@ -104,22 +108,30 @@ public static class WindowBench
         return host;
     }
 
-    private static (Summary, long alloc) MeasureScene(BenchScene s, int width, int height)
+    /// <summary>Also the time the opening step took and the whole frame after it (the first that shows what it opened).</summary>
+    private static (Summary, long alloc, double openUs, double afterOpenUs) MeasureScene(BenchScene s, int width, int height)
     {
         using Host host = NewHost(s);
         var times = new List<double>(Measured + 1);
         var sw = new Stopwatch();
         int frame = 0;
         long allocStart = 0, allocEnd = 0;
+        double openUs = 0, afterOpenUs = 0;
         RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, _ =>
         {
-            if (frame == 1) s.open?.Invoke(host);
+            if (frame == 2) afterOpenUs = sw.Elapsed.TotalMicroseconds;
+            if (frame == 1 && s.open is not null)
+            {
+                var opening = Stopwatch.StartNew();
+                s.open(host);
+                openUs = opening.Elapsed.TotalMicroseconds;
+            }
             if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (frame++ >= Warmup) times.Add(sw.Elapsed.TotalMicroseconds);
             allocEnd = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
         });
-        return (Summarise(times), times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0);
+        return (Summarise(times), times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0, openUs, afterOpenUs);
     }
 
     /// <summary>Each scene stepped by exactly 1/60 s for the same frames, so runs before and after a change compare pixel for pixel.</summary>

@@ -32,7 +32,31 @@ public sealed class SceneCapture : ISceneCapture, IDisposable
         finally { previous?.MakeCurrent(); }
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         picture.native = target.Texture;
+        picture.pixelDeviation = Deviation(target.Texture);
         return picture;
+    }
+
+    private static unsafe float Deviation(Texture2D texture)
+    {
+        Raylib_cs.Image image = RL.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return -1f;
+            byte* px = (byte*)image.Data;
+            int n = image.Width * image.Height;
+            double sum = 0, sq = 0;
+            int count = 0;
+            for (int i = 0; i < n; i += 7)
+            {
+                double y = (0.299 * px[i * 4] + 0.587 * px[i * 4 + 1] + 0.114 * px[i * 4 + 2]) / 255.0;
+                sum += y;
+                sq += y * y;
+                count++;
+            }
+            double mean = sum / count;
+            return (float)Math.Sqrt(Math.Max(0, sq / count - mean * mean));
+        }
+        finally { RL.UnloadImage(image); }
     }
 
     /// <summary>The GPU texture of a captured picture; false for one that was never drawn.</summary>

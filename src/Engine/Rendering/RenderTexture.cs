@@ -14,4 +14,6 @@ public sealed class RenderTexture
     public readonly int height;
     /// <summary>The drawing platform's own handle; null where nothing is drawn (headless).</summary>
     public object? native;
+    /// <summary>Spread (standard deviation, 0..1) of the drawn pixels' brightness: near 0 for a blank picture; -1 where nothing is drawn.</summary>
+    public float pixelDeviation = -1f;
 }

@@ -51,6 +51,6 @@ public sealed class TrialRecord
     {
         if (Last is not TrialResult r) return "Not played yet";
         if (!r.won) return "Last: lost";
-        return hasFinish ? $"Last: won in {Clock(r.seconds)}" : $"Last: won {r.prize.ToString(CultureInfo.InvariantCulture)} coins";
+        return hasFinish ? $"Last: won in {Clock(r.seconds)}" : $"Last: won {r.prize.ToString(CultureInfo.InvariantCulture)} {Home.Balances.CashName}";
     }
 }

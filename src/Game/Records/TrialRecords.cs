@@ -27,7 +27,7 @@ public static class TrialRecords
             wins.Set(wins.Saturate((long)before.wins + 1));
             if (prize) PrefKeys.RecordBestPrize(mode).Set(result.prize);
             if (time) PrefKeys.RecordBestTime(mode).Set(result.seconds);
-            PrefKeys.RecordCoinsEarned.Set(PrefKeys.RecordCoinsEarned.Saturate((long)CoinsEarned() + result.prize));
+            PrefKeys.RecordCashEarned.Set(PrefKeys.RecordCashEarned.Saturate((long)CashEarned() + result.prize));
             best = new NewBest(first, !first && prize, !first && time);
         }
         before.history.Add(result);
@@ -41,6 +41,15 @@ public static class TrialRecords
     }
 
     public static int CoinsEarned() => PrefKeys.RecordCoinsEarned.Get();
+
+    public static int CashEarned() => PrefKeys.RecordCashEarned.Get();
+
+    /// <summary>Counts coins a level adds to the home balance; a mode may pay them just before or just after its level ends.</summary>
+    public static void AddCoinsEarned(int coins)
+    {
+        if (coins <= 0) return;
+        PrefKeys.RecordCoinsEarned.Set(PrefKeys.RecordCoinsEarned.Saturate((long)CoinsEarned() + coins));
+    }
 
     /// <summary>How many of <paramref name="modes"/> have their pass key stored.</summary>
     public static int Cleared(IReadOnlyList<string> modes)

@@ -12,7 +12,7 @@ namespace PartyTrials.Game.Scenes;
 public static class TrialBoardScreens
 {
     public static readonly Vector2 CardSize = new(290, 292);
-    private static readonly Vector2 PictureSize = new(274, 154);
+    private static readonly Vector2 PictureSize = new(274, 140);
     /// <summary>Reference pixels above the cards and the record page kept for the title and the top bar.</summary>
     private const float TitleSpace = 150f;
     private const float RowHeight = 72f;
@@ -55,16 +55,17 @@ public static class TrialBoardScreens
         card.picture = img;
         if (!playable) Icon(pic, "Lock", SpriteShape.Lock, Muted, Vector2.Zero, new Vector2(56, 56));
 
-        Text name = Line(b, "Caption", ModeAvailability.Title(mode), 23, -36, TextColor, new Vector2(inner - 96, 30), -48f);
+        Text name = Line(b, "Caption", ModeAvailability.Title(mode), 23, -20, TextColor, new Vector2(inner - 96, 30), -48f);
         name.bold = true;
-        card.badge = Line(b, "State", playable ? "New" : "Coming soon", 17, -36, Gold, new Vector2(110, 26), inner * 0.5f - 55f);
+        card.badge = Line(b, "State", playable ? "New" : "Coming soon", 17, -20, Gold, new Vector2(110, 26), inner * 0.5f - 55f);
         card.badge.alignment = TextAnchor.MiddleRight;
-        Line(b, "Goal", TrialInfo.Goal(mode), 17, -62, Muted, new Vector2(inner, 24));
-        Line(b, "Controls", TrialInfo.Controls(mode), 16, -84, Color.FromHex(0x8FE3DA), new Vector2(inner, 22));
+        Line(b, "Goal", TrialInfo.Goal(mode), 17, -44, Muted, new Vector2(inner, 22));
+        Line(b, "Controls", TrialInfo.Controls(mode), 16, -65, Color.FromHex(0x8FE3DA), new Vector2(inner, 20));
         if (playable)
         {
-            card.recordText = Line(b, "Record", "", 18, -108, TextColor, new Vector2(inner, 24));
-            card.lastText = Line(b, "Last", "", 16, -130, Muted, new Vector2(inner, 22));
+            card.recordText = Line(b, "Record", "", 18, -88, TextColor, new Vector2(inner, 22));
+            card.bestText = Line(b, "Best", "", 17, -109, Gold, new Vector2(inner, 20));
+            card.lastText = Line(b, "Last", "", 16, -130, Muted, new Vector2(inner, 20));
         }
         return card;
     }
@@ -74,6 +75,8 @@ public static class TrialBoardScreens
         Text t = Label(parent, name, text, size, TextAnchor.MiddleLeft, Center, new Vector2(x, y), box, color);
         t.wordWrap = false;
         t.shrinkToFit = true;
+        // On the card's flat face an outline adds nothing but eight more passes per line.
+        t.outline = default;
         return t;
     }
 
@@ -92,7 +95,7 @@ public static class TrialBoardScreens
         fit.top = TitleSpace;
         fit.margin = 16f;
         RecordPage page = p.gameObject.AddComponent<RecordPage>();
-        page.totals = Label(body, "Totals", "", 28, TextAnchor.MiddleCenter, Top, new Vector2(0, -20), new Vector2(1200, 40), Gold, true);
+        page.totals = Label(body, "Totals", "", 28, TextAnchor.MiddleCenter, Top, new Vector2(0, -2), new Vector2(1200, 36), Gold, true);
         for (int i = 0; i < modes.Length; i++)
         {
             string mode = modes[i];
@@ -104,7 +107,7 @@ public static class TrialBoardScreens
             bool byTime = TrialRecords.HasFinishTime(mode);
             Label(row, "Shows", byTime ? "bars: time taken" : "bars: prize", 16, TextAnchor.MiddleLeft, Center, new Vector2(-470, -16), new Vector2(240, 22), Muted);
             RecordChart chart = Chart(row, byTime);
-            Text stats = Label(row, "Stats", "", 20, TextAnchor.MiddleLeft, Center, new Vector2(370, 0), new Vector2(440, 32));
+            Text stats = Label(row, "Stats", "", 20, TextAnchor.MiddleLeft, Center, new Vector2(392, 0), new Vector2(396, 32));
             stats.wordWrap = false;
             stats.shrinkToFit = true;
             page.rows.Add((mode, chart, stats));
@@ -114,7 +117,7 @@ public static class TrialBoardScreens
 
     private static RecordChart Chart(Component row, bool byTime)
     {
-        RectTransform area = Node(row, "Chart", Center, new Vector2(-60, 0), ChartSize);
+        RectTransform area = Node(row, "Chart", Center, new Vector2(-90, 0), ChartSize);
         RecordChart chart = area.gameObject.AddComponent<RecordChart>();
         chart.byTime = byTime;
         float slot = ChartSize.X / TrialHistory.Length;

@@ -12,16 +12,18 @@ public sealed class RecordPage : Behaviour
 
     protected override void OnEnable() => Refresh();
 
+    private static string Cap(string word) => word.Length == 0 ? word : char.ToUpperInvariant(word[0]) + word[1..];
+
     public void Refresh()
     {
         foreach ((string mode, RecordChart chart, Text stats) in rows)
         {
             TrialRecord r = TrialRecord.Load(mode);
             chart.Show(r.history);
-            stats.text = r.plays == 0 ? "Not played yet" : TrialCard.RecordLine(r) + (r.cleared ? " - cleared" : "");
+            stats.text = r.plays == 0 ? "Not played yet" : TrialCard.RecordLine(r) + "  |  " + TrialCard.BestLine(r) + (r.cleared ? "  |  Cleared" : "");
         }
         if (totals is not null)
             totals.text = string.Create(CultureInfo.InvariantCulture,
-                $"Coins earned: {TrialRecords.CoinsEarned()}     Trials cleared: {TrialRecords.Cleared(ModeAvailability.AllModes)} of {ModeAvailability.AllModes.Length}");
+                $"Coins earned: {TrialRecords.CoinsEarned()}     {Cap(Balances.CashName)} won: {TrialRecords.CashEarned()}     Trials cleared: {TrialRecords.Cleared(ModeAvailability.AllModes)} of {ModeAvailability.AllModes.Length}");
     }
 }

@@ -8,8 +8,10 @@ namespace PartyTrials.Game.Home.Board;
 /// </summary>
 public sealed class TrialPreviews
 {
-    /// <summary>Pixel size of a picture, 16:9 like the window.</summary>
-    public const int Width = 448, Height = 252;
+    /// <summary>Pixel size of a picture: the shape of the card's picture, with pixels to spare on a large screen.</summary>
+    public const int Width = 480, Height = 245;
+    /// <summary>Below this spread of brightness a picture counts as blank.</summary>
+    private const float BlankDeviation = 0.02f;
 
     private readonly Dictionary<string, Sprite> pictures = new(StringComparer.Ordinal);
 
@@ -29,12 +31,16 @@ public sealed class TrialPreviews
         Host host = Host.Current;
         if (host.Systems.Find<ISceneCapture>() is not { } capture) return;
         var clock = Stopwatch.StartNew();
+        float flattest = float.MaxValue;
         foreach (string mode in modes)
         {
             if (!ModeAvailability.IsPlayable(mode)) continue;
             try
             {
-                pictures[mode] = Sprite.FromTexture("preview_" + mode, PreviewStage.Draw(host, mode, capture, Width, Height));
+                RenderTexture picture = PreviewStage.Draw(host, mode, capture, Width, Height);
+                if (picture.pixelDeviation is >= 0f and < BlankDeviation) Log.Error($"The picture of {mode} came out blank (pixel deviation {picture.pixelDeviation:0.000}).");
+                pictures[mode] = Sprite.FromTexture("preview_" + mode, picture);
+                flattest = MathF.Min(flattest, picture.pixelDeviation);
             }
             catch (Exception ex) when (host.CatchExceptions)
             {
@@ -42,6 +48,7 @@ public sealed class TrialPreviews
             }
         }
         DrawMilliseconds = clock.Elapsed.TotalMilliseconds;
-        Log.Info($"Trial previews: {pictures.Count} drawn in {DrawMilliseconds:0} ms.");
+        string spread = pictures.Count > 0 && flattest >= 0f ? $", least pixel deviation {flattest:0.000}" : "";
+        Log.Info($"Trial previews: {pictures.Count} drawn at {Width}x{Height} in {DrawMilliseconds:0} ms{spread}.");
     }
 }

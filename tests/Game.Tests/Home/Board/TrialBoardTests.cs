@@ -30,10 +30,11 @@ public class TrialBoardTests
         using Host host = EnterModeSelection(prefs);
         TrialCard card = CardOf("ground_runner");
         Assert.Equal("Cleared", card.badge!.text);
-        Assert.Equal("2 plays, 1 win, best 120, 00:10", card.recordText!.text);
+        Assert.Equal("2 plays, 1 win", card.recordText!.text);
+        Assert.Equal("Best: 120 cash, 00:10", card.bestText!.text);
         Assert.Equal("Last: lost", card.lastText!.text);
         Assert.Equal("New", CardOf("cookie").badge!.text);
-        Assert.Equal("0 plays, 0 wins", CardOf("cookie").recordText!.text);
+        Assert.Equal(("0 plays, 0 wins", "No win yet"), (CardOf("cookie").recordText!.text, CardOf("cookie").bestText!.text));
     }
 
     [Fact]
@@ -121,8 +122,8 @@ public class TrialBoardTests
         }
         Assert.DoesNotContain(page.rows.Single(r => r.mode == "ice_runner").chart.bars, b => b.gameObject.activeSelf);
         int earned = Enumerable.Range(1, 25).Where(i => i % 4 != 0).Sum(i => i * 10);
-        Assert.Equal($"Coins earned: {earned}     Trials cleared: 1 of 7", page.totals!.text);
-        Assert.StartsWith("25 plays, 19 wins, best 250", page.rows.Single(r => r.mode == "marble").stats.text);
+        Assert.Equal($"Coins earned: 0     Cash won: {earned}     Trials cleared: 1 of 7", page.totals!.text);
+        Assert.Equal("25 plays, 19 wins  |  Best: 250 cash  |  Cleared", page.rows.Single(r => r.mode == "marble").stats.text);
     }
 
     [Fact]
