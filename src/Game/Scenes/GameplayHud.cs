@@ -27,7 +27,7 @@ public static class GameplayHud
         g.scoreText = BalanceBadge.Coins(canvas, "ScorePanel", UiKit.TopLeft, new Vector2(20, Below(20)));
         BalanceBadge.Cash(canvas, "CashPanel", UiKit.TopLeft, new Vector2(30 + BalanceBadge.Size.X, Below(20)));
 
-        Image numberPanel = UiKit.Panel(canvas, "ContestantNumberPanel", UiKit.Ink, UiKit.TopLeft, new Vector2(40 + 2 * BalanceBadge.Size.X, Below(34)), new Vector2(150, 40), 12f);
+        Image numberPanel = UiKit.Panel(canvas, "ContestantNumberPanel", UiKit.Ink, UiKit.TopRight, new Vector2(-112, Below(38)), new Vector2(150, 40), 12f);
         numberPanel.raycastTarget = false;
         Text number = UiKit.Label(numberPanel.transform, "ContestantNumberText", "No. " + ContestantNumber.Format(ContestantNumber.Player), 24, TextAnchor.MiddleCenter);
         UiKit.Stretch(number.rectTransform);
