@@ -124,7 +124,8 @@ public static class TrialBoardScreens
         for (int i = 0; i < TrialHistory.Length; i++)
         {
             float x = -ChartSize.X * 0.5f + (i + 0.5f) * slot;
-            Image track = Panel(area, "Slot" + i, TrackColor.WithAlpha(0.08f), Center, new Vector2(x, 0), new Vector2(slot - 4, ChartSize.Y), 3f);
+            // Plain rectangles: a page of 140 slots draws in one batch instead of 140 rounded shapes.
+            Image track = Panel(area, "Slot" + i, TrackColor.WithAlpha(0.08f), Center, new Vector2(x, 0), new Vector2(slot - 4, ChartSize.Y), 0f);
             track.raycastTarget = false;
             RectTransform bar = Node(track, "Bar", Center, Vector2.Zero, Vector2.Zero);
             Stretch(bar);
