@@ -168,6 +168,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
+        capture.EndFrame();
         FramesDrawn++;
     }
 

@@ -5,11 +5,13 @@ namespace PartyTrials.Engine.Raylib;
 
 /// <summary>
 /// The window's scene capture: draws a host's 3D scene into a render texture with a renderer of its own, so the
-/// window's mesh cache never sees another host's meshes. The textures live until the window closes.
+/// window's mesh cache never sees another host's meshes. That renderer lasts for the frame it drew in (a frame may
+/// draw several pictures); the textures live until the window closes.
 /// </summary>
 public sealed class SceneCapture : ISceneCapture, IDisposable
 {
     private readonly List<RenderTexture2D> targets = new();
+    private SceneRenderer? renderer;
 
     public int Count => targets.Count;
 
@@ -21,8 +23,7 @@ public sealed class SceneCapture : ISceneCapture, IDisposable
         targets.Add(target);
         Host? previous = Host.CurrentOrNull;
         scene.MakeCurrent();
-        // One renderer per picture: its GPU copies belong to that scene and go with it.
-        using var renderer = new SceneRenderer();
+        renderer ??= new SceneRenderer();
         try
         {
             RL.BeginTextureMode(target);
@@ -59,6 +60,13 @@ public sealed class SceneCapture : ISceneCapture, IDisposable
         finally { RL.UnloadImage(image); }
     }
 
+    /// <summary>Called by the window after each frame: the pictures' renderer and its GPU copies of their meshes go.</summary>
+    internal void EndFrame()
+    {
+        renderer?.Dispose();
+        renderer = null;
+    }
+
     /// <summary>The GPU texture of a captured picture; false for one that was never drawn.</summary>
     internal static bool TryGet(RenderTexture picture, out Texture2D texture)
     {
@@ -73,6 +81,7 @@ public sealed class SceneCapture : ISceneCapture, IDisposable
 
     public void Dispose()
     {
+        EndFrame();
         foreach (RenderTexture2D t in targets) RL.UnloadRenderTexture(t);
         targets.Clear();
     }
