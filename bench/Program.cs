@@ -19,10 +19,22 @@ for (int i = 0; i < args.Length; i++)
 }
 string[] names = asked.Count > 0 ? asked.ToArray() : defaults;
 int failures = 0;
-foreach (string name in names)
+for (int n = 0; n < names.Length; n++)
 {
+    string name = names[n];
     switch (name)
     {
+        case "prefs_fuzz":
+            // "prefs_fuzz [cases]": mutated preference files, 1,000 unless told otherwise.
+            string[] fuzzArgs = n + 1 < names.Length && int.TryParse(names[n + 1], out _) ? [names[++n]] : [];
+            failures += PrefsFuzzBench.Run(fuzzArgs);
+            break;
+        case "soak":
+            // "soak [seconds] [targets…]": the simulated seconds per target, then the targets when not all.
+            var soakArgs = new List<string>();
+            while (n + 1 < names.Length && SoakBench.TakesArgument(names[n + 1])) soakArgs.Add(names[++n]);
+            failures += SoakBench.Run([.. soakArgs]);
+            break;
         case "empty":
             using (Host h = BenchScenes.Empty()) FrameBench.Report("empty", h);
             break;
@@ -47,6 +59,7 @@ foreach (string name in names)
             break;
         case "window_modes":
         case "window_shots":
+        case "window_pair":
             failures += RunPlugin("WindowBench", [name, .. flags], explicitlyAsked: true);
             break;
         default:
@@ -65,7 +78,7 @@ foreach (string name in names)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }

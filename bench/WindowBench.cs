@@ -71,29 +71,56 @@ public static class WindowBench
             chosen = chosen.Where(s => labels.Contains(s.label)).ToArray();
         }
         if (what == "window_shots") return Shots(chosen, width, height, Flag(args, "--out") ?? "artifacts/shots");
-        Measure(chosen, width, height);
-        return 0;
+        if (what == "window_pair" && chosen.Length == 1) return MeasurePair(chosen[0], width, height);
+        return Measure(chosen, width, height);
     }
 
-    /// <summary>The bare loop runs before and after the scenes; each ratio is against the mean of the two.</summary>
-    private static void Measure(BenchScene[] chosen, int width, int height)
+    /// <summary>
+    /// Each scene is measured in a process of its own (the software GL driver does not survive dozens of windows
+    /// opened and closed in one), between two runs of the bare loop in the same process; its ratio is against
+    /// their mean, so load from elsewhere on the machine falls on both sides of the ratio alike.
+    /// </summary>
+    private static int Measure(BenchScene[] chosen, int width, int height)
     {
-        Summary bareBefore = MeasureBare(width, height);
-        var results = new List<(BenchScene s, Summary m, long alloc, double openUs, double afterOpenUs)>();
+        int failures = 0;
         foreach (BenchScene s in chosen)
         {
-            var (m, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
-            results.Add((s, m, alloc, openUs, afterOpenUs));
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+            foreach (string a in new[] { "window_pair", "--scenes", s.label, "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture) })
+                start.ArgumentList.Add(a);
+            // A shared display now and then refuses a window; such a run is tried again.
+            for (int attempt = 1; ; attempt++)
+            {
+                using Process child = Process.Start(start)!;
+                string output = child.StandardOutput.ReadToEnd();
+                child.WaitForExit();
+                if (child.ExitCode == 0 && output.Contains("ratio=", StringComparison.Ordinal))
+                {
+                    Console.Write(output);
+                    break;
+                }
+                if (attempt == 3)
+                {
+                    Console.WriteLine($"BENCH window_{s.label} failed (exit code {child.ExitCode})");
+                    failures++;
+                    break;
+                }
+            }
         }
-        Summary bareAfter = MeasureBare(width, height);
-        double bareMean = (bareBefore.meanUs + bareAfter.meanUs) / 2;
-        Print($"BENCH window_bare size={width}x{height} median_us={bareBefore.medianUs:F0} p99_us={bareBefore.p99Us:F0} alloc_bytes_per_frame=0 mean_us={bareMean:F0} before_mean_us={bareBefore.meanUs:F0} after_mean_us={bareAfter.meanUs:F0}");
-        foreach (var (s, m, alloc, openUs, afterOpenUs) in results)
-        {
-            double ratio = bareMean > 0 ? m.meanUs / bareMean : 0;
-            string opened = s.open is null ? "" : string.Create(CultureInfo.InvariantCulture, $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}");
-            Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} ratio={ratio:F2}{opened}");
-        }
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>One scene between two runs of the bare loop, in this process.</summary>
+    private static int MeasurePair(BenchScene s, int width, int height)
+    {
+        Summary before = MeasureBare(width, height, Measured / 2);
+        var (m, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
+        Summary after = MeasureBare(width, height, Measured / 2);
+        double beside = (before.meanUs + after.meanUs) / 2;
+        double ratio = beside > 0 ? m.meanUs / beside : 0;
+        Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={beside:F0} bare_before_us={before.meanUs:F0} bare_after_us={after.meanUs:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}{(s.open is null ? "" : $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}")}");
+        return 0;
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
@@ -108,6 +135,8 @@ public static class WindowBench
         return host;
     }
 
+    private static int lastDrawCalls, lastTriangles;
+
     /// <summary>Also the time the opening step took and the whole frame after it (the first that shows what it opened).</summary>
     private static (Summary, long alloc, double openUs, double afterOpenUs) MeasureScene(BenchScene s, int width, int height)
     {
@@ -117,8 +146,10 @@ public static class WindowBench
         int frame = 0;
         long allocStart = 0, allocEnd = 0;
         double openUs = 0, afterOpenUs = 0;
-        RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, _ =>
+        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, w =>
         {
+            lastDrawCalls = w.DrawCalls;
+            lastTriangles = w.Triangles;
             if (frame == 2) afterOpenUs = sw.Elapsed.TotalMicroseconds;
             if (frame == 1 && s.open is not null)
             {
@@ -131,7 +162,8 @@ public static class WindowBench
             allocEnd = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
         });
-        return (Summarise(times), times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0, openUs, afterOpenUs);
+        if (code != 0) throw new InvalidOperationException($"The {s.label} window did not open.");
+        return (Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0, openUs, afterOpenUs);
     }
 
     /// <summary>Each scene stepped by exactly 1/60 s for the same frames, so runs before and after a change compare pixel for pixel.</summary>
@@ -161,15 +193,16 @@ public static class WindowBench
         return failures == 0 ? 0 : 1;
     }
 
-    private static Summary MeasureBare(int width, int height)
+    private static Summary MeasureBare(int width, int height, int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "bare");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The bare loop's window did not open.");
         Raylib.SetTargetFPS(0);
         var cam = new Camera3D(new Vector3(0, 9, 17), new Vector3(0, 0, 0), Vector3.UnitY, 55f, CameraProjection.Perspective);
-        var times = new List<double>(Measured);
+        var times = new List<double>(frames);
         var sw = Stopwatch.StartNew();
-        for (int f = 0; f < Warmup + Measured && !Raylib.WindowShouldClose(); f++)
+        for (int f = 0; f < Warmup + frames && !Raylib.WindowShouldClose(); f++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(130, 180, 240, 255));
@@ -201,7 +234,7 @@ public static class WindowBench
         return Summarise(times);
     }
 
-    private readonly record struct Summary(double meanUs, double medianUs, double p99Us);
+    private readonly record struct Summary(double meanUs, double medianUs, double p99Us, int drawCalls = 0, int triangles = 0);
 
     private static Summary Summarise(List<double> times)
     {

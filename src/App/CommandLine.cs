@@ -22,7 +22,7 @@ public sealed class CommandLine
     private readonly Option<int> Seed = new("--seed") { Description = "Seed of the random generator, for a reproducible run.", HelpName = "N" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the first one.", HelpName = "NAME" };
     private readonly Option<string?> Mode = new("--mode") { Description = "Store KEY as the selected mode and start straight in the gameplay scene: " + string.Join(", ", ModeKeys) + ".", HelpName = "KEY" };
-    private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file to use (default: $XDG_DATA_HOME/party-trials/prefs.json).", HelpName = "PATH" };
+    private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file to use (default: prefs.json in the data folder, on Linux $XDG_DATA_HOME/party-trials).", HelpName = "PATH" };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the window after the run (needs the window).", HelpName = "PATH" };
     private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
     private readonly Option<float> Volume = new("--volume") { Description = "Master volume from 0 to 1.", HelpName = "0..1" };

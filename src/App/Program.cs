@@ -43,7 +43,7 @@ string dataFolder = Path.GetDirectoryName(prefsPath)!;
 if (DataFolder.WriteProblem(dataFolder) is string why)
 {
     Console.Error.WriteLine($"party-trials: cannot write to the data folder {dataFolder} ({why}); make it writable or pass --prefs with a path in a writable folder.");
-    return 4;
+    return 2;
 }
 string version = CommandLine.Version;
 var host = new Host(new HostOptions

@@ -13,24 +13,36 @@ internal static unsafe class DisplayProbe
     public const string NoOpenGl33 = "Cannot open a window: the graphics driver offers no OpenGL 3.3, which the game needs; --headless still works.";
 
     private static bool xErrorSeen;
+    private static nint heldX11;
+    private static nint heldDisplay;
 
-    /// <summary>Null when a window can open (or the system is not one that is checked); else one sentence for the player.</summary>
+    /// <summary>
+    /// Null when a window can open (or the system is not one that is checked); else one sentence for the player.
+    /// The probe's own connection stays open until <see cref="Release"/>: an X server with no client left resets,
+    /// and a window opened during that reset fails.
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11)) return NoDisplay;
         var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         nint display = openDisplay(null);
         if (display == 0) return NoDisplay;
-        try
-        {
-            return NativeLibrary.TryLoad("libGL.so.1", out nint gl) && CanMakeCore33(x11, gl, display) ? null : NoOpenGl33;
-        }
-        finally
-        {
-            closeDisplay(display);
-        }
+        heldX11 = x11;
+        heldDisplay = display;
+        bool ok;
+        try { ok = NativeLibrary.TryLoad("libGL.so.1", out nint gl) && CanMakeCore33(x11, gl, display); }
+        catch (EntryPointNotFoundException) { ok = false; } // a libGL without GLX 1.3 offers no 3.3 context either
+        if (!ok) Release();
+        return ok ? null : NoOpenGl33;
+    }
+
+    /// <summary>Closes the probe's connection to the X server, once the window is open (or failed to).</summary>
+    public static void Release()
+    {
+        if (heldDisplay == 0) return;
+        ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(heldX11, "XCloseDisplay"))(heldDisplay);
+        heldDisplay = 0;
     }
 
     private static bool CanMakeCore33(nint x11, nint gl, nint display)

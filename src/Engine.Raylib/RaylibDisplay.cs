@@ -11,8 +11,10 @@ public sealed class RaylibDisplay : IDisplay
 
     public bool HasMode => true;
 
-    /// <summary>The mode asked for, with the full-screen state the window really has (F11 toggles it).</summary>
-    public DisplayMode Current => wanted with { fullscreen = IsFullscreen };
+    /// <summary>The mode asked for, with the full-screen state (F11 toggles it) and the windowed size the window really has.</summary>
+    public DisplayMode Current => IsFullscreen
+        ? wanted with { fullscreen = true }
+        : wanted with { fullscreen = false, width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight() };
 
     /// <summary>Frames per second to cap at; 0 runs uncapped.</summary>
     public int FrameRateCap => wanted.frameRateCap;

@@ -80,6 +80,10 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Console.Error.WriteLine($"Cannot open a window: the native Raylib library is missing or built for another system ({ex.GetType().Name}); --headless still works.");
             return false;
         }
+        finally
+        {
+            DisplayProbe.Release();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplay);

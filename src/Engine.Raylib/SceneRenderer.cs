@@ -5,8 +5,10 @@ using RMesh = Raylib_cs.Mesh;
 namespace PartyTrials.Engine.Raylib;
 
 /// <summary>
-/// Draws a host's 3D scene: sky, opaque meshes, blob shadows, then translucent meshes back to front,
-/// lines and particles. Small meshes go through one CPU batch; large ones are drawn from cached GPU copies.
+/// Draws a host's 3D scene: opaque meshes, the sky behind them, blob shadows, then translucent meshes back to
+/// front, lines and particles. Small meshes that keep still are drawn from world-space chunks on the GPU, small
+/// moving ones go through one CPU batch and large ones are drawn from cached GPU copies; what lies outside the
+/// camera's view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,9 +18,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly SkyPass sky = new();
+    private readonly StaticScenery scenery = new();
+    private Frustum frustum;
+    private int frame;
     private readonly TriangleBatch batch;
     private readonly GpuMeshCache cache = new();
     private readonly List<Sorted> translucent = new(128);
+    private readonly List<Sorted> moving = new(256);
     private readonly HashSet<Mesh> inUse = new();
     private readonly SortedComparer comparer = new();
     private int sceneGeneration = -1;
@@ -55,7 +61,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             sceneGeneration = reg.sceneGeneration;
             TrimCache(reg);
+            scenery.Clear();
         }
+        frame++;
         batch.drawCalls = 0;
         batch.triangles = 0;
         int directDraws = 0, directTris = 0;
@@ -65,23 +73,39 @@ internal sealed class SceneRenderer : IDisposable
         var view = new Camera3D(RaylibConvert.Flip(eye), RaylibConvert.Flip(eye + forward), RaylibConvert.Flip(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
         Raylib_cs.Raylib.BeginMode3D(view);
         SetLighting(reg, look, eye);
+        frustum.Set(eye, forward, cam.transform.up, cam.transform.right, cam.fieldOfView, width / (float)Math.Max(1, height));
 
         translucent.Clear();
+        moving.Clear();
         foreach (Renderer r in reg.renderers)
         {
             if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
             Mesh? mesh = r.GetComponent<MeshFilter>()?.mesh;
             if (mesh is null || mesh.triangles.Length == 0) continue;
-            EColor color = r.sharedMaterial is { } m ? m.color : DefaultColor;
+            Surface(r, out EColor color, out bool lit);
             if (color.a <= 0.002f) continue;
+            if (r.drawCache is not DrawEntry entry) r.drawCache = entry = new DrawEntry(r);
+            bool changed = entry.Update(mesh, r.transform.version, color, lit);
             if (color.a < 0.999f)
             {
-                translucent.Add(new Sorted { renderer = r, mesh = mesh, distance = Vector3.DistanceSquared(r.transform.position, eye) });
+                if (InView(entry, r)) translucent.Add(new Sorted { renderer = r, mesh = mesh, distance = Vector3.DistanceSquared(r.transform.position, eye) });
                 continue;
             }
-            if (DrawOne(r, mesh)) { directDraws++; directTris += mesh.triangles.Length / 3; }
+            entry.seenFrame = frame;
+            if (mesh.triangles.Length / 3 > BatchLimit) StaticScenery.Leave(entry);
+            else if (scenery.Track(entry, changed)) continue;
+            if (InView(entry, r)) moving.Add(new Sorted { renderer = r, mesh = mesh });
+        }
+        // Opaque vertices need no blending, and software GL pays for it on every pixel.
+        Rlgl.DisableColorBlend();
+        scenery.Draw(frame, shader, frustum, eye, ref directDraws, ref directTris);
+        foreach (Sorted s in moving)
+        {
+            DrawEntry e = (DrawEntry)s.renderer.drawCache!;
+            if (DrawOne(s.renderer, s.mesh, e.color, e.lit)) { directDraws++; directTris += s.mesh.triangles.Length / 3; }
         }
         batch.Flush();
+        Rlgl.EnableColorBlend();
         if (look.skybox is { } sk) sky.Draw(RaylibConvert.ToRaylib(sk.color), RaylibConvert.ToRaylib(sk.secondaryColor));
 
         // Translucent things are seen from both sides and must not hide what lies behind them.
@@ -92,7 +116,8 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Sorted s in translucent)
         {
             if (s.mesh.triangles.Length / 3 > BatchLimit) batch.Flush();
-            if (DrawOne(s.renderer, s.mesh)) { directDraws++; directTris += s.mesh.triangles.Length / 3; }
+            DrawEntry e = (DrawEntry)s.renderer.drawCache!;
+            if (DrawOne(s.renderer, s.mesh, e.color, e.lit)) { directDraws++; directTris += s.mesh.triangles.Length / 3; }
         }
         DrawLines(reg, eye);
         DrawParticles(reg, cam);
@@ -125,17 +150,28 @@ internal sealed class SceneRenderer : IDisposable
             fog, RaylibConvert.Rgb(look.fogColor), point, pointColor);
     }
 
-    /// <summary>Batches a small mesh or draws a large one directly; true when it took its own draw call.</summary>
-    private bool DrawOne(Renderer r, Mesh mesh)
+    /// <summary>The colour a renderer's vertices are tinted with, and whether the sun lights it (emission draws unlit).</summary>
+    private static void Surface(Renderer r, out EColor color, out bool lit)
     {
         Material? m = r.sharedMaterial;
-        EColor color = m?.color ?? DefaultColor;
-        bool lit = m is null || !m.unlit;
+        color = m?.color ?? DefaultColor;
+        lit = m is null || !m.unlit;
         if (m is not null && (m.emission.r + m.emission.g + m.emission.b) > 0.01f)
         {
             color = new EColor(Math.Min(1f, color.r + m.emission.r), Math.Min(1f, color.g + m.emission.g), Math.Min(1f, color.b + m.emission.b), color.a);
             lit = false;
         }
+    }
+
+    private bool InView(DrawEntry e, Renderer r)
+    {
+        e.WorldSphere(r.transform.localToWorldMatrix, out Vector3 centre, out float radius);
+        return frustum.Sees(centre, radius);
+    }
+
+    /// <summary>Batches a small mesh or draws a large one directly; true when it took its own draw call.</summary>
+    private bool DrawOne(Renderer r, Mesh mesh, EColor color, bool lit)
+    {
         Matrix4x4 world = r.transform.localToWorldMatrix;
         if (mesh.triangles.Length / 3 <= BatchLimit)
         {
@@ -245,6 +281,7 @@ internal sealed class SceneRenderer : IDisposable
         cache.Dispose();
         batch.Dispose();
         sky.Dispose();
+        scenery.Dispose();
         shader.Dispose();
     }
 }

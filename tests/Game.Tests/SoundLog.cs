@@ -34,7 +34,7 @@ public sealed class SoundLog
     }
 
     /// <summary>Clips the scene audio worker started, in order.</summary>
-    public List<AudioClip> Worker => Plays().Where(p => p.source.GetComponentInParent<AudioWorker>() is not null).Select(p => p.clip).ToList();
+    public List<AudioClip> Worker => Plays().Where(p => p.source?.GetComponentInParent<AudioWorker>() is not null).Select(p => p.clip).ToList();
 
     /// <summary>Fails when any clip sounds on two sources at once: a theme or effect layered over itself.</summary>
     public static void AssertNoClipTwice()

@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace PartyTrials.Engine.Raylib.Ui;
 
-/// <summary>GPU textures of sprites made from pixels, uploaded on first use and kept until shutdown.</summary>
+/// <summary>GPU textures of sprites made from pixels, uploaded on first use and kept until the scene changes.</summary>
 internal static unsafe class PixelSprites
 {
     private static readonly Dictionary<Sprite, Texture2D> Textures = new(ReferenceEqualityComparer.Instance);

@@ -24,6 +24,7 @@ public static class UiPainter
     private static int coverAt = -1;
     private static RColor coverColor;
     private static bool planning, planned;
+    private static int spritesForSwitch = -1;
 
     /// <summary>The shipped font beside the executable.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
@@ -66,6 +67,12 @@ public static class UiPainter
 
     public static void Draw(Host host)
     {
+        // Sprites painted by a scene's builder die with it; their textures (and the cache's hold on them) go too.
+        if (host.Scenes.SwitchCount != spritesForSwitch)
+        {
+            spritesForSwitch = host.Scenes.SwitchCount;
+            PixelSprites.UnloadAll();
+        }
         if (!planned && PlanCover(host, out RColor clear)) RL.ClearBackground(clear);
         planned = false;
         Initialise();

@@ -88,6 +88,15 @@ public sealed class AudioSystem : IHostSystem
         if (c is AudioSource s) sources.Remove(s);
     }
 
+    public void SceneUnloaded(Scene scene)
+    {
+        for (int i = 0; i < plays.Length; i++)
+        {
+            AudioPlay p = plays[i];
+            if (p.source?.owner?.Scene == scene) plays[i] = new AudioPlay(p.clip, null, p.frame);
+        }
+    }
+
     public void EndFrame()
     {
         if (!AdvanceWithFrames || host is null) return;

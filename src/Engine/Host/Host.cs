@@ -164,9 +164,13 @@ public sealed partial class Host : IDisposable
         Log.Dispose();
     }
 
+    /// <summary>Exceptions of behaviours caught and logged since the host started.</summary>
+    public int CaughtExceptions { get; private set; }
+
     internal void Report(Exception ex, object context)
     {
         if (!CatchExceptions) throw new BehaviourException(context, ex);
+        CaughtExceptions++;
         Log.Write(LogLevel.Error, $"{context}: {ex}");
     }
 }

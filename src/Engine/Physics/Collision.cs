@@ -28,6 +28,16 @@ public sealed class Collision
 
     internal void ClearContacts() => pointCount = 0;
 
+    /// <summary>Drops every reference, for a record going back to its pool.</summary>
+    internal void Clear()
+    {
+        collider = null!;
+        Array.Clear(points);
+        pointCount = 0;
+        relativeVelocity = Vector3.Zero;
+        impulse = Vector3.Zero;
+    }
+
     internal void AddContact(in ContactPoint p)
     {
         if (pointCount < MaxContacts) points[pointCount++] = p;

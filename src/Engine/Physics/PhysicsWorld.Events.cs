@@ -28,11 +28,32 @@ public sealed partial class PhysicsWorld
         return r;
     }
 
+    // A pooled record must hold nothing of the scene it served, or every unloaded scene stays reachable.
     private void Release(PairRecord r)
     {
         r.a = null!;
         r.b = null!;
+        r.forA.Clear();
+        r.forB.Clear();
         pool.Push(r);
+    }
+
+    /// <summary>
+    /// Pairs of two colliders of an unloaded scene can end no other way while time stands still; a pair with one
+    /// side elsewhere stays, so that side still hears of its end at the next step.
+    /// </summary>
+    public void SceneUnloaded(Scene scene)
+    {
+        int w = 0;
+        for (int r = 0; r < previous.Count; r++)
+        {
+            PairRecord p = previous[r];
+            if (p.a.removed && p.b.removed) Release(p);
+            else previous[w++] = p;
+        }
+        previous.RemoveRange(w, previous.Count - w);
+        for (int i = 0; i < controllerTouches.Count; i++)
+            if (controllerTouches[i].controller.removed || controllerTouches[i].other.removed) controllerTouches.RemoveAt(i--);
     }
 
     internal void RecordControllerTouch(in ControllerTouch touch) => controllerTouches.Add(touch);

@@ -123,6 +123,9 @@ public sealed partial class PhysicsWorld : IHostSystem
         {
             bodies.Remove(rb);
             liveBodies.Remove(rb);
+            // While time stands still no step empties this list, and a scene may unload meanwhile.
+            if (rb.notedWhileOff) writtenWhileOff.Remove(rb);
+            rb.notedWhileOff = false;
             rb.activeInWorld = false;
             bodyStamp++;
             membershipVersion++;

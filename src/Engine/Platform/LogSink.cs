@@ -5,6 +5,7 @@ public sealed class LogSink : IDisposable
 {
     private readonly object gate = new();
     private readonly List<(LogLevel level, string message)> recent = new();
+    private readonly Dictionary<LogLevel, int> totals = new();
     private StreamWriter? file;
 
     public bool WriteToConsole { get; set; }
@@ -35,6 +36,7 @@ public sealed class LogSink : IDisposable
         lock (gate)
         {
             recent.Add((level, message));
+            totals[level] = totals.GetValueOrDefault(level) + 1;
             if (recent.Count > MaxRecent) recent.RemoveRange(0, recent.Count - MaxRecent);
             string line = $"[{level.ToString().ToLowerInvariant()}] {message}";
             if (WriteToConsole && level >= ConsoleLevel)
@@ -48,6 +50,12 @@ public sealed class LogSink : IDisposable
     public IReadOnlyList<(LogLevel level, string message)> Recent
     {
         get { lock (gate) return recent.ToArray(); }
+    }
+
+    /// <summary>Every line of this level since the sink was made, also those gone from <see cref="Recent"/>.</summary>
+    public int Total(LogLevel level)
+    {
+        lock (gate) return totals.GetValueOrDefault(level);
     }
 
     public int Count(LogLevel level, string? containing = null)

@@ -8,6 +8,8 @@ public abstract class Renderer : Component
 
     public bool enabled = true;
     public bool castShadows = true;
+    /// <summary>The window renderer's notes on this renderer (what it last drew, where it keeps it).</summary>
+    internal object? drawCache;
 
     public Material? sharedMaterial
     {
@@ -34,5 +36,6 @@ public abstract class Renderer : Component
     {
         // Copies share the template's material until they ask for their own.
         ownsMaterial = false;
+        drawCache = null;
     }
 }

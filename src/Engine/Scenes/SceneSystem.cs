@@ -35,6 +35,8 @@ public sealed class SceneSystem
     public Scene? ActiveScene => active;
     public string ActiveSceneName => active?.name ?? "";
     public bool IsLoading => pendingOp is not null;
+    /// <summary>Scene switches so far; caches of per-scene resources compare it to know when to let go.</summary>
+    public int SwitchCount { get; private set; }
     public AsyncOperation? PendingLoad => pendingOp;
 
     /// <summary>Where a new object goes: the scene being built, else the active scene.</summary>
@@ -130,6 +132,7 @@ public sealed class SceneSystem
     {
         Scene? old = active;
         active = scene;
+        SwitchCount++;
         if (old is not null)
         {
             old.isUnloaded = true;

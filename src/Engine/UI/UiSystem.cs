@@ -44,6 +44,9 @@ public sealed class UiSystem : IHostSystem
         if (ReferenceEquals(hovered, c)) hovered = null;
     }
 
+    // The scratch list of the last ray cast still names the unloaded scene's canvases.
+    public void SceneUnloaded(Scene scene) => rootScratch.Clear();
+
     public void EarlyUpdate()
     {
         InputState input = host.Input;

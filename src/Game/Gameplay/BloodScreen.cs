@@ -1,8 +1,10 @@
+using PartyTrials.Game.Settings;
+
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
-/// The blood screen's red flash: full strength the moment it appears, then fading while it stays. Every flash
-/// passes through <see cref="FlashStrength"/>, the one place that softens flashes for players who ask for it.
+/// The blood screen's red flash: full strength the moment it appears, then fading while it stays. Its strength is
+/// scaled by the player's "reduce flashes" setting, taken each time it appears.
 /// </summary>
 public sealed class BloodScreen : Behaviour
 {
@@ -13,13 +15,12 @@ public sealed class BloodScreen : Behaviour
     /// <summary>Share of the peak left once the fade is over, while the panel stays up.</summary>
     public float restShare = 0.35f;
     private float shownAt;
-
-    /// <summary>1 in full; lower for players who want fewer flashes.</summary>
-    public static float FlashStrength => 1f;
+    private float strength = 1f;
 
     protected override void OnEnable()
     {
         shownAt = Time.time;
+        strength = AccessibilitySettings.FlashScale;
         Apply(0f);
     }
 
@@ -30,6 +31,6 @@ public sealed class BloodScreen : Behaviour
         if (image is null) return;
         float k = fadeSeconds <= 0f ? 1f : Math.Clamp(t / fadeSeconds, 0f, 1f);
         float share = 1f - (1f - restShare) * k;
-        image.color = image.color.WithAlpha(peakAlpha * share * FlashStrength);
+        image.color = image.color.WithAlpha(peakAlpha * share * strength);
     }
 }

@@ -43,6 +43,9 @@ public sealed partial class GameplayManager : Behaviour
     public const string TimeUpText = "Time's up!";
     public const string YouLoseText = "you lose";
 
+    /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
+    public int countdownBand;
+
     /// <summary>Raised once when the countdown runs out (again after extra time), for the modes' time-up bindings.</summary>
     public readonly DesignerEvent onTimeUp = new();
     /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
@@ -163,11 +166,17 @@ public sealed partial class GameplayManager : Behaviour
             Slider? slider = ui?.sessionSlider;
             if (slider is not null) slider.value = t;
             Color band = Color.green;
+            countdownBand = 0;
             float p = t * 100f / maxTime;
-            if (p > 30f && p < 50f) band = Color.yellow;
+            if (p > 30f && p < 50f)
+            {
+                band = Color.yellow;
+                countdownBand = 1;
+            }
             else if (p > 0f && p < 30f)
             {
                 band = Color.red;
+                countdownBand = 2;
                 if (!can_playSound)
                 {
                     GameAudio.Play("Alert");

@@ -114,5 +114,10 @@ public sealed class ItemSelection : Behaviour
         btn.interactable = interactable;
         Sprite[]? sprites = ui.itemSelectBuyBtnSprites;
         if (sprites is not null && sprite < sprites.Length && btn.targetGraphic is Image img) img.sprite = sprites[sprite];
+        // A price is in the home coins; their picture sits beside it.
+        btn.transform.Find(PriceCoinName)?.gameObject.SetActive(sprite == UnlockSprite);
     }
+
+    public const string PriceCoinName = "PriceCoin";
+    private const int UnlockSprite = 2;
 }

@@ -18,6 +18,14 @@ public static class GameplayHud
         g.timerText.wordWrap = false;
         g.timerText.shrinkToFit = true;
 
+        CountdownBandCue bands = timerPanel.gameObject.AddComponent<CountdownBandCue>();
+        bands.pips = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            bands.pips[i] = UiKit.Icon(timerPanel.transform, "BandPip" + i, SpriteShape.Circle, Color.white, new Vector2(136 + i * 22, 0), new Vector2(16, 16));
+            bands.pips[i].gameObject.SetActive(false);
+        }
+
         g.sessionSlider = UiKit.Bar(canvas, "SessionSlider", Color.green, UiKit.Top, new Vector2(0, Below(104)), new Vector2(420, 20));
 
         g.gameplayTimerSlider = UiKit.Bar(canvas, "GameplayTimerSlider", UiKit.Teal, UiKit.Top, new Vector2(0, Below(134)), new Vector2(300, 14));

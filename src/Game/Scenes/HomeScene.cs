@@ -18,7 +18,7 @@ public static class HomeScene
     {
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         RunServices.Create();
-        AudioWorker.Create();
+        AudioWorker worker = AudioWorker.Create();
 
         UI ui = new GameObject("UI").AddComponent<UI>();
         var managerObj = new GameObject("HomeManager");
@@ -49,7 +49,18 @@ public static class HomeScene
         TopBar(canvas, home, m);
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
         TrialBoardScreens.UnsavedNotice(canvas);
+        Bind(worker, canvas);
         yield return 1f;
+    }
+
+    /// <summary>Controls that the named sound player leaves silent click through the scene's worker.</summary>
+    public static readonly string[] WorkerClickButtons =
+        ["BackBtn", "CharactersBtn", "PreviousBtn", "NextBtn", "NumberDown10Btn", "NumberDownBtn", "NumberUpBtn", "NumberUp10Btn", "NumberRandomBtn", "StayBtn"];
+
+    private static void Bind(AudioWorker worker, Transform canvas)
+    {
+        foreach (string name in WorkerClickButtons)
+            canvas.FindDeep(name)?.GetComponent<Button>()?.onClick.AddListener(worker.playUIClickSound);
     }
 
     private static readonly Vector2 TopBarSize = new(76, 76);
@@ -66,8 +77,9 @@ public static class HomeScene
         m.backBtnImage!.sprite = m.backBtnSprite[0];
 
         Image coins = Panel(canvas, "CoinBar", Card, TopRight, new Vector2(-24, top - 6), new Vector2(220, 64));
-        Icon(coins, "Coin", SpriteShape.Coin, Gold, new Vector2(-72, 0), new Vector2(44, 44));
-        m.scoreText = Label(coins, "ScoreText", "0", 34, TextAnchor.MiddleLeft, Center, new Vector2(24, 0), new Vector2(150, 50), bold: true);
+        Icon(coins, "Coin", Balances.CoinsIcon, Gold, new Vector2(-72, 0), new Vector2(44, 44));
+        m.scoreText = Label(coins, "ScoreText", "0", 34, TextAnchor.MiddleLeft, Center, new Vector2(24, 8), new Vector2(150, 40), bold: true);
+        Label(coins, "CoinBarCaption", Balances.CoinsName.ToUpperInvariant(), 15, TextAnchor.MiddleLeft, Center, new Vector2(26, -20), new Vector2(150, 20), Gold, bold: true);
     }
 
     private static GameObject MainMenu(Transform canvas, HomeManager home)
@@ -145,6 +157,7 @@ public static class HomeScene
         Button main = Button(p, "SelectBuyBtn", "Select", null, Color.white, Center, new Vector2(300, -170), new Vector2(340, 88));
         ((Image)main.targetGraphic!).sprite = ui.itemSelectBuyBtnSprites[0];
         main.onClick.AddListener(home.Select_BuyItem);
+        Icon(main, ItemSelection.PriceCoinName, Balances.CoinsIcon, Gold, new Vector2(-34, 0), new Vector2(40, 40), new Vector2(1, 0.5f)).gameObject.SetActive(false);
         ui.itemSelectBuyBtn = main;
         ui.itemSelectBuyBtnText = main.GetComponentInChildren<Text>()!;
         p.gameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
@@ -70,7 +71,11 @@ public static class SettingsPanels
         BindChoice(display.sizeChoice!, display.ChooseSize);
         BindSwitch(display.vsyncSwitch!, DisplaySettings.SetVsync);
         BindChoice(display.frameRateChoice!, display.ChooseFrameRate);
-        BindSwitch(access.colourBlindSwitch!, AccessibilitySettings.SetColourBlind);
+        BindSwitch(access.colourBlindSwitch!, on =>
+        {
+            AccessibilitySettings.SetColourBlind(on);
+            SafeCue.RefreshAll();
+        });
         BindSwitch(access.reduceFlashesSwitch!, AccessibilitySettings.SetReduceFlashes);
         done.onClick.AddListener(close);
     }

@@ -54,8 +54,8 @@ public static class AudioSettings
     {
         AudioMixer mixer = AudioMixer.main;
         mixer.Groups[0].fader = EffectiveMaster;
-        if (mixer.FindGroup("Sfx") is { } sfx) sfx.fader = Effects;
-        if (mixer.FindGroup("Music") is { } music) music.fader = Music;
+        if (mixer.FindGroup(AudioMixer.Sfx) is { } sfx) sfx.fader = Effects;
+        if (mixer.FindGroup(AudioMixer.Music) is { } music) music.fader = Music;
     }
 
     // A value that is no number counts as silence, never as full volume.

@@ -51,7 +51,7 @@ public static class DisplaySettings
     {
         PrefKeys.settingsFullscreen.Set(on ? 1 : 0);
         if (SettingsOverrides.Current is { } o) o.fullscreen = null;
-        Apply();
+        Change(m => m with { fullscreen = on });
     }
 
     public static void SetWindowSize(int width, int height)
@@ -59,19 +59,26 @@ public static class DisplaySettings
         PrefKeys.settingsWindowWidth.Set(width);
         PrefKeys.settingsWindowHeight.Set(height);
         if (SettingsOverrides.Current is { } o) o.width = o.height = null;
-        Apply();
+        Change(m => m with { width = width, height = height });
     }
 
     public static void SetVsync(bool on)
     {
         PrefKeys.settingsVsync.Set(on ? 1 : 0);
-        Apply();
+        Change(m => m with { vsync = on });
     }
 
     public static void SetFrameRateCap(int fps)
     {
         PrefKeys.settingsFrameRateCap.Set(fps);
-        Apply();
+        Change(m => m with { frameRateCap = fps });
+    }
+
+    // A change touches only its own part of the mode in force, so F11 or a resized window stay as they are.
+    private static void Change(Func<DisplayMode, DisplayMode> change)
+    {
+        IDisplay display = Display.Current;
+        display.Apply(Sane(change(display.Current)));
     }
 
     /// <summary>The offered size nearest to a size, for showing it on the page.</summary>

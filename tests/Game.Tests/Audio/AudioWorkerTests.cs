@@ -144,6 +144,25 @@ public class AudioWorkerTests
     }
 
     [Fact]
+    public void A_clip_still_sounding_is_not_started_again_on_another_source()
+    {
+        (Host host, AudioWorker w) = SceneWithWorker("gameplay");
+        using (host)
+        {
+            AudioSource[] pool = Pool(w.gameplaySceneAudios.soundAudioSource);
+            w.playCompleteSound();
+            w.playCompleteSound();
+            w.playAlertSound(true);
+            w.playAlertSound(true);
+            Assert.Single(pool, s => s.isPlaying && s.clip == Clips.levelCompleteSound);
+            Assert.Single(pool, s => s.isPlaying && s.clip == Clips.alertClip);
+            host.RunFor(Clips.levelCompleteSound!.length + 0.1f);
+            w.playCompleteSound();
+            Assert.Single(pool, s => s.isPlaying && s.clip == Clips.levelCompleteSound);
+        }
+    }
+
+    [Fact]
     public void Loop_stops_act_on_the_last_loop_and_the_alarm_ends_with_an_ending_sound()
     {
         (Host host, AudioWorker w) = SceneWithWorker("gameplay");

@@ -204,6 +204,23 @@ public class GameplayManagerTests
         Assert.Equal(0f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, PartyTrials.Game.Settings.AccessibilitySettings.ReducedFlashScale)]
+    public void Blood_screen_flashes_at_full_strength_then_fades_and_reduced_flashes_scale_it(bool reduced, float scale)
+    {
+        Level level = Level.Enter();
+        PartyTrials.Game.Settings.AccessibilitySettings.SetReduceFlashes(reduced);
+        Image blood = level.ui.bloodScreenPanel!.GetComponent<Image>()!;
+        BloodScreen flash = level.ui.bloodScreenPanel.GetComponent<BloodScreen>()!;
+        level.director.ShowBloodScreen();
+        level.host.Step();
+        float first = blood.color.a;
+        Assert.Equal(flash.peakAlpha * scale, first, 0.05f);
+        level.host.RunFor(flash.fadeSeconds);
+        Assert.Equal(flash.peakAlpha * flash.restShare * scale, blood.color.a, 0.01f);
+    }
+
     [Fact]
     public void Blood_screen_and_instruction_bar_stay_for_their_game_time()
     {

@@ -68,6 +68,7 @@ public class ShopTests
         int index = Shop.currentItemIndex;
         string name = Shop.currentItem[index].itemName;
         Assert.Equal("Unlock in- 500", Ui.itemSelectBuyBtnText!.text);
+        Assert.True(PriceCoin.activeSelf, "the price shows without the picture of the coins it spends");
         Assert.False(Ui.itemSelectBuyBtn!.interactable);
         Assert.Throws<InvalidOperationException>(() => host.Click("SelectBuyBtn"));
         Shop.Select_BuyItem();
@@ -84,7 +85,20 @@ public class ShopTests
         Assert.Equal(1, Prefs.GetInt(name));
         Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
         Assert.Equal("Play", Ui.itemSelectBuyBtnText.text);
+        Assert.False(PriceCoin.activeSelf);
         Assert.Equal(CharacterCatalog.Look(index), CharacterCatalog.SelectedLook());
+    }
+
+    private static GameObject PriceCoin => Ui.itemSelectBuyBtn!.transform.Find(ItemSelection.PriceCoinName)!.gameObject;
+
+    [Fact]
+    public void Paging_clicks_through_the_scenes_audio_worker()
+    {
+        using Host host = OpenShop(0);
+        host.RunFor(0.2f);
+        var log = new SoundLog(host);
+        host.Click("NextBtn");
+        Assert.Equal([PartyTrials.Game.Assets.SceneClips.Shared.uiClick], log.Worker);
     }
 
     [Fact]

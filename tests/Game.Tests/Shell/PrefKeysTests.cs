@@ -17,4 +17,23 @@ public class PrefKeysTests
         PrefKeys.PassKey("glass_bridge").Set();
         Assert.Equal(1, host.Prefs.GetInt("glass_bridge_tutorial"));
     }
+
+    [Fact]
+    public void Every_declared_key_has_its_type_for_the_store_to_check_a_file_against()
+    {
+        foreach (System.Reflection.FieldInfo f in typeof(PrefKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        {
+            (string key, PrefType type)? declared = f.GetValue(null) switch
+            {
+                IntPref i => (i.key, PrefType.Int),
+                FlagPref g => (g.key, PrefType.Int),
+                FloatPref x => (x.key, PrefType.Float),
+                StringPref t => (t.key, PrefType.String),
+                _ => null,
+            };
+            if (declared is not { } d) continue;
+            Assert.True(PrefKeys.Types.TryGetValue(d.key, out PrefType known), $"{f.Name} (\"{d.key}\") is missing from PrefKeys.Types");
+            Assert.Equal(d.type, known);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 
@@ -55,12 +56,18 @@ public static class CookieSet
         mode.pencil = CookieRoom.BuildNeedle(root, s);
 
         CookieHud.Build(context, mode);
-        Bind(mode);
+        Bind(context.director, context.worker, mode);
     }
 
-    private static void Bind(CookieModeManager mode)
+    private static void Bind(GameplayManager director, AudioWorker worker, CookieModeManager mode)
     {
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
+        mode.onWin.AddListener(worker.playCompleteSound);
+        mode.onWin.AddListener(worker.playCelebrationsSound);
+        mode.onFail.AddListener(worker.playFailSound);
+        mode.onFail.AddListener(worker.playDisappointmentSound);
+        // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
+        mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
     }
 
     private static void BuildCameras(Transform root, CookieSettings s, CookieModeManager mode)

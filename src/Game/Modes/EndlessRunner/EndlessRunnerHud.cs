@@ -88,6 +88,7 @@ public static class EndlessRunnerHud
                 Image img = cell.gameObject.AddComponent<Image>();
                 img.color = new Color(1f, 1f, 1f, 0.35f);
                 img.raycastTarget = false;
+                SafeCue.AddToIcon(img, MathF.Min(IconWidth, pitch - 3f) + 2f);
             }
             mode.glassPairsStepUi.Add(icon.gameObject);
         }

@@ -41,6 +41,8 @@ public sealed class EndlessRunnerModeManager : Behaviour
     public bool can_move = true;
     public DesignerEvent onWin = new();
     public DesignerEvent onFail = new();
+    /// <summary>Raised when the player first touches the fire below the track.</summary>
+    public readonly DesignerEvent onFireContact = new();
     public Animator? UiAnimator;
 
     public const float LevelIntro = 1f;

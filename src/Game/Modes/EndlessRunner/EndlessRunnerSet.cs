@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Environment;
 using PartyTrials.Game.Scenes;
@@ -84,11 +85,17 @@ public static class EndlessRunnerSet
         rig.rows = mode.endlessglassPairsteps;
         rig.startDelay = s.StartDelay;
         rig.finishStopZ = TrackEndZ + 5.5f;
-        Bind(c.director, mode, rig, hud);
+        Bind(c.director, c.worker, mode, rig, hud);
     }
 
-    private static void Bind(GameplayManager director, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
+    private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
+        mode.onWin.AddListener(worker.playCompleteSound);
+        mode.onWin.AddListener(worker.playCelebrationsSound);
+        mode.onFail.AddListener(worker.playFailSound);
+        mode.onFail.AddListener(worker.playDisappointmentSound);
+        // A tile that gives way drops the player into the fire below.
+        mode.onFireContact.AddListener(director.ShowBloodScreen);
         hud.leftButton.onClick.AddListener(mode.GoLeft);
         hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;
@@ -177,6 +184,8 @@ public static class EndlessRunnerSet
             shards[q] = shard;
         }
         breaker.objectsToTurnOn = shards;
+        // Last child, so the tile keeps its place as the side's second child.
+        SafeCue.AddFlat(sideGo.transform, new Vector3(0f, 0.015f, 0f), MathF.Min(s.TileWidth, s.TileDepth) * 0.6f);
     }
 
     private static void BuildFire(Transform level)

@@ -35,6 +35,7 @@ public sealed class PlayerManEndless : Behaviour
         {
             mode!.OnPlayerFail();
             mode.fireParticles?.Play();
+            mode.onFireContact.Invoke();
         }
         GameAudio.Play("Burn");
         GameAudio.Play("LoseBuzer");

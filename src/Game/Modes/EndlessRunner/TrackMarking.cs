@@ -1,8 +1,10 @@
+using PartyTrials.Game.Gameplay;
+
 namespace PartyTrials.Game.Modes.EndlessRunner;
 
 /// <summary>
 /// Marks the endless track: the first 80 % of the rows get a safe side drawn from {0, 1}, the rest side 2;
-/// sides 0 and 1 turn red and breakable, then each row's safe side green and unbreakable; the guide icons follow.
+/// sides 0 and 1 turn red and breakable, then each row's safe side green and unbreakable (with its colour-blind cue); the guide icons follow.
 /// A row or icon that lacks the side it needs is logged and skipped, and the marking goes on.
 /// </summary>
 public static class TrackMarking
@@ -75,6 +77,7 @@ public static class TrackMarking
         Renderer? look = tile.GetComponent<Renderer>();
         if (look?.material is Material own) own.color = color;
         tile.gameObject.name = name;
+        tile.transform.parent?.gameObject.GetComponent<SafeCue>()?.SetMarked(nature == BreakingNature2.Unbreakable2);
     }
 
     private static bool Tint(GameObject icon, int child, Color color)
@@ -83,6 +86,7 @@ public static class TrackMarking
         Image? image = icon.transform.GetChild(child).GetComponent<Image>();
         if (image is null) return false;
         image.color = color;
+        image.gameObject.GetComponent<SafeCue>()?.SetMarked(color == IconGreen);
         return true;
     }
 }

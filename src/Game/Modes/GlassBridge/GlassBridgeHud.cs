@@ -13,7 +13,7 @@ internal static class GlassBridgeHud
     private static readonly Color IconIdle = new(1f, 1f, 1f, 0.35f);
 
     /// <summary>The controls the set binds.</summary>
-    public sealed record Parts(Button left, Button right, GlassBridgeKeys keys, Button guide, Button guideTab, Tween guideSlideIn);
+    public sealed record Parts(Button left, Button right, GlassBridgeKeys keys, Button guide, Button guideTab, Tween guideSlideIn, PaneStrainBar pane);
 
     public static Parts Build(ModeBuildContext context, GlassBridgeModeManager m, int pairs)
     {
@@ -23,12 +23,28 @@ internal static class GlassBridgeHud
 
         (Button left, Button right, GlassBridgeKeys keys) = BuildControls(panel, m);
         BuildTimeout(panel, m);
+        PaneStrainBar pane = BuildPaneBar(panel, m);
         Button guide = BuildGuideButton(panel, m);
         (Button tab, Tween slideIn) = BuildGuide(panel, m, context, pairs);
         panel.gameObject.SetActive(false);
 
         BuildTutorial(context);
-        return new Parts(left, right, keys, guide, tab, slideIn);
+        return new Parts(left, right, keys, guide, tab, slideIn, pane);
+    }
+
+    private static PaneStrainBar BuildPaneBar(RectTransform panel, GlassBridgeModeManager m)
+    {
+        RectTransform canvas = UiKit.Node(panel, "PaneHealthCanvas", UiKit.Bottom, new Vector2(0, 40), new Vector2(360, 64));
+        Text caption = UiKit.Label(canvas, "PaneHealthLabel", "PANE HOLDS", 22, TextAnchor.LowerCenter, UiKit.Top, new Vector2(0, 0), new Vector2(360, 28));
+        caption.bold = true;
+        Slider bar = UiKit.Bar(canvas, "PaneHealthSlider", Color.green, UiKit.Bottom, new Vector2(0, 6), new Vector2(340, 22), m.tileCountDownTime);
+        bar.value = m.tileCountDownTime;
+        canvas.gameObject.SetActive(false);
+        PaneStrainBar pane = panel.gameObject.AddComponent<PaneStrainBar>();
+        pane.mode = m;
+        pane.canvas = canvas.gameObject;
+        pane.bar = bar;
+        return pane;
     }
 
     private static (Button, Button, GlassBridgeKeys) BuildControls(RectTransform panel, GlassBridgeModeManager m)
@@ -87,8 +103,11 @@ internal static class GlassBridgeHud
         for (int j = 0; j < pairs; j++)
         {
             RectTransform step = UiKit.Node(layout, "Step" + j, new Vector2(0.5f, 0), new Vector2(0, 10 + j * StepHeight), new Vector2(GuideWidth - 20, StepHeight - 4), new Vector2(0.5f, 0));
-            UiKit.Panel(step, "Right", IconIdle, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(44, 24), 6).raycastTarget = false;
-            UiKit.Panel(step, "Left", IconIdle, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(44, 24), 6).raycastTarget = false;
+            Image right = UiKit.Panel(step, "Right", IconIdle, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(44, 24), 6);
+            Image left = UiKit.Panel(step, "Left", IconIdle, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(44, 24), 6);
+            right.raycastTarget = left.raycastTarget = false;
+            SafeCue.AddToIcon(right, 20f);
+            SafeCue.AddToIcon(left, 20f);
             UiKit.Label(step, "Number", (j + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(30, 28));
             icons.Add(step.gameObject);
         }

@@ -3,7 +3,7 @@ using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Modes.GlassBridge;
 
-/// <summary>Marks the bridge: draws the safe sides once, then colours the panes and the guide's icons.</summary>
+/// <summary>Marks the bridge: draws the safe sides once, then colours the panes (with their colour-blind cues) and the guide's icons.</summary>
 internal static class GlassBridgeMarking
 {
     public static readonly Color IconRed = new(1f, 0f, 0f, 1f);
@@ -49,6 +49,7 @@ internal static class GlassBridgeMarking
             {
                 Renderer? r = PaneRenderer(pair, side);
                 if (r?.material is Material mat) mat.color = initialColor;
+                Cue(pair, side)?.SetMarked(false);
             }
         }
     }
@@ -65,13 +66,18 @@ internal static class GlassBridgeMarking
         Renderer? r = pane.GetComponent<Renderer>();
         if (r?.material is Material mat) mat.color = color;
         pane.name = nature == BreakingNature.Unbreakable ? "Unbreakable" : "Breakable";
+        Cue(pair, side)?.SetMarked(nature == BreakingNature.Unbreakable);
         return pane;
     }
+
+    /// <summary>The colour-blind cue of a pane, on the pane's side.</summary>
+    public static SafeCue? Cue(GameObject pair, int side) => pair.transform.GetChild(side).gameObject.GetComponent<SafeCue>();
 
     private static void SetImage(Transform icon, int child, Color color)
     {
         if (child >= icon.childCount) return;
         Image? image = icon.GetChild(child).GetComponent<Image>();
         if (image is not null) image.color = color;
+        icon.GetChild(child).gameObject.GetComponent<SafeCue>()?.SetMarked(color == IconGreen);
     }
 }

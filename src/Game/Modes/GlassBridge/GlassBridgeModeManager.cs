@@ -79,6 +79,8 @@ public sealed class GlassBridgeModeManager : Behaviour
     public GlassBridgeSequences? sequences;
     /// <summary>Raised at level start; the scene binds the marking and its hint here.</summary>
     public readonly DesignerEvent onLevelStart = new();
+    /// <summary>Raised by every jump, when the pane countdown starts over.</summary>
+    public readonly DesignerEvent onStep = new();
 
     private static GameplayManager Director => GameplayManager.instance!;
 
@@ -196,6 +198,7 @@ public sealed class GlassBridgeModeManager : Behaviour
         is_playerMoved = true;
         can_startTileCountDown = true;
         currentTileCountDownTime = tileCountDownTime;
+        onStep.Invoke();
         EnableGuideButtonWhenLoaded();
     }
 

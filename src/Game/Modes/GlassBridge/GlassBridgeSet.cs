@@ -1,3 +1,4 @@
+using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using static PartyTrials.Game.Scenes.SceneNodes;
@@ -48,11 +49,23 @@ public static class GlassBridgeSet
         BuildPeople(root, s, farCentre);
         BuildCameras(root, m, context.player, farCentre);
         GlassBridgeHud.Parts hud = GlassBridgeHud.Build(context, m, s.pairs);
-        Bind(context.director, m, hud);
+        Bind(context.director, context.worker, context.player.GetComponent<PlayerManager>()!, m, hud);
     }
 
-    private static void Bind(GameplayManager director, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
+    private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
     {
+        m.onWin.AddListener(worker.playCompleteSound);
+        m.onWin.AddListener(worker.playCelebrationsSound);
+        m.onFail.AddListener(worker.playFailSound);
+        m.onFail.AddListener(worker.playDisappointmentSound);
+        // Dropping through a pane lands the player in the fire.
+        player.onFireContact.AddListener(WhileRunning.Only(m, director.ShowBloodScreen));
+        m.onLevelStart.AddListener(hud.pane.Take);
+        m.onStep.AddListener(hud.pane.Refill);
+        m.onWin.AddListener(hud.pane.Drop);
+        m.onFail.AddListener(hud.pane.Drop);
+        // The guide panel peeks out once at the start, so the player knows a guide is there.
+        m.onLevelStart.AddListener(() => m.StartCoroutine(m.UiGuide()));
         hud.left.onClick.AddListener(director.GlassBridgeGo);
         hud.right.onClick.AddListener(director.GlassBridgeGo);
         hud.keys.left = hud.left;
@@ -149,6 +162,8 @@ public static class GlassBridgeSet
             }
         }
         breaking.objectsToTurnOn = pieces;
+        // Last child, so the pane keeps its place as the side's second child.
+        SafeCue.AddFlat(side.transform, new Vector3(0f, 0.015f, 0f), s.paneSize * 0.6f);
     }
 
     private static void BuildFrame(Transform root, GlassBridgeSettings s, float firstPair, float lastPair, float farStart)

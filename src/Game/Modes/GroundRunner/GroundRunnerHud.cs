@@ -28,6 +28,12 @@ internal static class GroundRunnerHud
         LightSignal words = signal.gameObject.AddComponent<LightSignal>();
         words.timer = timer;
         words.label = signal;
+        // The colour-blind symbol, at the left end of the light slider.
+        words.symbol = UiKit.Icon(context.hud, "LightSymbol", SpriteShape.Check, Color.white, new Vector2(-178, -(UiKit.BannerSpace + 134)), new Vector2(34, 34), UiKit.Top);
+        words.symbol.gameObject.SetActive(false);
+        words.runSprite = Sprite.Shape("Check", SpriteShape.Check);
+        words.warningSprite = Sprite.Shape("Pause", SpriteShape.Pause);
+        words.freezeSprite = Sprite.Shape("Cross", SpriteShape.Cross);
 
         context.record.tutorialPanel = Tutorial(context.hud);
         return BuildTimeUp(context, mode);

@@ -95,7 +95,9 @@ public static class IceRunnerSet
     {
         PlayerManager body = player.GetComponent<PlayerManager>()!;
         body.onWaterStay.AddListener(manager.IceHealth);
-        body.onWaterStay.AddListener(player.GetComponent<PlayerSwimming>()!.InWater);
+        PlayerSwimming swim = player.GetComponent<PlayerSwimming>()!;
+        body.onWaterStay.AddListener(swim.InWater);
+        swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
         player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
         manager.onWin.AddListener(worker.playCompleteSound);
         manager.onWin.AddListener(worker.playCelebrationsSound);

@@ -14,6 +14,8 @@ public sealed class PlayerSwimming : Behaviour
     public Animator? animator;
     /// <summary>Breath regained per second out of the water.</summary>
     public float breathRefillPerSecond = 3f;
+    /// <summary>Raised when the character goes into the water.</summary>
+    public readonly DesignerEvent onEnterWater = new();
     private float waterStepTime = -1f;
 
     public bool IsInWater => waterStepTime >= 0f && waterStepTime == Time.fixedTime;
@@ -31,6 +33,7 @@ public sealed class PlayerSwimming : Behaviour
         {
             player.is_inSwimingState = swimming;
             animator?.SetBool(SwimBool, swimming);
+            if (swimming) onEnterWater.Invoke();
         }
         mode!.WaterHealth();
         Slider? breath = player.waterHealthSlider;

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
@@ -55,9 +56,9 @@ public static class MarbleHud
         Text goal = UiKit.Label(panel, "GoalText", "Pot 3 of " + count, 24, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, Below(212)), new Vector2(300, 32));
         goal.color = new Color(1f, 1f, 1f, 0.85f);
 
-        Text cash = UiKit.Label(panel, "CashTxt", "+1 coin", 36, TextAnchor.MiddleLeft, UiKit.Top, new Vector2(width * 0.5f + 100, Below(134)), new Vector2(180, 50));
+        Text cash = UiKit.Label(panel, "CashTxt", "+1 " + Balances.CashName, 36, TextAnchor.MiddleLeft, UiKit.Top, new Vector2(width * 0.5f + 100, Below(134)), new Vector2(180, 50));
         cash.bold = true;
-        cash.color = UiKit.Gold;
+        cash.color = Balances.CashColor;
         cash.gameObject.SetActive(false);
         mode.CashTxt = cash.gameObject;
 
@@ -65,12 +66,14 @@ public static class MarbleHud
         UiKit.Stretch(controls);
         mode.MarbleUi = controls.gameObject;
 
-        Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  (300)", SpriteShape.Coin, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
+        Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  (" + MarbleModeManager.ExtraTimePrice + ")", Balances.CashIcon, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
         mode.TimerBtn = timer.gameObject;
 
         Button skin = UiKit.Button(controls, SkinButtonName, "New skin", SpriteShape.Video, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(188)), new Vector2(230, 64));
         skin.interactable = false;
         mode.ChangeSkinbutton = skin.gameObject;
+        // What extra time spends, under its price.
+        BalanceBadge.Cash(controls, "MarbleCash", UiKit.TopRight, new Vector2(-20, Below(264)));
 
         Button giveUp = UiKit.Button(controls, GiveUpButtonName, "Give up", null, new Color(0.3f, 0.32f, 0.42f, 0.92f), UiKit.TopLeft, new Vector2(20, Below(100)), new Vector2(150, 50));
 
@@ -99,8 +102,8 @@ public static class MarbleHud
         Text keys = UiKit.Label(controls, "MarbleKeyHelp", KeyHelp, 22, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 14), new Vector2(760, 30));
         keys.color = new Color(1f, 1f, 1f, 0.75f);
 
-        RectTransform alert = UiKit.Modal(panel, "AlertPanel", "Not enough coins", UiKit.Danger, new Vector2(520, 240), out GameObject alertRoot);
-        UiKit.Label(alert, "Text", "Extra time costs 300 coins.", 30, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -30), new Vector2(460, 60));
+        RectTransform alert = UiKit.Modal(panel, "AlertPanel", "Not enough " + Balances.CashName, UiKit.Danger, new Vector2(520, 240), out GameObject alertRoot);
+        UiKit.Label(alert, "Text", "Extra time costs " + MarbleModeManager.ExtraTimePrice + " " + Balances.CashName + ".", 30, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -30), new Vector2(460, 60));
         alertRoot.SetActive(false);
         mode.AlertPanel = alertRoot;
 

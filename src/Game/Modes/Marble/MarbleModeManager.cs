@@ -59,6 +59,8 @@ public sealed class MarbleModeManager : Behaviour
     private bool can_dealDragTutorial;
     public DesignerEvent onWin = new();
     public DesignerEvent onFail = new();
+    /// <summary>Raised when a marble comes to rest outside the hole.</summary>
+    public readonly DesignerEvent onBallMissed = new();
     private bool hasCheckedConditions;
 
     /// <summary>The full-screen area over the field; the pointer aims only while it is the top element under it.</summary>
@@ -300,6 +302,7 @@ public sealed class MarbleModeManager : Behaviour
             GameAudio.Play("Good");
             ballPottedEffects?.SetActive(true);
         }
+        else onBallMissed.Invoke();
     }
 
     public void UpdateRemainingBalls(int _value)

@@ -55,6 +55,11 @@ public static class MarbleSet
     private static void Bind(ModeBuildContext context, MarbleModeManager mode, MarbleHud.Parts hud)
     {
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
+        mode.onWin.AddListener(context.worker.playCompleteSound);
+        mode.onWin.AddListener(context.worker.playCelebrationsSound);
+        mode.onFail.AddListener(context.worker.playFailSound);
+        mode.onFail.AddListener(context.worker.playDisappointmentSound);
+        mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
         hud.giveUp.onClick.AddListener(mode.OnrealFail);

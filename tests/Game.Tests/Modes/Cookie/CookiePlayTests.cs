@@ -96,6 +96,25 @@ public sealed class CookiePlayTests
     }
 
     [Fact]
+    public void The_guards_shot_after_a_cracked_shape_sounds_and_flashes_the_blood_screen()
+    {
+        using CookieLevel level = CookieLevel.Enter();
+        level.host.RunFor(CookieLevel.Carving);
+        var log = new SoundLog(level.host);
+        level.TapShape();
+        bool bloody = false;
+        Assert.True(level.host.RunUntil(() =>
+        {
+            bloody |= level.ui.bloodScreenPanel!.activeSelf;
+            return level.ui.failPanel!.activeSelf;
+        }, 6f));
+        Assert.True(bloody);
+        Assert.Single(log.Named, n => n == "Shoot");
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.levelFailSound, log.Worker);
+        SoundLog.AssertNoClipTwice();
+    }
+
+    [Fact]
     public void Finishing_the_cookie_after_the_shape_cracked_still_loses_and_pays_nothing()
     {
         using CookieLevel level = CookieLevel.Enter(coins: 2, totalCoins: 30);

@@ -17,9 +17,9 @@ public sealed class EndlessLevel
     public required TrackRunner runner;
     public required CurrencyManager wallet;
 
-    public static EndlessLevel Enter(int seed = 1)
+    public static EndlessLevel Enter(int seed = 1, IPrefsStore? prefs = null)
     {
-        Host host = ModeLevel.Create("endless_runner", seed);
+        Host host = ModeLevel.Create("endless_runner", seed, prefs);
         ModeLevel.EnterGameplay(host);
         CurrencyManager wallet = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance! : CurrencyManager.Create(0, 0);
         EndlessRunnerModeManager mode = EndlessRunnerModeManager.instance!;

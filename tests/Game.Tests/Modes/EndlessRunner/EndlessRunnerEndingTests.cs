@@ -26,6 +26,22 @@ public class EndlessRunnerEndingTests
     }
 
     [Fact]
+    public void Dropping_into_the_fire_flashes_the_blood_screen_and_the_worker_sounds_the_loss_once()
+    {
+        EndlessLevel l = EndlessLevel.Enter();
+        var log = new SoundLog(l.host);
+        bool bloody = false;
+        Assert.True(l.host.RunUntil(() =>
+        {
+            bloody |= l.ui.bloodScreenPanel!.activeSelf;
+            return l.ui.failPanel!.activeSelf;
+        }, 40f));
+        Assert.True(bloody);
+        Assert.Single(log.Worker, c => c == PartyTrials.Game.Assets.SceneClips.Shared.levelFailSound);
+        SoundLog.AssertNoClipTwice();
+    }
+
+    [Fact]
     public void Each_entry_into_the_fail_volume_starts_another_fail_sequence_and_one_fail_panel_shows()
     {
         EndlessLevel l = EndlessLevel.Enter();

@@ -21,6 +21,7 @@ public class IceRunnerSwimTests
         Assert.True(l.player.is_inSwimingState);
         Assert.Equal("swim", l.Body.GetComponent<Animator>()!.currentStateName);
         Assert.Contains("Swim", log.Named);
+        Assert.Single(log.Worker, c => c == PartyTrials.Game.Assets.SceneClips.Shared.fallInWaterClip);
         Assert.True(breath.gameObject.activeInHierarchy, "the breath bar is not shown in the water");
         float wet = breath.value;
         Assert.InRange(wet, IceRunnerSettings.Values.waterHealthStart - 2.2f, IceRunnerSettings.Values.waterHealthStart - 1.5f);

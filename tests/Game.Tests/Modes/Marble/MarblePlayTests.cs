@@ -37,9 +37,11 @@ public sealed class MarblePlayTests
     {
         using MarbleLevel level = MarbleLevel.Enter();
         level.host.RunFor(6f);
+        var log = new SoundLog(level.host);
 
         level.ShootAt(new Vector3(0f, 0f, 3f));
         Assert.Same(level.ui.marbleModePottedRedIcons, level.ui.marbleModePottedIcons[0].sprite);
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.ballNotPottedClip, log.Worker);
 
         level.WaitUntilReady();
         level.host.PressKey(KeyCode.Space);
@@ -135,10 +137,13 @@ public sealed class MarblePlayTests
     {
         using MarbleLevel level = MarbleLevel.Enter(coins: coins);
         level.host.RunFor(10f);
+        Text shown = GameObject.Find("MarbleCashText")!.GetComponent<Text>()!;
+        Assert.Equal(coins.ToString(), shown.text);
 
         level.host.Click(MarbleHud.TimerButtonName);
 
         Assert.Equal(left, level.wallet.GetCoins());
+        Assert.Equal(left.ToString(), shown.text);
         Assert.Equal(bought, level.mode.ishown);
         Assert.Equal(!bought, level.mode.AlertPanel!.activeSelf);
         if (bought)
