@@ -222,9 +222,8 @@ public static class UiPainter
         RL.DrawTexturePro(tex, src, r, Vector2.Zero, 0f, col);
     }
 
-    /// <summary>A render texture is stored bottom row first, so its source rectangle runs upwards.</summary>
     private static void DrawCaptured(Texture2D tex, Rectangle r, RColor col) =>
-        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), r, Vector2.Zero, 0f, col);
+        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, col);
 
     // ---- text ---------------------------------------------------------------------------
 
