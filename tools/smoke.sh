@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Windowed smoke test: renders each named scene under Xvfb, screenshots it and fails on a crash or a blank frame.
-# Usage: tools/smoke.sh [scene...]   (default: every scene, then the gameplay scene in every built mode).
+# Usage: tools/smoke.sh [scene...]   (default: every scene, home on the mode cards, then the gameplay scene in every built mode).
 # APP_DLL may point at a built PartyTrials.dll; APP_EXE at a published PartyTrials executable (run as it is).
 set -euo pipefail
 cd "$(dirname "$0")/.."
