@@ -42,7 +42,11 @@ public sealed partial class GameplayManager : Behaviour
     public const float BloodScreenTime = 1f;
     public const string TimeUpText = "Time's up!";
     public const string YouLoseText = "you lose";
+    public const string FailTextDefault = "Better luck next time";
 
+    private bool pauseLocked;
+    /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
+    public bool clockHeld;
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
@@ -72,7 +76,7 @@ public sealed partial class GameplayManager : Behaviour
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay)
+        if (is_inGameplay && !clockHeld)
         {
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
@@ -98,6 +102,13 @@ public sealed partial class GameplayManager : Behaviour
 
     public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
 
+    /// <summary>The line under the fail panel's title: why the level was lost.</summary>
+    public void SetFailReason(string reason)
+    {
+        Text? line = Ui?.failText;
+        if (line is not null && !is_gameovered) line.text = reason;
+    }
+
     public void SetCoinValue(int _value)
     {
         coinValue = PrefKeys.totalCoins.Saturate((long)coinValue + _value);
@@ -109,8 +120,18 @@ public sealed partial class GameplayManager : Behaviour
 
     // ---- panel controls ------------------------------------------------------------------
 
+    /// <summary>Shuts pause for the rest of the level: a fall or an ending frozen halfway would leave the player stuck behind it.</summary>
+    public void LockPause()
+    {
+        pauseLocked = true;
+        Ui?.pauseButton?.SetActive(false);
+    }
+
+    public bool PauseLocked => pauseLocked;
+
     public void ShowPausePanel()
     {
+        if (pauseLocked) return;
         GameAudio.Play("BtnClick1");
         Ui?.pausePanel?.SetActive(true);
         Ui?.revivePanel?.SetActive(false);
@@ -173,7 +194,8 @@ public sealed partial class GameplayManager : Behaviour
                 band = Color.yellow;
                 countdownBand = 1;
             }
-            else if (p > 0f && p < 30f)
+            // The last step can overshoot below zero; "Time's up!" keeps the warning colour, not green.
+            else if (p < 30f)
             {
                 band = Color.red;
                 countdownBand = 2;

@@ -46,9 +46,10 @@ public sealed class LevelExits : Behaviour
         if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
-            // A result panel is answered with its own buttons; Esc must not pause over it.
-            if (Director() is { is_gameovered: true }) return;
-            if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
+            // An open pause always resumes; a result panel is answered with its own buttons, so Esc never pauses over it.
+            if (PressFirstOpen(resumes)) return;
+            if (Director() is { is_gameovered: true } or { PauseLocked: true }) return;
+            PressFirstOpen(pauses);
         }
     }
 

@@ -43,6 +43,7 @@ public static class GameplayHud
 
         Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);
+        g.pauseButton = pause.gameObject;
 
         Text hint = UiKit.Label(canvas, "KeyHint", "Esc  pause", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
         hint.color = new Color(1f, 1f, 1f, 0.7f);

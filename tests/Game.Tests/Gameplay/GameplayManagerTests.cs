@@ -79,7 +79,9 @@ public class GameplayManagerTests
         Assert.Equal($"{whole / 60:00}:{whole % 60:00}", UI.instance!.gameplaySceneUi.timerText!.text);
         Assert.Equal(d.maxTime, d.currentTime);
         host.Step();
-        Assert.True(d.currentTime < d.maxTime);
+        // Tug of war and the endless runner hold the clock until their opening card or hint has gone.
+        if (!d.clockHeld) Assert.True(d.currentTime < d.maxTime);
+        Assert.True(host.RunUntil(() => d.currentTime < d.maxTime, 5f));
     }
 
     [Fact]
@@ -96,6 +98,9 @@ public class GameplayManagerTests
         level.host.Step();
         Assert.True(d.is_inGameplay);
         Assert.Equal("Time's up!", level.ui.timerText.text);
+        // It keeps the warning colour of the last seconds.
+        Assert.Equal(Color.red, level.ui.timerText.color);
+        Assert.Equal(Color.red, level.ui.sessionSlider!.fillImage!.color);
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public static class EndlessRunnerHud
         hint.gameObject.AddComponent<CanvasGroup>();
         GuidePanelSlide slide = hint.gameObject.AddComponent<GuidePanelSlide>();
         slide.startShown = false;
-        slide.hideHold = 2.4f;
+        slide.hideHold = EndlessRunnerSettings.Values.HintHold;
         slide.hiddenOffset = new Vector2(0f, 70f);
         mode.UiAnimator = animator;
         return hint.gameObject;

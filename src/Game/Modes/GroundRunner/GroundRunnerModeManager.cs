@@ -23,6 +23,8 @@ public sealed class GroundRunnerModeManager : Behaviour
     public const float ExtraTime = 40f;
     public const int PrizeMin = 10;
     public const int PrizeMaxExclusive = 40;
+    public const string ShotText = "You moved on red light and the guards shot.";
+    public const string TimeUpText = "Time ran out before you crossed the line.";
 
     public static GroundRunnerModeManager? instance;
 
@@ -95,7 +97,8 @@ public sealed class GroundRunnerModeManager : Behaviour
         Invoke(Camoff, OpeningSeconds);
         if (!PrefKeys.TutorialGround.IsSet)
         {
-            Invoke(tUTcOrOU, OpeningSeconds);
+            // The card is read during the opening and gone when the race starts, so it never covers the field in play.
+            Invoke(tUTcOrOU, OpeningSeconds - TutorialSeconds);
             PrefKeys.TutorialGround.Set();
             Prefs.Save();
         }
@@ -311,6 +314,7 @@ public sealed class GroundRunnerModeManager : Behaviour
         SwapPlayerAnimator("die");
         onFail.Invoke();
         yield return LossWait;
+        Director?.SetFailReason(ShotText);
         Director?.ShowFailPanel();
     }
 

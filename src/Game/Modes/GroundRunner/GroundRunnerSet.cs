@@ -83,6 +83,7 @@ public static class GroundRunnerSet
         {
             hud.timeUpPanel.SetActive(false);
             Time.timeScale = 1f;
+            director.SetFailReason(GroundRunnerModeManager.TimeUpText);
             director.ShowFailPanel();
         });
     }

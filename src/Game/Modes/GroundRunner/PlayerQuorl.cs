@@ -2,7 +2,7 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>
 /// The touch runner: a finger down (the left mouse button, or Space) starts the player running, lifting it stops.
-/// Touches on buttons count like any other touch.
+/// A press that starts on an on-screen control is that control's, not a run.
 /// </summary>
 public sealed class PlayerQuorl : Behaviour
 {
@@ -21,6 +21,7 @@ public sealed class PlayerQuorl : Behaviour
     public float moveSpeed = 2f;
 
     private Animator? playerAnimator;
+    private bool touchOnControl;
     private Rigidbody? body;
 
     public Animator? PlayerAnimator => playerAnimator;
@@ -40,9 +41,14 @@ public sealed class PlayerQuorl : Behaviour
             bool ended = Input.GetKeyUp(KeyCode.Space);
             if (Input.touchCount > 0)
             {
-                TouchPhase phase = Input.GetTouch(0).phase;
-                began |= phase == TouchPhase.Began;
-                ended |= phase == TouchPhase.Ended;
+                Touch touch = Input.GetTouch(0);
+                if (touch.phase == TouchPhase.Began) touchOnControl = OnControl(touch.position);
+                // A press on pause or a panel button belongs to that control; only the field runs.
+                if (!touchOnControl)
+                {
+                    began |= touch.phase == TouchPhase.Began;
+                    ended |= touch.phase == TouchPhase.Ended;
+                }
             }
             if (began)
             {
@@ -60,5 +66,11 @@ public sealed class PlayerQuorl : Behaviour
         transform.Translate(new Vector3(0f, 0f, speed * dt), Space.Self);
         moveDirection = transform.forward * moveSpeed;
         if (body is not null) body.MovePosition(body.position + moveDirection * dt);
+    }
+
+    private static bool OnControl(Vector2 screen)
+    {
+        EventSystem? events = EventSystem.current;
+        return events is not null && UiSystem.HandlerOf(events.Raycast(screen)) is not null;
     }
 }

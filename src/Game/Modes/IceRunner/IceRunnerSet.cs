@@ -62,6 +62,7 @@ public static class IceRunnerSet
         Transform root = c.root.transform;
         var manager = c.root.AddComponent<IceRunnerModeManager>();
         manager.sessionTime = t.sessionTime;
+        manager.iceDrainPerSecond = t.iceDrainPerSecond;
         manager.LevelPrize = t.LevelPrize;
         manager.player = c.player;
 
@@ -198,6 +199,7 @@ public static class IceRunnerSet
             p.AddComponent<BoxCollider>();
             p.AddComponent<Rigidbody>().isKinematic = true;
             IcePlatformManager m = p.AddComponent<IcePlatformManager>();
+            m.moveSpeed = t.floeSinkSpeed;
             m.iceType = goal ? IceType.Finish : piece.kind == IceRouteKind.Floe ? IceType.ice : IceType.platform;
             if (piece.kind == IceRouteKind.Floe)
                 Box(p.transform, "Cap", cap, new Vector3(0f, 0.5f, 0f), new Vector3(0.86f, 0.08f / t.floeThickness, 0.86f));

@@ -13,9 +13,15 @@ public sealed class TugOfWarControls : Behaviour
     public float pushStep = 0.2f;
     public Text? teamsText;
     public Button? addButton;
+    /// <summary>The price under the teammate button; says why the button is greyed when nobody is left to buy.</summary>
+    public Text? priceText;
 
     private int shownTeam = -1;
+    private bool? shownFull;
+    private string price = "";
     private int shownOpposition = -1;
+
+    public const string TeamFullShort = "Whole team on the rope";
 
     protected override void Update()
     {
@@ -48,7 +54,14 @@ public sealed class TugOfWarControls : Behaviour
             shownOpposition = opposition;
             teamsText.text = string.Create(CultureInfo.InvariantCulture, $"Your team {team}  vs  {opposition}");
         }
-        if (addButton is not null) addButton.interactable = m.NextBenchMember() is not null;
+        bool full = m.NextBenchMember() is null;
+        if (addButton is not null) addButton.interactable = !full;
+        if (priceText is not null && full != shownFull)
+        {
+            if (shownFull is null) price = priceText.text;
+            shownFull = full;
+            priceText.text = full ? TeamFullShort : price;
+        }
     }
 
     private static void Press(Button? b)

@@ -49,6 +49,11 @@ public static class TugOfWarHud
 
         Text teams = UiKit.Label(hud, "TeamsText", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 140)), new Vector2(520, 40));
         teams.bold = true;
+        Text notice = UiKit.Label(hud, "TugNotice", "", 28, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 184)), new Vector2(620, 40));
+        notice.color = UiKit.Gold;
+        notice.bold = true;
+        notice.gameObject.SetActive(false);
+        mode.notice = notice;
 
         Text keys = UiKit.Label(hud, "TugKeyHint", KeyHelp, 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
         Pivot(keys, Vector2.Zero);
@@ -65,6 +70,7 @@ public static class TugOfWarHud
         controls.pushStep = s.pushStep;
         controls.teamsText = teams;
         controls.addButton = add;
+        controls.priceText = price;
         // Shown by the controller when the level starts; the HUD canvas is shared by every mode.
         hud.gameObject.SetActive(false);
         return new Parts(add, help, video, buy, back);
