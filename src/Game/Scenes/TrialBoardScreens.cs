@@ -16,7 +16,8 @@ public static class TrialBoardScreens
     /// <summary>Reference pixels above the cards and the record page kept for the title and the top bar.</summary>
     private const float TitleSpace = 150f;
     private const float RowHeight = 72f;
-    private static readonly Vector2 ChartSize = new(440, 58);
+    private static readonly Vector2 ChartSize = new(400, 58);
+    private const float PageWidth = 1100f;
 
     public static GameObject ModeSelection(Transform canvas, HomeManager home)
     {
@@ -87,7 +88,7 @@ public static class TrialBoardScreens
         Layer(p, "Cover", Backdrop);
         Label(p, "Title", "Your record", 56, TextAnchor.MiddleCenter, Top, new Vector2(0, -(BannerSpace + 16)), new Vector2(700, 70), bold: true);
         string[] modes = ModeAvailability.AllModes;
-        var size = new Vector2(1200, 44 + modes.Length * RowHeight);
+        var size = new Vector2(PageWidth, 44 + modes.Length * RowHeight);
         RectTransform body = Node(p, "Body", Center, Vector2.Zero, size);
         FitToScreen fit = body.gameObject.AddComponent<FitToScreen>();
         fit.designSize = size;
@@ -95,29 +96,37 @@ public static class TrialBoardScreens
         fit.top = TitleSpace;
         fit.margin = 16f;
         RecordPage page = p.gameObject.AddComponent<RecordPage>();
-        page.totals = Label(body, "Totals", "", 28, TextAnchor.MiddleCenter, Top, new Vector2(0, -2), new Vector2(1200, 36), Gold, true);
+        page.totals = Label(body, "Totals", "", 28, TextAnchor.MiddleCenter, Top, new Vector2(0, -2), new Vector2(PageWidth, 36), Gold, true);
         for (int i = 0; i < modes.Length; i++)
         {
             string mode = modes[i];
             float y = size.Y * 0.5f - 44f - (i + 0.5f) * RowHeight;
-            Image row = Panel(body, "Row_" + mode, Card, Center, new Vector2(0, y), new Vector2(1200, RowHeight - 8), 12f);
+            Image row = Panel(body, "Row_" + mode, Card, Center, new Vector2(0, y), new Vector2(PageWidth, RowHeight - 8), 12f);
             row.raycastTarget = false;
-            Text name = Label(row, "Name", ModeAvailability.Title(mode), 24, TextAnchor.MiddleLeft, Center, new Vector2(-470, 10), new Vector2(240, 32), bold: true);
+            Text name = Label(row, "Name", ModeAvailability.Title(mode), 24, TextAnchor.MiddleLeft, Center, new Vector2(-425, 10), new Vector2(230, 32), bold: true);
             name.shrinkToFit = true;
             bool byTime = TrialRecords.HasFinishTime(mode);
-            Label(row, "Shows", byTime ? "bars: time taken" : "bars: prize", 16, TextAnchor.MiddleLeft, Center, new Vector2(-470, -16), new Vector2(240, 22), Muted);
+            Label(row, "Shows", byTime ? "bars: time taken" : "bars: prize", 16, TextAnchor.MiddleLeft, Center, new Vector2(-425, -16), new Vector2(230, 22), Muted);
             RecordChart chart = Chart(row, byTime);
-            Text stats = Label(row, "Stats", "", 20, TextAnchor.MiddleLeft, Center, new Vector2(392, 0), new Vector2(396, 32));
-            stats.wordWrap = false;
-            stats.shrinkToFit = true;
-            page.rows.Add((mode, chart, stats));
+            Text stats = StatsLine(row, "Stats", 20, 13, TextColor);
+            Text best = StatsLine(row, "Best", 19, -14, Gold);
+            page.rows.Add((mode, chart, stats, best));
         }
         return p.gameObject;
     }
 
+    private static Text StatsLine(Component row, string name, float size, float y, Color color)
+    {
+        Text t = Label(row, name, "", size, TextAnchor.MiddleLeft, Center, new Vector2(335, y), new Vector2(400, 26), color);
+        t.wordWrap = false;
+        t.shrinkToFit = true;
+        t.outline = default;
+        return t;
+    }
+
     private static RecordChart Chart(Component row, bool byTime)
     {
-        RectTransform area = Node(row, "Chart", Center, new Vector2(-90, 0), ChartSize);
+        RectTransform area = Node(row, "Chart", Center, new Vector2(-95, 0), ChartSize);
         RecordChart chart = area.gameObject.AddComponent<RecordChart>();
         chart.byTime = byTime;
         float slot = ChartSize.X / TrialHistory.Length;

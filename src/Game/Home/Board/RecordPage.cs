@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Home.Board;
 public sealed class RecordPage : Behaviour
 {
     /// <summary>One row per mode, in the order of the mode keys.</summary>
-    public readonly List<(string mode, RecordChart chart, Text stats)> rows = new();
+    public readonly List<(string mode, RecordChart chart, Text stats, Text best)> rows = new();
     public Text? totals;
 
     protected override void OnEnable() => Refresh();
@@ -16,11 +16,12 @@ public sealed class RecordPage : Behaviour
 
     public void Refresh()
     {
-        foreach ((string mode, RecordChart chart, Text stats) in rows)
+        foreach ((string mode, RecordChart chart, Text stats, Text best) in rows)
         {
             TrialRecord r = TrialRecord.Load(mode);
             chart.Show(r.history);
-            stats.text = r.plays == 0 ? "Not played yet" : TrialCard.RecordLine(r) + "  |  " + TrialCard.BestLine(r) + (r.cleared ? "  |  Cleared" : "");
+            stats.text = r.plays == 0 ? "Not played yet" : TrialCard.RecordLine(r) + (r.cleared ? ", cleared" : "");
+            best.text = r.plays == 0 ? "" : TrialCard.BestLine(r);
         }
         if (totals is not null)
             totals.text = string.Create(CultureInfo.InvariantCulture,

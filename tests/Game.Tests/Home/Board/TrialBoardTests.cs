@@ -123,7 +123,8 @@ public class TrialBoardTests
         Assert.DoesNotContain(page.rows.Single(r => r.mode == "ice_runner").chart.bars, b => b.gameObject.activeSelf);
         int earned = Enumerable.Range(1, 25).Where(i => i % 4 != 0).Sum(i => i * 10);
         Assert.Equal($"Coins earned: 0     Cash won: {earned}     Trials cleared: 1 of 7", page.totals!.text);
-        Assert.Equal("25 plays, 19 wins  |  Best: 250 cash  |  Cleared", page.rows.Single(r => r.mode == "marble").stats.text);
+        var marble = page.rows.Single(r => r.mode == "marble");
+        Assert.Equal(("25 plays, 19 wins, cleared", "Best: 250 cash"), (marble.stats.text, marble.best.text));
     }
 
     [Fact]
