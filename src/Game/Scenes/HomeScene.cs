@@ -37,16 +37,16 @@ public static class HomeScene
         m.modeSelectionPanel = TrialBoardScreens.ModeSelection(canvas, home);
         yield return 0.5f;
         m.itemSelectionPanel = Shop(canvas, home, ui.itemSelectionUi);
-        // Done fades the panel, then the menu underneath comes back.
+        m.SelectChoiceMode = ChoicePanel(canvas);
+        m.comingSoonPanel = ComingSoon(canvas);
+        m.recordsPanel = TrialBoardScreens.RecordPage(canvas);
+        TopBar(canvas, home, m);
+        // Over the top bar, as a modal; Done fades the panel, then the menu underneath comes back.
         m.settingsPanel = SettingsPanels.Build(canvas, ui.settingsUi, () =>
         {
             home.BackSettings();
             home.ShowMainMenuPanel();
         });
-        m.SelectChoiceMode = ChoicePanel(canvas);
-        m.comingSoonPanel = ComingSoon(canvas);
-        m.recordsPanel = TrialBoardScreens.RecordPage(canvas);
-        TopBar(canvas, home, m);
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
         TrialBoardScreens.UnsavedNotice(canvas);
         Bind(worker, canvas);

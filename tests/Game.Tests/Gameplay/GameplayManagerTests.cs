@@ -85,6 +85,18 @@ public class GameplayManagerTests
     }
 
     [Fact]
+    public void The_alert_below_30_percent_starts_the_workers_alarm_loop_once()
+    {
+        Level level = Level.Enter(setUp: m => m.sessionTime = 2f);
+        var log = new SoundLog(level.host);
+        Assert.True(level.host.RunUntil(() => level.director.can_playSound, 2f));
+        level.host.RunFor(0.5f);
+        Assert.Single(log.Named, n => n == "Alert");
+        Assert.Single(log.Worker, c => c == PartyTrials.Game.Assets.SceneClips.Shared.alertClip);
+        Assert.True(PartyTrials.Game.Audio.AudioWorker.instance!.currentAudioSource is { isPlaying: true, loop: true });
+    }
+
+    [Fact]
     public void Countdown_reaching_zero_reads_times_up_and_raises_the_flag()
     {
         Level level = Level.Enter(setUp: m => m.sessionTime = 0.5f);
