@@ -186,6 +186,11 @@ public static class UiPainter
             DrawPixels(img, sprite, r, col, fill);
             return;
         }
+        if (shape == SpriteShape.Texture)
+        {
+            if (sprite?.texture is { } picture && SceneCapture.TryGet(picture, out Texture2D captured)) DrawCaptured(captured, r, col);
+            return;
+        }
         if (fill >= 1f)
         {
             ShapePainter.Draw(shape, sprite, r, col, scale);
@@ -241,6 +246,9 @@ public static class UiPainter
         }
         RL.DrawTexturePro(tex, src, r, Vector2.Zero, 0f, col);
     }
+
+    private static void DrawCaptured(Texture2D tex, Rectangle r, RColor col) =>
+        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, col);
 
     // ---- text ---------------------------------------------------------------------------
 

@@ -9,6 +9,7 @@ public sealed partial class Host
     {
         var host = new Host(new HostOptions { seed = seed, prefs = prefs, prefsAutosaveSeconds = 0f });
         host.FixedFrameTime = frameTime;
+        host.Systems.Add<ISceneCapture>(new HeadlessSceneCapture());
         return host;
     }
 

@@ -126,6 +126,7 @@ public sealed partial class GameplayManager : Behaviour
     public void SetCoinValue(int _value)
     {
         coinValue = PrefKeys.totalCoins.Saturate((long)coinValue + _value);
+        Records.TrialRecords.AddCoinsEarned(_value);
         PrefKeys.totalCoins.Set(coinValue);
         Text? score = Ui?.scoreText;
         if (score is not null) score.text = coinValue.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -105,8 +105,10 @@ public static class PrefKeys
     public static FloatPref RecordBestTime(string mode) => new(RecordsPrefix + mode + ".bestTime", 0f, 0f);
     /// <summary>The last results, oldest first, in the form <see cref="Records.TrialHistory"/> reads.</summary>
     public static StringPref RecordHistory(string mode) => new(RecordsPrefix + mode + ".history", "");
-    /// <summary>The sum of every win's prize.</summary>
+    /// <summary>The coins every level has added to the home balance.</summary>
     public static readonly IntPref RecordCoinsEarned = new(RecordsPrefix + "coinsEarned", 0, 0);
+    /// <summary>The sum of every win's prize, paid as cash into the wallet.</summary>
+    public static readonly IntPref RecordCashEarned = new(RecordsPrefix + "cashEarned", 0, 0);
 
     /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
     public static IReadOnlyDictionary<string, PrefType> Types { get; } = BuildTypes();
@@ -138,6 +140,7 @@ public static class PrefKeys
             t[RecordHistory(mode).key] = PrefType.String;
         }
         t[RecordCoinsEarned.key] = PrefType.Int;
+        t[RecordCashEarned.key] = PrefType.Int;
         for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
         return t;
     }
