@@ -50,7 +50,8 @@ public sealed class PlayerQuorl : Behaviour
             }
             else
             {
-                began = ActionMap.Pressed(GameAction.Run);
+                // A key already held when the race opens runs too: the press itself came before anyone listened.
+                began = ActionMap.Pressed(GameAction.Run) || (!isMoving && ActionMap.Held(GameAction.Run));
                 ended = ActionMap.Released(GameAction.Run);
             }
             if (Input.touchCount > 0)

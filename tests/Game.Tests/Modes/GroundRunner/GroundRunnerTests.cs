@@ -171,6 +171,20 @@ public class GroundRunnerTests
     }
 
     [Fact]
+    public void Space_held_down_through_the_opening_runs_once_the_race_begins()
+    {
+        RedLightLevel level = RedLightLevel.Enter();
+        level.host.KeyDown(KeyCode.Space);
+        level.Started();
+        level.host.RunFor(0.5f);
+        Assert.True(level.runner.isMoving);
+        Assert.True(level.mode.player!.transform.position.Z > GroundRunnerSet.PlayerStartZ + 1f);
+        level.host.KeyUp(KeyCode.Space);
+        level.host.Step();
+        Assert.False(level.runner.isMoving);
+    }
+
+    [Fact]
     public void About_one_cycle_in_three_shoots_nobody_otherwise_one_eligible_contestant_walks_into_red_and_is_shot_after_0_75_s()
     {
         int cycles = 0, quiet = 0;
