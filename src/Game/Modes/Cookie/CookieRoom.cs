@@ -116,19 +116,11 @@ internal static class CookieRoom
         pencil.keyAreaMin = new Vector2(s.cookieCentre.X - r, s.cookieCentre.Z - r);
         pencil.keyAreaMax = new Vector2(s.cookieCentre.X + r, s.cookieCentre.Z + r);
 
-        var burst = new GameObject("ShapeCrumbs");
-        burst.transform.SetParent(root, false);
+        GameObject burst = Child(root, "ShapeCrumbs");
         burst.transform.position = s.cookieCentre + new Vector3(0f, s.cookieThickness, 0f);
-        ParticleSystem crumbs = burst.AddComponent<ParticleSystem>();
-        crumbs.startColor = Color.FromHex(0xC98A3E);
-        crumbs.endColor = Color.FromHex(0x8A5A2A, 0f);
-        crumbs.emissionRate = 0f;
-        crumbs.burstCount = 40;
-        crumbs.startSpeed = 1.4f;
-        crumbs.startLifetime = 0.9f;
-        crumbs.startSize = 0.035f;
+        ParticleSystem crumbs = SetDressing.Burst(burst, Color.FromHex(0xC98A3E), Color.FromHex(0x8A5A2A, 0f),
+            count: 40, startSpeed: 1.4f, startSize: 0.035f, startLifetime: 0.9f, spreadAngle: 70f);
         crumbs.endSize = 0.015f;
-        crumbs.spreadAngle = 70f;
         crumbs.gravityModifier = 0.6f;
         crumbs.maxParticles = 48;
         return pencil;

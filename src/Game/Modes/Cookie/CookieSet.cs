@@ -64,10 +64,7 @@ public static class CookieSet
     {
         mode.onFail.AddListener(PadRumble.Shot);
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
-        mode.onWin.AddListener(worker.playCompleteSound);
-        mode.onWin.AddListener(worker.playCelebrationsSound);
-        mode.onFail.AddListener(worker.playFailSound);
-        mode.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
         mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
     }

@@ -92,10 +92,7 @@ public static class EndlessRunnerSet
     private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
         mode.onFail.AddListener(PadRumble.Fall);
-        mode.onWin.AddListener(worker.playCompleteSound);
-        mode.onWin.AddListener(worker.playCelebrationsSound);
-        mode.onFail.AddListener(worker.playFailSound);
-        mode.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // A tile that gives way drops the player into the fire below.
         mode.onFireContact.AddListener(director.ShowBloodScreen);
         hud.leftButton.onClick.AddListener(mode.GoLeft);

@@ -56,10 +56,7 @@ public static class GlassBridgeSet
     private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
     {
         m.onFail.AddListener(PadRumble.Fall);
-        m.onWin.AddListener(worker.playCompleteSound);
-        m.onWin.AddListener(worker.playCelebrationsSound);
-        m.onFail.AddListener(worker.playFailSound);
-        m.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, m.onWin, m.onFail);
         // Dropping through a pane lands the player in the fire.
         player.onFireContact.AddListener(WhileRunning.Only(m, director.ShowBloodScreen));
         m.onLevelStart.AddListener(hud.pane.Take);
@@ -203,16 +200,8 @@ public static class GlassBridgeSet
             glow.range = 9f;
         }
 
-        GameObject burst = Child(root, "FireParticles");
-        ParticleSystem b = burst.AddComponent<ParticleSystem>();
-        b.startColor = new Color(1f, 0.85f, 0.3f);
-        b.endColor = new Color(0.9f, 0.1f, 0f, 0f);
-        b.burstCount = 70;
-        b.emissionRate = 0f;
-        b.spreadAngle = 70f;
-        b.startSpeed = 6f;
-        b.startSize = 0.6f;
-        b.startLifetime = 1.2f;
+        ParticleSystem b = SetDressing.Burst(Child(root, "FireParticles"), new Color(1f, 0.85f, 0.3f), new Color(0.9f, 0.1f, 0f, 0f),
+            count: 70, startSpeed: 6f, startSize: 0.6f, startLifetime: 1.2f, spreadAngle: 70f);
         b.maxParticles = 80;
         m.fireParticles = b;
     }

@@ -101,10 +101,7 @@ public static class IceRunnerSet
         body.onWaterStay.AddListener(swim.InWater);
         swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
         player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
-        manager.onWin.AddListener(worker.playCompleteSound);
-        manager.onWin.AddListener(worker.playCelebrationsSound);
-        manager.onFail.AddListener(worker.playFailSound);
-        manager.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, manager.onWin, manager.onFail);
         manager.onFail.AddListener(PadRumble.Fall);
         director.onRevive.AddListener(WhileRunning.Only(manager, manager.Revive));
     }

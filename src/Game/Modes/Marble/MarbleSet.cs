@@ -57,10 +57,7 @@ public static class MarbleSet
     {
         mode.onFail.AddListener(PadRumble.Shot);
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
-        mode.onWin.AddListener(context.worker.playCompleteSound);
-        mode.onWin.AddListener(context.worker.playCelebrationsSound);
-        mode.onFail.AddListener(context.worker.playFailSound);
-        mode.onFail.AddListener(context.worker.playDisappointmentSound);
+        EndingSounds.Bind(context.worker, mode.onWin, mode.onFail);
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
@@ -188,19 +185,11 @@ public static class MarbleSet
         line.enabled = false;
         mode.lineRenderer = line;
 
-        var burst = new GameObject("PottedEffect");
-        burst.transform.SetParent(root, false);
+        GameObject burst = Child(root, "PottedEffect");
         burst.transform.position = s.hole + new Vector3(0f, 0.1f, 0f);
-        ParticleSystem ps = burst.AddComponent<ParticleSystem>();
-        ps.startColor = Color.FromHex(0xFFC83D);
-        ps.endColor = Color.FromHex(0xE8336D, 0f);
-        ps.startSize = 0.16f;
+        ParticleSystem ps = SetDressing.Burst(burst, Color.FromHex(0xFFC83D), Color.FromHex(0xE8336D, 0f),
+            count: 60, startSpeed: 3.5f, startSize: 0.16f, startLifetime: 1.1f, spreadAngle: 35f);
         ps.endSize = 0.04f;
-        ps.startSpeed = 3.5f;
-        ps.startLifetime = 1.1f;
-        ps.emissionRate = 0f;
-        ps.burstCount = 60;
-        ps.spreadAngle = 35f;
         ps.gravityModifier = 0.7f;
         burst.AddComponent<EffectOnEnable>();
         burst.SetActive(false);

@@ -72,10 +72,7 @@ public static class TugOfWarSet
     private static void Bind(GameplayManager director, AudioWorker worker, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
     {
         mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
-        mode.onWin.AddListener(worker.playCompleteSound);
-        mode.onWin.AddListener(worker.playCelebrationsSound);
-        mode.onFail.AddListener(worker.playFailSound);
-        mode.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         mode.onFail.AddListener(PadRumble.Fall);
         director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
