@@ -71,13 +71,7 @@ public static class CookieSet
 
     private static void BuildCameras(Transform root, CookieSettings s, CookieModeManager mode)
     {
-        var wide = new GameObject("CookieWideCam");
-        wide.transform.SetParent(root, false);
-        wide.transform.position = s.wideCamera;
-        wide.transform.LookAt(s.wideLookAt);
-        VirtualCamera demo = wide.AddComponent<VirtualCamera>();
-        demo.fieldOfView = 50f;
-        mode.demoCam = demo;
+        mode.demoCam = SceneNodes.View(root, "CookieWideCam", s.wideCamera, 10, 50f, s.wideLookAt);
 
         // The close view looks down on the cookie; its object eases in towards the table while the view blends.
         var close = new GameObject("CookieCloseCam");

@@ -241,13 +241,7 @@ public static class GlassBridgeSet
 
     private static void BuildCameras(Transform root, GlassBridgeModeManager m, GameObject player, float farCentre)
     {
-        GameObject brain = Child(root, "BrainCam");
-        brain.transform.position = new Vector3(0f, 10f, -8f);
-        brain.transform.LookAt(new Vector3(0f, -1.5f, farCentre * 0.5f + 1f));
-        VirtualCamera opening = brain.AddComponent<VirtualCamera>();
-        opening.Priority = 20;
-        opening.fieldOfView = 55f;
-        m.BrainCam = brain;
+        m.BrainCam = View(root, "BrainCam", new Vector3(0f, 10f, -8f), 20, 55f, new Vector3(0f, -1.5f, farCentre * 0.5f + 1f)).gameObject;
 
         GameObject follow = Child(root, "PlayerCam");
         VirtualCamera pc = follow.AddComponent<VirtualCamera>();
@@ -263,12 +257,8 @@ public static class GlassBridgeSet
         follow.SetActive(false);
         m.playercam = follow;
 
-        GameObject win = Child(root, "WinCam");
-        win.transform.position = new Vector3(1.5f, 2.2f, farCentre + 4.5f);
-        VirtualCamera wc = win.AddComponent<VirtualCamera>();
-        wc.Priority = 30;
-        wc.fieldOfView = 50f;
-        win.SetActive(false);
+        VirtualCamera wc = View(root, "WinCam", new Vector3(1.5f, 2.2f, farCentre + 4.5f), 30, 50f);
+        wc.gameObject.SetActive(false);
         m.Wincam = wc;
 
         GameObject confetti = SetDressing.WinConfetti(root, "WinPar", new Vector3(0f, 3.2f, farCentre + 1.5f),

@@ -199,16 +199,16 @@ public static class MarbleSet
     private static void BuildCameras(Transform root, MarbleSettings s, MarbleModeManager mode)
     {
         Vector3 lookAt = new(s.hole.X * 0.5f, 0f, s.hole.Z * 0.8f);
-        VirtualCamera intro = View(root, "MarbleIntroCam", 11, new Vector3(-4.2f, 6f, -5.2f), lookAt);
+        VirtualCamera intro = View(root, "MarbleIntroCam", new Vector3(-4.2f, 6f, -5.2f), 11, 55f, lookAt);
         intro.gameObject.SetActive(true);
 
         Vector3 aimAt = new Vector3(s.hole.X * 0.6f, 0f, s.hole.Z);
         Vector3 aimFrom = s.shootPoint + new Vector3(0f, 2.3f, -3.4f);
-        VirtualCamera aim = View(root, "MarbleAimCam", 12, aimFrom, aimAt);
+        VirtualCamera aim = View(root, "MarbleAimCam", aimFrom, 12, 55f, aimAt);
         aim.gameObject.SetActive(false);
         mode.camView = aim;
 
-        VirtualCamera flight = View(root, "AllModeCam", 13, aimFrom, aimAt);
+        VirtualCamera flight = View(root, "AllModeCam", aimFrom, 13, 55f, aimAt);
         FollowSphere follow = flight.gameObject.AddComponent<FollowSphere>();
         follow.offset = new Vector3(0f, 1.9f, -2.8f);
         follow.initialPosition = aimFrom;
@@ -216,18 +216,6 @@ public static class MarbleSet
         flight.gameObject.SetActive(false);
         mode.allModeCam = flight;
         mode.followSphere = follow;
-    }
-
-    private static VirtualCamera View(Transform root, string name, int priority, Vector3 from, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
-        go.transform.position = from;
-        go.transform.LookAt(at);
-        VirtualCamera v = go.AddComponent<VirtualCamera>();
-        v.Priority = priority;
-        v.fieldOfView = 55f;
-        return v;
     }
 
     private static GameObject MarbleLook(Transform root, string name, float radius, Material skin)
