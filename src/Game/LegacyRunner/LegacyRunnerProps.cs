@@ -154,8 +154,7 @@ public static class LegacyRunnerProps
         for (int row = 0; row < 3; row++)
         {
             float z = length * (row + 0.85f) / 3f;
-            var holder = new GameObject("Stuff" + row);
-            holder.transform.SetParent(root.transform, false);
+            GameObject holder = SceneNodes.Child(root.transform, "Stuff" + row);
             StuffSpawner stuff = holder.AddComponent<StuffSpawner>();
             stuff.StuffSpawnPoints =
             [
@@ -206,8 +205,7 @@ public static class LegacyRunnerProps
         float[][] stretches = [[1.5f, 6.5f, 8f], [11f, 14.5f, 16f]];
         for (int s = 0; s < stretches.Length; s++)
         {
-            var holder = new GameObject("Stuff" + s);
-            holder.transform.SetParent(root.transform, false);
+            GameObject holder = SceneNodes.Child(root.transform, "Stuff" + s);
             StuffSpawner stuff = holder.AddComponent<StuffSpawner>();
             float[] zs = stretches[s];
             var points = new Transform[zs.Length];
@@ -230,9 +228,7 @@ public static class LegacyRunnerProps
 
     private static void SpawnTrigger(GameObject root, Vector3 at, Vector3 size, Transform[] points, GameObject? border)
     {
-        var go = new GameObject("SpawnTrigger");
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = at;
+        GameObject go = SceneNodes.Child(root.transform, "SpawnTrigger", at);
         BoxCollider zone = go.AddComponent<BoxCollider>();
         zone.isTrigger = true;
         zone.size = size;
@@ -270,9 +266,7 @@ public static class LegacyRunnerProps
 
     private static Transform Point(GameObject parent, string name, Vector3 at, float yaw)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
+        GameObject go = SceneNodes.Child(parent.transform, name, at);
         go.transform.localRotation = Quaternion.Euler(0, yaw, 0);
         return go.transform;
     }

@@ -220,8 +220,7 @@ public static class GlassBridgeSet
         }
         for (int i = 0; i < 2; i++)
         {
-            var guard = new GameObject("Guard" + i);
-            guard.transform.SetParent(root, false);
+            GameObject guard = Child(root, "Guard" + i);
             // They flank the landing, watching the bridge, out of the win camera's line to the player.
             guard.transform.position = new Vector3(i == 0 ? -2.5f : 2.5f, 0f, farCentre - 1.6f);
             guard.transform.rotation = Quaternion.Euler(0f, i == 0 ? 150f : 210f, 0f);

@@ -135,8 +135,7 @@ public static class MarbleSet
 
     private static void BuildLauncher(Transform root, MarbleSettings s, MarbleModeManager mode)
     {
-        var point = new GameObject("ShootPoint");
-        point.transform.SetParent(root, false);
+        GameObject point = Child(root, "ShootPoint");
         point.transform.position = s.shootPoint;
         mode.shootPoint = point.transform;
 
@@ -160,8 +159,7 @@ public static class MarbleSet
         shadow.groundHeight = 0f;
         mode.ballTemplate = body;
 
-        var marker = new GameObject("TargetPoint");
-        marker.transform.SetParent(root, false);
+        GameObject marker = Child(root, "TargetPoint");
         var ring = new Material("MarbleTarget", Color.FromHex(0xFFC83D)) { unlit = true };
         var dot = new Material("MarbleTargetDot", Color.FromHex(0xE8336D)) { unlit = true };
         Visual(marker.transform, "Ring", PrimitiveMeshes.Disc, ring, Vector3.Zero, new Vector3(0.55f, 1f, 0.55f)).castShadows = false;
@@ -169,14 +167,12 @@ public static class MarbleSet
         marker.SetActive(false);
         mode.targetPoint = marker;
 
-        var pointer = new GameObject("LaunchArrow");
-        pointer.transform.SetParent(root, false);
+        GameObject pointer = Child(root, "LaunchArrow");
         pointer.transform.position = s.shootPoint;
         Visual(pointer.transform, "Shaft", PrimitiveMeshes.Cube, ring, new Vector3(0f, 0f, 0.42f), new Vector3(0.05f, 0.05f, 0.45f)).castShadows = false;
         mode.projectileMaterial = pointer;
 
-        var arc = new GameObject("AimArc");
-        arc.transform.SetParent(root, false);
+        GameObject arc = Child(root, "AimArc");
         LineRenderer line = arc.AddComponent<LineRenderer>();
         line.startWidth = 0.07f;
         line.endWidth = 0.04f;
@@ -220,8 +216,7 @@ public static class MarbleSet
 
     private static GameObject MarbleLook(Transform root, string name, float radius, Material skin)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
+        GameObject go = Child(root, name);
         Visual(go.transform, "Body", PrimitiveMeshes.Sphere, skin, Vector3.Zero, new Vector3(radius * 2f, radius * 2f, radius * 2f));
         // A pale band shows the marble's spin as it rolls.
         Visual(go.transform, "Band", PrimitiveMeshes.LowCylinder, new Material("MarbleBand", Color.FromHex(0xFFFFFF, 1f)),
