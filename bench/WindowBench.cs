@@ -31,6 +31,9 @@ public static class WindowBench
             new("home", "home"),
             new("shop", "home", open: _ => HomeManager.instance?.ShowCharacterSelectionPanel()),
             new("settings", "home", open: _ => HomeManager.instance?.ShowSettingsPanel()),
+            // Opening the cards draws the seven mode pictures; the next frame is the first with them on screen.
+            new("modes", "home", open: _ => HomeManager.instance?.ShowModeSelectionPanel()),
+            new("records", "home", open: _ => HomeManager.instance?.ShowRecordsPanel()),
             new("demo", "demo"),
         };
         foreach (string mode in GameplayScene.BuiltModes.OrderBy(m => m, StringComparer.Ordinal))
@@ -112,11 +115,11 @@ public static class WindowBench
     private static int MeasurePair(BenchScene s, int width, int height)
     {
         Summary before = MeasureBare(width, height, Measured / 2);
-        var (m, alloc) = MeasureScene(s, width, height);
+        var (m, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
         Summary after = MeasureBare(width, height, Measured / 2);
         double beside = (before.meanUs + after.meanUs) / 2;
         double ratio = beside > 0 ? m.meanUs / beside : 0;
-        Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={beside:F0} bare_before_us={before.meanUs:F0} bare_after_us={after.meanUs:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}");
+        Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={beside:F0} bare_before_us={before.meanUs:F0} bare_after_us={after.meanUs:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}{(s.open is null ? "" : $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}")}");
         return 0;
     }
 
@@ -136,25 +139,33 @@ public static class WindowBench
 
     private static int lastDrawCalls, lastTriangles;
 
-    private static (Summary, long alloc) MeasureScene(BenchScene s, int width, int height)
+    /// <summary>Also the time the opening step took and the whole frame after it (the first that shows what it opened).</summary>
+    private static (Summary, long alloc, double openUs, double afterOpenUs) MeasureScene(BenchScene s, int width, int height)
     {
         using Host host = NewHost(s);
         var times = new List<double>(Measured + 1);
         var sw = new Stopwatch();
         int frame = 0;
         long allocStart = 0, allocEnd = 0;
+        double openUs = 0, afterOpenUs = 0;
         int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, w =>
         {
             lastDrawCalls = w.DrawCalls;
             lastTriangles = w.Triangles;
-            if (frame == 1) s.open?.Invoke(host);
+            if (frame == 2) afterOpenUs = sw.Elapsed.TotalMicroseconds;
+            if (frame == 1 && s.open is not null)
+            {
+                var opening = Stopwatch.StartNew();
+                s.open(host);
+                openUs = opening.Elapsed.TotalMicroseconds;
+            }
             if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (frame++ >= Warmup) times.Add(sw.Elapsed.TotalMicroseconds);
             allocEnd = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
         });
         if (code != 0) throw new InvalidOperationException($"The {s.label} window did not open.");
-        return (Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0);
+        return (Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0, openUs, afterOpenUs);
     }
 
     /// <summary>Each scene stepped by exactly 1/60 s for the same frames, so runs before and after a change compare pixel for pixel.</summary>

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Windowed smoke test: renders each named scene under Xvfb, screenshots it and fails on a crash or a blank frame.
-# Usage: tools/smoke.sh [scene...]   (default: every scene, then the gameplay scene in every built mode).
+# Usage: tools/smoke.sh [scene...]   (default: every scene, home on the mode cards, then the gameplay scene in every built mode).
 # APP_DLL may point at a built PartyTrials.dll; APP_EXE at a published PartyTrials executable (run as it is).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -8,8 +8,12 @@ cd "$(dirname "$0")/.."
 runs=("$@")
 if [ ${#runs[@]} -eq 0 ]; then
   mapfile -t runs < <(grep -rhoP '\[SceneBuilder\("\K[^"]+' src/Game --include=*.cs | sort -u)
+  runs+=("home:modes")
   while read -r mode; do runs+=("mode:$mode"); done < <(grep -rhoP '\[ModeContent\("\K[^"]+' src/Game --include=*.cs | sort -u)
 fi
+
+# Every built mode has a card whose picture must be drawn.
+nmodes=$(grep -rhoP '\[ModeContent\("\K[^"]+' src/Game --include=*.cs | sort -u | wc -l)
 
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
@@ -40,16 +44,25 @@ failed=0
 passed=0
 for run in "${runs[@]}"; do
   if [[ "$run" == mode:* ]]; then scene="mode-${run#mode:}"; args=(--mode "${run#mode:}" --frames 240)
+  elif [[ "$run" == home:modes ]]; then scene="home-modes"; args=(--scene home)
   else scene="$run"; args=(--scene "$run"); fi
   png="$outdir/$scene.png"
   log="$outdir/$scene.log"
   # Each run starts from a fresh installation and never touches the player's own saves.
   export XDG_DATA_HOME="$PWD/$outdir/data-$scene"
+  if [ "$scene" = home-modes ]; then
+    # Home opens on the mode cards, as after a level; their pictures must all be drawn.
+    mkdir -p "$XDG_DATA_HOME/party-trials"
+    echo '{"ShowModeSelectionPanel":{"t":"int","v":1}}' >"$XDG_DATA_HOME/party-trials/prefs.json"
+  fi
   if ! timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "${launcher[@]}" "${args[@]}" --screenshot "$png" >"$log" 2>&1; then
     echo "smoke: FAIL $scene: the game exited with an error"; tail -20 "$log"; failed=$((failed + 1)); continue
   fi
   if grep -qE "Unhandled exception|Exception:|^\[error\]" "$log"; then
     echo "smoke: FAIL $scene: an error was logged"; grep -m5 -E "Exception|^\[error\]" "$log"; failed=$((failed + 1)); continue
+  fi
+  if [ "$scene" = home-modes ] && ! grep -q "Trial previews: $nmodes drawn" "$log"; then
+    echo "smoke: FAIL $scene: the $nmodes mode pictures were not drawn"; grep -m3 "previews" "$log"; failed=$((failed + 1)); continue
   fi
   if [ ! -s "$png" ]; then
     echo "smoke: FAIL $scene: no screenshot was written"; failed=$((failed + 1)); continue

@@ -127,11 +127,13 @@ try
     }
     else
     {
+        // The first scene has applied the player's display settings; the window opens in that mode straight away.
+        DisplayMode shown = Display.Of(host).Current;
         exitCode = RaylibWindow.Run(host, new WindowOptions
         {
-            width = settings.windowWidth,
-            height = settings.windowHeight,
-            fullscreen = settings.fullscreen,
+            width = shown.width,
+            height = shown.height,
+            fullscreen = shown.fullscreen,
             screenshotPath = launch.screenshotPath is null ? null : Path.GetFullPath(launch.screenshotPath),
             screenshotFrames = launch.framesGiven ? launch.frames : 45,
             maxFrames = launch.framesGiven && launch.screenshotPath is null ? launch.frames : 0,

@@ -2,10 +2,23 @@ using Raylib_cs;
 
 namespace PartyTrials.Engine.Raylib;
 
-/// <summary>Copies the window's mouse and keyboard into the engine's input model once a frame.</summary>
+/// <summary>Copies the window's mouse, keyboard and first gamepad into the engine's input model once a frame.</summary>
 internal sealed class RaylibInput
 {
+    private const int PadSlots = 4;
+    private static readonly (PadButton engine, GamepadButton button)[] PadButtons =
+    [
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown), (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp), (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.South, GamepadButton.RightFaceDown), (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.LeftTrigger, GamepadButton.LeftTrigger2),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Select, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStickPress, GamepadButton.LeftThumb), (PadButton.RightStickPress, GamepadButton.RightThumb),
+    ];
     private readonly (KeyCode engine, KeyboardKey key)[] keys;
+    private int padSlot = -1;
     private readonly System.Text.StringBuilder typed = new();
 
     public RaylibInput()
@@ -44,6 +57,7 @@ internal sealed class RaylibInput
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddWheel(wheel);
         foreach (var (engine, key) in keys) input.SetKey(engine, Raylib_cs.Raylib.IsKeyDown(key));
+        PollPad(input.pad);
         int ch;
         while ((ch = Raylib_cs.Raylib.GetCharPressed()) > 0) typed.Append(char.ConvertFromUtf32(ch));
         if (typed.Length > 0)
@@ -51,5 +65,30 @@ internal sealed class RaylibInput
             input.AddTypedText(typed.ToString());
             typed.Clear();
         }
+    }
+
+    // Hot-plug: the first available slot is the pad; its name is read only when the slot changes.
+    private void PollPad(GamepadState pad)
+    {
+        int slot = -1;
+        for (int i = 0; i < PadSlots; i++)
+            if (Raylib_cs.Raylib.IsGamepadAvailable(i)) { slot = i; break; }
+        if (slot != padSlot)
+        {
+            padSlot = slot;
+            if (slot < 0) pad.SetConnected(false);
+            else pad.SetConnected(true, Raylib_cs.Raylib.GetGamepadName_(slot));
+        }
+        if (slot < 0) return;
+        foreach (var (engine, button) in PadButtons) pad.SetButton(engine, Raylib_cs.Raylib.IsGamepadButtonDown(slot, button));
+        // Raylib's stick Y grows downwards and its triggers rest at −1.
+        pad.SetAxis(PadAxis.LeftX, Raylib_cs.Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX));
+        pad.SetAxis(PadAxis.LeftY, -Raylib_cs.Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY));
+        pad.SetAxis(PadAxis.RightX, Raylib_cs.Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightX));
+        pad.SetAxis(PadAxis.RightY, -Raylib_cs.Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightY));
+        pad.SetAxis(PadAxis.LeftTrigger, (Raylib_cs.Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        pad.SetAxis(PadAxis.RightTrigger, (Raylib_cs.Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightTrigger) + 1f) * 0.5f);
+        if (pad.TakeRumbleRequest(out float strength, out float seconds))
+            Raylib_cs.Raylib.SetGamepadVibration(slot, strength, strength, seconds);
     }
 }

@@ -14,6 +14,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly WindowOptions options;
     private readonly SceneRenderer scene = new();
     private readonly RaylibInput input = new();
+    private readonly SceneCapture capture = new();
     private RaylibDisplay? display;
     private int appliedFps = -1;
 
@@ -40,6 +41,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         try
         {
             host.Renderer = window;
+            host.Systems.Add<ISceneCapture>(window.capture);
             window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
@@ -170,8 +172,13 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
+        capture.EndFrame();
         FramesDrawn++;
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        capture.Dispose();
+        scene.Dispose();
+    }
 }

@@ -24,6 +24,10 @@ public static class UiPainter
     private static int coverAt = -1;
     private static RColor coverColor;
     private static bool planning, planned;
+    private static GameObject? focusObject;
+    private static bool focusDrawn;
+    private static Rect focusRect;
+    private static int focusSequence;
     private static int spritesForSwitch = -1;
 
     /// <summary>The shipped font beside the executable.</summary>
@@ -79,6 +83,7 @@ public static class UiPainter
         RL.BeginShaderMode(shader!.shader);
         Walk(host);
         RL.EndShaderMode();
+        if (focusDrawn && focusSequence > coverAt) DrawFocusRing(focusRect);
     }
 
     private static void Walk(Host host)
@@ -89,11 +94,25 @@ public static class UiPainter
         screenHeight = host.ScreenHeight;
         sequence = 0;
         ui.CollectRootCanvases(Roots);
+        focusObject = ui.events.focusedControl?.gameObject;
+        focusDrawn = false;
         for (int i = 0; i < Roots.Count; i++)
         {
             UiLayout.RootOf(Roots[i], screenWidth, screenHeight, out UiFrame f, out Rect r);
             DrawNode(Roots[i].transform, f, r, 1f, true);
         }
+    }
+
+    // Over everything, so a panel's own outline never hides where the keys or the pad are; only where the control
+    // itself was drawn this frame, so a faded panel leaves no ring behind.
+    private static void DrawFocusRing(Rect r)
+    {
+        if (r.width <= 0f || r.height <= 0f) return;
+        const float Gap = 6f, Thick = 4f;
+        var ring = new Rectangle(r.x - Gap, screenHeight - r.yMax - Gap, r.width + Gap * 2f, r.height + Gap * 2f);
+        float roundness = MathF.Min(1f, 28f / MathF.Min(ring.Width, ring.Height));
+        RL.DrawRectangleRoundedLinesEx(ring, roundness, 8, Thick + 2f, new RColor(20, 20, 30, 220));
+        RL.DrawRectangleRoundedLinesEx(ring, roundness, 8, Thick, new RColor(255, 214, 64, 255));
     }
 
     private static void DrawNode(Transform t, in UiFrame parentFrame, in Rect parentRect, float alpha, bool root)
@@ -112,6 +131,12 @@ public static class UiPainter
         }
         if (alpha <= 0.002f) return;
         Rect screen = f.Apply(r);
+        if (ReferenceEquals(go, focusObject))
+        {
+            focusDrawn = true;
+            focusRect = screen;
+            focusSequence = sequence;
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { isActiveAndEnabled: true } g) continue;
@@ -159,6 +184,11 @@ public static class UiPainter
         if (shape == SpriteShape.Pixels && sprite is not null)
         {
             DrawPixels(img, sprite, r, col, fill);
+            return;
+        }
+        if (shape == SpriteShape.Texture)
+        {
+            if (sprite?.texture is { } picture && SceneCapture.TryGet(picture, out Texture2D captured)) DrawCaptured(captured, r, col);
             return;
         }
         if (fill >= 1f)
@@ -216,6 +246,9 @@ public static class UiPainter
         }
         RL.DrawTexturePro(tex, src, r, Vector2.Zero, 0f, col);
     }
+
+    private static void DrawCaptured(Texture2D tex, Rectangle r, RColor col) =>
+        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, col);
 
     // ---- text ---------------------------------------------------------------------------
 

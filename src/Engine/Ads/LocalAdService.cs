@@ -221,13 +221,13 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
 
     /// <summary>
     /// A full-screen advert holds the game as a phone does an app behind one: game time stands still and the
-    /// keys are the advert's (Esc closes it) until it closes.
+    /// keys and the pad are the advert's (Esc or the pad's B closes it) until it closes.
     /// </summary>
     public void EarlyUpdate()
     {
         if (!FullScreenUp()) return;
         HoldTime();
-        bool close = host.Input.GetKeyDown(KeyCode.Escape);
+        bool close = host.Input.GetKeyDown(KeyCode.Escape) || host.Input.pad.GetButtonDown(PadButton.East);
         host.Input.SwallowKeyEdges();
         if (!close) return;
         if (interstitial.state == State.Showing) CloseInterstitial();

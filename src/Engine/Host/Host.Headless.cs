@@ -9,6 +9,7 @@ public sealed partial class Host
     {
         var host = new Host(new HostOptions { seed = seed, prefs = prefs, prefsAutosaveSeconds = 0f });
         host.FixedFrameTime = frameTime;
+        host.Systems.Add<ISceneCapture>(new HeadlessSceneCapture());
         return host;
     }
 
@@ -72,6 +73,28 @@ public sealed partial class Host
         KeyDown(key);
         Step();
         KeyUp(key);
+        Step();
+    }
+
+    /// <summary>The scripted gamepad; plug it in with <see cref="ConnectPad"/>.</summary>
+    public GamepadState Pad => Input.pad;
+
+    public void ConnectPad(string name = "Test pad") => Input.pad.SetConnected(true, name);
+    public void DisconnectPad() => Input.pad.SetConnected(false);
+    public void PadDown(PadButton button) => Input.pad.SetButton(button, true);
+    public void PadUp(PadButton button) => Input.pad.SetButton(button, false);
+    public void PadStick(float x, float y)
+    {
+        Input.pad.SetAxis(PadAxis.LeftX, x);
+        Input.pad.SetAxis(PadAxis.LeftY, y);
+    }
+
+    /// <summary>Presses a pad button for one frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        PadDown(button);
+        Step();
+        PadUp(button);
         Step();
     }
 }

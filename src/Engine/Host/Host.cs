@@ -98,7 +98,7 @@ public sealed partial class Host : IDisposable
         t.time += t.deltaTime;
 
         // 1. input
-        Input.BeginFrame();
+        Input.BeginFrame(raw);
         // 2. pending starts
         World.RunPendingStarts();
         // 3. fixed steps

@@ -17,12 +17,22 @@ public static class Input
     public static bool GetKey(KeyCode key) => S.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
+    public static bool padConnected => S.pad.connected;
+    public static string padName => S.pad.name;
+    public static bool GetPadButton(PadButton button) => S.pad.GetButton(button);
+    public static bool GetPadButtonDown(PadButton button) => S.pad.GetButtonDown(button);
+    public static bool GetPadButtonUp(PadButton button) => S.pad.GetButtonUp(button);
+    /// <summary>Sticks −1..1 with +Y up, past the dead zone; triggers 0..1.</summary>
+    public static float GetPadAxis(PadAxis axis) => S.pad.GetAxis(axis);
+    /// <summary>Shakes the pad, when one is connected and rumble is on.</summary>
+    public static void RumblePad(float strength, float seconds) => S.pad.Rumble(strength, seconds);
+
     public static bool anyKeyDown
     {
         get
         {
             for (KeyCode k = KeyCode.A; k <= KeyCode.F12; k++) if (S.GetKeyDown(k)) return true;
-            return S.pointerPressedThisFrame;
+            return S.pointerPressedThisFrame || S.pad.anyButtonDown;
         }
     }
 }

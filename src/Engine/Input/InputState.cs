@@ -27,6 +27,8 @@ public sealed class InputState
     public bool pointerReleasedThisFrame { get; private set; }
     public Vector2 scrollDelta { get; private set; }
     public int touchCount { get; private set; }
+    /// <summary>The first connected gamepad.</summary>
+    public GamepadState pad { get; } = new();
     public Touch touch0 { get; private set; }
     /// <summary>Text typed this frame, for text fields.</summary>
     public string typedText { get; private set; } = "";
@@ -58,8 +60,9 @@ public sealed class InputState
     }
 
     // ---- the frame's view --------------------------------------------------------------
-    internal void BeginFrame()
+    internal void BeginFrame(float realDeltaSeconds)
     {
+        pad.BeginFrame(realDeltaSeconds);
         Array.Copy(keys, keysBefore, KeyCount);
         for (int i = 0; i < KeyCount; i++)
         {
@@ -104,11 +107,12 @@ public sealed class InputState
 
     /// <summary>
     /// Takes this frame's key presses and releases away from everything that reads input after the call,
-    /// for an overlay that owns the keyboard; held keys stay held, so none fires when the overlay goes. The pointer is untouched.
+    /// for an overlay that owns the keyboard and the pad; held keys stay held, so none fires when the overlay goes. The pointer is untouched.
     /// </summary>
     public void SwallowKeyEdges()
     {
         for (int i = 0; i < (int)KeyCode.Mouse0; i++) keysBefore[i] = keys[i];
+        pad.SwallowEdges();
     }
 
     public bool GetKey(KeyCode key) => keys[(int)key];

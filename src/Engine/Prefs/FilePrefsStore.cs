@@ -41,6 +41,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     public string LockPath { get; }
     /// <summary>False when another instance owns the file, or the file could neither be read nor moved aside.</summary>
     public bool WritesToDisk { get; private set; }
+    /// <summary>True when another running copy of the game holds the lock, so this one saves nothing.</summary>
+    public bool HeldByAnotherCopy { get; private set; }
     /// <summary>Where an unreadable file was moved, if one was.</summary>
     public string? MovedAsidePath { get; private set; }
 
@@ -92,6 +94,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         }
         catch (IOException ex) when (IsLockHeld(ex))
         {
+            HeldByAnotherCopy = true;
             Warn($"Another Party Trials is running and holds {LockPath}. This instance keeps its preferences in memory and saves nothing.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -11,6 +11,8 @@ public sealed class Sprite
     public Color[]? pixels;
     public int width;
     public int height;
+    /// <summary>The captured picture of a <see cref="SpriteShape.Texture"/> sprite.</summary>
+    public RenderTexture? texture;
     /// <summary>Height in reference pixels of a darker lip under a panel, which makes it read as a raised button.</summary>
     public float bevel;
     /// <summary>Width in reference pixels of a darker rim around a panel; 0 for none.</summary>
@@ -25,6 +27,10 @@ public sealed class Sprite
         if (pixels.Length != width * height) throw new ArgumentException($"Sprite '{name}' needs {width * height} pixels, got {pixels.Length}.", nameof(pixels));
         return new Sprite { name = name, shape = SpriteShape.Pixels, pixels = pixels, width = width, height = height };
     }
+
+    /// <summary>A sprite showing a texture a scene capture drew.</summary>
+    public static Sprite FromTexture(string name, RenderTexture texture) =>
+        new() { name = name, shape = SpriteShape.Texture, texture = texture, width = texture.width, height = texture.height };
 
     public override string ToString() => name;
 }

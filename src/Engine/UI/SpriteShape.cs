@@ -28,4 +28,6 @@ public enum SpriteShape
     Video,
     Pixels,
     Banknote,
+    /// <summary>A texture drawn by a scene capture (<see cref="Sprite.texture"/>).</summary>
+    Texture,
 }

@@ -2,13 +2,15 @@ namespace PartyTrials.Engine;
 
 /// <summary>
 /// The UI's part of the frame: ray casts against live canvases and the pointer path
-/// (press, drag, click on release over the same control) plus Enter for the default button.
+/// (press, drag, click on release over the same control), then keyboard and pad focus.
 /// </summary>
 public sealed class UiSystem : IHostSystem
 {
     private readonly Host host;
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
+    private readonly List<Selectable> selectables = new();
+    private readonly UiNavigator navigator;
     private readonly List<Canvas> rootScratch = new();
     private Vector2 lastHoverPosition = new(float.NaN, float.NaN);
 
@@ -25,6 +27,7 @@ public sealed class UiSystem : IHostSystem
     {
         this.host = host;
         events = new EventSystem(this, host);
+        navigator = new UiNavigator(this, host);
     }
 
     /// <summary>The control holding the pointer press, if any.</summary>
@@ -33,19 +36,33 @@ public sealed class UiSystem : IHostSystem
     public void ComponentAdded(Component c)
     {
         if (c is Canvas canvas) canvases.Add(canvas);
-        else if (c is Button b) buttons.Add(b);
+        else if (c is Selectable s)
+        {
+            selectables.Add(s);
+            if (s is Button b) buttons.Add(b);
+        }
     }
 
     public void ComponentRemoved(Component c)
     {
         if (c is Canvas canvas) canvases.Remove(canvas);
-        else if (c is Button b) buttons.Remove(b);
+        else if (c is Selectable s)
+        {
+            selectables.Remove(s);
+            if (s is Button b) buttons.Remove(b);
+        }
         if (ReferenceEquals(pressed, c)) pressed = null;
         if (ReferenceEquals(hovered, c)) hovered = null;
     }
 
-    // The scratch list of the last ray cast still names the unloaded scene's canvases.
-    public void SceneUnloaded(Scene scene) => rootScratch.Clear();
+    // The scratch lists of the last ray cast and the last focus move still name the unloaded scene's canvases and
+    // controls, and the selection may be one of them.
+    public void SceneUnloaded(Scene scene)
+    {
+        rootScratch.Clear();
+        navigator.Forget();
+        if (events.selected is { } s && ReferenceEquals(s.Scene, scene)) events.SetSelectedGameObject(null);
+    }
 
     public void EarlyUpdate()
     {
@@ -69,11 +86,11 @@ public sealed class UiSystem : IHostSystem
             if (under is not null && under.IsInteractable())
             {
                 pressed = under;
-                events.selected = under.gameObject;
+                events.SetSelectedGameObject(under.gameObject);
                 try { under.PointerDown(p); }
                 catch (Exception ex) when (host.CatchExceptions) { host.Report(ex, under); }
             }
-            else events.selected = null;
+            else events.SetSelectedGameObject(null);
         }
         else if (pressed is not null && input.pointerHeld && pressed.IsInteractable())
         {
@@ -90,7 +107,7 @@ public sealed class UiSystem : IHostSystem
             if (under == s && s.IsInteractable()) Click(s);
         }
 
-        if (input.GetKeyDown(KeyCode.Return)) PressDefaultButton();
+        navigator.Update(selectables);
     }
 
     private void Click(Selectable s)
@@ -99,7 +116,10 @@ public sealed class UiSystem : IHostSystem
         catch (Exception ex) when (host.CatchExceptions) { host.Report(ex, s); }
     }
 
-    private void PressDefaultButton()
+    internal void Submit(Selectable s) => Click(s);
+
+    /// <summary>Presses the only live, interactable default button; false when there is not exactly one.</summary>
+    internal bool PressDefaultButton()
     {
         Button? only = null;
         int count = 0;
@@ -110,9 +130,10 @@ public sealed class UiSystem : IHostSystem
             count++;
             only = b;
         }
-        if (count != 1 || only is null || !only.IsInteractable()) return;
+        if (count != 1 || only is null || !only.IsInteractable()) return false;
         events.selected = only.gameObject;
         Click(only);
+        return true;
     }
 
     // ---- queries ----------------------------------------------------------------------

@@ -1,4 +1,5 @@
 using System.Collections;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Gameplay;
@@ -42,7 +43,11 @@ public sealed partial class GameplayManager : Behaviour
     public const float BloodScreenTime = 1f;
     public const string TimeUpText = "Time's up!";
     public const string YouLoseText = "you lose";
+    public const string FailTextDefault = "Better luck next time";
 
+    private bool pauseLocked;
+    /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
+    public bool clockHeld;
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
@@ -50,6 +55,9 @@ public sealed partial class GameplayManager : Behaviour
     public readonly DesignerEvent onTimeUp = new();
     /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
     public readonly DesignerEvent onTimeRunningOut = new();
+    /// <summary>Raised when new time (extra time, a restarted clock) lifts the countdown out of its last 30 %.</summary>
+    public readonly DesignerEvent onTimeRestored = new();
+    private bool alarmRinging;
 
     private int sessionTimeFrame = -1;
     private int shownMinutes;
@@ -72,7 +80,7 @@ public sealed partial class GameplayManager : Behaviour
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay)
+        if (is_inGameplay && !clockHeld)
         {
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
@@ -88,19 +96,37 @@ public sealed partial class GameplayManager : Behaviour
         maxTime = _value;
         currentTime = _value;
         sessionTimeFrame = Time.frameCount;
+        // An alarm that goes on ringing over a full clock would tell the player the wrong thing.
+        if (alarmRinging && _value > 0f)
+        {
+            alarmRinging = false;
+            onTimeRestored.Invoke();
+        }
         Slider? slider = Ui?.sessionSlider;
         if (slider is not null) slider.maxValue = _value;
         // Shows the full time before the first countdown step, so a level starts at 01:40, not 01:39.
         ShowClock(_value);
     }
 
-    public void ShowPassPanel() => StartCoroutine(gameover("pass", PassDelay));
+    public void ShowPassPanel()
+    {
+        PadRumble.Win();
+        StartCoroutine(gameover("pass", PassDelay));
+    }
 
     public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
+
+    /// <summary>The line under the fail panel's title: why the level was lost.</summary>
+    public void SetFailReason(string reason)
+    {
+        Text? line = Ui?.failText;
+        if (line is not null && !is_gameovered) line.text = reason;
+    }
 
     public void SetCoinValue(int _value)
     {
         coinValue = PrefKeys.totalCoins.Saturate((long)coinValue + _value);
+        Records.TrialRecords.AddCoinsEarned(_value);
         PrefKeys.totalCoins.Set(coinValue);
         Text? score = Ui?.scoreText;
         if (score is not null) score.text = coinValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -108,8 +134,18 @@ public sealed partial class GameplayManager : Behaviour
 
     // ---- panel controls ------------------------------------------------------------------
 
+    /// <summary>Shuts pause for the rest of the level: a fall or an ending frozen halfway would leave the player stuck behind it.</summary>
+    public void LockPause()
+    {
+        pauseLocked = true;
+        Ui?.pauseButton?.SetActive(false);
+    }
+
+    public bool PauseLocked => pauseLocked;
+
     public void ShowPausePanel()
     {
+        if (pauseLocked) return;
         GameAudio.Play("BtnClick1");
         Ui?.pausePanel?.SetActive(true);
         Ui?.revivePanel?.SetActive(false);
@@ -172,7 +208,8 @@ public sealed partial class GameplayManager : Behaviour
                 band = Color.yellow;
                 countdownBand = 1;
             }
-            else if (p > 0f && p < 30f)
+            // The last step can overshoot below zero; "Time's up!" keeps the warning colour, not green.
+            else if (p < 30f)
             {
                 band = Color.red;
                 countdownBand = 2;
@@ -180,6 +217,7 @@ public sealed partial class GameplayManager : Behaviour
                 {
                     GameAudio.Play("Alert");
                     can_playSound = true;
+                    alarmRinging = true;
                     onTimeRunningOut.Invoke();
                 }
             }

@@ -1,8 +1,13 @@
+using PartyTrials.Game.Controls;
+using PartyTrials.Game.Settings;
+
 namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
 /// Binds the level-exit buttons under its object (by name) to the live director, and gives them keys:
-/// Enter presses the default button of the open result or pause panel, Esc pauses and resumes.
+/// Confirm (Enter, A) presses the default button of the open result or pause panel, Pause (Esc, Start) pauses
+/// and resumes, the pad's B resumes. The arrow keys and the d-pad move the focus only while play is stopped,
+/// since the modes read them.
 /// </summary>
 public sealed class LevelExits : Behaviour
 {
@@ -37,19 +42,35 @@ public sealed class LevelExits : Behaviour
 
     protected override void Update()
     {
+        EventSystem events = EventSystem.current;
+        bool stopped = Time.timeScale == 0f || Director() is { is_gameovered: true } || AnyOpen(defaults);
+        // Back in play, no focus is kept for the mode's A (run, pull, jump) to press.
+        if (!stopped && events.directionalNavigation) events.SetSelectedGameObject(null);
+        events.directionalNavigation = stopped;
+        if (events.submittedThisFrame || ControlsPage.isCapturing) return;
         // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
         if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
         {
-            if (Input.GetKeyDown(KeyCode.Escape)) PauseMenu.CloseOpenSettings();
+            if (ActionMap.Pressed(GameAction.Pause) || Input.GetPadButtonDown(PadButton.East)) PauseMenu.CloseOpenSettings();
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Return)) PressFirstOpen(defaults);
-        else if (Input.GetKeyDown(KeyCode.Escape))
+        if (ActionMap.Pressed(GameAction.Confirm)) PressFirstOpen(defaults);
+        else if (ActionMap.Pressed(GameAction.Pause))
         {
-            // A result panel is answered with its own buttons; Esc must not pause over it.
-            if (Director() is { is_gameovered: true }) return;
-            if (!PressFirstOpen(resumes)) PressFirstOpen(pauses);
+            // An open pause always resumes; a result panel is answered with its own buttons, so Esc never pauses over it.
+            if (PressFirstOpen(resumes)) return;
+            if (Director() is { is_gameovered: true } or { PauseLocked: true }) return;
+            PressFirstOpen(pauses);
         }
+        // The Back keys are a menu action, free to be bound to a level's key; the pad's B is never one.
+        else if (Input.GetPadButtonDown(PadButton.East)) PressFirstOpen(resumes);
+    }
+
+    private static bool AnyOpen(List<Button> buttons)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].IsAlive() && buttons[i].gameObject.activeInHierarchy) return true;
+        return false;
     }
 
     private static bool PressFirstOpen(List<Button> buttons)

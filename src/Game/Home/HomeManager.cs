@@ -1,5 +1,7 @@
 using PartyTrials.Game.Ads;
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Home;
@@ -33,7 +35,7 @@ public sealed class HomeManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) GoBack();
+        if (!ControlsPage.isCapturing && ActionMap.Pressed(GameAction.Back)) GoBack();
     }
 
     public void RefreshBalance()
@@ -52,6 +54,8 @@ public sealed class HomeManager : Behaviour
         SetActive(m.itemSelectionPanel, false);
         SetActive(m.settingsPanel, false);
         SetActive(m.comingSoonPanel, false);
+        SetActive(m.recordsPanel, false);
+        SetActive(m.quitPanel, false);
         SetActive(m.backBtnTopBar, true);
     }
 
@@ -91,6 +95,26 @@ public sealed class HomeManager : Behaviour
         if (m is not null && m.backBtnImage != null && m.backBtnSprite is { Length: > 1 }) m.backBtnImage.sprite = m.backBtnSprite[1];
     }
 
+    public void ShowRecordsPanel()
+    {
+        Sound("BtnClick1", true);
+        MainMenuSceneUi? m = Menu;
+        if (m is null) return;
+        SetActive(m.mainMenuPanel, false);
+        SetActive(m.recordsPanel, true);
+    }
+
+    /// <summary>Back on the main menu: ask before quitting.</summary>
+    public void AskQuit()
+    {
+        Sound("Btn2", true);
+        SetActive(Menu?.quitPanel, true);
+    }
+
+    public void StayInGame() => SetActive(Menu?.quitPanel, false);
+
+    public void QuitGame() => Application.Quit();
+
     public void ShowCommingSoonPanel() => SetActive(Menu?.comingSoonPanel, true);
 
     public void ShowSettingsPanel()
@@ -124,11 +148,16 @@ public sealed class HomeManager : Behaviour
     {
         MainMenuSceneUi? m = Menu;
         if (m is null) return;
-        if (IsOpen(m.mainMenuPanel)) Application.Quit();
+        if (IsOpen(m.mainMenuPanel))
+        {
+            if (IsOpen(m.quitPanel)) StayInGame();
+            else AskQuit();
+        }
         if (IsOpen(m.modeSelectionPanel)) ShowMainMenuPanel();
         if (IsOpen(m.itemSelectionPanel)) ShowMainMenuPanel();
         if (IsOpen(m.settingsPanel)) ShowMainMenuPanel();
         if (IsOpen(m.comingSoonPanel)) ShowMainMenuPanel();
+        if (IsOpen(m.recordsPanel)) ShowMainMenuPanel();
     }
 
     /// <summary>A mode button: the pressed control's name is the mode key that gets stored.</summary>

@@ -11,10 +11,10 @@ public readonly record struct NewBest(bool firstClear, bool prize, bool time)
     public string? Describe(TrialResult result)
     {
         if (firstClear) return "First clear!";
-        string coins = result.prize.ToString(CultureInfo.InvariantCulture) + " coins";
-        if (prize && time) return $"New best: {TrialRecord.Clock(result.seconds)} and {coins}!";
+        string cash = result.prize.ToString(CultureInfo.InvariantCulture) + " " + Home.Balances.CashName;
+        if (prize && time) return $"New best: {TrialRecord.Clock(result.seconds)} and {cash}!";
         if (time) return $"New best time: {TrialRecord.Clock(result.seconds)}!";
-        if (prize) return $"New best prize: {coins}!";
+        if (prize) return $"New best prize: {cash}!";
         return null;
     }
 }

@@ -25,14 +25,14 @@ public sealed class TrialRecord
         var r = new TrialRecord
         {
             mode = mode,
-            plays = Math.Max(0, PrefKeys.RecordPlays(mode).Get()),
-            wins = Math.Max(0, PrefKeys.RecordWins(mode).Get()),
+            plays = PrefKeys.RecordPlays(mode).Get(),
+            wins = PrefKeys.RecordWins(mode).Get(),
             cleared = PrefKeys.PassKey(mode).IsSet,
         };
         IntPref prize = PrefKeys.RecordBestPrize(mode);
         if (prize.Exists) r.bestPrize = prize.Get();
         FloatPref time = PrefKeys.RecordBestTime(mode);
-        if (time.Exists && time.Get() is float t && float.IsFinite(t) && t > 0f) r.bestTime = t;
+        if (time.Exists && time.Get() is float t and > 0f) r.bestTime = t;
         StringPref stored = PrefKeys.RecordHistory(mode);
         int bad = TrialHistory.Parse(stored.Get(), r.history);
         if (bad > 0) Log.Warning($"Records: {bad} unreadable entries in {stored.key} were left out.");
@@ -51,6 +51,6 @@ public sealed class TrialRecord
     {
         if (Last is not TrialResult r) return "Not played yet";
         if (!r.won) return "Last: lost";
-        return hasFinish ? $"Last: won in {Clock(r.seconds)}" : $"Last: won {r.prize.ToString(CultureInfo.InvariantCulture)} coins";
+        return hasFinish ? $"Last: won in {Clock(r.seconds)}" : $"Last: won {r.prize.ToString(CultureInfo.InvariantCulture)} {Home.Balances.CashName}";
     }
 }

@@ -15,17 +15,19 @@ public static class TrialRecords
     {
         TrialRecord before = TrialRecord.Load(mode);
         var best = new NewBest(false, false, false);
-        PrefKeys.RecordPlays(mode).Set(before.plays + 1);
+        IntPref plays = PrefKeys.RecordPlays(mode);
+        plays.Set(plays.Saturate((long)before.plays + 1));
         if (result.won)
         {
             bool timed = HasFinishTime(mode) && result.seconds > 0f;
             bool first = before.wins == 0;
             bool prize = before.bestPrize is not int p || result.prize > p;
             bool time = timed && (before.bestTime is not float t || result.seconds < t);
-            PrefKeys.RecordWins(mode).Set(before.wins + 1);
+            IntPref wins = PrefKeys.RecordWins(mode);
+            wins.Set(wins.Saturate((long)before.wins + 1));
             if (prize) PrefKeys.RecordBestPrize(mode).Set(result.prize);
             if (time) PrefKeys.RecordBestTime(mode).Set(result.seconds);
-            PrefKeys.RecordCoinsEarned.Set(CoinsEarned() + result.prize);
+            PrefKeys.RecordCashEarned.Set(PrefKeys.RecordCashEarned.Saturate((long)CashEarned() + result.prize));
             best = new NewBest(first, !first && prize, !first && time);
         }
         before.history.Add(result);
@@ -38,7 +40,16 @@ public static class TrialRecords
         return best;
     }
 
-    public static int CoinsEarned() => Math.Max(0, PrefKeys.RecordCoinsEarned.Get());
+    public static int CoinsEarned() => PrefKeys.RecordCoinsEarned.Get();
+
+    public static int CashEarned() => PrefKeys.RecordCashEarned.Get();
+
+    /// <summary>Counts coins a level adds to the home balance; a mode may pay them just before or just after its level ends.</summary>
+    public static void AddCoinsEarned(int coins)
+    {
+        if (coins <= 0) return;
+        PrefKeys.RecordCoinsEarned.Set(PrefKeys.RecordCoinsEarned.Saturate((long)CoinsEarned() + coins));
+    }
 
     /// <summary>How many of <paramref name="modes"/> have their pass key stored.</summary>
     public static int Cleared(IReadOnlyList<string> modes)

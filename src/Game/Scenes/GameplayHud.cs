@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
@@ -17,6 +18,7 @@ public static class GameplayHud
         // "Time's up!" is wider than the clock: one line, made smaller, never wrapped out of the panel.
         g.timerText.wordWrap = false;
         g.timerText.shrinkToFit = true;
+        timerPanel.gameObject.AddComponent<TopCentreFit>().leftClear = CashRight + TopRowGap;
 
         CountdownBandCue bands = timerPanel.gameObject.AddComponent<CountdownBandCue>();
         bands.pips = new Image[3];
@@ -33,7 +35,7 @@ public static class GameplayHud
 
         // Both balances, each under its own name: the home coins a win adds to, and the cash the prizes and in-level help use.
         g.scoreText = BalanceBadge.Coins(canvas, "ScorePanel", UiKit.TopLeft, new Vector2(20, Below(20)));
-        BalanceBadge.Cash(canvas, "CashPanel", UiKit.TopLeft, new Vector2(30 + BalanceBadge.Size.X, Below(20)));
+        BalanceBadge.Cash(canvas, "CashPanel", UiKit.TopLeft, new Vector2(CashLeft, Below(20)));
 
         Image numberPanel = UiKit.Panel(canvas, "ContestantNumberPanel", UiKit.Ink, UiKit.TopRight, new Vector2(-112, Below(38)), new Vector2(150, 40), 12f);
         numberPanel.raycastTarget = false;
@@ -43,8 +45,10 @@ public static class GameplayHud
 
         Button pause = UiKit.Button(canvas, "PauseBtn", "", SpriteShape.Pause, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(20)), new Vector2(76, 76));
         pause.onClick.AddListener(director.ShowPausePanel);
+        g.pauseButton = pause.gameObject;
 
-        Text hint = UiKit.Label(canvas, "KeyHint", "Esc  pause", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
+        Text hint = UiKit.Label(canvas, "KeyHint", "", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
+        KeyHelpText.On(hint, KeyHelpTopic.Pause);
         hint.color = new Color(1f, 1f, 1f, 0.7f);
 
         Image bar = UiKit.Panel(canvas, "InstructionBar", UiKit.Ink, UiKit.Bottom, new Vector2(0, 36), new Vector2(920, 84));
@@ -59,6 +63,10 @@ public static class GameplayHud
         g.bloodScreenPanel = blood.gameObject;
         g.bloodScreenPanel.SetActive(false);
     }
+
+    private static float CashLeft => 30 + BalanceBadge.Size.X;
+    private static float CashRight => CashLeft + BalanceBadge.Size.X;
+    private const float TopRowGap = 10f;
 
     // The top banner advert stays over every scene; the top row starts under it.
     private static float Below(float margin) => -(UiKit.BannerSpace + margin);

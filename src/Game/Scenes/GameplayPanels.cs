@@ -63,7 +63,10 @@ public static class GameplayPanels
 
         card = UiKit.Modal(canvas, "FailPanel", "Eliminated", UiKit.Danger, new Vector2(560, 420), out GameObject fail);
         UiKit.Icon(card, "FailIcon", SpriteShape.Cross, UiKit.Danger, new Vector2(0, 74), new Vector2(84, 84));
-        UiKit.Label(card, "FailText", "Better luck next time", 30, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -4), new Vector2(480, 44));
+        // Room for a reason of two lines between the icon and the buttons.
+        g.failText = UiKit.Label(card, "FailText", GameplayManager.FailTextDefault, 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -6), new Vector2(500, 72));
+        g.failText.wordWrap = true;
+        g.failText.shrinkToFit = true;
         restart = UiKit.Button(card, "RestartBtn", "Try again", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -80), WideButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -164), WideButton);
         g.failPanel = fail;

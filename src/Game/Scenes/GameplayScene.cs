@@ -33,7 +33,12 @@ public static class GameplayScene
     private static Dictionary<string, Action<ModeBuildContext>>? contentBuilders;
 
     [SceneBuilder("gameplay", 2)]
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
+
+    /// <summary>The gameplay scene with the set of <paramref name="mode"/> alone, for a picture of that mode.</summary>
+    public static IEnumerable<float> BuildOnly(Scene scene, string mode) => Build(scene, mode);
+
+    private static IEnumerable<float> Build(Scene scene, string? only)
     {
         RunServices.Create();
         var directorGo = new GameObject("GameplayManager");
@@ -76,6 +81,7 @@ public static class GameplayScene
 
         foreach (ModeSetting setting in Modes)
         {
+            if (only is not null && setting.key != only) continue;
             ModesData record = director.ModeFor(setting.key)!;
             var root = new GameObject(setting.key);
             root.SetActive(false);
@@ -109,6 +115,7 @@ public static class GameplayScene
         panels.revive.onClick.AddListener(director.Revive_WatchVideo);
         panels.noThanks.onClick.AddListener(director.Revive_NoThanks);
         director.onTimeRunningOut.AddListener(() => worker.playAlertSound(true));
+        director.onTimeRestored.AddListener(() => worker.playAlertSound(false));
     }
 
     private static Dictionary<string, Action<ModeBuildContext>> ContentBuilders => contentBuilders ??= DiscoverContent();

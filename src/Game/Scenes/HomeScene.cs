@@ -1,4 +1,5 @@
 using PartyTrials.Game.Audio;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.UiKit;
@@ -34,25 +35,28 @@ public static class HomeScene
         Layer(canvas, "Background", Backdrop);
         MainMenuSceneUi m = ui.mainMenuUi;
         m.mainMenuPanel = MainMenu(canvas, home);
-        m.modeSelectionPanel = ModeSelection(canvas, home);
+        m.modeSelectionPanel = TrialBoardScreens.ModeSelection(canvas, home);
         yield return 0.5f;
         m.itemSelectionPanel = Shop(canvas, home, ui.itemSelectionUi);
-        // Done fades the panel, then the menu underneath comes back.
+        m.SelectChoiceMode = ChoicePanel(canvas);
+        m.comingSoonPanel = ComingSoon(canvas);
+        m.recordsPanel = TrialBoardScreens.RecordPage(canvas);
+        TopBar(canvas, home, m);
+        // Over the top bar, as a modal; Done fades the panel, then the menu underneath comes back.
         m.settingsPanel = SettingsPanels.Build(canvas, ui.settingsUi, () =>
         {
             home.BackSettings();
             home.ShowMainMenuPanel();
         });
-        m.SelectChoiceMode = ChoicePanel(canvas);
-        m.comingSoonPanel = ComingSoon(canvas);
-        TopBar(canvas, home, m);
+        m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
+        TrialBoardScreens.UnsavedNotice(canvas);
         Bind(worker, canvas);
         yield return 1f;
     }
 
     /// <summary>Controls that the named sound player leaves silent click through the scene's worker.</summary>
     public static readonly string[] WorkerClickButtons =
-        ["BackBtn", "CharactersBtn", "PreviousBtn", "NextBtn", "NumberDown10Btn", "NumberDownBtn", "NumberUpBtn", "NumberUp10Btn", "NumberRandomBtn"];
+        ["BackBtn", "CharactersBtn", "PreviousBtn", "NextBtn", "NumberDown10Btn", "NumberDownBtn", "NumberUpBtn", "NumberUp10Btn", "NumberRandomBtn", "StayBtn"];
 
     private static void Bind(AudioWorker worker, Transform canvas)
     {
@@ -91,12 +95,14 @@ public static class HomeScene
         Button play = Button(p, "PlayBtn", "PLAY", SpriteShape.Play, Accent, Center, new Vector2(0, 0), new Vector2(380, 100));
         play.GetComponentInChildren<Text>()!.fontSize = 44;
         play.onClick.AddListener(home.ShowModeSelectionPanel);
-        Button(p, "CharactersBtn", "Characters", SpriteShape.Star, Teal, Center, new Vector2(-100, -120), new Vector2(300, 76))
+        Button(p, "CharactersBtn", "Characters", SpriteShape.Star, Teal, Center, new Vector2(-265, -120), new Vector2(270, 76))
             .onClick.AddListener(home.ShowCharacterSelectionPanel);
-        Button(p, "SettingsBtn", "Settings", SpriteShape.Gear, Raised, Center, new Vector2(170, -120), new Vector2(220, 76))
+        Button(p, "RecordsBtn", "Records", SpriteShape.Check, Warm, Center, new Vector2(0, -120), new Vector2(240, 76))
+            .onClick.AddListener(home.ShowRecordsPanel);
+        Button(p, "SettingsBtn", "Settings", SpriteShape.Gear, Raised, Center, new Vector2(255, -120), new Vector2(230, 76))
             .onClick.AddListener(home.ShowSettingsPanel);
         NumberPicker(p);
-        Label(p, "Keys", "Esc: back / quit", 20, TextAnchor.MiddleCenter, Center, new Vector2(0, -300), new Vector2(600, 30), Muted);
+        KeyHelpText.On(Label(p, "Keys", "", 20, TextAnchor.MiddleCenter, Center, new Vector2(0, -300), new Vector2(900, 30), Muted), KeyHelpTopic.Home);
         p.gameObject.SetActive(false);
         return p.gameObject;
     }
@@ -118,31 +124,6 @@ public static class HomeScene
         up.onClick.AddListener(() => picker.Step(1));
         up10.onClick.AddListener(() => picker.Step(10));
         random.onClick.AddListener(picker.Randomise);
-    }
-
-    private static GameObject ModeSelection(Transform canvas, HomeManager home)
-    {
-        RectTransform p = Group(canvas, "ModeSelectionPanel");
-        Label(p, "Title", "Choose a trial", 56, TextAnchor.MiddleCenter, Center, new Vector2(0, 250), new Vector2(700, 70), bold: true);
-        string[] modes = ModeAvailability.AllModes;
-        for (int i = 0; i < modes.Length; i++)
-        {
-            int row = i < 4 ? 0 : 1, col = row == 0 ? i : i - 4, inRow = row == 0 ? 4 : 3;
-            float x = (col - (inRow - 1) * 0.5f) * 290f, y = row == 0 ? 80f : -110f;
-            bool playable = ModeAvailability.IsPlayable(modes[i]);
-            Button b = Button(p, modes[i], "", null, playable ? Accent : Raised, Center, new Vector2(x, y), new Vector2(270, 160));
-            // The mode key travels as the pressed button's name.
-            b.onClick.AddListener(home.SelectMode);
-            Icon(b, "Icon", playable ? SpriteShape.Play : SpriteShape.Lock, playable ? TextColor : Muted, new Vector2(0, 40), new Vector2(44, 44));
-            Text caption = Label(b, "Caption", ModeAvailability.Title(modes[i]), 26, TextAnchor.MiddleCenter,
-                Center, new Vector2(0, -8), new Vector2(246, 40), bold: true);
-            caption.wordWrap = false;
-            caption.shrinkToFit = true;
-            Label(b, "State", playable ? "Play" : "Coming soon", 20, TextAnchor.MiddleCenter,
-                Center, new Vector2(0, -52), new Vector2(250, 30), playable ? Gold : Muted);
-        }
-        p.gameObject.SetActive(false);
-        return p.gameObject;
     }
 
     private static GameObject Shop(Transform canvas, HomeManager home, itemSelectionUi ui)

@@ -38,23 +38,18 @@ public static class SettingsPanels
         AudioSettingsPage audio = AudioPage(tabs.pages[SettingsTabs.Audio].transform, menu, ui);
         DisplaySettingsPage display = DisplayPage(tabs.pages[SettingsTabs.Display].transform);
         tabs.controlsPage = tabs.pages[SettingsTabs.Controls].GetComponent<RectTransform>();
-        ControlsPageContent(tabs.controlsPage!);
+        ControlsPage controls = ControlsPage.Build(tabs.controlsPage!);
         AccessibilitySettingsPage access = AccessibilityPage(tabs.pages[SettingsTabs.Accessibility].transform, ui);
         Button done = Button(card, "CloseBtn", "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
 
-        Bind(tabs, menu, audio, display, access, done, close);
+        Bind(tabs, menu, audio, display, controls, access, done, close);
         foreach (GameObject page in tabs.pages) page.SetActive(false);
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>The Controls page's content attaches here, inside the page's empty container.</summary>
-    private static void ControlsPageContent(RectTransform page)
-    {
-    }
-
     private static void Bind(SettingsTabs tabs, SettingsMenu menu, AudioSettingsPage audio, DisplaySettingsPage display,
-        AccessibilitySettingsPage access, Button done, Action close)
+        ControlsPage controls, AccessibilitySettingsPage access, Button done, Action close)
     {
         for (int i = 0; i < tabs.tabs.Length; i++)
         {
@@ -71,6 +66,7 @@ public static class SettingsPanels
         BindChoice(display.sizeChoice!, display.ChooseSize);
         BindSwitch(display.vsyncSwitch!, DisplaySettings.SetVsync);
         BindChoice(display.frameRateChoice!, display.ChooseFrameRate);
+        controls.BindButtons();
         BindSwitch(access.colourBlindSwitch!, on =>
         {
             AccessibilitySettings.SetColourBlind(on);

@@ -14,9 +14,12 @@ public sealed class DisplaySettingsPage : Behaviour
     {
         var names = new string[DisplaySettings.WindowSizes.Length];
         for (int i = 0; i < names.Length; i++)
-            names[i] = $"{DisplaySettings.WindowSizes[i].width} × {DisplaySettings.WindowSizes[i].height}";
+            names[i] = SizeName(DisplaySettings.WindowSizes[i].width, DisplaySettings.WindowSizes[i].height);
         return names;
     }
+
+    private static string SizeName(int width, int height) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width} × {height}");
 
     public static string[] FrameRateOptions()
     {
@@ -35,9 +38,15 @@ public sealed class DisplaySettingsPage : Behaviour
     {
         DisplayMode m = DisplaySettings.Current;
         windowChoice?.Show(m.fullscreen ? 1 : 0);
-        sizeChoice?.Show(DisplaySettings.NearestSize(m.width, m.height));
+        int size = DisplaySettings.NearestSize(m.width, m.height);
+        sizeChoice?.Show(size);
+        // A size from the command line or a dragged window edge is shown as it is; the arrows step from the nearest.
+        if (sizeChoice?.valueText is Text shown && DisplaySettings.WindowSizes[size] != (m.width, m.height)) shown.text = SizeName(m.width, m.height);
         vsyncSwitch?.Show(m.vsync);
-        frameRateChoice?.Show(DisplaySettings.NearestCap(m.frameRateCap));
+        int cap = DisplaySettings.NearestCap(m.frameRateCap);
+        frameRateChoice?.Show(cap);
+        if (frameRateChoice?.valueText is Text rate && DisplaySettings.FrameRateCaps[cap] != m.frameRateCap)
+            rate.text = m.frameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fps";
     }
 
     public void ChooseWindow(int option) => DisplaySettings.SetFullscreen(option == 1);

@@ -4,9 +4,13 @@ namespace PartyTrials.Game.Shell;
 public sealed class GameplaySceneUi
 {
     public GameObject? pausePanel;
+    /// <summary>The HUD's pause control, hidden while a level's ending plays out.</summary>
+    public GameObject? pauseButton;
     public GameObject? gameoverPanel;
     public GameObject? passPanel;
     public GameObject? failPanel;
+    /// <summary>The fail panel's line under its title: why the level was lost, when the mode says.</summary>
+    public Text? failText;
     public GameObject? instructionBarPanel;
     public GameObject? revivePanel;
     public Slider? sessionSlider;

@@ -64,6 +64,25 @@ public static class PrefKeys
     public static readonly FlagPref TutorialiceRun = new("TutorialiceRun");
     public static readonly IntPref PreviousCookieIndex = new("PreviousCookieIndex", 0, 0, int.MaxValue, OutOfRange.Default);
 
+    // Our own: the keys bound to each action, one or two key names separated by a comma
+    public static readonly StringPref keysRun = new("settings.keys.run", "Space");
+    public static readonly StringPref keysLeft = new("settings.keys.left", "LeftArrow,A");
+    public static readonly StringPref keysRight = new("settings.keys.right", "RightArrow,D");
+    public static readonly StringPref keysUp = new("settings.keys.up", "UpArrow,W");
+    public static readonly StringPref keysDown = new("settings.keys.down", "DownArrow,S");
+    public static readonly StringPref keysJump = new("settings.keys.jump", "Space");
+    public static readonly StringPref keysPull = new("settings.keys.pull", "Space");
+    public static readonly StringPref keysShoot = new("settings.keys.shoot", "Space");
+    public static readonly StringPref keysTeammate = new("settings.keys.teammate", "B");
+    public static readonly StringPref keysAdvert = new("settings.keys.advert", "V");
+    public static readonly StringPref keysExtraTime = new("settings.keys.extraTime", "T");
+    public static readonly StringPref keysHelp = new("settings.keys.help", "H");
+    public static readonly StringPref keysPause = new("settings.keys.pause", "Escape");
+    public static readonly StringPref keysBack = new("settings.keys.back", "Escape");
+    public static readonly StringPref keysConfirm = new("settings.keys.confirm", "Return");
+    /// <summary>1: red light's run key starts and stops running on each press; 0: the player runs while it is held.</summary>
+    public static readonly IntPref runToggle = new("settings.runToggle", 0, 0, 1, OutOfRange.Default);
+
     public const string PassKeySuffix = "_tutorial";
 
     /// <summary>Present once the mode whose root object has this name has been passed.</summary>
@@ -86,8 +105,10 @@ public static class PrefKeys
     public static FloatPref RecordBestTime(string mode) => new(RecordsPrefix + mode + ".bestTime", 0f, 0f);
     /// <summary>The last results, oldest first, in the form <see cref="Records.TrialHistory"/> reads.</summary>
     public static StringPref RecordHistory(string mode) => new(RecordsPrefix + mode + ".history", "");
-    /// <summary>The sum of every win's prize.</summary>
+    /// <summary>The coins every level has added to the home balance.</summary>
     public static readonly IntPref RecordCoinsEarned = new(RecordsPrefix + "coinsEarned", 0, 0);
+    /// <summary>The sum of every win's prize, paid as cash into the wallet.</summary>
+    public static readonly IntPref RecordCashEarned = new(RecordsPrefix + "cashEarned", 0, 0);
 
     /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
     public static IReadOnlyDictionary<string, PrefType> Types { get; } = BuildTypes();
@@ -104,6 +125,9 @@ public static class PrefKeys
         foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
             t[f.key] = PrefType.Float;
         t[selectedMode.key] = PrefType.String;
+        foreach (StringPref k in new[] { keysRun, keysLeft, keysRight, keysUp, keysDown, keysJump, keysPull, keysShoot, keysTeammate, keysAdvert, keysExtraTime, keysHelp, keysPause, keysBack, keysConfirm })
+            t[k.key] = PrefType.String;
+        t[runToggle.key] = PrefType.Int;
         t[DefaultWalletCoinsKey] = PrefType.Int;
         t[DefaultWalletGemsKey] = PrefType.Int;
         foreach (string mode in ModeKeys)
@@ -116,6 +140,7 @@ public static class PrefKeys
             t[RecordHistory(mode).key] = PrefType.String;
         }
         t[RecordCoinsEarned.key] = PrefType.Int;
+        t[RecordCashEarned.key] = PrefType.Int;
         for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
         return t;
     }

@@ -144,7 +144,7 @@ public class LocalAdServiceTests
     }
 
     [Fact]
-    public void A_full_screen_advert_holds_game_time_and_takes_the_keys_and_Esc_closes_it()
+    public void A_full_screen_advert_holds_game_time_and_takes_the_keys_and_Esc_or_the_pads_B_closes_it()
     {
         var (host, ads, rec) = Start();
         using (host)
@@ -175,11 +175,12 @@ public class LocalAdServiceTests
             host.PressKey(KeyCode.Escape);
             Assert.Equal(1, keys.escapes);
 
-            // A level the game had already stopped stays stopped after the video.
+            // A level the game had already stopped stays stopped after the video; the pad's B closes it too.
             Time.timeScale = 0f;
+            host.ConnectPad();
             Assert.True(ads.Show(ShowStyles.RewardedVideo, AdPlacements.Default));
             host.RunFor(1f);
-            host.PressKey(KeyCode.Escape);
+            host.PressPad(PadButton.East);
             Assert.False(ads.IsShowing(AdTypes.RewardedVideo));
             Assert.Equal(0f, Time.timeScale);
             Assert.Equal(1, keys.escapes);

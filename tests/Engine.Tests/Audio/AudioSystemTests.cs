@@ -19,6 +19,24 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void Faders_trim_on_top_of_the_parameter_and_the_master_fader_reaches_every_group()
+    {
+        using var f = new MixFixture();
+        f.Audio.Mixer.SetFloat("Music", -10f);
+        AudioMixerGroup music = f.Audio.MusicGroup!;
+        music.fader = 0.5f;
+        f.Source(MixFixture.Sine(), "Music").Play();
+        Assert.Equal(SineRmsDb - 10f - 6.02f, MixFixture.RmsDb(f.Render(0.25f)), 0.1f);
+
+        f.Audio.MasterGroup.fader = 0.5f;
+        Assert.Equal(0.25f * AudioMixer.DecibelsToGain(-10f), music.gain, 4);
+        music.fader = float.NaN;
+        Assert.Equal(0f, music.gain);
+        music.fader = 3f;
+        Assert.Equal(1f, music.fader);
+    }
+
+    [Fact]
     public void Minus_80_dB_is_silent_and_music_group_is_independent()
     {
         using var f = new MixFixture();

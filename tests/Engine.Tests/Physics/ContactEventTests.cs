@@ -215,3 +215,39 @@ public class ContactEventTests
         Assert.Equal(0, onBody.triggerEnter);
     }
 }
+
+public class ContactMemoryTests
+{
+    [Fact]
+    public void A_scene_unloaded_while_time_stands_still_leaves_no_pair_holding_it()
+    {
+        using Host host = Host.Headless();
+        var scenes = new List<WeakReference>();
+        host.Scenes.Register("overlap", _ => Overlap());
+        host.Scenes.Register("empty", _ => Array.Empty<float>());
+        Enter(host, scenes);
+        host.Enter("empty");
+        host.Step();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(scenes[0].IsAlive, "the unloaded scene is still reachable");
+
+        static IEnumerable<float> Overlap()
+        {
+            GameObject volume = PhysicsFixture.Box("volume", Vector3.Zero, new Vector3(2, 2, 2));
+            volume.GetComponent<BoxCollider>()!.isTrigger = true;
+            PhysicsFixture.Ball(Vector3.Zero, 0.25f).useGravity = false;
+            yield break;
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void Enter(Host host, List<WeakReference> scenes)
+    {
+        host.Enter("overlap");
+        host.RunFrames(5);
+        scenes.Add(new WeakReference(host.Scenes.ActiveScene));
+        host.Time.timeScale = 0f;
+    }
+}

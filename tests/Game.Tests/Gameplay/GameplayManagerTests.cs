@@ -62,13 +62,7 @@ public class GameplayManagerTests
     }
 
     [Theory]
-    [InlineData("ground_runner")]
-    [InlineData("glass_bridge")]
-    [InlineData("endless_runner")]
-    [InlineData("tug_of_war")]
-    [InlineData("cookie")]
-    [InlineData("marble")]
-    [InlineData("ice_runner")]
+    [MemberData(nameof(ModeLevel.EveryMode), MemberType = typeof(ModeLevel))]
     public void Every_mode_shows_its_whole_time_on_the_frame_its_countdown_starts(string mode)
     {
         using Host host = ModeLevel.Create(mode);
@@ -79,7 +73,43 @@ public class GameplayManagerTests
         Assert.Equal($"{whole / 60:00}:{whole % 60:00}", UI.instance!.gameplaySceneUi.timerText!.text);
         Assert.Equal(d.maxTime, d.currentTime);
         host.Step();
-        Assert.True(d.currentTime < d.maxTime);
+        // Tug of war and the endless runner hold the clock until their opening card or hint has gone.
+        if (!d.clockHeld) Assert.True(d.currentTime < d.maxTime);
+        Assert.True(host.RunUntil(() => d.currentTime < d.maxTime, 5f));
+    }
+
+    [Fact]
+    public void The_alert_below_30_percent_starts_the_workers_alarm_loop_once()
+    {
+        Level level = Level.Enter(setUp: m => m.sessionTime = 2f);
+        var log = new SoundLog(level.host);
+        Assert.True(level.host.RunUntil(() => level.director.can_playSound, 2f));
+        level.host.RunFor(0.5f);
+        Assert.Single(log.Named, n => n == "Alert");
+        Assert.Single(log.Worker, c => c == PartyTrials.Game.Assets.SceneClips.Shared.alertClip);
+        Assert.True(PartyTrials.Game.Audio.AudioWorker.instance!.currentAudioSource is { isPlaying: true, loop: true });
+    }
+
+    [Fact]
+    public void Extra_time_stops_the_alarm_loop_and_the_spent_alert_stays_spent()
+    {
+        Level level = Level.Enter(setUp: m => m.sessionTime = 2f);
+        GameplayManager d = level.director;
+        Assert.True(level.host.RunUntil(() => d.can_playSound, 2f));
+        level.host.Step();
+        Assert.True(PartyTrials.Game.Audio.AudioWorker.instance!.currentAudioSource is { isPlaying: true, loop: true });
+
+        var log = new SoundLog(level.host);
+        d.SetSessionTime(40f);
+        level.host.Step();
+        Assert.True(d.can_playSound);
+        Assert.DoesNotContain(Component.FindObjectsOfType<AudioSource>(),
+            s => s.isPlaying && s.clip == PartyTrials.Game.Assets.SceneClips.Shared.alertClip);
+
+        d.SetSessionTime(1f);
+        level.host.RunFor(0.5f);
+        Assert.DoesNotContain("Alert", log.Named);
+        Assert.Empty(log.Worker);
     }
 
     [Fact]
@@ -96,6 +126,9 @@ public class GameplayManagerTests
         level.host.Step();
         Assert.True(d.is_inGameplay);
         Assert.Equal("Time's up!", level.ui.timerText.text);
+        // It keeps the warning colour of the last seconds.
+        Assert.Equal(Color.red, level.ui.timerText.color);
+        Assert.Equal(Color.red, level.ui.sessionSlider!.fillImage!.color);
     }
 
     [Fact]

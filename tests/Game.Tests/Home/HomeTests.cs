@@ -46,6 +46,7 @@ public class HomeTests
     [InlineData("PlayBtn")]
     [InlineData("CharactersBtn")]
     [InlineData("SettingsBtn")]
+    [InlineData("RecordsBtn")]
     public void BackFromEveryPanelReturnsToTheMainMenu(string opener)
     {
         using Host host = EnterHome();
@@ -57,18 +58,36 @@ public class HomeTests
         Assert.False(Menu.itemSelectionPanel!.activeSelf);
         Assert.False(Menu.settingsPanel!.activeSelf);
         Assert.False(Menu.comingSoonPanel!.activeSelf);
+        Assert.False(Menu.recordsPanel!.activeSelf);
         Assert.False(Application.isQuitRequested);
     }
 
     [Fact]
-    public void BackOnTheMainMenuQuitsAndTheTopBarButtonIsTheSameControl()
+    public void BackOnTheMainMenuAsksQuitFirstAndTheTopBarButtonIsTheSameControl()
     {
         using Host host = EnterHome();
         host.Click("PlayBtn");
         host.Click("BackBtn");
         Assert.True(Menu.mainMenuPanel!.activeSelf);
-        Assert.False(Application.isQuitRequested);
+        Assert.False(Menu.quitPanel!.activeSelf);
+
         host.Click("BackBtn");
+        Assert.True(Menu.quitPanel.activeSelf);
+        Assert.False(Application.isQuitRequested);
+        // The question covers the top bar: its answers are the only controls to press.
+        Assert.Throws<InvalidOperationException>(() => host.Click("BackBtn"));
+        host.Click("StayBtn");
+        Assert.False(Menu.quitPanel.activeSelf);
+        Assert.False(Application.isQuitRequested);
+
+        host.PressKey(KeyCode.Escape);
+        Assert.True(Menu.quitPanel.activeSelf);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(Menu.quitPanel.activeSelf);
+        Assert.True(Menu.mainMenuPanel.activeSelf);
+
+        host.PressKey(KeyCode.Escape);
+        host.Click("QuitBtn");
         Assert.True(Application.isQuitRequested);
     }
 

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Records;
 using PartyTrials.Game.Shell;
 using PartyTrials.Game.Tests.Gameplay;
@@ -25,7 +26,8 @@ public class TrialRecordsTests
     public void A_won_and_a_lost_level_leave_two_plays_one_win_the_best_prize_and_the_mode_cleared()
     {
         var prefs = new MemoryPrefsStore();
-        using (Play(prefs, "ground_runner", win: true, prize: 120, seconds: 10f).host) { }
+        int reward;
+        using (Host won = Play(prefs, "ground_runner", win: true, prize: 120, seconds: 10f).host) reward = GameplayManager.instance!.currentMode.rewardCoins;
         using (Play(prefs, "ground_runner", win: false, seconds: 4f).host)
         {
             TrialRecord r = TrialRecord.Load("ground_runner");
@@ -35,7 +37,9 @@ public class TrialRecordsTests
             Assert.True(r.cleared);
             Assert.InRange(r.bestTime!.Value, 9.9f, 10.1f);
             Assert.Equal([true, false], r.history.Select(h => h.won));
-            Assert.Equal(120, TrialRecords.CoinsEarned());
+            Assert.Equal(120, TrialRecords.CashEarned());
+            // The level's reward to the home balance is counted apart from the prize.
+            Assert.Equal(reward, TrialRecords.CoinsEarned());
             Assert.Equal("Last: lost", r.LastText(hasFinish: true));
             // A mode without a finish keeps no time.
             Assert.Null(TrialRecord.Load("cookie").bestTime);
@@ -49,9 +53,9 @@ public class TrialRecordsTests
         (int prize, float seconds, string? line)[] wins =
         [
             (100, 30f, "First clear!"),
-            (150, 40f, "New best prize: 150 coins!"),
+            (150, 40f, "New best prize: 150 cash!"),
             (120, 20f, "New best time: 00:20!"),
-            (200, 10f, "New best: 00:10 and 200 coins!"),
+            (200, 10f, "New best: 00:10 and 200 cash!"),
             (90, 50f, null),
         ];
         foreach ((int prize, float seconds, string? line) in wins)

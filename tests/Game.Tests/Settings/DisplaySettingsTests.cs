@@ -39,9 +39,15 @@ public class DisplaySettingsTests
     [Fact]
     public void NothingStoredKeepsTheModeTheWindowOpenedWith()
     {
-        using Host host = HomeTests.EnterHome(() => Display.Current.Apply(new DisplayMode(false, 1600, 900, false, 60)));
-        Assert.Equal(new DisplayMode(false, 1600, 900, false, 60), Screen(host).Current);
+        using Host host = HomeTests.EnterHome(() => Display.Current.Apply(new DisplayMode(false, 1000, 700, false, 60)));
+        Assert.Equal(new DisplayMode(false, 1000, 700, false, 60), Screen(host).Current);
         Assert.Equal(1, Screen(host).AppliedCount);
+        host.Click("SettingsBtn");
+        host.Click("DisplayTab");
+        SettingChoice size = GameObject.Find("WindowSizeChoice")!.GetComponent<SettingChoice>()!;
+        Assert.Equal("1000 × 700", size.valueText!.text);
+        host.Click("WindowSizeNextBtn");
+        Assert.Equal((1280, 720), (Screen(host).Current.width, Screen(host).Current.height));
     }
 
     [Fact]

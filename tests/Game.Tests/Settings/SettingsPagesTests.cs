@@ -22,8 +22,8 @@ public class SettingsPagesTests
             foreach (string page in names)
                 Assert.Equal(page == shown, GameObject.Find(page + "Page") is not null);
         }
-        Assert.Equal(0, Tabs.controlsPage!.transform.childCount);
-        Assert.Equal("ControlsPage", Tabs.controlsPage.gameObject.name);
+        Assert.Equal("ControlsPage", Tabs.controlsPage!.gameObject.name);
+        Assert.NotNull(Tabs.controlsPage.GetComponentInChildren<ControlsPage>(true));
 
         host.Click("DisplayTab");
         host.Click("CloseBtn");

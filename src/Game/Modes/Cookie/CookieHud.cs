@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.Cookie;
@@ -9,8 +10,6 @@ namespace PartyTrials.Game.Modes.Cookie;
 public static class CookieHud
 {
     public const string FillSliderName = "CookieFillSlider";
-    public const string KeyHelp = "Click: tap a piece    Arrows/WASD: move the needle    Space: tap at the needle";
-
     public static void Build(ModeBuildContext context, CookieModeManager mode)
     {
         GameObject canvas = UiKit.Canvas("CookieCanvas", -1);
@@ -46,7 +45,9 @@ public static class CookieHud
         damage.gameObject.SetActive(false);
         if (mode.pencil is not null) mode.pencil.damageImages = damage.gameObject;
 
-        Text keys = UiKit.Label(panel, "CookieKeyHelp", KeyHelp, 20, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 12), new Vector2(900, 28));
+        Text keys = UiKit.Label(panel, "CookieKeyHelp", "", 20, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 12), new Vector2(900, 28));
+
+        KeyHelpText.On(keys, KeyHelpTopic.Cookie);
         keys.color = new Color(1f, 1f, 1f, 0.8f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -47,6 +48,8 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     public const float FirstTutorialTime = 2f;
     public const int PrizeMin = 10;
     public const int PrizeMaxExclusive = 50;
+    public const string CrackedText = "You cracked the shape.";
+    public const string TimeUpText = "Time ran out before the shape was free.";
 
     private bool winStarted;
     private bool failStarted;
@@ -57,6 +60,9 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 
     /// <summary>True once the shape was tapped: its picture is gone and the guard's shot is coming.</summary>
     public bool ShapeCracked => currentCookie?.unbreakableShape?.GetComponent<Renderer>() is { enabled: false };
+
+    /// <summary>True once the level is won or lost (a cracked shape loses): taps change nothing after that.</summary>
+    public bool IsDecided => winStarted || failStarted || ShapeCracked;
 
     /// <summary>The mode's pass key.</summary>
     public string PassKey => playerPref;
@@ -106,7 +112,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0) && !PointerOnControl()) Tap(Input.mousePosition);
-        else if (Input.GetKeyDown(KeyCode.Space) && pencil is not null) Tap(pencil.ScreenPoint());
+        else if (ActionMap.Pressed(GameAction.Shoot) && pencil is not null) Tap(pencil.ScreenPoint());
         GameplayManager? director = Director;
         if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail();
     }
@@ -139,6 +145,8 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     /// <summary>Casts the tap's ray from the main camera; a piece it hits is checked.</summary>
     public void Tap(Vector3 screenPoint)
     {
+        // A decided level is over: a stray tap must not turn a win into a loss, or break pieces after a loss.
+        if (IsDecided) return;
         Camera? cam = Camera.main;
         if (cam is null) return;
         Ray ray = cam.ScreenPointToRay(screenPoint);
@@ -166,6 +174,8 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
             demoCam.enabled = true;
         }
         if (gameplayCam is not null) gameplayCam.enabled = false;
+        // The bar belongs to the close view; over the wide one it would float over the room.
+        De_ActivateSlider();
     }
 
     private IEnumerator ChangeCameraToGameplayCamera()
@@ -211,6 +221,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 
     public void OnPlayerFail()
     {
+        if (winStarted || failStarted) return;
         failStarted = true;
         GameAudio.Play("Lose");
         StartCoroutine(Fail());
@@ -254,6 +265,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
         GameAudio.Play("Lose");
 
         yield return new WaitForSeconds(1f);
+        Director?.SetFailReason(ShapeCracked ? CrackedText : TimeUpText);
         Director?.ShowFailPanel();
     }
 }

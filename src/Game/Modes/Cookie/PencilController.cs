@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 
 namespace PartyTrials.Game.Modes.Cookie;
@@ -83,8 +84,8 @@ public sealed class PencilController : Behaviour
 
     private void KeyMove()
     {
-        float dx = Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A);
-        float dz = Axis(KeyCode.UpArrow, KeyCode.W) - Axis(KeyCode.DownArrow, KeyCode.S);
+        float dx = ActionMap.Axis(GameAction.Left, GameAction.Right);
+        float dz = ActionMap.Axis(GameAction.Down, GameAction.Up);
         if (dx == 0f && dz == 0f) return;
         float step = keySpeed * Time.deltaTime;
         Vector3 p = transform.position;
@@ -93,5 +94,4 @@ public sealed class PencilController : Behaviour
         MoveToPosition(new Vector3(x, planeHeight, z));
     }
 
-    private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
 }

@@ -1,7 +1,9 @@
+using PartyTrials.Game.Controls;
+
 namespace PartyTrials.Game.Modes.EndlessRunner;
 
 /// <summary>
-/// Keyboard aliases for the mode's buttons: ←/A step left, →/D step right, Space/↑/W the jetpack, H the guide.
+/// Key and pad aliases for the mode's buttons: Left and Right step, Jump or Up fires the jetpack, Help shows the guide.
 /// A key presses its button only while that button is shown and can be pressed, as a click would.
 /// </summary>
 public sealed class EndlessRunnerControls : Behaviour
@@ -13,10 +15,10 @@ public sealed class EndlessRunnerControls : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) Press(leftButton);
-        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)) Press(rightButton);
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W)) Press(jetButton);
-        if (Input.GetKeyDown(KeyCode.H)) Press(guideButton);
+        if (ActionMap.Pressed(GameAction.Left)) Press(leftButton);
+        if (ActionMap.Pressed(GameAction.Right)) Press(rightButton);
+        if (ActionMap.Pressed(GameAction.Jump) || ActionMap.Pressed(GameAction.Up)) Press(jetButton);
+        if (ActionMap.Pressed(GameAction.Help)) Press(guideButton);
     }
 
     private static void Press(Button? button)

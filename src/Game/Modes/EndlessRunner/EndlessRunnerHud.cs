@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 
@@ -13,8 +14,6 @@ public static class EndlessRunnerHud
     public const string RightButton = "RightBtn";
     public const string JetButton = "JetBtn";
     public const string GuideButton = "GuideBtn";
-    public const string KeyHelp = "←/→ or A/D  step     Space  jetpack     H  map";
-
     public sealed class Parts
     {
         public required GameObject panel;
@@ -44,7 +43,8 @@ public static class EndlessRunnerHud
         Button right = UiKit.Button(controls.transform, RightButton, "", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-40, 60), new Vector2(140, 140));
         Button jet = UiKit.Button(controls.transform, JetButton, "JET", SpriteShape.ArrowUp, UiKit.Warm, new Vector2(1, 0), new Vector2(-200, 60), new Vector2(170, 84));
         KeyBehaviour heat = BuildHeatBar(controls.transform);
-        Text keys = UiKit.Label(controls.transform, "EndlessKeys", KeyHelp, 22, TextAnchor.LowerCenter, UiKit.Bottom, new Vector2(0, 14), new Vector2(760, 30));
+        Text keys = UiKit.Label(controls.transform, "EndlessKeys", "", 22, TextAnchor.LowerCenter, UiKit.Bottom, new Vector2(0, 14), new Vector2(760, 30));
+        KeyHelpText.On(keys, KeyHelpTopic.EndlessRunner);
         keys.color = new Color(1f, 1f, 1f, 0.75f);
         controls.SetActive(false);
         mode.UIPanelOff = controls;
@@ -114,7 +114,7 @@ public static class EndlessRunnerHud
         hint.gameObject.AddComponent<CanvasGroup>();
         GuidePanelSlide slide = hint.gameObject.AddComponent<GuidePanelSlide>();
         slide.startShown = false;
-        slide.hideHold = 2.4f;
+        slide.hideHold = EndlessRunnerSettings.Values.HintHold;
         slide.hiddenOffset = new Vector2(0f, 70f);
         mode.UiAnimator = animator;
         return hint.gameObject;

@@ -50,11 +50,14 @@ public sealed class EndlessRunnerModeManager : Behaviour
     public const float WinDelay = 0.55f;
     public const float WinHold = 3f;
     public const float FailDelay = 2f;
+    public const string FellText = "You fell through the glass: only the green tiles hold.";
+    public const string TimeUpText = "Time ran out before the finish.";
 
     // The step glides and the guide show, which a tile check stops; the endings are kept out of it.
     private readonly List<Coroutine> checkStoppable = new(8);
     private Action? glassBrUi;
     private Action? playercamon;
+    private TrackRunner? runner;
 
     private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
 
@@ -66,6 +69,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
 
     protected override void Start()
     {
+        runner = player?.GetComponent<TrackRunner>();
         SetGreenTiles();
         GameplayManager? d = Director;
         if (d is not null)
@@ -81,6 +85,8 @@ public sealed class EndlessRunnerModeManager : Behaviour
     protected override void Update()
     {
         GameplayManager? d = Director;
+        // Nothing can be lost before the run starts, so no time is either.
+        if (d is not null) d.clockHeld = runner is { isActiveAndEnabled: true, IsWaiting: true };
         if (d is not null && d.is_timeUp && d.is_inGameplay) OnPlayerFail();
     }
 
@@ -208,6 +214,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
         GameAudio.Play("Die");
         d?.currentMode.modeGameplayPanel?.SetActive(false);
         yield return new WaitForSeconds(FailDelay);
+        Director?.SetFailReason(d is { is_timeUp: true } ? TimeUpText : FellText);
         Director?.ShowFailPanel();
     }
 

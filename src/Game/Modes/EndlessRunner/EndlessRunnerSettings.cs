@@ -16,7 +16,10 @@ public sealed record EndlessRunnerSettings
     public float TopSpeed { get; init; } = 6.0f;
     public float SpeedGain { get; init; } = 0.1f;
     public float HopGravity { get; init; } = 14f;
-    public float StartDelay { get; init; } = 1f;
+    /// <summary>The run waits out the swing to the follow view and the "hop" hint, so the first rows are in plain sight.</summary>
+    public float StartDelay { get; init; } = 3.6f;
+    /// <summary>Seconds the hint stays up after its show; it is gone before the run starts.</summary>
+    public float HintHold { get; init; } = 1.6f;
     public float PlayerStartZ { get; init; } = -3f;
     public float FireY { get; init; } = -7f;
     public Color Red { get; init; } = new(0.96f, 0.2f, 0.26f, 0.62f);

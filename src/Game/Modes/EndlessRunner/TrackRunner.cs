@@ -44,6 +44,8 @@ public sealed class TrackRunner : Behaviour
     /// <summary>The row the current hop comes down on; the row count for the finish deck.</summary>
     public int TargetRow { get; private set; } = -1;
     public bool IsRunning => phase is Phase.Deck or Phase.Air or Phase.Touchdown;
+    /// <summary>True before the run has started.</summary>
+    public bool IsWaiting => phase == Phase.Waiting;
     public bool IsAirborne => phase == Phase.Air;
     public bool IsFalling => phase == Phase.Falling;
     public float CurrentSpeed => MathF.Min(topSpeed, runSpeed + speedGain * runClock);

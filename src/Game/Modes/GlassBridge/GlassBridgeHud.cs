@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 
@@ -53,8 +54,8 @@ internal static class GlassBridgeHud
         UiKit.Stretch(controls);
         Button left = UiKit.Button(controls, GameplayManager.LeftButtonName, "LEFT", SpriteShape.ArrowLeft, UiKit.Cool, new Vector2(0, 0), new Vector2(36, 150), JumpButton);
         Button right = UiKit.Button(controls, GameplayManager.RightButtonName, "RIGHT", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-36, 150), JumpButton);
-        KeyLabel(controls, "LeftKeys", "\u2190 / A", new Vector2(0, 0), new Vector2(36, 112));
-        KeyLabel(controls, "RightKeys", "\u2192 / D", new Vector2(1, 0), new Vector2(-36, 112));
+        KeyLabel(controls, "LeftKeys", KeyHelpTopic.GlassBridgeLeft, new Vector2(0, 0), new Vector2(36, 112));
+        KeyLabel(controls, "RightKeys", KeyHelpTopic.GlassBridgeRight, new Vector2(1, 0), new Vector2(-36, 112));
         m.leftBtn = left.gameObject;
         m.RightBtn = right.gameObject;
         m.UIPanelOff = controls.gameObject;
@@ -63,10 +64,11 @@ internal static class GlassBridgeHud
         return (left, right, keys);
     }
 
-    private static void KeyLabel(Component parent, string name, string text, Vector2 anchor, Vector2 position)
+    private static void KeyLabel(Component parent, string name, KeyHelpTopic topic, Vector2 anchor, Vector2 position)
     {
-        Text label = UiKit.Label(parent, name, text, 26, TextAnchor.MiddleCenter, anchor, position, new Vector2(JumpButton.X, 34));
+        Text label = UiKit.Label(parent, name, "", 26, TextAnchor.MiddleCenter, anchor, position, new Vector2(JumpButton.X, 34));
         label.color = new Color(1f, 1f, 1f, 0.8f);
+        KeyHelpText.On(label, topic);
     }
 
     private static void BuildTimeout(RectTransform panel, GlassBridgeModeManager m)
@@ -143,7 +145,10 @@ internal static class GlassBridgeHud
         Text how = UiKit.Label(card, "HowTo", "Jump to the left or the right pane.\nOne pane of each pair holds \u2014 the other bursts!", 30, TextAnchor.MiddleCenter,
             UiKit.Center, new Vector2(0, -20), new Vector2(580, 120));
         how.color = Color.white;
-        UiKit.Label(card, "Keys", "\u2190 / A  left      \u2192 / D  right", 26, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 24), new Vector2(580, 40));
+        Text keys = UiKit.Label(card, "Keys", "", 24, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 24), new Vector2(600, 40));
+        keys.wordWrap = false;
+        keys.shrinkToFit = true;
+        KeyHelpText.On(keys, KeyHelpTopic.GlassBridge);
         root.GetComponent<Image>()!.raycastTarget = false;
         root.SetActive(false);
         context.record.tutorialPanel = root;

@@ -1,16 +1,20 @@
+using PartyTrials.Game.Controls;
+
 namespace PartyTrials.Game.Modes.GlassBridge;
 
-/// <summary>Keyboard aliases of the jump buttons: ← or A presses "left", → or D presses "right", as a tap would.</summary>
+/// <summary>Key and pad aliases of the jump buttons (the Left action presses "left", Right presses "right") and of the guide button (Help), as a tap would.</summary>
 public sealed class GlassBridgeKeys : Behaviour
 {
     public Button? left;
     public Button? right;
+    public Button? guide;
 
     protected override void Update()
     {
         if (Time.timeScale <= 0f) return;
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) Press(left);
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)) Press(right);
+        if (ActionMap.Pressed(GameAction.Left)) Press(left);
+        else if (ActionMap.Pressed(GameAction.Right)) Press(right);
+        if (ActionMap.Pressed(GameAction.Help)) Press(guide);
     }
 
     private static void Press(Button? button)

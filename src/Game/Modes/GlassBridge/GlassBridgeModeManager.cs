@@ -22,7 +22,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     public const float CountdownBreakDelay = 3f;
     public const float MarkingSeconds = 4f;
     public const float GlideSpeed = 3f;
-    public const float TutorialSeconds = 1f;
+    public const float TutorialSeconds = 1.5f;
     public const float GuideAnimationSeconds = 0.6f;
 
     public static GlassBridgeModeManager? instance;
@@ -107,7 +107,8 @@ public sealed class GlassBridgeModeManager : Behaviour
         director.currentMode.modeGameplayPanel?.SetActive(true);
         if (!PrefKeys.TutorialGlass.IsSet)
         {
-            Invoke(Tuto, OpeningSeconds);
+            // Read after the marking and gone when the buttons come, so it never dims the bridge in play.
+            Invoke(Tuto, OpeningSeconds - TutorialSeconds - 0.1f);
             PrefKeys.TutorialGlass.Set();
             Prefs.Save();
         }
@@ -119,6 +120,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     {
         if (!GameplayManager.instance.IsAlive()) return;
         GameplayManager director = Director;
+        if (IsFalling && !director.PauseLocked) director.LockPause();
         if (currentTileCountDownTime > 0f && can_startTileCountDown && director.is_inGameplay && is_playerMoved)
             currentTileCountDownTime -= Time.deltaTime;
         if (currentTileCountDownTime <= 0f && !is_tileCountDownZero && is_playerMoved)
@@ -171,6 +173,8 @@ public sealed class GlassBridgeModeManager : Behaviour
 
     private void Jump(int side, float checkDelay)
     {
+        // A figure already falling (or a level already over) is past steering.
+        if (IsFalling || !Director.is_inGameplay) return;
         if (can_move)
         {
             if (stepNo < glassPairsStep.Count)
@@ -302,6 +306,9 @@ public sealed class GlassBridgeModeManager : Behaviour
     }
 
     // ---- helpers -----------------------------------------------------------------------------
+
+    /// <summary>True once a pane has given way under the player.</summary>
+    public bool IsFalling => player?.GetComponent<Rigidbody>() is { useGravity: true };
 
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
 

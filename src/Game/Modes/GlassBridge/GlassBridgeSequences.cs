@@ -15,12 +15,15 @@ public sealed class GlassBridgeSequences : Behaviour
     public const float WinEffectSeconds = 3f;
     public const float FailPause = 2f;
     public const int PrizeMin = 20;
+    public const string FellText = "The glass broke under you.";
+    public const string TimeUpText = "Time ran out on the bridge.";
     /// <summary>Exclusive: prizes run from 20 to 69.</summary>
     public const int PrizeMaxExclusive = 70;
 
     public IEnumerator Win(GlassBridgeModeManager m)
     {
         GameplayManager director = GameplayManager.instance!;
+        director.LockPause();
         m.TimeoutImage?.SetActive(false);
         GameAudio.Stop("GlassBreak");
         m.UIPanelOff?.SetActive(false);
@@ -49,6 +52,7 @@ public sealed class GlassBridgeSequences : Behaviour
     public IEnumerator Fail(GlassBridgeModeManager m)
     {
         GameplayManager director = GameplayManager.instance!;
+        director.LockPause();
         director.is_inGameplay = false;
         m.onFail.Invoke();
         Rigidbody? body = m.player?.GetComponent<Rigidbody>();
@@ -61,6 +65,7 @@ public sealed class GlassBridgeSequences : Behaviour
         GameAudio.Play("Die");
         director.currentMode.modeGameplayPanel?.SetActive(false);
         yield return new WaitForSeconds(FailPause);
+        director.SetFailReason(director.is_timeUp ? TimeUpText : FellText);
         director.ShowFailPanel();
     }
 }

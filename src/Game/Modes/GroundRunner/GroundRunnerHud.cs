@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
@@ -7,8 +8,6 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// <summary>The mode's screens: the run hint, the light's words, the first-start tutorial and the time-up panel.</summary>
 internal static class GroundRunnerHud
 {
-    public const string HintText = "Hold the mouse button or Space to run - let go before red!";
-
     /// <summary>The controls the set binds.</summary>
     public sealed record Parts(Button addTime, Button giveUp, GameObject timeUpPanel);
 
@@ -16,7 +15,8 @@ internal static class GroundRunnerHud
     {
         Image joy = UiKit.Panel(context.hud, "JoyUi", UiKit.Ink, UiKit.Bottom, new Vector2(0, 28), new Vector2(900, 58));
         joy.raycastTarget = false;
-        Text hint = UiKit.Label(joy.transform, "JoyHint", HintText, 26, TextAnchor.MiddleCenter);
+        Text hint = UiKit.Label(joy.transform, "JoyHint", "", 26, TextAnchor.MiddleCenter);
+        KeyHelpText.On(hint, KeyHelpTopic.RedLightHint);
         UiKit.Stretch(hint.rectTransform, 8f);
         joy.gameObject.SetActive(false);
         mode.JoyUi = joy.gameObject;
@@ -46,7 +46,8 @@ internal static class GroundRunnerHud
         Text title = UiKit.Label(card.transform, "TutorialTitle", "Red light, green light", 44, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -46), new Vector2(680, 60));
         title.bold = true;
         title.color = UiKit.Gold;
-        UiKit.Label(card.transform, "TutorialRun", "Green: hold the mouse button or Space to run.", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 0), new Vector2(680, 40));
+        Text run = UiKit.Label(card.transform, "TutorialRun", "", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 0), new Vector2(680, 40));
+        KeyHelpText.On(run, KeyHelpTopic.RedLightTutorial);
         Text red = UiKit.Label(card.transform, "TutorialStop", "Red: let go and stand still, or the guards shoot!", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -48), new Vector2(680, 40));
         red.color = new Color(1f, 0.55f, 0.55f);
         UiKit.Label(card.transform, "TutorialGoal", "Cross the red line before the time runs out.", 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -92), new Vector2(680, 36));

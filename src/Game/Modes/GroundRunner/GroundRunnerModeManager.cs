@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -23,6 +24,8 @@ public sealed class GroundRunnerModeManager : Behaviour
     public const float ExtraTime = 40f;
     public const int PrizeMin = 10;
     public const int PrizeMaxExclusive = 40;
+    public const string ShotText = "You moved on red light and the guards shot.";
+    public const string TimeUpText = "Time ran out before you crossed the line.";
 
     public static GroundRunnerModeManager? instance;
 
@@ -95,7 +98,8 @@ public sealed class GroundRunnerModeManager : Behaviour
         Invoke(Camoff, OpeningSeconds);
         if (!PrefKeys.TutorialGround.IsSet)
         {
-            Invoke(tUTcOrOU, OpeningSeconds);
+            // The card is read during the opening and gone when the race starts, so it never covers the field in play.
+            Invoke(tUTcOrOU, OpeningSeconds - TutorialSeconds);
             PrefKeys.TutorialGround.Set();
             Prefs.Save();
         }
@@ -309,8 +313,10 @@ public sealed class GroundRunnerModeManager : Behaviour
         is_die = true;
         if (Director is { } director) director.is_inGameplay = false;
         SwapPlayerAnimator("die");
+        PadRumble.Shot();
         onFail.Invoke();
         yield return LossWait;
+        Director?.SetFailReason(ShotText);
         Director?.ShowFailPanel();
     }
 

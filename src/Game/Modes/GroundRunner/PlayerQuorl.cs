@@ -1,8 +1,12 @@
+using PartyTrials.Game.Controls;
+using PartyTrials.Game.Shell;
+
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>
-/// The touch runner: a finger down (the left mouse button, or Space) starts the player running, lifting it stops.
-/// Touches on buttons count like any other touch.
+/// The touch runner: a finger down (the left mouse button, or the run key or pad button) starts the player running,
+/// lifting it stops; with the run key set to toggle, each press of it starts or stops the run.
+/// A press that starts on an on-screen control is that control's, not a run.
 /// </summary>
 public sealed class PlayerQuorl : Behaviour
 {
@@ -21,6 +25,7 @@ public sealed class PlayerQuorl : Behaviour
     public float moveSpeed = 2f;
 
     private Animator? playerAnimator;
+    private bool touchOnControl;
     private Rigidbody? body;
 
     public Animator? PlayerAnimator => playerAnimator;
@@ -36,13 +41,29 @@ public sealed class PlayerQuorl : Behaviour
     {
         if (isTouching)
         {
-            bool began = Input.GetKeyDown(KeyCode.Space);
-            bool ended = Input.GetKeyUp(KeyCode.Space);
+            bool began, ended;
+            if (PrefKeys.runToggle.Get() == 1)
+            {
+                bool press = ActionMap.Pressed(GameAction.Run);
+                began = press && !isMoving;
+                ended = press && isMoving;
+            }
+            else
+            {
+                // A key already held when the race opens runs too: the press itself came before anyone listened.
+                began = ActionMap.Pressed(GameAction.Run) || (!isMoving && ActionMap.Held(GameAction.Run));
+                ended = ActionMap.Released(GameAction.Run);
+            }
             if (Input.touchCount > 0)
             {
-                TouchPhase phase = Input.GetTouch(0).phase;
-                began |= phase == TouchPhase.Began;
-                ended |= phase == TouchPhase.Ended;
+                Touch touch = Input.GetTouch(0);
+                if (touch.phase == TouchPhase.Began) touchOnControl = OnControl(touch.position);
+                // A press on pause or a panel button belongs to that control; only the field runs.
+                if (!touchOnControl)
+                {
+                    began |= touch.phase == TouchPhase.Began;
+                    ended |= touch.phase == TouchPhase.Ended;
+                }
             }
             if (began)
             {
@@ -60,5 +81,11 @@ public sealed class PlayerQuorl : Behaviour
         transform.Translate(new Vector3(0f, 0f, speed * dt), Space.Self);
         moveDirection = transform.forward * moveSpeed;
         if (body is not null) body.MovePosition(body.position + moveDirection * dt);
+    }
+
+    private static bool OnControl(Vector2 screen)
+    {
+        EventSystem? events = EventSystem.current;
+        return events is not null && UiSystem.HandlerOf(events.Raycast(screen)) is not null;
     }
 }

@@ -9,11 +9,10 @@ namespace PartyTrials.Game.Modes.IceRunner;
 public sealed class IcePlatformManager : Behaviour
 {
     public IceType iceType = IceType.platform;
-    private float moveSpeed = 0.05f;
+    /// <summary>Units per second the platform sinks once touched.</summary>
+    public float moveSpeed = 0.05f;
     public bool can_move;
     public bool is_finished;
-
-    public float MoveSpeed => moveSpeed;
 
     protected override void Update()
     {

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.IceRunner;
@@ -5,7 +6,6 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// <summary>The ice runner's screen objects: its control panel with the health bars and key help, and the tutorial card.</summary>
 public static class IceRunnerHud
 {
-    public const string KeyHelp = "WASD / arrows  move     Space  jump     Mouse: hold to run toward it, tap to jump";
     private static readonly Color IceFill = Color.FromHex(0x7DD3FC);
     private static readonly Color WaterFill = Color.FromHex(0x2563EB);
 
@@ -26,7 +26,8 @@ public static class IceRunnerHud
 
         Image help = UiKit.Panel(panel, "IceKeyHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 50), new Vector2(860, 40), 12f);
         help.raycastTarget = false;
-        Text keys = UiKit.Label(help.transform, "IceKeyHelpText", KeyHelp, 20, TextAnchor.MiddleCenter);
+        Text keys = UiKit.Label(help.transform, "IceKeyHelpText", "", 20, TextAnchor.MiddleCenter);
+        KeyHelpText.On(keys, KeyHelpTopic.IceRunner);
         UiKit.Stretch(keys.rectTransform, 6f);
 
         ui.SetActive(false);
@@ -60,7 +61,8 @@ public static class IceRunnerHud
         title.color = IceFill;
         UiKit.Label(card.transform, "Line1", "Cross the floes to the flag before time runs out.", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 18), new Vector2(720, 36));
         UiKit.Label(card.transform, "Line2", "A floe sinks once you touch it. Icy water freezes you; deep water drowns you.", 22, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -20), new Vector2(730, 32));
-        Text keys = UiKit.Label(card.transform, "Keys", KeyHelp, 17, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 18), new Vector2(730, 30));
+        Text keys = UiKit.Label(card.transform, "Keys", "", 17, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 18), new Vector2(730, 30));
+        KeyHelpText.On(keys, KeyHelpTopic.IceRunner);
         keys.color = new Color(1f, 1f, 1f, 0.8f);
         edge.gameObject.SetActive(false);
         return edge.gameObject;

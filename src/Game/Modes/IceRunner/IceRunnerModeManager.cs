@@ -25,6 +25,8 @@ public sealed class IceRunnerModeManager : Behaviour
     private int activePatchIndex;
     public int LevelPrize;
     public float sessionTime;
+    /// <summary>Ice health lost per second in the freezing water.</summary>
+    public float iceDrainPerSecond = 0.3f;
     private bool is_waterHealthSetted;
     /// <summary>The character's locomotion, switched off when the level ends or the character freezes.</summary>
     public List<Behaviour> playerControls = new();
@@ -37,8 +39,11 @@ public sealed class IceRunnerModeManager : Behaviour
     public readonly DesignerEvent onFail = new();
     private float iceHealthAtStart = -1f;
 
+    public const string DrownedText = "You fell into the deep water and drowned.";
+    public const string FrozenText = "You stayed in the icy water and froze.";
+    public const string TimeUpText = "Time ran out before you reached the flag.";
+
     public const float IceHealthMax = 15f;
-    public const float IceDrainPerSecond = 0.3f;
     public const float WaterHealthMax = 15f;
     public const float TutorialTime = 2f;
     public const float FreezePanelDelay = 1.5f;
@@ -85,7 +90,7 @@ public sealed class IceRunnerModeManager : Behaviour
     protected override void LateUpdate()
     {
         GameplayManager? director = Director;
-        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail();
+        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail(TimeUpText);
     }
 
     /// <summary>One physics step of standing in freezing water.</summary>
@@ -97,7 +102,7 @@ public sealed class IceRunnerModeManager : Behaviour
         bar.maxValue = IceHealthMax;
         if (bar.value > 0f)
         {
-            float v = bar.value - IceDrainPerSecond * Time.deltaTime;
+            float v = bar.value - iceDrainPerSecond * Time.deltaTime;
             bar.value = v < 0f ? 0f : v;
         }
         else if (bar.value == 0f && !is_frozen)
@@ -125,7 +130,7 @@ public sealed class IceRunnerModeManager : Behaviour
         }
         bar.gameObject.SetActive(true);
         if (bar.value > 0f) bar.value -= Time.deltaTime;
-        else OnPlayerFail();
+        else OnPlayerFail(DrownedText);
     }
 
     public void OnPlayerWin()
@@ -137,17 +142,19 @@ public sealed class IceRunnerModeManager : Behaviour
         StartCoroutine(Win());
     }
 
-    public void OnPlayerFail()
+    /// <summary>Loses the level; the fail panel says why.</summary>
+    public void OnPlayerFail(string reason)
     {
         StopDollSounds();
         onFail.Invoke();
-        StartCoroutine(Fail());
+        StartCoroutine(Fail(reason));
     }
 
     /// <summary>Ends the freeze: the fail panel follows, or the revive panel while a revive is on offer.</summary>
     public void showpanel()
     {
         GameAudio.Stop("FreezeAudio");
+        Director?.SetFailReason(FrozenText);
         EndAsLost();
     }
 
@@ -199,15 +206,22 @@ public sealed class IceRunnerModeManager : Behaviour
         Invoke(showpanel, FreezePanelDelay);
     }
 
+    /// <summary>The first start's card covers the route, so the character and the clock wait until it has gone.</summary>
     private IEnumerator ShowIceTut()
     {
         GameObject? tutorial = Director?.iceRunnerMode.tutorialPanel;
         tutorial?.SetActive(true);
+        SetControls(false);
+        GameplayManager? director = Director;
+        if (director is not null) director.clockHeld = true;
         yield return new WaitForSeconds(TutorialTime);
         tutorial?.SetActive(false);
+        director = Director;
+        if (director is not null) director.clockHeld = false;
+        if (director is null || director.is_inGameplay) SetControls(true);
     }
 
-    private IEnumerator Fail()
+    private IEnumerator Fail(string reason)
     {
         GameplayManager? director = Director;
         if (director is not null) director.is_inGameplay = false;
@@ -216,6 +230,7 @@ public sealed class IceRunnerModeManager : Behaviour
         StopDoll();
         SwitchOffControls();
         yield return new WaitForSeconds(EndDelay);
+        Director?.SetFailReason(reason);
         EndAsLost();
     }
 
@@ -271,9 +286,11 @@ public sealed class IceRunnerModeManager : Behaviour
         GameAudio.Stop("QuorlMusic");
     }
 
-    private void SwitchOffControls()
+    private void SwitchOffControls() => SetControls(false);
+
+    private void SetControls(bool on)
     {
         for (int i = 0; i < playerControls.Count; i++)
-            if (playerControls[i] is not null) playerControls[i].enabled = false;
+            if (playerControls[i] is not null) playerControls[i].enabled = on;
     }
 }

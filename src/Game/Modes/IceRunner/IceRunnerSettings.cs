@@ -5,8 +5,12 @@ public sealed record IceRunnerSettings
 {
     public required float sessionTime { get; init; }
     public required int LevelPrize { get; init; }
-    /// <summary>The ice-health bar's value in the scene; its maximum becomes 15 in the water, so 7.5 lasts 25 s there.</summary>
+    /// <summary>The ice-health bar's value in the scene; its maximum becomes 15 in the water.</summary>
     public required float iceHealthStart { get; init; }
+    /// <summary>Ice health lost per second of standing in the freezing water.</summary>
+    public required float iceDrainPerSecond { get; init; }
+    /// <summary>How fast a touched floe sinks, in units per second: a floe is a stepping stone, not a resting place.</summary>
+    public required float floeSinkSpeed { get; init; }
     public required float waterHealthStart { get; init; }
     public required float runSpeed { get; init; }
     public required float wadeFactor { get; init; }
@@ -24,9 +28,11 @@ public sealed record IceRunnerSettings
 
     public static readonly IceRunnerSettings Values = new()
     {
-        sessionTime = 50f,
+        sessionTime = 30f,
         LevelPrize = 40,
         iceHealthStart = 7.5f,
+        iceDrainPerSecond = 1.5f,
+        floeSinkSpeed = 0.2f,
         waterHealthStart = 15f,
         runSpeed = 6f,
         wadeFactor = 0.5f,

@@ -1,7 +1,9 @@
+using PartyTrials.Game.Controls;
+
 namespace PartyTrials.Game.Modes.IceRunner;
 
 /// <summary>
-/// Reads the player's wish to move: WASD or the arrows along the camera's ground axes and Space to jump;
+/// Reads the player's wish to move: the movement keys, d-pad or stick along the camera's ground axes and Jump to jump;
 /// with the mouse, holding runs towards the pointer and a quick tap jumps towards it. A press that
 /// begins on a control of the screen belongs to that control.
 /// </summary>
@@ -41,10 +43,10 @@ public sealed class LocomotionInput : Behaviour
     protected override void Update()
     {
         GroundAxes(out Vector3 forward, out Vector3 right);
-        float x = Axis(KeyCode.D, KeyCode.RightArrow) - Axis(KeyCode.A, KeyCode.LeftArrow);
-        float z = Axis(KeyCode.W, KeyCode.UpArrow) - Axis(KeyCode.S, KeyCode.DownArrow);
+        float x = ActionMap.Axis(GameAction.Left, GameAction.Right);
+        float z = ActionMap.Axis(GameAction.Down, GameAction.Up);
         Vector3 wish = right * x + forward * z;
-        if (Input.GetKeyDown(KeyCode.Space)) jumpQueued = true;
+        if (ActionMap.Pressed(GameAction.Jump)) jumpQueued = true;
         bool held = x != 0f || z != 0f;
 
         if (Input.GetMouseButtonDown(0))
@@ -77,8 +79,6 @@ public sealed class LocomotionInput : Behaviour
         move = len > 1f ? wish / len : wish;
         steering = held;
     }
-
-    private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
 
     private static void GroundAxes(out Vector3 forward, out Vector3 right)
     {

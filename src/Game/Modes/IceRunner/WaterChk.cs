@@ -39,7 +39,7 @@ public sealed class WaterChk : Behaviour
         GameAudio.Play("Drowing");
         healthSliderCanvas?.SetActive(true);
         if (waterHealthSlider is not null) waterHealthSlider.enabled = true;
-        if (live) mode!.OnPlayerFail();
+        if (live) mode!.OnPlayerFail(IceRunnerModeManager.DrownedText);
     }
 
     private IEnumerator DecrementStep()

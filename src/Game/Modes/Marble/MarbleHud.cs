@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
@@ -14,8 +15,6 @@ public static class MarbleHud
     public const string TimerButtonName = "TimerBtn";
     public const string SkinButtonName = "ChangeSkinBtn";
     public const string GiveUpButtonName = "GiveUpBtn";
-    public const string KeyHelp = "Drag or arrows: aim    Space: shoot    T: +40 s";
-
     /// <summary>The controls the set binds.</summary>
     public sealed record Parts(Button extraTime, Button changeSkin, Button giveUp, Button shoot);
 
@@ -39,7 +38,8 @@ public static class MarbleHud
         int count = mode.ballsToPot;
         const float iconSize = 52f, gap = 12f;
         float width = count * iconSize + (count - 1) * gap + 36f;
-        Image strip = UiKit.Panel(panel, "PottedIcons", UiKit.Ink, UiKit.Top, new Vector2(0, Below(134)), new Vector2(width, 70));
+        // The tray sits in the left column, beside the field: over the middle it hid the ground past the hole.
+        Image strip = UiKit.Panel(panel, "PottedIcons", UiKit.Ink, UiKit.TopLeft, new Vector2(20, Below(162)), new Vector2(width, 70));
         strip.raycastTarget = false;
         g.marbleModePottedIcons.Clear();
         for (int i = 0; i < count; i++)
@@ -53,10 +53,10 @@ public static class MarbleHud
             icon.raycastTarget = false;
             g.marbleModePottedIcons.Add(icon);
         }
-        Text goal = UiKit.Label(panel, "GoalText", "Pot 3 of " + count, 24, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, Below(212)), new Vector2(300, 32));
+        Text goal = UiKit.Label(panel, "GoalText", "Pot 3 of " + count, 24, TextAnchor.MiddleCenter, UiKit.TopLeft, new Vector2(20, Below(236)), new Vector2(width, 32));
         goal.color = new Color(1f, 1f, 1f, 0.85f);
 
-        Text cash = UiKit.Label(panel, "CashTxt", "+1 " + Balances.CashName, 36, TextAnchor.MiddleLeft, UiKit.Top, new Vector2(width * 0.5f + 100, Below(134)), new Vector2(180, 50));
+        Text cash = UiKit.Label(panel, "CashTxt", "+1 " + Balances.CashName, 36, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(190, Below(100)), new Vector2(180, 50));
         cash.bold = true;
         cash.color = Balances.CashColor;
         cash.gameObject.SetActive(false);
@@ -81,10 +81,10 @@ public static class MarbleHud
         shoot.gameObject.SetActive(false);
         g.marbleMode_shootBtn = shoot.gameObject;
 
-        Image dragHint = UiKit.Panel(controls, "DragTutorial", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, -20), new Vector2(330, 96));
+        Image dragHint = UiKit.Panel(controls, "DragTutorial", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, -40), new Vector2(330, 96));
         dragHint.raycastTarget = false;
         UiKit.Icon(dragHint.transform, "Arrows", SpriteShape.ArrowUp, UiKit.Gold, new Vector2(34, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
-        Text dragText = UiKit.Label(dragHint.transform, "Text", "Drag on the field to aim past the hole", 26, TextAnchor.MiddleCenter);
+        Text dragText = UiKit.Label(dragHint.transform, "Text", "Drag on the field to aim at the hole", 26, TextAnchor.MiddleCenter);
         UiKit.Stretch(dragText.rectTransform, 8f);
         dragText.rectTransform.anchoredPosition = new Vector2(26, 0);
         dragText.rectTransform.sizeDelta = new Vector2(-76, -16);
@@ -93,13 +93,15 @@ public static class MarbleHud
 
         Image shootHint = UiKit.Panel(controls, "ShootBtnTutorial", UiKit.Ink, new Vector2(1, 0), new Vector2(-300, 90), new Vector2(330, 56));
         shootHint.raycastTarget = false;
-        Text shootText = UiKit.Label(shootHint.transform, "Text", "Tap SHOOT or press Space", 24, TextAnchor.MiddleCenter);
+        Text shootText = UiKit.Label(shootHint.transform, "Text", "", 24, TextAnchor.MiddleCenter);
+        KeyHelpText.On(shootText, KeyHelpTopic.MarbleShootHint);
         UiKit.Stretch(shootText.rectTransform, 6f);
         UiKit.Icon(shootHint.transform, "Arrow", SpriteShape.ArrowRight, UiKit.Gold, new Vector2(24, 0), new Vector2(34, 34), new Vector2(1, 0.5f));
         shootHint.gameObject.SetActive(false);
         g.marbleMode_shootBtnTutorialUi = shootHint.gameObject;
 
-        Text keys = UiKit.Label(controls, "MarbleKeyHelp", KeyHelp, 22, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 14), new Vector2(760, 30));
+        Text keys = UiKit.Label(controls, "MarbleKeyHelp", "", 22, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 14), new Vector2(760, 30));
+        KeyHelpText.On(keys, KeyHelpTopic.Marble);
         keys.color = new Color(1f, 1f, 1f, 0.75f);
 
         RectTransform alert = UiKit.Modal(panel, "AlertPanel", "Not enough " + Balances.CashName, UiKit.Danger, new Vector2(520, 240), out GameObject alertRoot);
@@ -109,7 +111,7 @@ public static class MarbleHud
 
         RectTransform card = UiKit.Modal(panel, "MarbleTutorial", "Marbles", UiKit.Teal, new Vector2(640, 330), out GameObject tutorial);
         Text body = UiKit.Label(card, "Text",
-            "Pot 3 of your 5 marbles in the hole.\nDrag on the field to aim, then shoot.\nMarbles land short of the arc: aim past the hole.",
+            "Pot 3 of your 5 marbles in the hole.\nDrag on the field to aim, then shoot.\nThe marble flies the arc you draw.",
             28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -40), new Vector2(580, 180));
         body.wordWrap = true;
         tutorial.SetActive(false);

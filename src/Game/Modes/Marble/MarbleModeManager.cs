@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -9,8 +10,8 @@ namespace PartyTrials.Game.Modes.Marble;
 
 /// <summary>
 /// The marble mode: five marbles shot one at a time at a hole. Dragging over the field (or the arrow
-/// keys) picks an aim point, the arc to it is drawn, and the shoot button launches a marble with
-/// three quarters of that arc's velocity. Three or more potted win.
+/// keys) picks an aim point, the arc to it is drawn, and the shoot button launches a marble along that
+/// arc. Three or more potted win.
 /// </summary>
 public sealed class MarbleModeManager : Behaviour
 {
@@ -77,11 +78,13 @@ public sealed class MarbleModeManager : Behaviour
 
     public const int ExtraTimePrice = 300;
     public const float ExtraTimeSeconds = 40f;
-    public const float LaunchFactor = 0.5f * 1.5f;
     public const float AimRayLength = 100f;
     public const float ResetDelay = 2.5f;
     public const int PrizeMin = 50;
     public const int PrizeMaxExclusive = 80;
+    public const string MissedText = "Fewer than 3 marbles went in the hole.";
+    public const string TimeUpText = "Time ran out before 3 marbles went in.";
+    public const string GaveUpText = "You gave up.";
 
     private Vector3 aimPoint;
     private bool keyAiming;
@@ -114,8 +117,9 @@ public sealed class MarbleModeManager : Behaviour
     protected override void Start()
     {
         GameplayManager? director = Director;
-        if (PrefKeys.TutorialDoneGlass.IsSet) Invoke(SetMarbleCamera, 2f);
-        else
+        // A first play gets the same aim view and controls as later ones, once its tutorial card has gone.
+        Invoke(SetMarbleCamera, 2f);
+        if (!PrefKeys.TutorialDoneGlass.IsSet)
         {
             StartCoroutine(ShowtuTMarble());
             PrefKeys.TutorialDoneGlass.Set();
@@ -139,8 +143,8 @@ public sealed class MarbleModeManager : Behaviour
             skinButton.interactable = ads.IsAlive() && ads!.is_RewardedLoaded;
         }
         CheckEachFrame();
-        if (Input.GetKeyDown(KeyCode.Space) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
-        if (Input.GetKeyDown(KeyCode.T) && IsLive(TimerBtn)) ExtraTiming();
+        if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
+        if (ActionMap.Pressed(GameAction.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
     }
 
     protected override void LateUpdate()
@@ -221,11 +225,11 @@ public sealed class MarbleModeManager : Behaviour
         return dragArea is null || top.gameObject == dragArea;
     }
 
-    /// <summary>The arrow keys (or WASD) move the aim point over the field as the drag does.</summary>
+    /// <summary>The movement keys, d-pad or stick move the aim point over the field as the drag does.</summary>
     private void KeyboardAim()
     {
-        float dx = Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A);
-        float dz = Axis(KeyCode.UpArrow, KeyCode.W) - Axis(KeyCode.DownArrow, KeyCode.S);
+        float dx = ActionMap.Axis(GameAction.Left, GameAction.Right);
+        float dz = ActionMap.Axis(GameAction.Down, GameAction.Up);
         if (dx != 0f || dz != 0f)
         {
             if (ball.IsAlive()) return;
@@ -245,7 +249,6 @@ public sealed class MarbleModeManager : Behaviour
         }
     }
 
-    private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
 
     // ---- shooting --------------------------------------------------------------------------
 
@@ -257,7 +260,8 @@ public sealed class MarbleModeManager : Behaviour
         targetPoint?.SetActive(false);
         Vector3 at = shootPoint?.position ?? Vector3.Zero;
         ball = Instantiate(ballTemplate, at, Quaternion.Identity);
-        ball.velocity = vo * LaunchFactor;
+        // The marble flies the drawn arc: what the player aims at is where it comes down.
+        ball.velocity = vo;
         allModeCam?.gameObject.SetActive(true);
         if (followSphere is not null)
         {
@@ -471,6 +475,7 @@ public sealed class MarbleModeManager : Behaviour
         GameplayManager? director = Director;
         if (director is not null) director.is_inGameplay = false;
         yield return new WaitForSeconds(0.2f);
+        Director?.SetFailReason(director is { is_timeUp: true } ? TimeUpText : MissedText);
         Director?.ShowFailPanel();
     }
 
@@ -481,6 +486,7 @@ public sealed class MarbleModeManager : Behaviour
         if (director is not null) director.is_inGameplay = false;
         onFail.Invoke();
         yield return new WaitForSeconds(0.2f);
+        Director?.SetFailReason(GaveUpText);
         Director?.ShowFailPanel();
     }
 

@@ -1,10 +1,11 @@
 using System.Globalization;
+using PartyTrials.Game.Controls;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
 
 /// <summary>
-/// The mode's keys (Space pulls the force bar up, B buys a teammate, H shows the help, V watches the advert on
-/// the buy-coins panel) and the HUD read-outs: team counts and the teammate button.
+/// The mode's keys and pad buttons (Pull raises the force bar, Teammate buys a teammate, Help shows the help,
+/// Advert watches the advert on the buy-coins panel) and the HUD read-outs: team counts and the teammate button.
 /// </summary>
 public sealed class TugOfWarControls : Behaviour
 {
@@ -13,9 +14,15 @@ public sealed class TugOfWarControls : Behaviour
     public float pushStep = 0.2f;
     public Text? teamsText;
     public Button? addButton;
+    /// <summary>The price under the teammate button; says why the button is greyed when nobody is left to buy.</summary>
+    public Text? priceText;
 
     private int shownTeam = -1;
+    private bool? shownFull;
+    private string price = "";
     private int shownOpposition = -1;
+
+    public const string TeamFullShort = "Whole team on the rope";
 
     protected override void Update()
     {
@@ -24,14 +31,14 @@ public sealed class TugOfWarControls : Behaviour
         bool buying = m.BuyCoinsPanel is { activeSelf: true };
         if (buying)
         {
-            if (Input.GetKeyDown(KeyCode.V)) Press(m.BuyCoinsBtn?.GetComponent<Button>());
-            else if (Input.GetKeyDown(KeyCode.B)) m.OncoinsAddCharacter();
+            if (ActionMap.Pressed(GameAction.Advert)) Press(m.BuyCoinsBtn?.GetComponent<Button>());
+            else if (ActionMap.Pressed(GameAction.Teammate)) m.OncoinsAddCharacter();
         }
         else if (Time.timeScale > 0f)
         {
-            if (Input.GetKeyDown(KeyCode.Space) && m.ForceSlider is { } force) force.value += pushStep;
-            if (Input.GetKeyDown(KeyCode.B)) m.OncoinsAddCharacter();
-            if (Input.GetKeyDown(KeyCode.H)) m.NewTutorial();
+            if (ActionMap.Pressed(GameAction.Pull) && m.ForceSlider is { } force) force.value += pushStep;
+            if (ActionMap.Pressed(GameAction.Teammate)) m.OncoinsAddCharacter();
+            if (ActionMap.Pressed(GameAction.Help)) m.NewTutorial();
         }
         Refresh(m);
     }
@@ -48,7 +55,14 @@ public sealed class TugOfWarControls : Behaviour
             shownOpposition = opposition;
             teamsText.text = string.Create(CultureInfo.InvariantCulture, $"Your team {team}  vs  {opposition}");
         }
-        if (addButton is not null) addButton.interactable = m.NextBenchMember() is not null;
+        bool full = m.NextBenchMember() is null;
+        if (addButton is not null) addButton.interactable = !full;
+        if (priceText is not null && full != shownFull)
+        {
+            if (shownFull is null) price = priceText.text;
+            shownFull = full;
+            priceText.text = full ? TeamFullShort : price;
+        }
     }
 
     private static void Press(Button? b)

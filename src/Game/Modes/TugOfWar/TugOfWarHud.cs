@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 
@@ -17,8 +18,6 @@ public static class TugOfWarHud
     public const string BuyMemberButton = "BuyMemberBtn";
     /// <summary>The panel's close button; named like the pause panel's so Esc and Enter close it too.</summary>
     public const string CloseButton = "ResumeBtn";
-    public const string KeyHelp = "Space or drag the bar: pull    B: +1 teammate    H: help";
-
     private static readonly Vector2 SliderSize = new(96, 380);
 
     /// <summary>The controls the set binds.</summary>
@@ -49,14 +48,21 @@ public static class TugOfWarHud
 
         Text teams = UiKit.Label(hud, "TeamsText", "", 30, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 140)), new Vector2(520, 40));
         teams.bold = true;
+        Text notice = UiKit.Label(hud, "TugNotice", "", 28, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 184)), new Vector2(620, 40));
+        notice.color = UiKit.Gold;
+        notice.bold = true;
+        notice.gameObject.SetActive(false);
+        mode.notice = notice;
 
-        Text keys = UiKit.Label(hud, "TugKeyHint", KeyHelp, 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
+        Text keys = UiKit.Label(hud, "TugKeyHint", "", 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
+
+        KeyHelpText.On(keys, KeyHelpTopic.TugOfWar);
         Pivot(keys, Vector2.Zero);
         keys.color = new Color(1f, 1f, 1f, 0.7f);
 
         (Button video, Button buy, Button back) = BuildBuyPanel(ctx, mode);
-        ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!",
-            "Keep the bar above the line to pull.\nTap or drag it, or press Space fast!");
+        ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!", "");
+        KeyHelpText.On(ctx.record.tutorialPanel.transform.Find("Body")!.gameObject.GetComponent<Text>()!, KeyHelpTopic.TugOfWarTutorial);
         ctx.record.TutorialPanel = Tutorial(ctx.overlay, "TugOfWarHelp", "How to win",
             "Bar above the line: your team pulls.\nDrag the others into the pit before time runs out.");
 
@@ -65,6 +71,7 @@ public static class TugOfWarHud
         controls.pushStep = s.pushStep;
         controls.teamsText = teams;
         controls.addButton = add;
+        controls.priceText = price;
         // Shown by the controller when the level starts; the HUD canvas is shared by every mode.
         hud.gameObject.SetActive(false);
         return new Parts(add, help, video, buy, back);

@@ -48,6 +48,15 @@ public sealed class TugOfWarModeManager : Behaviour
     public const float TutorialSeconds = 2f;
     public const string PullTrigger = "pull";
     public const string BeingPulledTrigger = "beingPulled";
+    public const string TeamFullText = "Your whole team is already on the rope.";
+    public const string PulledText = "Your team was dragged into the pit.";
+    public const string TimeUpText = "Time ran out before the other team fell.";
+    public const float NoticeSeconds = 2.5f;
+
+    /// <summary>A short line under the team counts, for a buy that cannot happen.</summary>
+    public Text? notice;
+    private static readonly WaitForSecondsRealtime NoticeWait = new(NoticeSeconds);
+    private Coroutine? noticeHide;
 
     /// <summary>The rig's velocity; frozen when the level ends, so the rig slides on at it in game time.</summary>
     private Vector3 pullVelocity;
@@ -81,11 +90,15 @@ public sealed class TugOfWarModeManager : Behaviour
             Prefs.Save();
         }
         if (ForceSlider is not null) ForceSlider.value = 0f;
+        if (d is not null) d.clockHeld = WaitsBehindCard();
     }
 
     protected override void Update()
     {
-        if (!is_sessionCompleted)
+        bool waiting = !is_sessionCompleted && WaitsBehindCard();
+        if (Director is { } director) director.clockHeld = waiting;
+        if (waiting) pullVelocity = Vector3.Zero;
+        else if (!is_sessionCompleted)
         {
             float v = ForceSlider?.value ?? 0f;
             if (v >= PullThreshold)
@@ -146,6 +159,7 @@ public sealed class TugOfWarModeManager : Behaviour
         }
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "win");
         yield return new WaitForSeconds(1f);
+        Director?.SetFailReason(Director is { is_timeUp: true } ? TimeUpText : PulledText);
         Director?.ShowFailPanel();
     }
 
@@ -205,6 +219,14 @@ public sealed class TugOfWarModeManager : Behaviour
 
     public void OncoinsAddCharacter()
     {
+        // A purchase must bring someone new: with nobody left on the bench it costs nothing, and says so.
+        GameObject? member = NextBenchMember();
+        if (member is null)
+        {
+            CloseBuyPanel();
+            ShowNotice(TeamFullText);
+            return;
+        }
         CurrencyManager? wallet = Wallet;
         int balance = wallet?.BuyCoins() ?? 0;
         if (balance < MemberPrice)
@@ -217,17 +239,42 @@ public sealed class TugOfWarModeManager : Behaviour
             if (video is not null) video.interactable = ready;
             return;
         }
-        // A purchase must bring someone new: with nobody left on the bench it costs nothing.
-        GameObject? member = NextBenchMember();
-        if (member is null)
-        {
-            Log.Info("TugOfWar: the whole team is already on the rope.");
-            return;
-        }
         wallet!.SubtractCoins(MemberPrice);
         Currentindex++;
         member.SetActive(true);
-        BuyCoinsPanel?.SetActive(false);
+        CloseBuyPanel();
+    }
+
+    /// <summary>Shows a short line on the HUD for a couple of seconds of real time (the level may be paused).</summary>
+    public void ShowNotice(string text)
+    {
+        if (notice is null) return;
+        notice.text = text;
+        notice.gameObject.SetActive(true);
+        StopCoroutine(noticeHide);
+        noticeHide = StartCoroutine(HideNotice());
+    }
+
+    private IEnumerator HideNotice()
+    {
+        yield return NoticeWait;
+        notice?.gameObject.SetActive(false);
+    }
+
+    /// <summary>True while a card the player must read or answer is open; the level waits behind it.</summary>
+    public bool WaitsBehindCard()
+    {
+        GameplayManager? d = Director;
+        return BuyCoinsPanel is { activeSelf: true }
+            || d?.tugOfWarMode.tutorialPanel is { activeSelf: true }
+            || d?.tugOfWarMode.TutorialPanel is { activeSelf: true };
+    }
+
+    private void CloseBuyPanel()
+    {
+        if (BuyCoinsPanel is not { activeSelf: true }) return;
+        BuyCoinsPanel.SetActive(false);
+        Time.timeScale = 1f;
     }
 
     /// <summary>The first member of the player's team, in purchase order, who is not on the rope yet.</summary>
@@ -247,12 +294,12 @@ public sealed class TugOfWarModeManager : Behaviour
         BuyCoinsPanel?.SetActive(false);
     }
 
-    /// <summary>The rewarded advert's payout: 200 coins, and time runs again; the panel stays open.</summary>
+    /// <summary>The rewarded advert's payout: 200 coins. The panel stays open, so the level goes on waiting until it closes.</summary>
     public void Buy200coins()
     {
         if (Wallet is { } wallet) wallet.AddCoins(MemberPrice);
         else Log.Warning("TugOfWar: no wallet is live; the 200 coins of the advert are not kept.");
-        Time.timeScale = 1f;
+        Time.timeScale = BuyCoinsPanel is { activeSelf: true } ? 0f : 1f;
     }
 
     // ---- helpers ------------------------------------------------------------------------------

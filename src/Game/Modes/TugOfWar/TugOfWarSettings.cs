@@ -21,8 +21,8 @@ public sealed record TugOfWarSettings(
     float drainSpeed, float pushStep)
 {
     public static TugOfWarSettings Values { get; } = new(
-        speed: 1.0f, sessionTime: 45f, levelPrize: 50,
+        speed: 1.0f, sessionTime: 25f, levelPrize: 50,
         teamSize: 5, startIndex: 3, oppositionSize: 5,
         spacing: 1.3f, frontMargin: 2.4f, gapWidth: 4f, platformLength: 22f, failDepth: 4f,
-        drainSpeed: 0.3f, pushStep: 0.2f);
+        drainSpeed: 0.8f, pushStep: 0.2f);
 }

@@ -88,6 +88,8 @@ public sealed class CookiePlayTests
         Assert.True(level.host.RunUntil(() => guard.light.activeSelf, 0.2f), "the guard never fired");
         Assert.False(level.director.is_inGameplay);
         Assert.True(mode.demoCam!.isActiveAndEnabled && !mode.gameplayCam!.enabled);
+        // The "CARVED" bar goes with the close view.
+        Assert.False(mode.FillSlider!.gameObject.activeSelf);
 
         Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 3f));
         Assert.Equal(5, level.wallet.GetCoins());
@@ -115,7 +117,7 @@ public sealed class CookiePlayTests
     }
 
     [Fact]
-    public void Finishing_the_cookie_after_the_shape_cracked_still_loses_and_pays_nothing()
+    public void After_the_shape_cracked_the_last_piece_no_longer_breaks_and_the_level_is_lost_unpaid()
     {
         using CookieLevel level = CookieLevel.Enter(coins: 2, totalCoins: 30);
         level.host.RunFor(CookieLevel.Carving);
@@ -123,12 +125,31 @@ public sealed class CookiePlayTests
         for (int i = 0; i < pieces - 1; i++) level.TapPiece(i);
         level.TapShape();
         level.TapPiece(pieces - 1);
-        Assert.Equal(0, level.mode.maxBreakCounts);
+        Assert.False(level.Broken(pieces - 1));
 
         Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf || level.ui.failPanel!.activeSelf, 8f));
         Assert.True(level.ui.failPanel!.activeSelf);
         Assert.Equal(2, level.wallet.GetCoins());
         Assert.Equal(30, level.host.Prefs.GetInt("totalCoins"));
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(2.5f)]
+    public void A_stray_tap_on_the_shape_after_the_last_piece_changes_nothing(float after)
+    {
+        using CookieLevel level = CookieLevel.Enter(coins: 4, totalCoins: 20);
+        level.host.RunFor(CookieLevel.Carving);
+        int pieces = level.cookie.breakableSurrounding.Length;
+        for (int i = 0; i < pieces; i++) level.TapPiece(i);
+        level.host.RunFor(after);
+        level.TapShape();
+
+        Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf || level.ui.failPanel!.activeSelf, 8f));
+        Assert.True(level.ui.passPanel!.activeSelf);
+        Assert.False(level.ui.failPanel!.activeSelf);
+        Assert.False(level.mode.ShapeCracked);
+        Assert.Equal(4 + level.director.TotalCoins, level.wallet.GetCoins());
     }
 
     [Fact]
@@ -142,9 +163,9 @@ public sealed class CookiePlayTests
         Assert.True(level.host.RunUntil(() => level.director.is_timeUp, CookieSettings.Values.sessionTime));
         level.host.Step();
         Assert.False(level.director.is_inGameplay);
-        // Taps still break pieces after the end, but a lost level is not paid for.
+        // The level is decided: a tap breaks nothing more.
         level.TapPiece(pieces - 1);
-        Assert.True(level.Broken(pieces - 1));
+        Assert.False(level.Broken(pieces - 1));
 
         Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 4f));
         Assert.False(level.ui.passPanel!.activeSelf);

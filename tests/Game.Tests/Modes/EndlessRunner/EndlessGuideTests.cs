@@ -54,6 +54,19 @@ public class EndlessGuideTests
     }
 
     [Fact]
+    public void The_run_and_the_clock_wait_until_the_follow_view_has_settled_and_the_hint_is_gone()
+    {
+        EndlessLevel l = EndlessLevel.Enter();
+        GuidePanelSlide hint = l.mode.UiAnimator!.GetComponent<GuidePanelSlide>()!;
+        Assert.True(l.host.RunUntil(() => l.runner.IsRunning, EndlessRunnerSettings.Values.StartDelay + 0.5f));
+        Assert.False(CameraBrain.For(l.host)!.IsBlending);
+        Assert.Equal(0f, hint.Shown);
+        Assert.Equal(EndlessRunnerSettings.Values.SessionTime, l.director.currentTime, 1);
+        l.host.RunFor(1f);
+        Assert.True(l.director.currentTime < EndlessRunnerSettings.Values.SessionTime - 0.9f);
+    }
+
+    [Fact]
     public void The_jet_bar_empties_in_200_physics_steps_and_starts_again()
     {
         EndlessLevel l = EndlessLevel.Enter();

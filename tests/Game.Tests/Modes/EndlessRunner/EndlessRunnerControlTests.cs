@@ -20,7 +20,11 @@ public class EndlessRunnerControlTests
         l.host.Click(EndlessRunnerHud.LeftButton);
         l.host.RunFor(0.25f);
         Assert.Equal(x0, l.Position.X, 3);
-        // The run goes on through the glide: height and forward position are the runner's.
+        // The run goes on through a glide: height and forward position are the runner's.
+        Assert.True(l.host.RunUntil(() => l.runner.IsRunning, EndlessRunnerSettings.Values.StartDelay));
+        l.host.PressKey(KeyCode.D);
+        l.host.RunFor(0.25f);
+        Assert.Equal(x0 + 1.2f, l.Position.X, 3);
         Assert.True(l.Position.Z > EndlessRunnerSettings.Values.PlayerStartZ);
     }
 
@@ -43,7 +47,7 @@ public class EndlessRunnerControlTests
     public void Entering_a_tile_ends_the_glide_where_the_player_is()
     {
         EndlessLevel l = EndlessLevel.Enter();
-        Assert.True(l.host.RunUntil(() => l.runner.IsAirborne && l.runner.TargetRow == 0, 4f));
+        Assert.True(l.host.RunUntil(() => l.runner.IsAirborne && l.runner.TargetRow == 0, 7f));
         // Tap just before the landing, so the check meets the glide halfway.
         l.host.RunUntil(() => l.Position.Y < 0.3f && l.Body.velocity.Y < 0f, 2f);
         Assert.Null(l.mode.nextGlassPlatform);
@@ -60,7 +64,7 @@ public class EndlessRunnerControlTests
     public void The_jetpack_pushes_a_long_hop_that_lands_on_a_row_and_rests_for_1_5_s()
     {
         EndlessLevel l = EndlessLevel.Enter();
-        Assert.True(l.host.RunUntil(() => l.runner.IsAirborne && l.runner.TargetRow == 0, 4f));
+        Assert.True(l.host.RunUntil(() => l.runner.IsAirborne && l.runner.TargetRow == 0, 7f));
         Button jet = l.mode.UIPanelOff!.transform.FindDeep(EndlessRunnerHud.JetButton)!.GetComponent<Button>()!;
         l.host.PressKey(KeyCode.Space);
         Assert.False(jet.interactable);

@@ -69,7 +69,7 @@ public class EndlessRunnerEndingTests
         EndlessLevel l = EndlessLevel.Enter();
         l.host.RunUntil(() => l.mode.UIPanelOff!.activeSelf, 2f);
         l.host.PressKey(KeyCode.A);
-        Assert.True(l.host.RunUntil(() => l.runner.IsFalling, 4f));
+        Assert.True(l.host.RunUntil(() => l.runner.IsFalling, EndlessRunnerSettings.Values.StartDelay + 4f));
         Assert.True(l.host.RunUntil(() => l.ui.failPanel!.activeSelf, 8f));
         Assert.True(l.Position.Y < EndlessRunnerSettings.Values.FireY);
     }

@@ -25,14 +25,14 @@ public class GlassBridgeTests
         b.host.RunFor(5.8f);
         Assert.False(b.m.UIPanelOff.activeSelf);
         Assert.True(b.director.currentTime < GlassBridgeSettings.Values.sessionTime - 5.5f);
+        // The first start's card comes after the marking and is gone by the time the buttons are.
+        GameObject tutorial = b.director.glassBridgeMode.tutorialPanel!;
+        Assert.True(tutorial.activeSelf);
 
         b.SkipOpening();
         Assert.True(b.ui.timerText.gameObject.activeSelf);
         Assert.False(b.m.BrainCam.activeSelf);
         Assert.True(b.m.playercam!.activeSelf);
-        GameObject tutorial = b.director.glassBridgeMode.tutorialPanel!;
-        Assert.True(tutorial.activeSelf);
-        b.host.RunFor(1.05f);
         Assert.False(tutorial.activeSelf);
 
         // A later start shows no tutorial.
@@ -297,6 +297,32 @@ public class GlassBridgeTests
                 Assert.InRange(b.m.currentTileCountDownTime, GlassBridgeSettings.Values.tileCountDownTime - 0.02f, GlassBridgeSettings.Values.tileCountDownTime);
             }
         }
+    }
+
+    [Fact]
+    public void Presses_while_falling_do_not_move_the_figure_and_pause_waits_out_the_loss()
+    {
+        Bridge b = Bridge.Enter();
+        b.SkipOpening();
+        b.JumpSafely(0);
+        // A left jump onto the second pair leaves the player free, so this is the press that could drag the fall.
+        b.Pane(1, L).GetComponent<BreakingObjects>()!.breakingNatureTypeIs = BreakingNature.Breakable;
+        b.host.Click(Bridge.ButtonOf(L));
+        Rigidbody body = b.Player.GetComponent<Rigidbody>()!;
+        Assert.True(b.host.RunUntil(() => body.useGravity, 1.5f));
+        Vector3 at = b.Player.transform.position;
+
+        // The side buttons come back while the figure is still in the air.
+        Assert.True(b.host.RunUntil(() => b.ButtonsOn, 2f));
+        b.host.PressKey(KeyCode.A);
+        b.host.RunFor(0.3f);
+        Vector3 now = b.Player.transform.position;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(now.X, now.Z)) < 0.2f, $"dragged from {at} to {now}");
+
+        b.host.PressKey(KeyCode.Escape);
+        Assert.False(b.ui.pausePanel!.activeSelf);
+        Assert.Throws<InvalidOperationException>(() => b.host.Click(LevelExits.PauseButton));
+        Assert.True(b.host.RunUntil(() => b.FailPanelUp, 6f));
     }
 
     [Fact]

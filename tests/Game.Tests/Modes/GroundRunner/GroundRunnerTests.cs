@@ -27,7 +27,8 @@ public class GroundRunnerTests
         Assert.Equal(GroundRunnerSet.PlayerStartZ, level.mode.player!.transform.position.Z, 3);
         Assert.True(level.mode.CineCam!.activeSelf);
         Assert.True(PrefKeys.TutorialGround.IsSet);
-        Assert.False(level.director.groundRunnerMode.tutorialPanel!.activeSelf);
+        // The first start's card is read in the opening and gone when the race begins.
+        Assert.True(level.director.groundRunnerMode.tutorialPanel!.activeSelf);
 
         level.host.RunFor(0.15f);
         Assert.True(level.mode.isGameRunning);
@@ -35,31 +36,27 @@ public class GroundRunnerTests
         Assert.Equal(GroundRunnerSettings.Values.sessionTime, level.director.maxTime);
         Assert.False(level.mode.CineCam.activeSelf);
         Assert.True(level.mode.vcam!.activeSelf);
-        Assert.True(level.director.groundRunnerMode.tutorialPanel.activeSelf);
+        Assert.False(level.director.groundRunnerMode.tutorialPanel.activeSelf);
         // A finger put down during the opening is not a new touch: the runner waits for one.
         Assert.False(level.runner.isMoving);
 
         level.host.RunFor(1f);
         Assert.NotEqual(start, contestant.transform.position);
         Assert.Same(level.mode.vcam.GetComponent<VirtualCamera>(), CameraBrain.For(level.host)!.ActiveVirtualCamera);
-        level.host.RunFor(1.6f);
-        Assert.False(level.director.groundRunnerMode.tutorialPanel.activeSelf);
 
         RedLightLevel again = RedLightLevel.Enter(prefs: prefs).Started();
         Assert.False(again.director.groundRunnerMode.tutorialPanel!.activeSelf);
     }
 
     [Fact]
-    public void The_lights_words_leave_the_light_slider_the_countdown_bar_and_the_tutorial_in_view()
+    public void The_lights_words_leave_the_light_slider_and_the_countdown_bar_in_view()
     {
         RedLightLevel level = RedLightLevel.Enter().Started();
         Rect words = GameObject.Find("LightSignal")!.GetComponent<RectTransform>()!.GetScreenRect();
         Rect light = level.Ui.gameplayTimerSlider!.GetComponent<RectTransform>()!.GetScreenRect();
         Rect session = level.Ui.sessionSlider!.GetComponent<RectTransform>()!.GetScreenRect();
-        Rect tutorial = level.director.groundRunnerMode.tutorialPanel!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(level.Ui.gameplayTimerSlider.gameObject.activeInHierarchy);
-        Assert.True(level.director.groundRunnerMode.tutorialPanel.activeSelf);
-        foreach (Rect other in new[] { light, session, tutorial })
+        foreach (Rect other in new[] { light, session })
             Assert.False(Overlap(words, other), $"the light's words {words} cover {other}");
     }
 
@@ -135,13 +132,23 @@ public class GroundRunnerTests
     }
 
     [Fact]
-    public void A_press_on_an_on_screen_button_in_red_counts_as_a_touch()
+    public void A_press_on_an_on_screen_button_in_red_is_not_a_run_touch_but_a_press_on_the_field_is()
     {
         RedLightLevel level = RedLightLevel.Enter().Started();
         level.RunUntilRed();
         level.host.Click("PauseBtn");
         Assert.True(level.Ui.pausePanel!.activeSelf);
+        Assert.False(level.mode.is_die);
+        level.host.Click("ResumeBtn");
+        Assert.False(level.mode.is_die);
+
+        level.RunUntilRed();
+        level.host.Touch(640, 360);
+        level.host.Step();
         Assert.True(level.mode.is_die);
+        level.host.Release();
+        Assert.True(level.host.RunUntil(() => level.Ui.failPanel!.activeSelf, 5f));
+        Assert.Equal(GroundRunnerModeManager.ShotText, level.Ui.failText!.text);
     }
 
     [Fact]
@@ -161,6 +168,20 @@ public class GroundRunnerTests
         level.host.RunFor(0.5f);
         Assert.Equal(z, body.position.Z, 4);
         Assert.False(level.mode.is_die);
+    }
+
+    [Fact]
+    public void Space_held_down_through_the_opening_runs_once_the_race_begins()
+    {
+        RedLightLevel level = RedLightLevel.Enter();
+        level.host.KeyDown(KeyCode.Space);
+        level.Started();
+        level.host.RunFor(0.5f);
+        Assert.True(level.runner.isMoving);
+        Assert.True(level.mode.player!.transform.position.Z > GroundRunnerSet.PlayerStartZ + 1f);
+        level.host.KeyUp(KeyCode.Space);
+        level.host.Step();
+        Assert.False(level.runner.isMoving);
     }
 
     [Fact]

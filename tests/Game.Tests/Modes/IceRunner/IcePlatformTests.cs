@@ -25,10 +25,10 @@ public class IcePlatformTests
 
         float start = floe.transform.position.Y;
         l.host.RunFor(2f);
-        Assert.Equal(start - 2f * floe.MoveSpeed, floe.transform.position.Y, 3);
-        Assert.Equal(0.05f, floe.MoveSpeed);
+        Assert.Equal(start - 2f * floe.moveSpeed, floe.transform.position.Y, 3);
+        Assert.Equal(IceRunnerSettings.Values.floeSinkSpeed, floe.moveSpeed);
         Assert.Equal(x0, floe.transform.position.X);
-        Assert.Equal(y0 - 0.1f, floe.transform.position.Y, 1);
+        Assert.Equal(y0 - 2f * IceRunnerSettings.Values.floeSinkSpeed, floe.transform.position.Y, 1);
         Assert.True(l.Feet.Y > floe.transform.position.Y, "the character rides the floe down");
         Assert.True(l.Body.GetComponent<CharacterController>()!.isGrounded);
     }

@@ -59,9 +59,10 @@ public class IceRunnerLevelTests
     {
         using IceLevel l = IceLevel.Enter(SeedFor(patch));
         l.host.Prefs.SetInt("totalCoins", 30);
-        int reached = Autopilot.Play(l, 45f);
+        int reached = Autopilot.Play(l, IceRunnerSettings.Values.sessionTime);
 
-        Assert.Equal(Autopilot.Route(l).Count, reached);
+        // A floe already sinking under the figure may be jumped off before it counts as reached.
+        Assert.InRange(reached, Autopilot.Route(l).Count - 1, Autopilot.Route(l).Count);
         Assert.True(l.Goal().is_finished);
         Assert.False(l.director.is_inGameplay);
         Assert.False(l.mode.Ice_RunnerUi!.activeSelf);
@@ -100,6 +101,7 @@ public class IceRunnerLevelTests
         l.host.RunFor(0.5f);
         Assert.Equal(drowned, l.Feet);
         Assert.True(l.RunUntilFailPanel(3f));
+        Assert.Equal(IceRunnerModeManager.DrownedText, l.ui.failText!.text);
         Assert.Equal(0, l.CoinsWon);
     }
 
@@ -113,6 +115,35 @@ public class IceRunnerLevelTests
         Assert.False(l.director.is_inGameplay);
         Assert.False(l.walk.enabled);
         Assert.True(l.RunUntilFailPanel(3f));
+        Assert.Equal(IceRunnerModeManager.TimeUpText, l.ui.failText!.text);
+    }
+
+    [Fact]
+    public void A_player_who_lingers_on_a_floe_sinks_into_the_icy_water_and_freezes_with_the_reason_shown()
+    {
+        using IceLevel l = IceLevel.Enter();
+        IcePlatformManager floe = Autopilot.Route(l)[0];
+        l.PlaceOn(floe);
+        Assert.True(l.host.RunUntil(() => l.mode.IsFrozen, 12f), "a careless player never froze");
+        Assert.True(l.RunUntilFailPanel(4f));
+        Assert.Equal(IceRunnerModeManager.FrozenText, l.ui.failText!.text);
+        Assert.True(l.director.maxTime - l.director.currentTime < IceRunnerSettings.Values.sessionTime * 0.5f, "freezing came too late to matter");
+    }
+
+    [Fact]
+    public void The_first_start_holds_the_character_and_the_clock_behind_the_tutorial_card()
+    {
+        using IceLevel l = IceLevel.Enter(tutorialSeen: false);
+        Assert.True(l.director.iceRunnerMode.tutorialPanel!.activeSelf);
+        Vector3 start = l.Feet;
+        l.host.KeyDown(KeyCode.W);
+        l.host.RunFor(IceRunnerModeManager.TutorialTime - 0.1f);
+        Assert.Equal(start.Z, l.Feet.Z, 2);
+        Assert.Equal(IceRunnerSettings.Values.sessionTime, l.director.currentTime);
+        l.host.RunFor(0.5f);
+        Assert.False(l.director.iceRunnerMode.tutorialPanel.activeSelf);
+        Assert.True(l.Feet.Z > start.Z + 0.5f);
+        Assert.True(l.director.currentTime < IceRunnerSettings.Values.sessionTime);
     }
 
     [Fact]
@@ -124,8 +155,9 @@ public class IceRunnerLevelTests
         l.host.RunFor(1f);
         Assert.True(l.IceBar.gameObject.activeSelf);
         Assert.Equal(IceRunnerModeManager.IceHealthMax, l.IceBar.maxValue);
-        // 0.3 per second of standing in it, counted per physics step.
-        Assert.InRange(l.IceBar.value, IceRunnerSettings.Values.iceHealthStart - 0.32f, IceRunnerSettings.Values.iceHealthStart - 0.27f);
+        // Its drain per second of standing in it, counted per physics step.
+        float drained = IceRunnerSettings.Values.iceHealthStart - IceRunnerSettings.Values.iceDrainPerSecond;
+        Assert.InRange(l.IceBar.value, drained - 0.05f, drained + 0.05f);
 
         l.IceBar.value = 0.05f;
         Assert.True(l.host.RunUntil(() => l.IceBar.value == 0f, 1f));

@@ -24,7 +24,7 @@ public sealed class MarbleAimTests
     }
 
     [Fact]
-    public void Dragging_aims_the_arc_and_the_shot_leaves_with_three_quarters_of_it()
+    public void Dragging_aims_the_arc_and_the_marble_flies_the_drawn_arc()
     {
         using MarbleLevel level = MarbleLevel.Enter();
         level.host.RunFor(7f);
@@ -35,28 +35,52 @@ public sealed class MarbleAimTests
 
         MarbleModeManager mode = level.mode;
         Vector3 marker = mode.targetPoint!.transform.position;
-        Assert.True(Vector2.Distance(new Vector2(marker.X, marker.Z), new Vector2(aim.X, aim.Z)) < 0.1f, $"marker at {marker}");
-        Assert.Equal(0.15f, marker.Y, 3);
         LineRenderer line = mode.lineRenderer!;
         Assert.True(line.enabled);
-        Assert.Equal(8, line.positionCount);
         Assert.Equal(mode.shootPoint!.position, line.GetPosition(0));
-        Assert.Equal(marker - new Vector3(0f, 0.15f, 0f), line.GetPosition(7));
+        Assert.Equal(marker - new Vector3(0f, 0.15f, 0f), line.GetPosition(line.positionCount - 1));
+        var drawn = new Vector3[line.positionCount];
+        for (int i = 0; i < drawn.Length; i++) drawn[i] = line.GetPosition(i);
 
         // Pressing the shoot button must not re-aim at the field behind it.
         Vector3 velocity = mode.LaunchVelocity;
         level.host.Click(MarbleHud.ShootButtonName);
         Rigidbody ball = mode.Ball!;
         Assert.Equal(velocity, mode.LaunchVelocity);
-        Assert.Equal(velocity * 0.75f, ball.velocity);
         Assert.False(line.enabled);
         Assert.False(mode.targetPoint.activeSelf);
         Assert.False(mode.refShootingWeaponBall!.activeSelf);
         Assert.True(mode.allModeCam!.gameObject.activeSelf);
 
+        // The marble passes every drawn point of the arc, and comes down where the marker stood.
+        var nearest = new float[drawn.Length];
+        Array.Fill(nearest, float.MaxValue);
+        for (int f = 0; f < 90 && mode.Ball is { } b; f++)
+        {
+            for (int i = 0; i < drawn.Length; i++) nearest[i] = MathF.Min(nearest[i], Vector3.Distance(b.position, drawn[i]));
+            level.host.Step();
+        }
+        for (int i = 0; i < drawn.Length; i++) Assert.True(nearest[i] < 0.35f, $"drawn point {i} at {drawn[i]} missed by {nearest[i]:0.00}");
+
         // A second shot while the marble is out does nothing.
         level.host.PressKey(KeyCode.Space);
-        Assert.Single(Component.FindObjectsOfType<BallController>());
+        Assert.True(Component.FindObjectsOfType<BallController>().Length <= 1);
+    }
+
+    [Fact]
+    public void No_hint_or_tray_covers_the_marble_its_launch_point_the_hole_or_the_ground_past_it()
+    {
+        using MarbleLevel level = MarbleLevel.Enter(tutorialDone: false);
+        level.host.RunFor(6f);
+        Assert.Equal(level.mode.camView, CameraBrain.For(level.host)!.ActiveVirtualCamera);
+        var screen = new NewPlayers.ScreenReader(level.host);
+        Vector3 hole = MarbleSettings.Values.hole;
+        foreach (Vector3 at in new[] { level.mode.shootPoint!.position, hole, hole + new Vector3(0f, 0f, 2f), hole + new Vector3(0f, 0f, 4f) })
+        {
+            Vector3 s = screen.Project(at);
+            Assert.True(screen.Visible(at), $"{at} is out of view");
+            Assert.False(screen.CoveredAt(new Vector2(s.X, s.Y)), $"{at} is covered on screen at {s}");
+        }
     }
 
     [Fact]
@@ -82,23 +106,21 @@ public sealed class MarbleAimTests
     }
 
     [Fact]
-    public void First_play_shows_the_tutorial_and_the_shoot_button_comes_after_the_first_aim()
+    public void First_play_shows_the_tutorial_then_the_same_aim_view_and_shoot_button_as_later_plays()
     {
         using MarbleLevel level = MarbleLevel.Enter(tutorialDone: false);
         Assert.True(level.director.marbleMode.tutorialPanel!.activeSelf);
         Assert.True(level.host.Prefs.HasKey("TutorialDoneGlass"));
         level.host.RunFor(2.1f);
         Assert.False(level.director.marbleMode.tutorialPanel.activeSelf);
-        level.host.RunFor(7f);
-        Assert.False(level.ui.marbleMode_shootBtn!.activeSelf, "no shoot button before the first aim on a first play");
-        Assert.True(level.ui.marbleMode_dragTutorialUi!.activeInHierarchy);
+        Assert.True(level.ui.marbleMode_shootBtn!.activeSelf);
+        level.host.RunFor(3f);
+        Assert.Equal(level.mode.camView, CameraBrain.For(level.host)!.ActiveVirtualCamera);
 
+        level.WaitUntilReady();
         level.DragTo(new Vector3(0f, 0f, 6f));
-        level.host.RunFor(2.1f);
-
-        Assert.False(level.ui.marbleMode_dragTutorialUi.activeSelf);
-        Assert.True(level.ui.marbleMode_shootBtnTutorialUi!.activeSelf);
-        Assert.True(level.ui.marbleMode_shootBtn.activeSelf);
+        level.host.PressKey(KeyCode.Space);
+        Assert.NotNull(level.mode.Ball);
     }
 
     [Fact]

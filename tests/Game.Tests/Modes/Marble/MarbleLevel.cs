@@ -15,8 +15,8 @@ public sealed class MarbleLevel : IDisposable
     public required GameplaySceneUi ui;
     public required CurrencyManager wallet;
 
-    /// <summary>An aim point whose marble drops into the hole.</summary>
-    public static readonly Vector3 GoodAim = Along(MarbleSettings.Values.hole, 1.35f);
+    /// <summary>An aim point whose marble drops into the hole: the hole itself.</summary>
+    public static readonly Vector3 GoodAim = MarbleSettings.Values.hole;
 
     public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null, int totalCoins = 0)
     {
@@ -41,12 +41,6 @@ public sealed class MarbleLevel : IDisposable
         CurrencyManager.instance = null;
         AdsManager.instance = null;
         GameplayManager.instance = null;
-    }
-
-    public static Vector3 Along(Vector3 point, float factor)
-    {
-        Vector3 s = MarbleSettings.Values.shootPoint;
-        return new Vector3(s.X + (point.X - s.X) * factor, 0f, s.Z + (point.Z - s.Z) * factor);
     }
 
     /// <summary>Waits for the reset after the start or the last shot, when a shot is possible again.</summary>

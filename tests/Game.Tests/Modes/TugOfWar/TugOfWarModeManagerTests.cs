@@ -7,7 +7,7 @@ public sealed class TugOfWarModeManagerTests
     private static TugOfWarSettings S => TugOfWarSettings.Values;
 
     [Fact]
-    public void First_frame_counts_the_teams_starts_the_clock_and_shows_the_first_tutorial_only_once()
+    public void First_frame_counts_the_teams_and_the_level_waits_behind_the_first_tutorial_shown_only_once()
     {
         var prefs = new MemoryPrefsStore();
         using (TugLevel level = TugLevel.Enter(tutorialSeen: false, prefs: prefs))
@@ -26,8 +26,17 @@ public sealed class TugOfWarModeManagerTests
             GameObject tutorial = level.director.tugOfWarMode.tutorialPanel!;
             Assert.True(tutorial.activeSelf);
             Assert.True(level.host.Prefs.HasKey("TutorialDone"));
-            level.host.RunFor(2.1f);
+            // Nobody is pulled and no time is lost behind the card.
+            float rig = level.RigX;
+            level.host.RunFor(1.9f);
+            Assert.True(tutorial.activeSelf);
+            Assert.Equal(rig, level.RigX);
+            Assert.Equal(S.sessionTime, level.director.currentTime);
+            level.host.RunFor(0.2f);
             Assert.False(tutorial.activeSelf);
+            level.host.RunFor(0.5f);
+            Assert.NotEqual(rig, level.RigX);
+            Assert.True(level.director.currentTime < S.sessionTime);
         }
         using (TugLevel again = TugLevel.Enter(tutorialSeen: false, prefs: prefs))
         {
@@ -59,8 +68,8 @@ public sealed class TugOfWarModeManagerTests
         Assert.InRange(level.Force.value, 0.5f, 0.6f);
         SliderController drain = level.Force.GetComponent<SliderController>()!;
         Assert.True(drain.isDecreasing);
-        level.host.RunFor(1f);
-        Assert.InRange(level.Force.value, 0.5f - S.drainSpeed * 1.05f - 0.02f, 0.6f - S.drainSpeed * 0.95f);
+        level.host.RunFor(0.25f);
+        Assert.InRange(level.Force.value, 0.5f - S.drainSpeed * 0.25f * 1.05f - 0.02f, 0.6f - S.drainSpeed * 0.25f * 0.95f);
         level.host.RunFor(3f);
         Assert.False(drain.isDecreasing);
         Assert.InRange(level.Force.value, 0.1f - S.drainSpeed / 60f - 1e-4f, 0.0999f);
@@ -131,7 +140,7 @@ public sealed class TugOfWarModeManagerTests
     }
 
     [Fact]
-    public void The_advert_reward_pays_200_and_resumes_time_and_the_next_press_buys_and_closes_the_panel()
+    public void The_advert_reward_pays_200_the_level_waits_while_the_panel_is_open_and_the_next_press_buys_and_closes_it()
     {
         using TugLevel level = TugLevel.Enter(coins: 0);
         level.host.Click(TugOfWarHud.AddMemberButton);
@@ -139,13 +148,33 @@ public sealed class TugOfWarModeManagerTests
 
         level.mode.Buy200coins();
         Assert.Equal(200, level.Coins);
-        Assert.Equal(1f, Time.timeScale);
+        float clock = level.director.currentTime, rig = level.RigX;
+        level.host.RunFor(2f);
+        Assert.Equal(clock, level.director.currentTime);
+        Assert.Equal(rig, level.RigX);
         Assert.True(level.mode.BuyCoinsPanel.activeSelf);
 
         level.host.Click(TugOfWarHud.BuyMemberButton);
         Assert.Equal(0, level.Coins);
         Assert.True(level.mode.activePlayers[S.teamSize - 1].activeSelf);
         Assert.False(level.mode.BuyCoinsPanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void With_the_whole_team_on_the_rope_buying_says_why_instead_of_opening_the_panel()
+    {
+        using TugLevel level = TugLevel.Enter(coins: 200);
+        level.host.Click(TugOfWarHud.AddMemberButton);
+        Assert.Null(level.mode.NextBenchMember());
+        var screen = new NewPlayers.ScreenReader(level.host);
+        Assert.False(screen.Shows("already on the rope"));
+
+        level.host.PressKey(KeyCode.B);
+        Assert.False(level.mode.BuyCoinsPanel!.activeSelf);
+        Assert.True(screen.Shows("already on the rope"));
+        Assert.True(screen.Shows("Whole team on the rope"));
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

@@ -46,12 +46,12 @@ public sealed class TugOfWarPlayThroughTests
         GameObject[] team = Team(level, "PlayerTeam");
         Rect bar = level.Force.GetComponent<RectTransform>()!.GetScreenRect();
         Action<int> pull = how == "space"
-            ? f => { if (f % 20 == 0) level.host.PressKey(KeyCode.Space); else level.host.Step(); }
+            ? f => { if (f % 10 == 0) level.host.PressKey(KeyCode.Space); else level.host.Step(); }
         : f =>
         {
-            // One press near the top of the bar every 1.5 s: it drains back below the line only just in time.
-            if (f % 90 == 0) level.host.Touch(bar.center.X, bar.y + bar.height - 4f);
-            else if (f % 90 == 1) level.host.Release();
+            // One press near the top of the bar every half second: it drains back below the line only just in time.
+            if (f % 30 == 0) level.host.Touch(bar.center.X, bar.y + bar.height - 4f);
+            else if (f % 30 == 1) level.host.Release();
             level.host.Step();
         };
 
@@ -132,7 +132,8 @@ public sealed class TugOfWarPlayThroughTests
         level.host.Click("RewardedClose");
         Assert.True(level.host.RunUntil(() => level.Coins == 200, 1f));
         Assert.False(AdsManager.instance!.is_rewardGranted);
-        Assert.Equal(1f, Time.timeScale);
+        // The panel is still open, so the level still waits.
+        Assert.Equal(0f, Time.timeScale);
         Assert.True(level.mode.BuyCoinsPanel.activeSelf);
 
         level.host.RunFor(1f);

@@ -1,0 +1,166 @@
+namespace PartyTrials.Engine;
+
+/// <summary>
+/// Keyboard and pad focus: the first press focuses the control nearest the middle; Tab / Shift+Tab walk the
+/// reachable controls in reading order; the arrow keys, d-pad and
+/// left stick move to the nearest one that way (or step a focused slider); Enter or the pad's A presses the focused
+/// control. Reachable means live, interactable and not covered at its centre, so an open panel keeps the focus to itself.
+/// </summary>
+internal sealed class UiNavigator
+{
+    private const float RowTolerance = 12f;
+    private const float SidewaysWeight = 2f;
+    private const double RepeatDelay = 0.45, RepeatInterval = 0.12;
+    private static readonly Comparison<(Selectable control, Vector2 centre)> ReadingOrder = (a, b) =>
+        MathF.Abs(a.centre.Y - b.centre.Y) > RowTolerance ? b.centre.Y.CompareTo(a.centre.Y) : a.centre.X.CompareTo(b.centre.X);
+
+    private readonly UiSystem ui;
+    private readonly Host host;
+    private readonly List<(Selectable control, Vector2 centre)> reachable = new();
+    private Vector2 heldDirection;
+    private double nextRepeat;
+
+    internal UiNavigator(UiSystem ui, Host host)
+    {
+        this.ui = ui;
+        this.host = host;
+    }
+
+    public void Update(List<Selectable> all)
+    {
+        EventSystem events = ui.events;
+        events.submittedThisFrame = false;
+        if (events.navigationPaused) return;
+        InputState input = host.Input;
+        bool tab = input.GetKeyDown(KeyCode.Tab);
+        Vector2 dir = events.directionalNavigation ? Direction(input) : Vector2.Zero;
+        bool submit = input.pad.GetButtonDown(PadButton.South);
+        for (int i = 0; i < events.submitKeys.Length && !submit; i++) submit = input.GetKeyDown(events.submitKeys[i]);
+        if (!tab && dir == Vector2.Zero && !submit) return;
+
+        Selectable? current = events.focusedControl;
+        if (submit && current is null && (ui.PressDefaultButton() || !events.directionalNavigation)) return;
+        Collect(all);
+        if (submit && current is not null)
+        {
+            // A control faded out or covered since it got the focus is not pressed blind.
+            if (IndexOf(current) >= 0)
+            {
+                events.submittedThisFrame = true;
+                ui.Submit(current);
+                return;
+            }
+            if (ui.PressDefaultButton() || !events.directionalNavigation) return;
+        }
+        if (!tab && current is Slider slider && dir.X != 0f)
+        {
+            float step = slider.wholeNumbers ? 1f : (slider.maxValue - slider.minValue) / 10f;
+            slider.value += dir.X * step;
+            return;
+        }
+
+        if (reachable.Count == 0) return;
+        int at = IndexOf(current);
+        Selectable? next;
+        if (at < 0) next = First();
+        else if (tab)
+        {
+            reachable.Sort(ReadingOrder);
+            at = IndexOf(current);
+            int by = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -1 : 1;
+            next = reachable[(at + by + reachable.Count) % reachable.Count].control;
+        }
+        else next = Nearest(reachable[at].centre, dir, current!);
+        if (next is not null) events.Focus(next.gameObject);
+    }
+
+    public void Forget() => reachable.Clear();
+
+    // A press moves once; held, it moves again after a pause and then at a steady rate, as text cursors do.
+    private Vector2 Direction(InputState input)
+    {
+        Vector2 pressed = Held(input, down: true);
+        double now = host.Time.unscaledTime;
+        if (pressed != Vector2.Zero)
+        {
+            heldDirection = pressed;
+            nextRepeat = now + RepeatDelay;
+            return pressed;
+        }
+        if (heldDirection == Vector2.Zero || Held(input, down: false) != heldDirection)
+        {
+            heldDirection = Vector2.Zero;
+            return Vector2.Zero;
+        }
+        if (now < nextRepeat) return Vector2.Zero;
+        nextRepeat = now + RepeatInterval;
+        return heldDirection;
+    }
+
+    private static Vector2 Held(InputState input, bool down)
+    {
+        if (Is(input, down, KeyCode.LeftArrow, PadButton.DpadLeft, PadButton.StickLeft)) return new Vector2(-1, 0);
+        if (Is(input, down, KeyCode.RightArrow, PadButton.DpadRight, PadButton.StickRight)) return new Vector2(1, 0);
+        if (Is(input, down, KeyCode.UpArrow, PadButton.DpadUp, PadButton.StickUp)) return new Vector2(0, 1);
+        if (Is(input, down, KeyCode.DownArrow, PadButton.DpadDown, PadButton.StickDown)) return new Vector2(0, -1);
+        return Vector2.Zero;
+    }
+
+    private static bool Is(InputState input, bool down, KeyCode key, PadButton dpad, PadButton stick) => down
+        ? input.GetKeyDown(key) || input.pad.GetButtonDown(dpad) || input.pad.GetButtonDown(stick)
+        : input.GetKey(key) || input.pad.GetButton(dpad) || input.pad.GetButton(stick);
+
+    private void Collect(List<Selectable> all)
+    {
+        reachable.Clear();
+        float w = host.ScreenWidth, h = host.ScreenHeight;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Selectable s = all[i];
+            if (!s.isActiveAndEnabled || !s.IsInteractable()) continue;
+            RectTransform? rt = s.GetComponent<RectTransform>();
+            if (rt is null) continue;
+            Rect r = rt.GetScreenRect();
+            Vector2 c = r.center;
+            if (r.width <= 0f || r.height <= 0f || c.X < 0f || c.Y < 0f || c.X > w || c.Y > h) continue;
+            if (UiSystem.HandlerOf(ui.RaycastTop(c)) != s) continue;
+            reachable.Add((s, c));
+        }
+    }
+
+    private int IndexOf(Selectable? s)
+    {
+        if (s is null) return -1;
+        for (int i = 0; i < reachable.Count; i++) if (reachable[i].control == s) return i;
+        return -1;
+    }
+
+    // The default button when there is one, else the control nearest the middle of the screen, where a panel's
+    // main button sits (and not the banner across the top).
+    private Selectable First()
+    {
+        for (int i = 0; i < reachable.Count; i++) if (reachable[i].control is Button { isDefault: true } b) return b;
+        var middle = new Vector2(host.ScreenWidth * 0.5f, host.ScreenHeight * 0.5f);
+        int best = 0;
+        for (int i = 1; i < reachable.Count; i++)
+            if (Vector2.DistanceSquared(reachable[i].centre, middle) < Vector2.DistanceSquared(reachable[best].centre, middle)) best = i;
+        return reachable[best].control;
+    }
+
+    private Selectable? Nearest(Vector2 from, Vector2 dir, Selectable current)
+    {
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < reachable.Count; i++)
+        {
+            (Selectable s, Vector2 c) = reachable[i];
+            if (s == current) continue;
+            Vector2 d = c - from;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float score = along + MathF.Abs(d.X * dir.Y - d.Y * dir.X) * SidewaysWeight;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+}

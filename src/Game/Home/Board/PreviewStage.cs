@@ -1,0 +1,47 @@
+using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Shell;
+
+namespace PartyTrials.Game.Home.Board;
+
+/// <summary>
+/// Draws one mode's picture: its own set, built in a host of its own with fresh preferences, run until its opening
+/// camera has the view, then captured. The running game's host and statics are as they were afterwards.
+/// </summary>
+internal static class PreviewStage
+{
+    /// <summary>Frames of 1/60 s the set runs before the picture: its opening camera has cut in and its cast stands.</summary>
+    public const int OpeningFrames = 30;
+
+    public static RenderTexture Draw(Host game, string mode, ISceneCapture capture, int width, int height)
+    {
+        GameStatics saved = GameStatics.Save();
+        var stage = new Host(new HostOptions
+        {
+            seed = 1,
+            prefs = new MemoryPrefsStore(),
+            screenWidth = width,
+            screenHeight = height,
+            catchExceptions = game.CatchExceptions,
+            prefsAutosaveSeconds = 0f,
+            productName = game.ProductName,
+            version = game.Version,
+            identifier = game.Identifier,
+        });
+        try
+        {
+            stage.Scenes.Register(GameplayScene.Name, scene => GameplayScene.BuildOnly(scene, mode));
+            PrefKeys.selectedMode.Set(mode);
+            stage.Enter(GameplayScene.Name);
+            for (int i = 0; i < OpeningFrames; i++) stage.Step(1f / 60f);
+            return capture.Capture(stage, width, height);
+        }
+        finally
+        {
+            stage.Dispose();
+            saved.Restore();
+            game.MakeCurrent();
+            foreach ((LogLevel level, string message) in stage.Log.Recent)
+                if (level >= LogLevel.Warning) game.Log.Write(level, $"Preview of {mode}: {message}");
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using PartyTrials.Game.Records;
+
+namespace PartyTrials.Game.Home.Board;
+
+/// <summary>A mode's card on the mode-selection panel: its picture and the player's record in it.</summary>
+public sealed class TrialCard : Behaviour
+{
+    public string mode = "";
+    public Image? picture;
+    /// <summary>"Cleared" once the mode's pass key is stored.</summary>
+    public Text? badge;
+    public Text? recordText;
+    public Text? bestText;
+    public Text? lastText;
+
+    /// <summary>Shows the stored record and, once drawn, the mode's picture.</summary>
+    public void Show(TrialRecord record, Sprite? preview)
+    {
+        if (picture is not null && preview is not null)
+        {
+            picture.sprite = preview;
+            picture.color = Color.white;
+        }
+        if (badge is not null) badge.text = record.cleared ? "Cleared" : record.plays > 0 ? "Not cleared" : "New";
+        if (recordText is not null) recordText.text = RecordLine(record);
+        if (bestText is not null) bestText.text = BestLine(record);
+        if (lastText is not null) lastText.text = record.LastText(TrialRecords.HasFinishTime(mode));
+    }
+
+    public static string RecordLine(TrialRecord r) =>
+        string.Create(CultureInfo.InvariantCulture, $"{r.plays} {(r.plays == 1 ? "play" : "plays")}, {r.wins} {(r.wins == 1 ? "win" : "wins")}");
+
+    /// <summary>The best prize, and the best finishing time where the mode has one.</summary>
+    public static string BestLine(TrialRecord r)
+    {
+        if (r.bestPrize is not int prize) return "No win yet";
+        string line = string.Create(CultureInfo.InvariantCulture, $"Best: {prize} {Balances.CashName}");
+        return r.bestTime is float t ? line + ", " + TrialRecord.Clock(t) : line;
+    }
+}

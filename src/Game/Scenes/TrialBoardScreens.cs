@@ -1,0 +1,178 @@
+using PartyTrials.Game.Home;
+using PartyTrials.Game.Home.Board;
+using PartyTrials.Game.Records;
+using static PartyTrials.Game.Scenes.UiKit;
+
+namespace PartyTrials.Game.Scenes;
+
+/// <summary>
+/// The home screen's trials board: the mode cards with their pictures and records, the record page with its charts,
+/// the "Quit?" question and the notice of a copy that saves nothing.
+/// </summary>
+public static class TrialBoardScreens
+{
+    public static readonly Vector2 CardSize = new(290, 292);
+    private static readonly Vector2 PictureSize = new(274, 140);
+    /// <summary>Reference pixels above the cards and the record page kept for the title and the top bar.</summary>
+    private const float TitleSpace = 150f;
+    private const float RowHeight = 72f;
+    private static readonly Vector2 ChartSize = new(400, 58);
+    private const float PageWidth = 1100f;
+
+    public static GameObject ModeSelection(Transform canvas, HomeManager home)
+    {
+        RectTransform p = Group(canvas, "ModeSelectionPanel");
+        p.gameObject.SetActive(false);
+        Label(p, "Title", "Choose a trial", 56, TextAnchor.MiddleCenter, Top, new Vector2(0, -(BannerSpace + 16)), new Vector2(700, 70), bold: true);
+        TrialGrid grid = BelowTitle<TrialGrid>(p, canvas);
+        grid.cardSize = CardSize;
+        TrialBoard board = p.gameObject.AddComponent<TrialBoard>();
+        foreach (string mode in ModeAvailability.AllModes)
+        {
+            TrialCard card = ModeCard(p, mode, home);
+            grid.cards.Add(card.gameObject.GetComponent<RectTransform>()!);
+            board.cards.Add(card);
+        }
+        return p.gameObject;
+    }
+
+    private static TrialCard ModeCard(Component parent, string mode, HomeManager home)
+    {
+        bool playable = ModeAvailability.IsPlayable(mode);
+        Button b = Button(parent, mode, "", null, playable ? Raised : Card, Center, Vector2.Zero, CardSize);
+        // The mode key travels as the pressed button's name.
+        b.onClick.AddListener(home.SelectMode);
+        float half = CardSize.Y * 0.5f, inner = CardSize.X - 16f;
+        TrialCard card = b.gameObject.AddComponent<TrialCard>();
+        card.mode = mode;
+
+        RectTransform pic = Node(b, "Picture", Center, new Vector2(0, half - 8 - PictureSize.Y * 0.5f), PictureSize);
+        Image img = pic.gameObject.AddComponent<Image>();
+        img.color = Backdrop;
+        img.raycastTarget = false;
+        card.picture = img;
+        if (!playable) Icon(pic, "Lock", SpriteShape.Lock, Muted, Vector2.Zero, new Vector2(56, 56));
+
+        Text name = Line(b, "Caption", ModeAvailability.Title(mode), 23, -20, TextColor, new Vector2(inner - 96, 30), -48f);
+        name.bold = true;
+        card.badge = Line(b, "State", playable ? "New" : "Coming soon", 17, -20, Gold, new Vector2(110, 26), inner * 0.5f - 55f);
+        card.badge.alignment = TextAnchor.MiddleRight;
+        Line(b, "Goal", TrialInfo.Goal(mode), 17, -44, Muted, new Vector2(inner, 22));
+        Line(b, "Controls", TrialInfo.Controls(mode), 16, -65, Color.FromHex(0x8FE3DA), new Vector2(inner, 20));
+        if (playable)
+        {
+            card.recordText = Line(b, "Record", "", 18, -88, TextColor, new Vector2(inner, 22));
+            card.bestText = Line(b, "Best", "", 17, -109, Gold, new Vector2(inner, 20));
+            card.lastText = Line(b, "Last", "", 16, -130, Muted, new Vector2(inner, 20));
+        }
+        return card;
+    }
+
+    private static Text Line(Component parent, string name, string text, float size, float y, Color color, Vector2 box, float x = 0f)
+    {
+        Text t = Label(parent, name, text, size, TextAnchor.MiddleLeft, Center, new Vector2(x, y), box, color);
+        t.wordWrap = false;
+        t.shrinkToFit = true;
+        // On the card's flat face an outline adds nothing but eight more passes per line.
+        t.outline = default;
+        return t;
+    }
+
+    public static GameObject RecordPage(Transform canvas)
+    {
+        RectTransform p = Group(canvas, "RecordsPanel");
+        p.gameObject.SetActive(false);
+        Layer(p, "Cover", Backdrop);
+        Label(p, "Title", "Your record", 56, TextAnchor.MiddleCenter, Top, new Vector2(0, -(BannerSpace + 16)), new Vector2(700, 70), bold: true);
+        string[] modes = ModeAvailability.AllModes;
+        var size = new Vector2(PageWidth, 44 + modes.Length * RowHeight);
+        RectTransform body = Node(p, "Body", Center, Vector2.Zero, size);
+        BelowTitle<FitToScreen>(body, canvas).designSize = size;
+        RecordPage page = p.gameObject.AddComponent<RecordPage>();
+        page.totals = Label(body, "Totals", "", 28, TextAnchor.MiddleCenter, Top, new Vector2(0, -2), new Vector2(PageWidth, 36), Gold, true);
+        for (int i = 0; i < modes.Length; i++)
+        {
+            string mode = modes[i];
+            float y = size.Y * 0.5f - 44f - (i + 0.5f) * RowHeight;
+            Image row = Panel(body, "Row_" + mode, Card, Center, new Vector2(0, y), new Vector2(PageWidth, RowHeight - 8), 12f);
+            row.raycastTarget = false;
+            Text name = Label(row, "Name", ModeAvailability.Title(mode), 24, TextAnchor.MiddleLeft, Center, new Vector2(-425, 10), new Vector2(230, 32), bold: true);
+            name.shrinkToFit = true;
+            bool byTime = TrialRecords.HasFinishTime(mode);
+            Label(row, "Shows", byTime ? "bars: time taken" : "bars: prize", 16, TextAnchor.MiddleLeft, Center, new Vector2(-425, -16), new Vector2(230, 22), Muted);
+            RecordChart chart = Chart(row, byTime);
+            Text stats = StatsLine(row, "Stats", 20, 13, TextColor);
+            Text best = StatsLine(row, "Best", 19, -14, Gold);
+            page.rows.Add((mode, chart, stats, best));
+        }
+        return p.gameObject;
+    }
+
+    private static Text StatsLine(Component row, string name, float size, float y, Color color)
+    {
+        Text t = Label(row, name, "", size, TextAnchor.MiddleLeft, Center, new Vector2(335, y), new Vector2(400, 26), color);
+        t.wordWrap = false;
+        t.shrinkToFit = true;
+        t.outline = default;
+        return t;
+    }
+
+    private static RecordChart Chart(Component row, bool byTime)
+    {
+        RectTransform area = Node(row, "Chart", Center, new Vector2(-95, 0), ChartSize);
+        RecordChart chart = area.gameObject.AddComponent<RecordChart>();
+        chart.byTime = byTime;
+        float slot = ChartSize.X / TrialHistory.Length;
+        for (int i = 0; i < TrialHistory.Length; i++)
+        {
+            float x = -ChartSize.X * 0.5f + (i + 0.5f) * slot;
+            // Plain rectangles: a page of 140 slots draws in one batch instead of 140 rounded shapes.
+            Image track = Panel(area, "Slot" + i, TrackColor.WithAlpha(0.08f), Center, new Vector2(x, 0), new Vector2(slot - 4, ChartSize.Y), 0f);
+            track.raycastTarget = false;
+            RectTransform bar = Node(track, "Bar", Center, Vector2.Zero, Vector2.Zero);
+            Stretch(bar);
+            Image fill = bar.gameObject.AddComponent<Image>();
+            fill.type = ImageType.Filled;
+            fill.fillMethod = FillMethod.Vertical;
+            fill.fillOrigin = 0;
+            fill.raycastTarget = false;
+            fill.gameObject.SetActive(false);
+            chart.bars.Add(fill);
+        }
+        return chart;
+    }
+
+    /// <summary>The question back asks on the main menu. Built over the top bar, so its buttons are the only ones to press.</summary>
+    public static GameObject QuitDialog(Transform canvas, HomeManager home)
+    {
+        RectTransform card = Modal(canvas, "QuitPanel", "Quit?", Accent, new Vector2(520, 300), out GameObject p);
+        Label(card, "Body", "Leave " + Application.productName + "?", 28, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(460, 44), Muted);
+        Button quit = Button(card, "QuitBtn", "Quit", SpriteShape.Cross, Danger, Center, new Vector2(-110, -80), new Vector2(200, 68));
+        quit.onClick.AddListener(home.QuitGame);
+        quit.isDefault = true;
+        Button(card, "StayBtn", "Stay", SpriteShape.Check, Go, Center, new Vector2(110, -80), new Vector2(200, 68)).onClick.AddListener(home.StayInGame);
+        p.SetActive(false);
+        return p;
+    }
+
+    public static void UnsavedNotice(Transform canvas)
+    {
+        Image strip = Panel(canvas, "UnsavedNotice", Danger.WithAlpha(0.92f), Bottom, new Vector2(0, 10), new Vector2(1000, 40), 10f);
+        strip.raycastTarget = false;
+        UnsavedNotice notice = canvas.gameObject.AddComponent<UnsavedNotice>();
+        notice.strip = strip.gameObject;
+        notice.message = Label(strip, "Text", "", 20, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(980, 34), bold: true);
+        notice.message.shrinkToFit = true;
+        strip.gameObject.SetActive(false);
+    }
+
+    /// <summary>Keeps <paramref name="node"/> in the canvas area below the page's title.</summary>
+    private static T BelowTitle<T>(RectTransform node, Transform canvas) where T : CanvasFit, new()
+    {
+        T fit = node.gameObject.AddComponent<T>();
+        fit.canvas = canvas.gameObject.GetComponent<Canvas>();
+        fit.top = TitleSpace;
+        fit.margin = 16f;
+        return fit;
+    }
+}
