@@ -6,6 +6,9 @@ namespace PartyTrials.Game.Tests;
 /// <summary>The entry into the real gameplay scene on one mode, shared by the modes' level fixtures.</summary>
 public static class ModeLevel
 {
+    /// <summary>Every mode key, in the home screen's order, for tests that hold for all of them.</summary>
+    public static TheoryData<string> EveryMode => new(ModeAvailability.AllModes);
+
     /// <summary>A headless host whose gameplay scene will run <paramref name="mode"/>.</summary>
     public static Host Create(string mode, int seed = 1, IPrefsStore? prefs = null)
     {

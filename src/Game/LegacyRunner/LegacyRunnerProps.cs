@@ -38,21 +38,14 @@ public static class LegacyRunnerProps
     {
         GameObject root = Template(name);
         root.AddComponent<Obstacle>();
-        BoxCollider zone = root.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.size = new Vector3(footprint, height + 0.1f, footprint);
-        zone.center = new Vector3(0, (height + 0.1f) * 0.5f, 0);
+        TriggerBox(root, new Vector3(footprint, height + 0.1f, footprint), new Vector3(0, (height + 0.1f) * 0.5f, 0));
         Core(root, new Vector3(footprint - 0.1f, height, footprint - 0.1f), new Vector3(0, height * 0.5f, 0));
         root.AddComponent<TimeDestroyer>().LifeTime = lifeTime;
 
         Shape(root, "Base", PrimitiveType.Cylinder, Metal, new Vector3(0, 0.03f, 0), new Vector3(footprint * 0.92f, 0.03f, footprint * 0.92f));
         Shape(root, "Warning", PrimitiveType.Cylinder, Danger, new Vector3(0, 0.065f, 0), new Vector3(footprint * 0.98f, 0.005f, footprint * 0.98f));
         Shape(root, "Hub", PrimitiveType.Cylinder, Metal, new Vector3(0, height * 0.4f, 0), new Vector3(0.34f, height * 0.4f, 0.34f));
-        var blades = new GameObject("Blades");
-        blades.transform.SetParent(root.transform, false);
-        blades.transform.localPosition = new Vector3(0, height * 0.82f, 0);
-        FanSpin s = blades.AddComponent<FanSpin>();
-        s.speed = spin;
+        GameObject blades = Blades(root, new Vector3(0, height * 0.82f, 0), spin);
         for (int i = 0; i < 2; i++)
         {
             GameObject blade = Shape(blades, "Blade", PrimitiveType.Cube, Danger, Vector3.Zero, new Vector3(footprint * 0.96f, 0.06f, 0.24f));
@@ -68,10 +61,7 @@ public static class LegacyRunnerProps
     {
         GameObject root = Template(name);
         root.AddComponent<Obstacle>();
-        BoxCollider zone = root.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.size = new Vector3(1.6f, 2.5f, 0.7f);
-        zone.center = new Vector3(0, 1.25f, 0);
+        TriggerBox(root, new Vector3(1.6f, 2.5f, 0.7f), new Vector3(0, 1.25f, 0));
         Core(root, new Vector3(1.5f, 2.4f, 0.6f), new Vector3(0, 1.2f, 0));
         root.AddComponent<TimeDestroyer>().LifeTime = lifeTime;
 
@@ -81,12 +71,7 @@ public static class LegacyRunnerProps
         cage.transform.localRotation = Quaternion.Euler(90f, 0, 0);
         GameObject ring = Shape(root, "Ring", PrimitiveType.Cylinder, Danger, new Vector3(0, 1.75f, -0.07f), new Vector3(1.6f, 0.02f, 1.6f));
         ring.transform.localRotation = Quaternion.Euler(90f, 0, 0);
-        var blades = new GameObject("Blades");
-        blades.transform.SetParent(root.transform, false);
-        blades.transform.localPosition = new Vector3(0, 1.75f, -0.12f);
-        FanSpin s = blades.AddComponent<FanSpin>();
-        s.speed = spin;
-        s.axis = new Vector3(0, 0, 1);
+        GameObject blades = Blades(root, new Vector3(0, 1.75f, -0.12f), spin, new Vector3(0, 0, 1));
         for (int i = 0; i < 3; i++)
         {
             GameObject blade = Shape(blades, "Blade", PrimitiveType.Cube, White, Vector3.Zero, new Vector3(0.22f, 1.3f, 0.04f));
@@ -123,10 +108,7 @@ public static class LegacyRunnerProps
         root.AddComponent<RedBorder>();
         // Local -x points out of the closed exit: the deadly zone stays beyond the path's edge, so a runner
         // passing close to that edge on its way elsewhere is not caught.
-        BoxCollider zone = root.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.size = new Vector3(0.45f, 1f, width + 0.2f);
-        zone.center = new Vector3(-0.25f, 0f, 0f);
+        TriggerBox(root, new Vector3(0.45f, 1f, width + 0.2f), new Vector3(-0.25f, 0f, 0f));
         root.AddComponent<TimeDestroyer>().LifeTime = lifeTime;
         const float x = -0.16f;
         Shape(root, "TopBar", PrimitiveType.Cube, Danger, new Vector3(x, 0.3f, 0), new Vector3(0.22f, 0.26f, width + 0.2f));
@@ -172,8 +154,7 @@ public static class LegacyRunnerProps
         for (int row = 0; row < 3; row++)
         {
             float z = length * (row + 0.85f) / 3f;
-            var holder = new GameObject("Stuff" + row);
-            holder.transform.SetParent(root.transform, false);
+            GameObject holder = SceneNodes.Child(root.transform, "Stuff" + row);
             StuffSpawner stuff = holder.AddComponent<StuffSpawner>();
             stuff.StuffSpawnPoints =
             [
@@ -217,19 +198,14 @@ public static class LegacyRunnerProps
         Transform right = Point(root, "ExitRight", new Vector3(half, 0, length + half), 90f);
         SpawnTrigger(root, new Vector3(0, 2f, 3.5f), new Vector3(width, 4f, 1f), [left, ahead, right], border);
 
-        var area = new GameObject("TurnArea");
-        area.transform.SetParent(root.transform, false);
-        area.transform.localPosition = new Vector3(0, 1.5f, length + half);
+        GameObject area = SceneNodes.Child(root.transform, "TurnArea", new Vector3(0, 1.5f, length + half));
         area.AddComponent<SwipeCollider>();
-        BoxCollider zone = area.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.size = new Vector3(width, 3f, width - 1f);
+        TriggerBox(area, new Vector3(width, 3f, width - 1f), Vector3.Zero);
 
         float[][] stretches = [[1.5f, 6.5f, 8f], [11f, 14.5f, 16f]];
         for (int s = 0; s < stretches.Length; s++)
         {
-            var holder = new GameObject("Stuff" + s);
-            holder.transform.SetParent(root.transform, false);
+            GameObject holder = SceneNodes.Child(root.transform, "Stuff" + s);
             StuffSpawner stuff = holder.AddComponent<StuffSpawner>();
             float[] zs = stretches[s];
             var points = new Transform[zs.Length];
@@ -252,15 +228,31 @@ public static class LegacyRunnerProps
 
     private static void SpawnTrigger(GameObject root, Vector3 at, Vector3 size, Transform[] points, GameObject? border)
     {
-        var go = new GameObject("SpawnTrigger");
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = at;
+        GameObject go = SceneNodes.Child(root.transform, "SpawnTrigger", at);
         BoxCollider zone = go.AddComponent<BoxCollider>();
         zone.isTrigger = true;
         zone.size = size;
         PathSpawnCollider spawn = go.AddComponent<PathSpawnCollider>();
         spawn.PathSpawnPoints = points;
         spawn.DangerousBorder = border;
+    }
+
+    /// <summary>The zone a runner is caught in; a solid <see cref="Core"/> inside it is what the runner bumps.</summary>
+    private static void TriggerBox(GameObject on, Vector3 size, Vector3 center)
+    {
+        BoxCollider zone = on.AddComponent<BoxCollider>();
+        zone.isTrigger = true;
+        zone.size = size;
+        zone.center = center;
+    }
+
+    private static GameObject Blades(GameObject root, Vector3 at, float spin, Vector3? axis = null)
+    {
+        GameObject blades = SceneNodes.Child(root.transform, "Blades", at);
+        FanSpin s = blades.AddComponent<FanSpin>();
+        s.speed = spin;
+        if (axis is { } a) s.axis = a;
+        return blades;
     }
 
     private static void Core(GameObject root, Vector3 size, Vector3 center)
@@ -274,9 +266,7 @@ public static class LegacyRunnerProps
 
     private static Transform Point(GameObject parent, string name, Vector3 at, float yaw)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
+        GameObject go = SceneNodes.Child(parent.transform, name, at);
         go.transform.localRotation = Quaternion.Euler(0, yaw, 0);
         return go.transform;
     }

@@ -1,6 +1,6 @@
 namespace PartyTrials.Game.Scenes;
 
-/// <summary>Small object helpers the set builders share: empty children, boxes and mesh visuals.</summary>
+/// <summary>Small object helpers the set builders share: empty children, fixed camera views, boxes and mesh visuals.</summary>
 public static class SceneNodes
 {
     public static GameObject Child(Transform parent, string name)
@@ -15,6 +15,21 @@ public static class SceneNodes
         GameObject go = Child(parent, name);
         go.transform.localPosition = localPosition;
         return go;
+    }
+
+    /// <summary>
+    /// A fixed virtual camera at <paramref name="position"/> in the world, turned to <paramref name="lookAt"/> before it
+    /// wakes, or else along the parent's forward.
+    /// </summary>
+    public static VirtualCamera View(Transform parent, string name, Vector3 position, int priority, float fieldOfView, Vector3? lookAt = null)
+    {
+        GameObject go = Child(parent, name);
+        go.transform.position = position;
+        if (lookAt is { } at) go.transform.LookAt(at);
+        VirtualCamera v = go.AddComponent<VirtualCamera>();
+        v.Priority = priority;
+        v.fieldOfView = fieldOfView;
+        return v;
     }
 
     public static GameObject Box(Transform parent, string name, Material material, Vector3 localPosition, Vector3 size)

@@ -2,7 +2,7 @@ using PartyTrials.Game.Gameplay;
 
 namespace PartyTrials.Game.Scenes;
 
-/// <summary>Set pieces several modes dress their levels with: the win confetti, fire-pit flames and the armed guard.</summary>
+/// <summary>Set pieces several modes dress their levels with: the win confetti, fire-pit flames, bursts and the armed guard.</summary>
 public static class SetDressing
 {
     /// <summary>A looping confetti fountain that plays once its object is switched on; the modes keep it off until a win.</summary>
@@ -43,6 +43,22 @@ public static class SetDressing
         ps.maxParticles = maxParticles;
         ps.looping = true;
         ps.playOnAwake = true;
+        return ps;
+    }
+
+    /// <summary>A one-shot spray of <paramref name="count"/> particles from <paramref name="on"/>, each time it plays.</summary>
+    public static ParticleSystem Burst(GameObject on, Color startColor, Color endColor, int count, float startSpeed, float startSize,
+        float startLifetime, float spreadAngle)
+    {
+        ParticleSystem ps = on.AddComponent<ParticleSystem>();
+        ps.startColor = startColor;
+        ps.endColor = endColor;
+        ps.emissionRate = 0f;
+        ps.burstCount = count;
+        ps.startSpeed = startSpeed;
+        ps.startSize = startSize;
+        ps.startLifetime = startLifetime;
+        ps.spreadAngle = spreadAngle;
         return ps;
     }
 

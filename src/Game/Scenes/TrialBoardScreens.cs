@@ -24,11 +24,8 @@ public static class TrialBoardScreens
         RectTransform p = Group(canvas, "ModeSelectionPanel");
         p.gameObject.SetActive(false);
         Label(p, "Title", "Choose a trial", 56, TextAnchor.MiddleCenter, Top, new Vector2(0, -(BannerSpace + 16)), new Vector2(700, 70), bold: true);
-        TrialGrid grid = p.gameObject.AddComponent<TrialGrid>();
+        TrialGrid grid = BelowTitle<TrialGrid>(p, canvas);
         grid.cardSize = CardSize;
-        grid.canvas = canvas.gameObject.GetComponent<Canvas>();
-        grid.top = TitleSpace;
-        grid.margin = 16f;
         TrialBoard board = p.gameObject.AddComponent<TrialBoard>();
         foreach (string mode in ModeAvailability.AllModes)
         {
@@ -90,11 +87,7 @@ public static class TrialBoardScreens
         string[] modes = ModeAvailability.AllModes;
         var size = new Vector2(PageWidth, 44 + modes.Length * RowHeight);
         RectTransform body = Node(p, "Body", Center, Vector2.Zero, size);
-        FitToScreen fit = body.gameObject.AddComponent<FitToScreen>();
-        fit.designSize = size;
-        fit.canvas = canvas.gameObject.GetComponent<Canvas>();
-        fit.top = TitleSpace;
-        fit.margin = 16f;
+        BelowTitle<FitToScreen>(body, canvas).designSize = size;
         RecordPage page = p.gameObject.AddComponent<RecordPage>();
         page.totals = Label(body, "Totals", "", 28, TextAnchor.MiddleCenter, Top, new Vector2(0, -2), new Vector2(PageWidth, 36), Gold, true);
         for (int i = 0; i < modes.Length; i++)
@@ -171,5 +164,15 @@ public static class TrialBoardScreens
         notice.message = Label(strip, "Text", "", 20, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(980, 34), bold: true);
         notice.message.shrinkToFit = true;
         strip.gameObject.SetActive(false);
+    }
+
+    /// <summary>Keeps <paramref name="node"/> in the canvas area below the page's title.</summary>
+    private static T BelowTitle<T>(RectTransform node, Transform canvas) where T : CanvasFit, new()
+    {
+        T fit = node.gameObject.AddComponent<T>();
+        fit.canvas = canvas.gameObject.GetComponent<Canvas>();
+        fit.top = TitleSpace;
+        fit.margin = 16f;
+        return fit;
     }
 }

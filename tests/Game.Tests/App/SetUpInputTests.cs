@@ -1,18 +1,11 @@
-using System.Diagnostics;
-
 namespace PartyTrials.Game.Tests.App;
 
 /// <summary>The game started as a player starts it, with a bad set-up: one plain sentence and exit status 2.</summary>
 public sealed class SetUpInputTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "pt-setup-" + Guid.NewGuid().ToString("N"));
+    private readonly GameProcess game = new();
 
-    public SetUpInputTests() => Directory.CreateDirectory(dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string[], string?, string> BadSetUps() => new()
     {
@@ -37,28 +30,6 @@ public sealed class SetUpInputTests : IDisposable
         Assert.DoesNotContain("Another Party Trials is running", stderr + stdout);
     }
 
-    private (int code, string stdout, string stderr) Run(string[] args, string? xdgDataHome)
-    {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = dir,
-        };
-        psi.ArgumentList.Add(typeof(PartyTrials.App.CommandLine).Assembly.Location);
-        psi.ArgumentList.Add("--headless");
-        psi.ArgumentList.Add("--frames");
-        psi.ArgumentList.Add("1");
-        foreach (string a in args) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_DATA_HOME"] = xdgDataHome ?? dir;
-        using Process p = Process.Start(psi)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not exit");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    private (int code, string stdout, string stderr) Run(string[] args, string? xdgDataHome) =>
+        game.Run(["--headless", "--frames", "1", .. args], xdgDataHome is null ? null : new() { ["XDG_DATA_HOME"] = xdgDataHome });
 }

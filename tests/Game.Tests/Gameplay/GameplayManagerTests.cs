@@ -62,13 +62,7 @@ public class GameplayManagerTests
     }
 
     [Theory]
-    [InlineData("ground_runner")]
-    [InlineData("glass_bridge")]
-    [InlineData("endless_runner")]
-    [InlineData("tug_of_war")]
-    [InlineData("cookie")]
-    [InlineData("marble")]
-    [InlineData("ice_runner")]
+    [MemberData(nameof(ModeLevel.EveryMode), MemberType = typeof(ModeLevel))]
     public void Every_mode_shows_its_whole_time_on_the_frame_its_countdown_starts(string mode)
     {
         using Host host = ModeLevel.Create(mode);

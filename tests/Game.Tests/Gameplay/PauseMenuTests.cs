@@ -9,12 +9,18 @@ public class PauseMenuTests
     private static GameplaySceneUi Ui => UI.instance!.gameplaySceneUi;
     private static GameObject SettingsPanel => PauseMenu.instance!.settingsPanel!;
 
+    private static Level Paused()
+    {
+        Level level = Level.Enter("glass_bridge");
+        level.host.Click("PauseBtn");
+        return level;
+    }
+
     [Fact]
     public void ResumeGoesBackToTheRunningLevel()
     {
-        Level level = Level.Enter("glass_bridge");
+        Level level = Paused();
         using Host host = level.host;
-        host.Click("PauseBtn");
         host.Click("ResumeBtn");
         Assert.False(Ui.pausePanel!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
@@ -23,9 +29,8 @@ public class PauseMenuTests
     [Fact]
     public void SettingsOpenOverThePausedLevelAndCloseBackToTheMenu()
     {
-        Level level = Level.Enter("glass_bridge");
+        Level level = Paused();
         using Host host = level.host;
-        host.Click("PauseBtn");
         host.Click("PauseSettingsBtn");
         Assert.True(SettingsPanel.activeInHierarchy);
         Assert.Equal(0f, Time.timeScale);
@@ -56,9 +61,8 @@ public class PauseMenuTests
     [Fact]
     public void HomeLeavesTheLevelForTheHomeScreen()
     {
-        Level level = Level.Enter("glass_bridge");
+        Level level = Paused();
         using Host host = level.host;
-        host.Click("PauseBtn");
         host.Click("HomeBtn");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 2f));

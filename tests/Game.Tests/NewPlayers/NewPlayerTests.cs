@@ -5,13 +5,7 @@ namespace PartyTrials.Game.Tests.NewPlayers;
 public sealed class NewPlayerTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData("ground_runner")]
-    [InlineData("glass_bridge")]
-    [InlineData("endless_runner")]
-    [InlineData("tug_of_war")]
-    [InlineData("cookie")]
-    [InlineData("marble")]
-    [InlineData("ice_runner")]
+    [MemberData(nameof(ModeLevel.EveryMode), MemberType = typeof(ModeLevel))]
     public void An_idle_player_loses(string mode) => Assert.Equal(false, NewPlayer.Play(mode, 1, NewPlayer.Idle));
 
     [Theory]

@@ -20,6 +20,24 @@ public class ControlsPageTests
         return host;
     }
 
+    /// <summary>A red light level with the same stored settings, past its opening and running.</summary>
+    private static Host RunningGroundRunner(IPrefsStore prefs)
+    {
+        Host host = ModeLevel.Create("ground_runner", prefs: prefs);
+        try
+        {
+            ModeLevel.EnterGameplay(host);
+            GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
+            Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
     private static void Rebind(Host host, GameAction action, int slot, KeyCode key)
     {
         host.Click(ControlsPage.KeyButtonName(action, slot));
@@ -41,10 +59,7 @@ public class ControlsPageTests
             Assert.Equal("R", prefs.GetString("settings.keys.run"));
         }
 
-        using Host again = ModeLevel.Create("ground_runner", prefs: prefs);
-        ModeLevel.EnterGameplay(again);
-        GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
-        Assert.True(again.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
+        using Host again = RunningGroundRunner(prefs);
         PlayerQuorl quorl = PlayerQuorl.instance!;
         again.KeyDown(KeyCode.Space);
         again.RunFrames(3);
@@ -89,10 +104,7 @@ public class ControlsPageTests
             host.Click(ControlsPage.RunModeButton);
             Assert.Equal(ControlsPage.ToggleText, Caption(ControlsPage.RunModeButton));
         }
-        using Host again = ModeLevel.Create("ground_runner", prefs: prefs);
-        ModeLevel.EnterGameplay(again);
-        GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
-        Assert.True(again.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
+        using Host again = RunningGroundRunner(prefs);
         PlayerQuorl quorl = PlayerQuorl.instance!;
         again.PressKey(KeyCode.Space);
         again.RunFrames(10);

@@ -4,44 +4,21 @@ namespace PartyTrials.Game.Home.Board;
 /// Lays the mode cards out in the rows and columns that let them be largest on the current screen, scaled down
 /// when even the best grid would not fit; a short last row is centred. Runs again whenever the screen size changes.
 /// </summary>
-public sealed class TrialGrid : Behaviour
+public sealed class TrialGrid : CanvasFit
 {
     public readonly List<RectTransform> cards = new();
     /// <summary>A card's size in reference pixels at full scale.</summary>
     public Vector2 cardSize;
     public float gap = 14f;
-    /// <summary>The canvas whose reference size the grid fills.</summary>
-    public Canvas? canvas;
-    /// <summary>Space kept free above the grid (the title and top bar) and on the other sides, in reference pixels.</summary>
-    public float top, margin;
 
     public int Columns { get; private set; }
     public float Scale { get; private set; } = 1f;
 
-    private int laidOutWidth, laidOutHeight;
-
-    // Laid out at once, so the cards are in place on the panel's first frame.
-    protected override void OnEnable()
-    {
-        laidOutWidth = laidOutHeight = 0;
-        Update();
-    }
-
-    protected override void Update()
-    {
-        int w = Screen.width, h = Screen.height;
-        if (w == laidOutWidth && h == laidOutHeight) return;
-        laidOutWidth = w;
-        laidOutHeight = h;
-        Layout(w, h);
-    }
-
-    private void Layout(int screenWidth, int screenHeight)
+    protected override void Fit(Vector2 free)
     {
         int n = cards.Count;
-        if (n == 0 || canvas is null) return;
-        float s = canvas.scaleFactor;
-        float width = screenWidth / s - 2f * margin, height = screenHeight / s - top - margin;
+        if (n == 0) return;
+        float width = free.X, height = free.Y;
         int best = 1;
         float bestScale = 0f;
         for (int c = 1; c <= n; c++)
@@ -54,7 +31,7 @@ public sealed class TrialGrid : Behaviour
         int rows = (n + best - 1) / best;
         Vector2 step = (cardSize + new Vector2(gap, gap)) * Scale;
         // The grid's centre sits in the middle of the free area, below the title.
-        float centreY = -top * 0.5f + margin * 0.5f;
+        float centreY = FreeCentre.Y;
         for (int i = 0; i < n; i++)
         {
             int row = i / best, col = i % best;

@@ -18,9 +18,7 @@ public static class CookieFactory
 
     public static CookiesData Build(Transform parent, CookieShape shape, CookieSettings s, Look look)
     {
-        var root = new GameObject("Cookie_" + shape.name);
-        root.transform.SetParent(parent, false);
-        root.transform.localPosition = s.cookieCentre;
+        GameObject root = SceneNodes.Child(parent, "Cookie_" + shape.name, s.cookieCentre);
         float r = s.cookieRadius, h = s.cookieThickness;
 
         float baseTop = h * 0.35f;
@@ -70,8 +68,7 @@ public static class CookieFactory
 
     private static void ShapeTap(Transform shape, int index, Vector2 min, Vector2 max, float r, float h)
     {
-        var tap = new GameObject("ShapeTap" + index);
-        tap.transform.SetParent(shape, false);
+        GameObject tap = SceneNodes.Child(shape, "ShapeTap" + index);
         BoxCollider box = tap.AddComponent<BoxCollider>();
         Vector2 c = (min + max) * 0.5f;
         box.center = CookieMesher.At(c, r, (h + ShapeTapRise) * 0.5f);

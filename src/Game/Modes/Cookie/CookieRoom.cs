@@ -43,9 +43,7 @@ internal static class CookieRoom
 
     public static void BuildTable(Transform root, CookieSettings s, Vector3 offset, bool withTin)
     {
-        var table = new GameObject(withTin ? "PlayerTable" : "Table");
-        table.transform.SetParent(root, false);
-        table.transform.localPosition = offset;
+        GameObject table = Child(root, withTin ? "PlayerTable" : "Table", offset);
         Transform t = table.transform;
         float top = s.tableTop;
         Vector3 centre = new(0f, 0f, s.cookieCentre.Z);
@@ -85,8 +83,7 @@ internal static class CookieRoom
 
     public static GameObject BuildGuard(Transform root, CookieSettings s)
     {
-        var g = new GameObject("CookieGuard");
-        g.transform.SetParent(root, false);
+        GameObject g = Child(root, "CookieGuard");
         g.transform.position = s.guardSpot;
         g.transform.LookAt(new Vector3(s.playerSpot.X, 0f, s.playerSpot.Z));
         SetDressing.ArmedGuard(g, 1, flashSpeed: 6f, flashSize: 0.14f, lightRange: 6f);
@@ -96,13 +93,11 @@ internal static class CookieRoom
     /// <summary>The carving needle: a thin steel pin with a bead, its tip resting on the cookie.</summary>
     public static PencilController BuildNeedle(Transform root, CookieSettings s)
     {
-        var go = new GameObject("CookieNeedle");
-        go.transform.SetParent(root, false);
+        GameObject go = Child(root, "CookieNeedle");
         var steel = new Material("CookieNeedleSteel", Color.FromHex(0xDCE1E8)) { emission = Color.FromHex(0x202428) };
         var bead = new Material("CookieNeedleBead", Color.FromHex(0xE8336D)) { emission = Color.FromHex(0x301018) };
         // Tilted towards the player, so the tip stays visible under the close camera.
-        var pin = new GameObject("Pin");
-        pin.transform.SetParent(go.transform, false);
+        GameObject pin = Child(go.transform, "Pin");
         pin.transform.localRotation = Quaternion.Euler(-25f, 0f, 0f);
         Visual(pin.transform, "Shaft", PrimitiveMeshes.LowCylinder, steel, new Vector3(0f, 0.11f, 0f), new Vector3(0.012f, 0.11f, 0.012f));
         Visual(pin.transform, "Bead", PrimitiveMeshes.LowSphere, bead, new Vector3(0f, 0.23f, 0f), new Vector3(0.035f));
@@ -116,19 +111,11 @@ internal static class CookieRoom
         pencil.keyAreaMin = new Vector2(s.cookieCentre.X - r, s.cookieCentre.Z - r);
         pencil.keyAreaMax = new Vector2(s.cookieCentre.X + r, s.cookieCentre.Z + r);
 
-        var burst = new GameObject("ShapeCrumbs");
-        burst.transform.SetParent(root, false);
+        GameObject burst = Child(root, "ShapeCrumbs");
         burst.transform.position = s.cookieCentre + new Vector3(0f, s.cookieThickness, 0f);
-        ParticleSystem crumbs = burst.AddComponent<ParticleSystem>();
-        crumbs.startColor = Color.FromHex(0xC98A3E);
-        crumbs.endColor = Color.FromHex(0x8A5A2A, 0f);
-        crumbs.emissionRate = 0f;
-        crumbs.burstCount = 40;
-        crumbs.startSpeed = 1.4f;
-        crumbs.startLifetime = 0.9f;
-        crumbs.startSize = 0.035f;
+        ParticleSystem crumbs = SetDressing.Burst(burst, Color.FromHex(0xC98A3E), Color.FromHex(0x8A5A2A, 0f),
+            count: 40, startSpeed: 1.4f, startSize: 0.035f, startLifetime: 0.9f, spreadAngle: 70f);
         crumbs.endSize = 0.015f;
-        crumbs.spreadAngle = 70f;
         crumbs.gravityModifier = 0.6f;
         crumbs.maxParticles = 48;
         return pencil;

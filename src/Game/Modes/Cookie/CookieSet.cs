@@ -36,8 +36,7 @@ public static class CookieSet
         mode.LevelPrize = s.levelPrize;
         mode.player = context.player;
 
-        var spot = new GameObject("PlayerSpot");
-        spot.transform.SetParent(root, false);
+        GameObject spot = SceneNodes.Child(root, "PlayerSpot");
         spot.transform.position = s.playerSpot;
         mode.playerSpot = spot.transform;
 
@@ -45,8 +44,7 @@ public static class CookieSet
             new Material("CookieDough", Color.FromHex(0xE2AE63)),
             new Material("CookieShape", Color.FromHex(0xC98A3E)),
             new Material("CookieGroove", Color.FromHex(0x6E401D)));
-        var cookies = new GameObject("Cookies");
-        cookies.transform.SetParent(root, false);
+        GameObject cookies = SceneNodes.Child(root, "Cookies");
         foreach (CookieShape shape in Shapes()) mode.Cookies.Add(CookieFactory.Build(cookies.transform, shape, s, look));
 
         CookieRoom.BuildRoom(root, s);
@@ -64,27 +62,17 @@ public static class CookieSet
     {
         mode.onFail.AddListener(PadRumble.Shot);
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
-        mode.onWin.AddListener(worker.playCompleteSound);
-        mode.onWin.AddListener(worker.playCelebrationsSound);
-        mode.onFail.AddListener(worker.playFailSound);
-        mode.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
         mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
     }
 
     private static void BuildCameras(Transform root, CookieSettings s, CookieModeManager mode)
     {
-        var wide = new GameObject("CookieWideCam");
-        wide.transform.SetParent(root, false);
-        wide.transform.position = s.wideCamera;
-        wide.transform.LookAt(s.wideLookAt);
-        VirtualCamera demo = wide.AddComponent<VirtualCamera>();
-        demo.fieldOfView = 50f;
-        mode.demoCam = demo;
+        mode.demoCam = SceneNodes.View(root, "CookieWideCam", s.wideCamera, 10, 50f, s.wideLookAt);
 
         // The close view looks down on the cookie; its object eases in towards the table while the view blends.
-        var close = new GameObject("CookieCloseCam");
-        close.transform.SetParent(root, false);
+        GameObject close = SceneNodes.Child(root, "CookieCloseCam");
         close.transform.position = s.closeCamera;
         close.transform.LookAt(s.cookieCentre + new Vector3(0f, 0f, 0.07f));
         VirtualCamera gameplay = close.AddComponent<VirtualCamera>();

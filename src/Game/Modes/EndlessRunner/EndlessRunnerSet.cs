@@ -92,10 +92,7 @@ public static class EndlessRunnerSet
     private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
         mode.onFail.AddListener(PadRumble.Fall);
-        mode.onWin.AddListener(worker.playCompleteSound);
-        mode.onWin.AddListener(worker.playCelebrationsSound);
-        mode.onFail.AddListener(worker.playFailSound);
-        mode.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // A tile that gives way drops the player into the fire below.
         mode.onFireContact.AddListener(director.ShowBloodScreen);
         hud.leftButton.onClick.AddListener(mode.GoLeft);
@@ -383,12 +380,7 @@ public static class EndlessRunnerSet
 
     private static void BuildCameras(Transform modeRoot, EndlessRunnerModeManager mode, GameObject player)
     {
-        GameObject opening = Child(modeRoot, "OpeningCam");
-        opening.transform.position = new Vector3(6.5f, 6.5f, -11f);
-        opening.transform.LookAt(new Vector3(0.6f, -1f, 16f));
-        VirtualCamera open = opening.AddComponent<VirtualCamera>();
-        open.Priority = 10;
-        open.fieldOfView = 55f;
+        View(modeRoot, "OpeningCam", new Vector3(6.5f, 6.5f, -11f), 10, 55f, new Vector3(0.6f, -1f, 16f));
 
         GameObject follow = Child(modeRoot, "PlayerCam");
         VirtualCamera run = follow.AddComponent<VirtualCamera>();
@@ -402,12 +394,8 @@ public static class EndlessRunnerSet
         follow.SetActive(false);
         mode.playercam = follow;
 
-        GameObject win = Child(modeRoot, "WinCam");
-        win.transform.position = new Vector3(0.6f, 2.3f, TrackEndZ + 9.5f);
-        VirtualCamera wincam = win.AddComponent<VirtualCamera>();
-        wincam.Priority = 30;
-        wincam.fieldOfView = 50f;
-        win.SetActive(false);
+        VirtualCamera wincam = View(modeRoot, "WinCam", new Vector3(0.6f, 2.3f, TrackEndZ + 9.5f), 30, 50f);
+        wincam.gameObject.SetActive(false);
         mode.Wincam = wincam;
     }
 

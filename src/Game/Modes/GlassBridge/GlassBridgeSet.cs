@@ -56,10 +56,7 @@ public static class GlassBridgeSet
     private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
     {
         m.onFail.AddListener(PadRumble.Fall);
-        m.onWin.AddListener(worker.playCompleteSound);
-        m.onWin.AddListener(worker.playCelebrationsSound);
-        m.onFail.AddListener(worker.playFailSound);
-        m.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, m.onWin, m.onFail);
         // Dropping through a pane lands the player in the fire.
         player.onFireContact.AddListener(WhileRunning.Only(m, director.ShowBloodScreen));
         m.onLevelStart.AddListener(hud.pane.Take);
@@ -203,16 +200,8 @@ public static class GlassBridgeSet
             glow.range = 9f;
         }
 
-        GameObject burst = Child(root, "FireParticles");
-        ParticleSystem b = burst.AddComponent<ParticleSystem>();
-        b.startColor = new Color(1f, 0.85f, 0.3f);
-        b.endColor = new Color(0.9f, 0.1f, 0f, 0f);
-        b.burstCount = 70;
-        b.emissionRate = 0f;
-        b.spreadAngle = 70f;
-        b.startSpeed = 6f;
-        b.startSize = 0.6f;
-        b.startLifetime = 1.2f;
+        ParticleSystem b = SetDressing.Burst(Child(root, "FireParticles"), new Color(1f, 0.85f, 0.3f), new Color(0.9f, 0.1f, 0f, 0f),
+            count: 70, startSpeed: 6f, startSize: 0.6f, startLifetime: 1.2f, spreadAngle: 70f);
         b.maxParticles = 80;
         m.fireParticles = b;
     }
@@ -231,8 +220,7 @@ public static class GlassBridgeSet
         }
         for (int i = 0; i < 2; i++)
         {
-            var guard = new GameObject("Guard" + i);
-            guard.transform.SetParent(root, false);
+            GameObject guard = Child(root, "Guard" + i);
             // They flank the landing, watching the bridge, out of the win camera's line to the player.
             guard.transform.position = new Vector3(i == 0 ? -2.5f : 2.5f, 0f, farCentre - 1.6f);
             guard.transform.rotation = Quaternion.Euler(0f, i == 0 ? 150f : 210f, 0f);
@@ -252,13 +240,7 @@ public static class GlassBridgeSet
 
     private static void BuildCameras(Transform root, GlassBridgeModeManager m, GameObject player, float farCentre)
     {
-        GameObject brain = Child(root, "BrainCam");
-        brain.transform.position = new Vector3(0f, 10f, -8f);
-        brain.transform.LookAt(new Vector3(0f, -1.5f, farCentre * 0.5f + 1f));
-        VirtualCamera opening = brain.AddComponent<VirtualCamera>();
-        opening.Priority = 20;
-        opening.fieldOfView = 55f;
-        m.BrainCam = brain;
+        m.BrainCam = View(root, "BrainCam", new Vector3(0f, 10f, -8f), 20, 55f, new Vector3(0f, -1.5f, farCentre * 0.5f + 1f)).gameObject;
 
         GameObject follow = Child(root, "PlayerCam");
         VirtualCamera pc = follow.AddComponent<VirtualCamera>();
@@ -274,12 +256,8 @@ public static class GlassBridgeSet
         follow.SetActive(false);
         m.playercam = follow;
 
-        GameObject win = Child(root, "WinCam");
-        win.transform.position = new Vector3(1.5f, 2.2f, farCentre + 4.5f);
-        VirtualCamera wc = win.AddComponent<VirtualCamera>();
-        wc.Priority = 30;
-        wc.fieldOfView = 50f;
-        win.SetActive(false);
+        VirtualCamera wc = View(root, "WinCam", new Vector3(1.5f, 2.2f, farCentre + 4.5f), 30, 50f);
+        wc.gameObject.SetActive(false);
         m.Wincam = wc;
 
         GameObject confetti = SetDressing.WinConfetti(root, "WinPar", new Vector3(0f, 3.2f, farCentre + 1.5f),

@@ -1,3 +1,5 @@
+using PartyTrials.Game.Scenes;
+
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>The playing field: sand, the start and finish lines, painted walls, the tree behind the doll.</summary>
@@ -5,8 +7,7 @@ internal static class GroundRunnerField
 {
     public static void Build(Transform root, GroundRunnerSettings s)
     {
-        var field = new GameObject("Field");
-        field.transform.SetParent(root, false);
+        GameObject field = SceneNodes.Child(root, "Field");
         Transform f = field.transform;
         float half = GroundRunnerSet.FieldHalfWidth;
         float back = -14f, front = s.dollDistance + 14f;

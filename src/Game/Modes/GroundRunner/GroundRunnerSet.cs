@@ -67,9 +67,7 @@ public static class GroundRunnerSet
         mode.onFail.AddListener(watch.GameOver);
         mode.onWin.AddListener(music.Winning_Sound);
         // The music player's win song is the celebration already; the worker adds only its completion.
-        mode.onWin.AddListener(worker.playCompleteSound);
-        mode.onFail.AddListener(worker.playFailSound);
-        mode.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, mode.onWin, mode.onFail, celebrate: false);
         director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.StartAdTime));
         foreach (GameObject g in mode.soldiers)
             g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);

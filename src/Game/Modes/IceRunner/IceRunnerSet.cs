@@ -101,10 +101,7 @@ public static class IceRunnerSet
         body.onWaterStay.AddListener(swim.InWater);
         swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
         player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
-        manager.onWin.AddListener(worker.playCompleteSound);
-        manager.onWin.AddListener(worker.playCelebrationsSound);
-        manager.onFail.AddListener(worker.playFailSound);
-        manager.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, manager.onWin, manager.onFail);
         manager.onFail.AddListener(PadRumble.Fall);
         director.onRevive.AddListener(WhileRunning.Only(manager, manager.Revive));
     }
@@ -127,9 +124,7 @@ public static class IceRunnerSet
         coldBox.size = new Vector3(50f, top - t.drownDepth, 140f);
         coldBox.isTrigger = true;
 
-        var deep = new GameObject("WaterBody");
-        deep.transform.SetParent(root, false);
-        deep.transform.localPosition = new Vector3(0f, t.drownDepth - 2.5f, 30f);
+        GameObject deep = Child(root, "WaterBody", new Vector3(0f, t.drownDepth - 2.5f, 30f));
         BoxCollider deepBox = deep.AddComponent<BoxCollider>();
         deepBox.size = new Vector3(50f, 5f, 140f);
         deepBox.isTrigger = true;
@@ -179,8 +174,7 @@ public static class IceRunnerSet
 
     private static GameObject BuildPatch(Transform root, int index, IceRoute[] route, IceRunnerSettings t)
     {
-        var patch = new GameObject("Patch" + index);
-        patch.transform.SetParent(root, false);
+        GameObject patch = Child(root, "Patch" + index);
         var ice = new Material("Floe", IceBlue);
         var slab = new Material("Slab", PackedSnow);
         var shelf = new Material("Shelf", ShelfCyan);
@@ -228,9 +222,7 @@ public static class IceRunnerSet
 
     private static void BuildPushBuoy(Transform root)
     {
-        var buoy = new GameObject("Buoy");
-        buoy.transform.SetParent(root, false);
-        buoy.transform.localPosition = new Vector3(-3.2f, 0.3f, 2.1f);
+        GameObject buoy = Child(root, "Buoy", new Vector3(-3.2f, 0.3f, 2.1f));
         GameObject look = PrimitiveMeshes.Create("BuoyBody", PrimitiveType.Sphere, new Material("Buoy", new Color(0.98f, 0.45f, 0.12f)), buoy.transform);
         look.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
         GameObject band = PrimitiveMeshes.Create("BuoyBand", PrimitiveType.Cylinder, new Material("BuoyBand", Color.white), buoy.transform);
@@ -247,9 +239,7 @@ public static class IceRunnerSet
 
     private static GameObject BuildDoll(Transform root)
     {
-        var doll = new GameObject("Dolly");
-        doll.transform.SetParent(root, false);
-        doll.transform.localPosition = new Vector3(0f, 1f, DollZ);
+        GameObject doll = Child(root, "Dolly", new Vector3(0f, 1f, DollZ));
         doll.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
         doll.AddComponent<Animator>();
         doll.AddComponent<DollFigure>().height = 7f;
@@ -257,9 +247,7 @@ public static class IceRunnerSet
         doll.AddComponent<DollManager>();
         for (int side = -1; side <= 1; side += 2)
         {
-            var guard = new GameObject("Guard");
-            guard.transform.SetParent(root, false);
-            guard.transform.localPosition = new Vector3(side * 4.5f, 1f, DollZ - 1.5f);
+            GameObject guard = Child(root, "Guard", new Vector3(side * 4.5f, 1f, DollZ - 1.5f));
             guard.transform.localRotation = Quaternion.Euler(0f, 180f - side * 12f, 0f);
             guard.AddComponent<Animator>().runtimeAnimatorController = HumanoidControllers.Default;
             guard.AddComponent<GuardFigure>().maskShape = side > 0 ? 1 : 2;
@@ -269,9 +257,7 @@ public static class IceRunnerSet
 
     private static GameObject BuildSplash(Transform root)
     {
-        var splash = new GameObject("WaterParticles");
-        splash.transform.SetParent(root, false);
-        splash.transform.localPosition = new Vector3(0f, 0.05f, 0f);
+        GameObject splash = Child(root, "WaterParticles", new Vector3(0f, 0.05f, 0f));
         ParticleSystem ps = splash.AddComponent<ParticleSystem>();
         ps.startColor = new Color(0.85f, 0.95f, 1f, 0.95f);
         ps.endColor = new Color(0.6f, 0.8f, 1f, 0f);
@@ -289,9 +275,7 @@ public static class IceRunnerSet
 
         for (int i = 0; i < 4; i++)
         {
-            var flakes = new GameObject("Snowfall");
-            flakes.transform.SetParent(root, false);
-            flakes.transform.localPosition = new Vector3(0f, 16f, 4f + i * 18f);
+            GameObject flakes = Child(root, "Snowfall", new Vector3(0f, 16f, 4f + i * 18f));
             flakes.transform.localRotation = Quaternion.Euler(180f, 0f, 0f);
             ParticleSystem s = flakes.AddComponent<ParticleSystem>();
             s.startColor = new Color(1f, 1f, 1f, 0.9f);
@@ -370,8 +354,7 @@ public static class IceRunnerSet
 
     private static void BuildCameras(Transform root, GameObject player, IceRunnerStage stage)
     {
-        var follow = new GameObject("IceFollowCam");
-        follow.transform.SetParent(root, false);
+        GameObject follow = Child(root, "IceFollowCam");
         VirtualCamera v = follow.AddComponent<VirtualCamera>();
         v.Priority = 10;
         v.Follow = player.transform;
@@ -381,9 +364,7 @@ public static class IceRunnerSet
         v.followDamping = 0.15f;
         v.fieldOfView = 55f;
 
-        var opening = new GameObject("IceOpeningCam");
-        opening.transform.SetParent(root, false);
-        opening.transform.localPosition = new Vector3(0f, 22f, -10f);
+        GameObject opening = Child(root, "IceOpeningCam", new Vector3(0f, 22f, -10f));
         opening.transform.LookAt(new Vector3(0f, 0f, 30f));
         VirtualCamera o = opening.AddComponent<VirtualCamera>();
         o.Priority = 20;

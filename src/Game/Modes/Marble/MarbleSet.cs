@@ -57,10 +57,7 @@ public static class MarbleSet
     {
         mode.onFail.AddListener(PadRumble.Shot);
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
-        mode.onWin.AddListener(context.worker.playCompleteSound);
-        mode.onWin.AddListener(context.worker.playCelebrationsSound);
-        mode.onFail.AddListener(context.worker.playFailSound);
-        mode.onFail.AddListener(context.worker.playDisappointmentSound);
+        EndingSounds.Bind(context.worker, mode.onWin, mode.onFail);
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
@@ -138,8 +135,7 @@ public static class MarbleSet
 
     private static void BuildLauncher(Transform root, MarbleSettings s, MarbleModeManager mode)
     {
-        var point = new GameObject("ShootPoint");
-        point.transform.SetParent(root, false);
+        GameObject point = Child(root, "ShootPoint");
         point.transform.position = s.shootPoint;
         mode.shootPoint = point.transform;
 
@@ -163,8 +159,7 @@ public static class MarbleSet
         shadow.groundHeight = 0f;
         mode.ballTemplate = body;
 
-        var marker = new GameObject("TargetPoint");
-        marker.transform.SetParent(root, false);
+        GameObject marker = Child(root, "TargetPoint");
         var ring = new Material("MarbleTarget", Color.FromHex(0xFFC83D)) { unlit = true };
         var dot = new Material("MarbleTargetDot", Color.FromHex(0xE8336D)) { unlit = true };
         Visual(marker.transform, "Ring", PrimitiveMeshes.Disc, ring, Vector3.Zero, new Vector3(0.55f, 1f, 0.55f)).castShadows = false;
@@ -172,14 +167,12 @@ public static class MarbleSet
         marker.SetActive(false);
         mode.targetPoint = marker;
 
-        var pointer = new GameObject("LaunchArrow");
-        pointer.transform.SetParent(root, false);
+        GameObject pointer = Child(root, "LaunchArrow");
         pointer.transform.position = s.shootPoint;
         Visual(pointer.transform, "Shaft", PrimitiveMeshes.Cube, ring, new Vector3(0f, 0f, 0.42f), new Vector3(0.05f, 0.05f, 0.45f)).castShadows = false;
         mode.projectileMaterial = pointer;
 
-        var arc = new GameObject("AimArc");
-        arc.transform.SetParent(root, false);
+        GameObject arc = Child(root, "AimArc");
         LineRenderer line = arc.AddComponent<LineRenderer>();
         line.startWidth = 0.07f;
         line.endWidth = 0.04f;
@@ -188,19 +181,11 @@ public static class MarbleSet
         line.enabled = false;
         mode.lineRenderer = line;
 
-        var burst = new GameObject("PottedEffect");
-        burst.transform.SetParent(root, false);
+        GameObject burst = Child(root, "PottedEffect");
         burst.transform.position = s.hole + new Vector3(0f, 0.1f, 0f);
-        ParticleSystem ps = burst.AddComponent<ParticleSystem>();
-        ps.startColor = Color.FromHex(0xFFC83D);
-        ps.endColor = Color.FromHex(0xE8336D, 0f);
-        ps.startSize = 0.16f;
+        ParticleSystem ps = SetDressing.Burst(burst, Color.FromHex(0xFFC83D), Color.FromHex(0xE8336D, 0f),
+            count: 60, startSpeed: 3.5f, startSize: 0.16f, startLifetime: 1.1f, spreadAngle: 35f);
         ps.endSize = 0.04f;
-        ps.startSpeed = 3.5f;
-        ps.startLifetime = 1.1f;
-        ps.emissionRate = 0f;
-        ps.burstCount = 60;
-        ps.spreadAngle = 35f;
         ps.gravityModifier = 0.7f;
         burst.AddComponent<EffectOnEnable>();
         burst.SetActive(false);
@@ -210,16 +195,16 @@ public static class MarbleSet
     private static void BuildCameras(Transform root, MarbleSettings s, MarbleModeManager mode)
     {
         Vector3 lookAt = new(s.hole.X * 0.5f, 0f, s.hole.Z * 0.8f);
-        VirtualCamera intro = View(root, "MarbleIntroCam", 11, new Vector3(-4.2f, 6f, -5.2f), lookAt);
+        VirtualCamera intro = View(root, "MarbleIntroCam", new Vector3(-4.2f, 6f, -5.2f), 11, 55f, lookAt);
         intro.gameObject.SetActive(true);
 
         Vector3 aimAt = new Vector3(s.hole.X * 0.6f, 0f, s.hole.Z);
         Vector3 aimFrom = s.shootPoint + new Vector3(0f, 2.3f, -3.4f);
-        VirtualCamera aim = View(root, "MarbleAimCam", 12, aimFrom, aimAt);
+        VirtualCamera aim = View(root, "MarbleAimCam", aimFrom, 12, 55f, aimAt);
         aim.gameObject.SetActive(false);
         mode.camView = aim;
 
-        VirtualCamera flight = View(root, "AllModeCam", 13, aimFrom, aimAt);
+        VirtualCamera flight = View(root, "AllModeCam", aimFrom, 13, 55f, aimAt);
         FollowSphere follow = flight.gameObject.AddComponent<FollowSphere>();
         follow.offset = new Vector3(0f, 1.9f, -2.8f);
         follow.initialPosition = aimFrom;
@@ -229,22 +214,9 @@ public static class MarbleSet
         mode.followSphere = follow;
     }
 
-    private static VirtualCamera View(Transform root, string name, int priority, Vector3 from, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
-        go.transform.position = from;
-        go.transform.LookAt(at);
-        VirtualCamera v = go.AddComponent<VirtualCamera>();
-        v.Priority = priority;
-        v.fieldOfView = 55f;
-        return v;
-    }
-
     private static GameObject MarbleLook(Transform root, string name, float radius, Material skin)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
+        GameObject go = Child(root, name);
         Visual(go.transform, "Body", PrimitiveMeshes.Sphere, skin, Vector3.Zero, new Vector3(radius * 2f, radius * 2f, radius * 2f));
         // A pale band shows the marble's spin as it rolls.
         Visual(go.transform, "Band", PrimitiveMeshes.LowCylinder, new Material("MarbleBand", Color.FromHex(0xFFFFFF, 1f)),

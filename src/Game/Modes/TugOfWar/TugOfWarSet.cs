@@ -28,13 +28,10 @@ public static class TugOfWarSet
         Transform root = ctx.root.transform;
         BuildSet(root, s);
 
-        var rig = new GameObject("Rig");
-        rig.transform.SetParent(root, false);
+        GameObject rig = Child(root, "Rig");
         BuildRope(rig.transform, s);
-        var team = new GameObject("PlayerTeam");
-        team.transform.SetParent(rig.transform, false);
-        var opposition = new GameObject("Opposition");
-        opposition.transform.SetParent(rig.transform, false);
+        GameObject team = Child(rig.transform, "PlayerTeam");
+        GameObject opposition = Child(rig.transform, "Opposition");
 
         TugOfWarModeManager mode = ctx.root.AddComponent<TugOfWarModeManager>();
         mode.movingObject = rig;
@@ -72,10 +69,7 @@ public static class TugOfWarSet
     private static void Bind(GameplayManager director, AudioWorker worker, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
     {
         mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
-        mode.onWin.AddListener(worker.playCompleteSound);
-        mode.onWin.AddListener(worker.playCelebrationsSound);
-        mode.onFail.AddListener(worker.playFailSound);
-        mode.onFail.AddListener(worker.playDisappointmentSound);
+        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         mode.onFail.AddListener(PadRumble.Fall);
         director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
@@ -138,9 +132,7 @@ public static class TugOfWarSet
         GameObject pit = Box(root, "PitFloor", pitMat, new Vector3(0f, -TowerHeight, 0f), new Vector3(s.gapWidth + 2f * s.platformLength + 30f, 1f, 20f));
         pit.layer = LayerMask.NameToLayer("Ground");
         pit.AddComponent<BoxCollider>();
-        var glow = new GameObject("PitGlow");
-        glow.transform.SetParent(root, false);
-        glow.transform.localPosition = new Vector3(0f, -TowerHeight + 2f, 0f);
+        GameObject glow = Child(root, "PitGlow", new Vector3(0f, -TowerHeight + 2f, 0f));
         Light l = glow.AddComponent<Light>();
         l.type = LightType.Point;
         l.color = new Color(1f, 0.3f, 0.2f);
@@ -180,9 +172,7 @@ public static class TugOfWarSet
 
     private static void Guard(Transform root, Vector3 at, int mask)
     {
-        var go = new GameObject("Guard");
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = at;
+        GameObject go = Child(root, "Guard", at);
         go.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
         Animator animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = HumanoidControllers.Default;
@@ -191,14 +181,11 @@ public static class TugOfWarSet
 
     private static void Searchlight(Transform root, Vector3 at, int sideSign)
     {
-        var mount = new GameObject("Searchlight");
-        mount.transform.SetParent(root, false);
-        mount.transform.localPosition = at;
+        GameObject mount = Child(root, "Searchlight", at);
         RotationManager turn = mount.AddComponent<RotationManager>();
         turn.vectorValue = new Vector3(0f, 1f, 0f);
         turn.x = 0.7f * sideSign;
-        var head = new GameObject("Head");
-        head.transform.SetParent(mount.transform, false);
+        GameObject head = Child(mount.transform, "Head");
         // Tilted so its own up axis points down towards the stage.
         head.transform.localRotation = Quaternion.Euler(-140f, 0f, 0f);
         GameObject housing = PrimitiveMeshes.Create("Housing", PrimitiveType.Cylinder, new Material("TugLampBody", Color.FromHex(0x2C2F4A)), head.transform);
@@ -226,9 +213,7 @@ public static class TugOfWarSet
         Color[] colors = [Color.FromHex(0x1FB5A8), Color.FromHex(0xFFC83D)];
         for (int i = 0; i < 2; i++)
         {
-            var go = new GameObject("ConfettiCannon");
-            go.transform.SetParent(root, false);
-            go.transform.localPosition = new Vector3((i == 0 ? -1f : 1f) * 6f - (s.gapWidth * 0.5f + s.frontMargin), 0.2f, -1.6f);
+            GameObject go = Child(root, "ConfettiCannon", new Vector3((i == 0 ? -1f : 1f) * 6f - (s.gapWidth * 0.5f + s.frontMargin), 0.2f, -1.6f));
             ParticleSystem p = go.AddComponent<ParticleSystem>();
             p.startColor = colors[i];
             p.endColor = colors[i].WithAlpha(0f);
@@ -257,9 +242,7 @@ public static class TugOfWarSet
 
     private static VirtualCamera Camera(Transform root, string name, Vector3 at, Vector3 lookAt, int priority, float fov)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = at;
+        GameObject go = Child(root, name, at);
         go.transform.rotation = Quaternion.LookRotation(lookAt - at);
         VirtualCamera cam = go.AddComponent<VirtualCamera>();
         cam.Priority = priority;
