@@ -50,6 +50,9 @@ public static class GameplayHud
         Text hint = UiKit.Label(canvas, "KeyHint", "", 22, TextAnchor.LowerRight, new Vector2(1, 0), new Vector2(-18, 14), new Vector2(260, 30));
         KeyHelpText.On(hint, KeyHelpTopic.Pause);
         hint.color = new Color(1f, 1f, 1f, 0.7f);
+        PauseKeyHint shown = hint.gameObject.AddComponent<PauseKeyHint>();
+        shown.hint = hint;
+        shown.ui = g;
 
         Image bar = UiKit.Panel(canvas, "InstructionBar", UiKit.Ink, UiKit.Bottom, new Vector2(0, 36), new Vector2(920, 84));
         g.instructionBarPanel = bar.gameObject;

@@ -79,6 +79,26 @@ public class LevelExitTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePauseKeyHelpShowsOnlyWhileThePauseKeyPauses(bool win)
+    {
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
+        Text hint = Ui.pauseButton!.transform.parent!.Find("KeyHint")!.GetComponent<Text>()!;
+        Assert.True(hint.enabled);
+        host.Click("PauseBtn");
+        host.Step();
+        Assert.False(hint.enabled);
+        host.Click("ResumeBtn");
+        host.Step();
+        Assert.True(hint.enabled);
+        Finish(level, win, win ? Ui.passPanel! : Ui.failPanel!);
+        host.Step();
+        Assert.False(hint.enabled);
+    }
+
     [Fact]
     public void RestartReloadsTheGameplayScene()
     {

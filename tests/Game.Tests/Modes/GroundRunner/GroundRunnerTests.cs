@@ -293,6 +293,7 @@ public class GroundRunnerTests
         Assert.False(level.Ui.pausePanel!.activeSelf);
         Assert.True(level.mode.FailPanelGround.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        Assert.False(level.Ui.pauseButton!.transform.parent!.Find("KeyHint")!.GetComponent<Text>()!.enabled);
     }
 
     [Fact]
