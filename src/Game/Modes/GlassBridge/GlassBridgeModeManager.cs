@@ -1,5 +1,6 @@
 using System.Collections;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -72,6 +73,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     public readonly DesignerEvent onWin = new();
     public readonly DesignerEvent onFail = new();
     public Animator? UiAnimator;
+    private bool finishHinted;
 
     /// <summary>Where the player stands when the level starts.</summary>
     public GameObject? startPoint;
@@ -97,8 +99,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     {
         if (!GameplayManager.instance.IsAlive()) return;
         GameplayManager director = Director;
-        GameplaySceneUi? ui = Ui;
-        ui?.timerText?.gameObject.SetActive(false);
+        // The clock shows from the first frame: the countdown already runs while the player memorises the panes.
         director.is_inGameplay = true;
         director.SetSessionTime(sessionTime);
         Invoke(GlassBrUi, OpeningSeconds);
@@ -130,7 +131,16 @@ public sealed class GlassBridgeModeManager : Behaviour
             is_tileCountDownZero = true;
         }
         if (director.is_timeUp && director.is_inGameplay) OnPlayerFail();
+        // Past the last pair one more jump is needed; without a word a new player waits until the pane breaks.
+        if (!finishHinted && OnLastPair && can_move && !IsFalling && director.is_inGameplay)
+        {
+            finishHinted = true;
+            director.showInstructions(KeyHelp.Text(KeyHelpTopic.GlassBridgeFinish, Input.padConnected));
+        }
     }
+
+    /// <summary>True while the player stands on the last pair's pane, one jump from the far platform.</summary>
+    public bool OnLastPair => stepNo > 0 && stepNo == glassPairsStep.Count;
 
     // ---- opening ---------------------------------------------------------------------------
 
@@ -138,7 +148,6 @@ public sealed class GlassBridgeModeManager : Behaviour
     {
         GameAudio.Play("Letsgo");
         UIPanelOff?.SetActive(true);
-        Ui?.timerText?.gameObject.SetActive(true);
         // A video that loaded during the opening should not wait for the first jump to be offered.
         EnableGuideButtonWhenLoaded();
     }
@@ -309,8 +318,6 @@ public sealed class GlassBridgeModeManager : Behaviour
 
     /// <summary>True once a pane has given way under the player.</summary>
     public bool IsFalling => player?.GetComponent<Rigidbody>() is { useGravity: true };
-
-    private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
 
     private void SetButtons(bool interactable)
     {

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GlassBridge;
 using PartyTrials.Game.Shell;
@@ -16,7 +17,9 @@ public class GlassBridgeTests
         Bridge b = Bridge.Enter(prefs: prefs);
         Assert.True(b.director.is_inGameplay);
         Assert.Equal(GlassBridgeSettings.Values.sessionTime, b.director.maxTime);
-        Assert.False(b.ui.timerText!.gameObject.activeSelf);
+        // The clock box shows the whole time on the first frame, not an empty box while the countdown runs.
+        Assert.True(b.ui.timerText!.gameObject.activeInHierarchy);
+        Assert.Equal("00:50", b.ui.timerText.text);
         Assert.False(b.m.UIPanelOff!.activeSelf);
         Assert.True(b.m.BrainCam!.activeSelf);
         Assert.True(b.director.currentMode.modeGameplayPanel!.activeSelf);
@@ -24,13 +27,13 @@ public class GlassBridgeTests
 
         b.host.RunFor(5.8f);
         Assert.False(b.m.UIPanelOff.activeSelf);
+        Assert.Equal("00:44", b.ui.timerText.text);
         Assert.True(b.director.currentTime < GlassBridgeSettings.Values.sessionTime - 5.5f);
         // The first start's card comes after the marking and is gone by the time the buttons are.
         GameObject tutorial = b.director.glassBridgeMode.tutorialPanel!;
         Assert.True(tutorial.activeSelf);
 
         b.SkipOpening();
-        Assert.True(b.ui.timerText.gameObject.activeSelf);
         Assert.False(b.m.BrainCam.activeSelf);
         Assert.True(b.m.playercam!.activeSelf);
         Assert.False(tutorial.activeSelf);
@@ -91,7 +94,13 @@ public class GlassBridgeTests
             b.JumpSafely(i);
             Assert.Equal(i + 1, b.m.stepNo);
             Assert.True(b.Pane(i, b.SafeSide(i)).GetComponent<Renderer>()!.enabled);
+            if (i < b.Pairs - 1) Assert.DoesNotContain("finish", b.ui.instructionsText!.text);
         }
+        // On the last pair the bar says that one more jump is needed, with the bound keys.
+        string finish = KeyHelp.Text(KeyHelpTopic.GlassBridgeFinish, pad: false);
+        Assert.Contains("→", finish);
+        Assert.True(b.host.RunUntil(() => b.ui.instructionsText!.text == finish, 3f));
+        Assert.True(b.ui.instructionBarPanel!.activeSelf);
         b.WaitButtons();
         b.host.Click("right");
         Assert.True(b.host.RunUntil(() => b.PassPanelUp, 8f));
