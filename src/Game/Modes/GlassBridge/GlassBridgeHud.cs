@@ -4,7 +4,7 @@ using PartyTrials.Game.Scenes;
 
 namespace PartyTrials.Game.Modes.GlassBridge;
 
-/// <summary>The bridge's screen objects: jump buttons with their keys, the pane warning, the guide button and panel, the tutorial.</summary>
+/// <summary>The bridge's screen objects: jump buttons with their keys, the pane warning, the finish hint, the guide button and panel, the tutorial.</summary>
 internal static class GlassBridgeHud
 {
     public const float GuideWidth = 150f;
@@ -25,12 +25,29 @@ internal static class GlassBridgeHud
         (Button left, Button right, GlassBridgeKeys keys) = BuildControls(panel, m);
         BuildTimeout(panel, m);
         PaneStrainBar pane = BuildPaneBar(panel, m);
+        BuildFinishHint(panel, m);
         Button guide = BuildGuideButton(panel, m);
         (Button tab, Tween slideIn) = BuildGuide(panel, m, context, pairs);
         panel.gameObject.SetActive(false);
 
         BuildTutorial(context);
         return new Parts(left, right, keys, guide, tab, slideIn, pane);
+    }
+
+    // Above the pane bar: past the last pair one more jump is needed, and a new player would wait for the pane to break.
+    private static void BuildFinishHint(RectTransform panel, GlassBridgeModeManager m)
+    {
+        Image box = UiKit.Panel(panel, "FinishHint", UiKit.Ink, UiKit.Bottom, new Vector2(0, 114), new Vector2(560, 46), 12f);
+        box.raycastTarget = false;
+        Text label = UiKit.Label(box.transform, "FinishHintText", "", 26, TextAnchor.MiddleCenter);
+        UiKit.Stretch(label.rectTransform);
+        label.bold = true;
+        label.color = UiKit.Gold;
+        KeyHelpText.On(label, KeyHelpTopic.GlassBridgeFinish);
+        FinishJumpHint hint = panel.gameObject.AddComponent<FinishJumpHint>();
+        hint.mode = m;
+        hint.box = box.gameObject;
+        box.gameObject.SetActive(false);
     }
 
     private static PaneStrainBar BuildPaneBar(RectTransform panel, GlassBridgeModeManager m)

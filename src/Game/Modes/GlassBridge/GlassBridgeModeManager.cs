@@ -1,6 +1,5 @@
 using System.Collections;
 using PartyTrials.Game.Ads;
-using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Shell;
@@ -73,7 +72,6 @@ public sealed class GlassBridgeModeManager : Behaviour
     public readonly DesignerEvent onWin = new();
     public readonly DesignerEvent onFail = new();
     public Animator? UiAnimator;
-    private bool finishHinted;
 
     /// <summary>Where the player stands when the level starts.</summary>
     public GameObject? startPoint;
@@ -131,16 +129,10 @@ public sealed class GlassBridgeModeManager : Behaviour
             is_tileCountDownZero = true;
         }
         if (director.is_timeUp && director.is_inGameplay) OnPlayerFail();
-        // Past the last pair one more jump is needed; without a word a new player waits until the pane breaks.
-        if (!finishHinted && OnLastPair && can_move && !IsFalling && director.is_inGameplay)
-        {
-            finishHinted = true;
-            director.showInstructions(KeyHelp.Text(KeyHelpTopic.GlassBridgeFinish, Input.padConnected));
-        }
     }
 
-    /// <summary>True while the player stands on the last pair's pane, one jump from the far platform.</summary>
-    public bool OnLastPair => stepNo > 0 && stepNo == glassPairsStep.Count;
+    /// <summary>True while the player stands free on the last pair's pane, one jump from the far platform.</summary>
+    public bool OnLastPair => stepNo > 0 && stepNo == glassPairsStep.Count && can_move && !IsFalling;
 
     // ---- opening ---------------------------------------------------------------------------
 

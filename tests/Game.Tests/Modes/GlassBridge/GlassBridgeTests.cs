@@ -94,15 +94,17 @@ public class GlassBridgeTests
             b.JumpSafely(i);
             Assert.Equal(i + 1, b.m.stepNo);
             Assert.True(b.Pane(i, b.SafeSide(i)).GetComponent<Renderer>()!.enabled);
-            if (i < b.Pairs - 1) Assert.DoesNotContain("finish", b.ui.instructionsText!.text);
+            b.host.Step();
+            Assert.Equal(i == b.Pairs - 1, FinishHint(b).activeSelf);
         }
-        // On the last pair the bar says that one more jump is needed, with the bound keys.
-        string finish = KeyHelp.Text(KeyHelpTopic.GlassBridgeFinish, pad: false);
-        Assert.Contains("→", finish);
-        Assert.True(b.host.RunUntil(() => b.ui.instructionsText!.text == finish, 3f));
-        Assert.True(b.ui.instructionBarPanel!.activeSelf);
+        // On the last pair the player is told that one more jump is needed, with the bound keys.
+        Text finish = FinishHint(b).GetComponentInChildren<Text>()!;
+        Assert.Equal(KeyHelp.Text(KeyHelpTopic.GlassBridgeFinish, pad: false), finish.text);
+        Assert.Contains("→", finish.text);
         b.WaitButtons();
         b.host.Click("right");
+        b.host.Step();
+        Assert.False(FinishHint(b).activeSelf);
         Assert.True(b.host.RunUntil(() => b.PassPanelUp, 8f));
 
         int prize = b.director.TotalCoins;
@@ -116,6 +118,8 @@ public class GlassBridgeTests
         Assert.False(b.FailPanelUp);
         WinShotIsClear(b);
     }
+
+    private static GameObject FinishHint(Bridge b) => b.director.currentMode.modeGameplayPanel!.transform.FindDeep("FinishHint")!.gameObject;
 
     // No guard or onlooker stands in the win camera's frame between it and the player, where it would fill the shot.
     private static void WinShotIsClear(Bridge b)
