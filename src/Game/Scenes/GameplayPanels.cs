@@ -63,8 +63,9 @@ public static class GameplayPanels
 
         card = UiKit.Modal(canvas, "FailPanel", "Eliminated", UiKit.Danger, new Vector2(560, 420), out GameObject fail);
         UiKit.Icon(card, "FailIcon", SpriteShape.Cross, UiKit.Danger, new Vector2(0, 74), new Vector2(84, 84));
-        // Room for a reason of two lines between the icon and the buttons.
-        g.failText = UiKit.Label(card, "FailText", GameplayManager.FailTextDefault, 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -6), new Vector2(500, 72));
+        // Room for a reason of two lines between the icon and the buttons; at this size every mode's reason of
+        // up to 43 characters takes one line, so no wrap leaves a lone word under it.
+        g.failText = UiKit.Label(card, "FailText", GameplayManager.FailTextDefault, 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -6), new Vector2(520, 72));
         g.failText.wordWrap = true;
         g.failText.shrinkToFit = true;
         restart = UiKit.Button(card, "RestartBtn", "Try again", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -80), WideButton);
