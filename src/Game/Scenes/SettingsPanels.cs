@@ -15,6 +15,9 @@ public static class SettingsPanels
     public static readonly Vector2 CardSize = new(790, 560);
     private static readonly string[] TabNames = ["Audio", "Display", "Controls", "Accessibility"];
     private const float LabelX = -230f, ControlX = 120f;
+    // The first row of every page clears the tabs by a margin; a control column starts at one left edge.
+    private const float TopRow = 125f, AudioStep = 42f, RowStep = 60f;
+    private const float ColumnLeft = ControlX - 194f, SwitchX = ColumnLeft + 48f;
 
     /// <summary>Builds the inactive panel (with a canvas group) and returns its root; <paramref name="close"/> runs on Done.</summary>
     public static GameObject Build(Transform canvas, SettingsUi ui, Action close)
@@ -100,54 +103,56 @@ public static class SettingsPanels
     private static AudioSettingsPage AudioPage(Transform page, SettingsMenu menu, SettingsUi ui)
     {
         AudioSettingsPage audio = page.gameObject.AddComponent<AudioSettingsPage>();
-        audio.masterSlider = FineSlider(page, "MasterVolume", "Master volume", 145);
-        audio.muteSwitch = Switch(page, "Mute", "Mute", 102);
-        menu.SfxSlider = LevelRow(page, "Sfx", "Sound effects", 58);
-        audio.effectsSlider = FineSlider(page, "EffectsVolume", "Effects volume", 14);
-        menu.MusicSlider = LevelRow(page, "Music", "Music", -30);
-        audio.musicSlider = FineSlider(page, "MusicFineVolume", "Music volume", -74);
+        audio.masterSlider = FineSlider(page, "MasterVolume", "Master volume", TopRow);
+        audio.muteSwitch = Switch(page, "Mute", "Mute", TopRow - AudioStep);
+        menu.SfxSlider = LevelRow(page, "Sfx", "Sound effects", TopRow - 2 * AudioStep);
+        audio.effectsSlider = FineSlider(page, "EffectsVolume", "Effects volume", TopRow - 3 * AudioStep);
+        menu.MusicSlider = LevelRow(page, "Music", "Music", TopRow - 4 * AudioStep);
+        audio.musicSlider = FineSlider(page, "MusicFineVolume", "Music volume", TopRow - 5 * AudioStep);
 
         // The volumes chosen at first start, shown as the home screen always showed them.
-        Label(page, "ConsentVolumesLabel", "Chosen at first start", 20, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, -115), new Vector2(260, 30), Muted);
-        Label(page, "SoundVolumeLabel", "Effects", 20, TextAnchor.MiddleRight, Center, new Vector2(-50, -115), new Vector2(100, 30), Muted);
-        ui.soundSlider = Bar(page, "SoundVolumeSlider", Teal, Center, new Vector2(70, -115), new Vector2(120, 12));
-        Label(page, "MusicVolumeLabel", "Music", 20, TextAnchor.MiddleRight, Center, new Vector2(170, -115), new Vector2(100, 30), Muted);
-        ui.musicSlider = Bar(page, "MusicVolumeSlider", Teal, Center, new Vector2(290, -115), new Vector2(120, 12));
+        const float Chosen = TopRow - 6 * AudioStep + 3f;
+        Label(page, "ConsentVolumesLabel", "Chosen at first start", 20, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, Chosen), new Vector2(260, 30), Muted);
+        Label(page, "SoundVolumeLabel", "Effects", 20, TextAnchor.MiddleRight, Center, new Vector2(-50, Chosen), new Vector2(100, 30), Muted);
+        ui.soundSlider = Bar(page, "SoundVolumeSlider", Teal, Center, new Vector2(70, Chosen), new Vector2(120, 12));
+        Label(page, "MusicVolumeLabel", "Music", 20, TextAnchor.MiddleRight, Center, new Vector2(170, Chosen), new Vector2(100, 30), Muted);
+        ui.musicSlider = Bar(page, "MusicVolumeSlider", Teal, Center, new Vector2(290, Chosen), new Vector2(120, 12));
         return audio;
     }
 
     private static DisplaySettingsPage DisplayPage(Transform page)
     {
         DisplaySettingsPage display = page.gameObject.AddComponent<DisplaySettingsPage>();
-        display.windowChoice = Choice(page, "WindowMode", "Window", 145, DisplaySettingsPage.WindowOptions);
-        display.sizeChoice = Choice(page, "WindowSize", "Window size", 85, DisplaySettingsPage.SizeOptions());
-        display.vsyncSwitch = Switch(page, "Vsync", "Vertical sync", 25);
-        display.frameRateChoice = Choice(page, "FrameRateCap", "Frame-rate cap", -35, DisplaySettingsPage.FrameRateOptions());
+        display.windowChoice = Choice(page, "WindowMode", "Window", TopRow, DisplaySettingsPage.WindowOptions);
+        display.sizeChoice = Choice(page, "WindowSize", "Window size", TopRow - RowStep, DisplaySettingsPage.SizeOptions());
+        display.vsyncSwitch = Switch(page, "Vsync", "Vertical sync", TopRow - 2 * RowStep);
+        display.frameRateChoice = Choice(page, "FrameRateCap", "Frame-rate cap", TopRow - 3 * RowStep, DisplaySettingsPage.FrameRateOptions());
         Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 20, TextAnchor.MiddleCenter,
-            Center, new Vector2(0, -100), new Vector2(740, 30), Muted);
+            Center, new Vector2(0, TopRow - 3 * RowStep - 65), new Vector2(740, 30), Muted);
         return display;
     }
 
     private static AccessibilitySettingsPage AccessibilityPage(Transform page, SettingsUi ui)
     {
         AccessibilitySettingsPage access = page.gameObject.AddComponent<AccessibilitySettingsPage>();
-        access.colourBlindSwitch = Switch(page, "ColourBlind", "Colour-blind cues", 145);
+        const float Flashes = TopRow - RowStep, Vibration = TopRow - 2 * RowStep;
+        access.colourBlindSwitch = Switch(page, "ColourBlind", "Colour-blind cues", TopRow);
         Label(page, "ColourBlindHint", "Shapes and words beside red and green", 18, TextAnchor.MiddleLeft,
-            Center, new Vector2(ControlX + 95, 145), new Vector2(340, 30), Muted);
-        access.reduceFlashesSwitch = Switch(page, "ReduceFlashes", "Reduce flashes", 85);
+            Center, new Vector2(ControlX + 95, TopRow), new Vector2(340, 30), Muted);
+        access.reduceFlashesSwitch = Switch(page, "ReduceFlashes", "Reduce flashes", Flashes);
         Label(page, "ReduceFlashesHint", "Dims blood screen and muzzle flashes", 18, TextAnchor.MiddleLeft,
-            Center, new Vector2(ControlX + 95, 85), new Vector2(340, 30), Muted);
+            Center, new Vector2(ControlX + 95, Flashes), new Vector2(340, 30), Muted);
 
-        Label(page, "VibrationLabel", "Vibration", 26, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, 25), new Vector2(260, 40));
-        RectTransform sw = Node(page, "VibrationSwitch", Center, new Vector2(ControlX - 150, 25), new Vector2(96, 48));
+        Label(page, "VibrationLabel", "Vibration", 26, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, Vibration), new Vector2(260, 40));
+        RectTransform sw = Node(page, "VibrationSwitch", Center, new Vector2(SwitchX, Vibration), new Vector2(96, 48));
         Image swImg = sw.gameObject.AddComponent<Image>();
         swImg.raycastTarget = false;
         ui.vibrationSwitchSprite = [PaintedSwitch("vibration_off", false), PaintedSwitch("vibration_on", true)];
         swImg.sprite = ui.vibrationSwitchSprite[0];
         ui.vibrationSwitchImage = swImg;
         Label(page, "VibrationHint", "Chosen at first start", 18, TextAnchor.MiddleLeft,
-            Center, new Vector2(ControlX + 95, 25), new Vector2(340, 30), Muted);
-        // Rows from y = -35 down are free for more options.
+            Center, new Vector2(ControlX + 95, Vibration), new Vector2(340, 30), Muted);
+        // Rows further down are free for more options.
         return access;
     }
 
@@ -168,7 +173,8 @@ public static class SettingsPanels
     private static Slider FineSlider(Transform page, string name, string label, float y)
     {
         RowLabel(page, name, label, y);
-        Slider s = Bar(page, name + "Slider", Teal, Center, new Vector2(ControlX, y), new Vector2(340, 18));
+        // The knob overhangs the bar's ends, so at either end it meets the column's edges.
+        Slider s = Bar(page, name + "Slider", Teal, Center, new Vector2(ControlX, y), new Vector2(364, 18));
         s.interactable = true;
         ((Image)s.targetGraphic!).raycastTarget = true;
         RectTransform slide = Node(s, "Handle Slide Area", Center, Vector2.Zero, Vector2.Zero);
@@ -186,7 +192,7 @@ public static class SettingsPanels
     private static SettingSwitch Switch(Transform page, string name, string label, float y)
     {
         RowLabel(page, name, label, y);
-        RectTransform rt = Node(page, name + "Switch", Center, new Vector2(ControlX - 150, y), new Vector2(96, 48));
+        RectTransform rt = Node(page, name + "Switch", Center, new Vector2(SwitchX, y), new Vector2(96, 48));
         Image img = rt.gameObject.AddComponent<Image>();
         Button b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = img;

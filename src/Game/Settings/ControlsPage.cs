@@ -52,7 +52,7 @@ public sealed class ControlsPage : Behaviour
         for (int i = 0; i < ActionMap.All.Length; i++)
         {
             ActionBinding b = ActionMap.All[i];
-            float x = (i / Rows - 1) * 253f, y = 145f - i % Rows * 38f;
+            float x = (i / Rows - 1) * 253f, y = 133f - i % Rows * 38f;
             Label(root, b.action + "Label", b.label, 17, TextAnchor.MiddleLeft, Center, new Vector2(x - 67, y), new Vector2(112, 32), Muted);
             for (int s = 0; s < ActionMap.Slots; s++)
             {
@@ -64,10 +64,10 @@ public sealed class ControlsPage : Behaviour
                 page.keyCaptions[i * ActionMap.Slots + s] = caption;
             }
         }
-        page.message = Label(root, "ControlsMessage", "", 19, TextAnchor.MiddleCenter, Center, new Vector2(0, -45), new Vector2(740, 28), Gold);
-        page.runModeButton = Button(root, RunModeButton, HoldText, null, Teal, Center, new Vector2(-180, -92), new Vector2(360, 42));
+        page.message = Label(root, "ControlsMessage", "", 19, TextAnchor.MiddleCenter, Center, new Vector2(0, -55), new Vector2(740, 28), Gold);
+        page.runModeButton = Button(root, RunModeButton, HoldText, null, Teal, Center, new Vector2(-180, -100), new Vector2(360, 42));
         page.runModeCaption = page.runModeButton.GetComponentInChildren<Text>();
-        page.resetButton = Button(root, ResetButton, "Reset to defaults", SpriteShape.Restart, Warm, Center, new Vector2(220, -92), new Vector2(280, 42));
+        page.resetButton = Button(root, ResetButton, "Reset to defaults", SpriteShape.Restart, Warm, Center, new Vector2(220, -100), new Vector2(280, 42));
         page.padText = Label(root, "PadButtons", "", 16, TextAnchor.MiddleCenter, Center, new Vector2(0, -140), new Vector2(740, 24), Muted);
         return page;
     }
