@@ -150,7 +150,8 @@ public static class TugOfWarHud
         Text t = UiKit.Label(band, "Title", title, 36, TextAnchor.MiddleCenter);
         UiKit.Stretch(t.rectTransform);
         t.bold = true;
-        UiKit.Label(card, "Body", body, 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(-20, -30), new Vector2(540, 100));
+        // The body keeps clear of the arrow beside it: no line runs up against it.
+        UiKit.Label(card, "Body", body, 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(-30, -30), new Vector2(500, 100));
         UiKit.Icon(card, "Arrow", SpriteShape.ArrowRight, UiKit.Gold, new Vector2(-40, -30), new Vector2(56, 56), new Vector2(1, 0.5f));
         card.gameObject.SetActive(false);
         return card.gameObject;
