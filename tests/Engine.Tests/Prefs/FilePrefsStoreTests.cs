@@ -153,7 +153,9 @@ public sealed class FilePrefsStoreTests : IDisposable
         for (int round = 0; round < 4; round++)
         {
             using System.Diagnostics.Process writer = PrefsWriterProcess.Start(PrefsPath);
-            Thread.Sleep(40 + rng.Next(200));
+            // On a loaded machine a fixed sleep can end before the first save; the kill must come while saves run.
+            PrefsWriterProcess.WaitForFirstSave(writer);
+            Thread.Sleep(rng.Next(200));
             writer.Kill();
             writer.WaitForExit();
 

@@ -20,6 +20,11 @@ public static class PrefsWriterProcess
             store.SetInt("counter", i);
             store.SetString("blob", body + i);
             store.Save();
+            if (i == 1)
+            {
+                Console.WriteLine("saved");
+                Console.Out.Flush();
+            }
         }
     }
 
@@ -38,5 +43,12 @@ public static class PrefsWriterProcess
             throw new InvalidOperationException($"prefs writer did not start: {first}");
         }
         return p;
+    }
+
+    /// <summary>Blocks until the writer has finished its first save, so a kill after it can land in a later one.</summary>
+    public static void WaitForFirstSave(Process p)
+    {
+        string? line = p.StandardOutput.ReadLine();
+        if (line != "saved") throw new InvalidOperationException($"prefs writer stopped before its first save: {line}");
     }
 }
