@@ -7,7 +7,7 @@ namespace PartyTrials.Engine;
 /// Preferences kept in a JSON file (<c>{"key":{"t":"int","v":3}}</c>). A write goes to a temp file in the same
 /// directory, is flushed to disk and renamed over the old file, so a crash leaves either the old or the new file.
 /// A file that cannot be read is moved aside, never overwritten. One process owns the file at a time through
-/// <c>prefs.lock</c>; any other instance reads a snapshot and writes nothing.
+/// <c>prefs.lock</c> (<c>NAME.lock</c> for any other file name); any other instance reads a snapshot and writes nothing.
 /// </summary>
 public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
 {
@@ -31,7 +31,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         this.knownTypes = knownTypes;
         FilePath = PrepareLocation(path);
         string dir = Path.GetDirectoryName(FilePath)!;
-        LockPath = Path.Combine(dir, LockFileName);
+        // Two files in one folder are two saves: each has its own lock, so neither copy is made read-only by the other.
+        LockPath = Path.GetFileName(FilePath) == FileName ? Path.Combine(dir, LockFileName) : FilePath + ".lock";
         WritesToDisk = TakeOwnership(dir);
         if (WritesToDisk) RemoveStrayTempFiles(dir);
         Load();

@@ -201,6 +201,20 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Two_files_in_one_folder_are_locked_apart_and_both_save()
+    {
+        using FilePrefsStore main = Open();
+        using var other = new FilePrefsStore(Path.Combine(dir, "other.json"), log);
+        Assert.True(main.WritesToDisk);
+        Assert.True(other.WritesToDisk);
+        Assert.NotEqual(main.LockPath, other.LockPath);
+        other.SetInt("coins", 7);
+        other.Save();
+        Assert.Contains("coins", File.ReadAllText(Path.Combine(dir, "other.json")));
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
     public void Another_process_holding_the_file_makes_this_instance_read_only()
     {
         using (FilePrefsStore seed = Open()) { seed.SetInt("counter", 0); seed.Save(); }
