@@ -33,12 +33,15 @@ internal sealed class UiShader
         uniform sampler2D texture0;
         // Outline offset in atlas texels for text of 18 px and up; smaller text keeps a one-pixel outline.
         uniform float outlineTexels;
+        // A full-screen dim drawn later, folded in: rgb * w + xyz.
+        uniform vec4 fold;
         out vec4 finalColor;
         void main()
         {
             if (fragTexCoord.x < 1.5)
             {
                 finalColor = texture(texture0, fragTexCoord) * fragColor;
+                finalColor.rgb = finalColor.rgb * fold.w + fold.xyz;
                 return;
             }
             // Every fragment of a quad takes this branch alike (a whole glyph quad is shifted), so derivatives hold.
@@ -55,17 +58,26 @@ internal sealed class UiShader
                 float a = float(k) * 0.78539816;
                 clear *= 1.0 - fragColor.a * textureLod(texture0, uv - vec2(cos(a), sin(a)) * step, lod).a;
             }
-            finalColor = vec4(fragColor.rgb, 1.0 - clear);
+            finalColor = vec4(fragColor.rgb * fold.w + fold.xyz, 1.0 - clear);
         }
         """;
 
-    private readonly int outlineTexels;
+    private readonly int outlineTexels, fold;
     public readonly Shader shader;
 
     public UiShader()
     {
         shader = RL.LoadShaderFromMemory(Vertex, Fragment);
         outlineTexels = RL.GetShaderLocation(shader, "outlineTexels");
+        fold = RL.GetShaderLocation(shader, "fold");
+        SetFold(DimFold.None);
+    }
+
+    /// <summary>Folds a later dim into what follows; what was batched before is drawn first, with the fold it had.</summary>
+    public void SetFold(DimFold f)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.SetShaderValue(shader, fold, f.Uniform, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Outline offset, in atlas texels, of text large enough that the offset scales with it.</summary>
