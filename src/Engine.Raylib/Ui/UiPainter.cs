@@ -85,7 +85,7 @@ public static class UiPainter
         if (!planned && PlanCover(host, out RColor clear)) RL.ClearBackground(clear);
         planned = false;
         Initialise();
-        RL.BeginShaderMode(shader!.shader);
+        RL.BeginShaderMode(shader!.plain);
         folding = dimAt >= 0;
         if (folding) shader.SetFold(DimFold.Of(dimColor));
         Walk(host);
@@ -300,7 +300,12 @@ public static class UiPainter
             Color o = t.outline;
             RColor oc = ToRaylib(o.WithAlpha(o.a * alpha));
             float d = MathF.Max(1f, px / OutlineDivisor);
-            if (f.OutlinesInShader) DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, oc, d * f.baseSize / px);
+            if (f.OutlinesInShader)
+            {
+                RL.BeginShaderMode(shader!.outline);
+                DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, oc, d * f.baseSize / px);
+                RL.BeginShaderMode(shader.plain);
+            }
             else
                 for (int k = 0; k < 8; k++)
                 {
