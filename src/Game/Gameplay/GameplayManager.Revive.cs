@@ -28,6 +28,9 @@ public sealed partial class GameplayManager
     }
 
     /// <summary>True while this level can still be revived: a video ready and no revive taken yet.</summary>
+    /// <summary>The revive offer is up, or hidden under the pause menu, and still waits for its answer.</summary>
+    public bool ReviveWaiting => reviveOffered && !is_gameovered;
+
     public bool CanOfferRevive => !reviveUsed && !is_gameovered && Ads is { is_RewardedLoaded: true };
 
     /// <summary>Where a mode ends by elimination: the revive panel over the frozen level when a revive is possible, else the fail panel.</summary>

@@ -59,7 +59,10 @@ public sealed class LevelExits : Behaviour
         {
             // An open pause always resumes; a result panel is answered with its own buttons, so Esc never pauses over it.
             if (PressFirstOpen(resumes)) return;
-            if (Director() is { is_gameovered: true } or { PauseLocked: true }) return;
+            if (Director() is not { } director || director.is_gameovered || director.PauseLocked) return;
+            // A mode's own panel that stopped play (the time-up offer, the teammate shop) is answered by its buttons
+            // too; pausing would open the menu underneath it. Only the revive offer steps aside for the pause menu.
+            if (Time.timeScale == 0f && !director.ReviveWaiting) return;
             PressFirstOpen(pauses);
         }
         // The Back keys are a menu action, free to be bound to a level's key; the pad's B is never one.

@@ -283,6 +283,19 @@ public class GroundRunnerTests
     }
 
     [Fact]
+    public void Esc_does_not_open_the_pause_menu_under_the_time_up_offer()
+    {
+        RedLightLevel level = RedLightLevel.Enter().Started();
+        level.director.currentTime = 0.001f;
+        Assert.True(level.host.RunUntil(() => level.mode.FailPanelGround!.activeSelf, 2f));
+        level.host.PressKey(KeyCode.Escape);
+        level.host.Step();
+        Assert.False(level.Ui.pausePanel!.activeSelf);
+        Assert.True(level.mode.FailPanelGround.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void Time_up_in_red_freezes_the_light_and_the_doll_and_extra_time_resumes_the_race_with_40_s_more_than_once()
     {
         RedLightLevel level = RedLightLevel.Enter().Started();
