@@ -23,6 +23,10 @@ public static class UiPainter
     private static int sequence;
     private static int coverAt = -1;
     private static RColor coverColor;
+    // The topmost translucent full-screen rectangle above the cover is folded into what lies under it.
+    private static int dimAt = -1;
+    private static RColor dimColor;
+    private static bool folding;
     private static bool planning, planned;
     private static GameObject? focusObject;
     private static bool focusDrawn;
@@ -56,16 +60,17 @@ public static class UiPainter
     /// <summary>
     /// Finds the topmost opaque rectangle over the whole screen, if any. Everything drawn before it (the 3D scene
     /// included) would be hidden, so the caller clears to <paramref name="clear"/> instead and <see cref="Draw"/>
-    /// starts above it.
+    /// starts above it. A dimming layer over the cover is folded into the clear and into every colour under it.
     /// </summary>
     public static bool PlanCover(Host host, out RColor clear)
     {
         coverAt = -1;
+        dimAt = -1;
         planned = true;
         planning = true;
         Walk(host);
         planning = false;
-        clear = coverColor;
+        clear = dimAt >= 0 ? DimFold.Of(dimColor).Apply(coverColor) : coverColor;
         return coverAt >= 0;
     }
 
@@ -80,8 +85,11 @@ public static class UiPainter
         if (!planned && PlanCover(host, out RColor clear)) RL.ClearBackground(clear);
         planned = false;
         Initialise();
-        RL.BeginShaderMode(shader!.shader);
+        RL.BeginShaderMode(shader!.plain);
+        folding = dimAt >= 0;
+        if (folding) shader.SetFold(DimFold.Of(dimColor));
         Walk(host);
+        if (folding) EndFold();
         RL.EndShaderMode();
         if (focusDrawn && focusSequence > coverAt) DrawFocusRing(focusRect);
     }
@@ -146,14 +154,29 @@ public static class UiPainter
             if (c.a <= 0.002f) continue;
             if (planning)
             {
-                if (g is Image cover && Covers(cover, screen, ToRaylib(c)))
+                if (g is Image layer && FillsScreen(layer, screen))
                 {
-                    coverAt = at;
-                    coverColor = ToRaylib(c);
+                    RColor lc = ToRaylib(c);
+                    if (lc.A == 255)
+                    {
+                        coverAt = at;
+                        coverColor = lc;
+                        dimAt = -1;
+                    }
+                    else if (coverAt >= 0)
+                    {
+                        dimAt = at;
+                        dimColor = lc;
+                    }
                 }
                 continue;
             }
             if (at <= coverAt) continue;
+            if (at == dimAt && folding)
+            {
+                EndFold();
+                continue;
+            }
             Rectangle rr = ToRaylib(screen);
             if (g is Image img) DrawImage(img, rr, ToRaylib(c), f.scale.Y);
             else if (g is Text txt) DrawText(txt, rr, ToRaylib(c), f.scale, c.a);
@@ -162,8 +185,14 @@ public static class UiPainter
         for (int i = 0; i < kids.Count; i++) DrawNode(kids[i], f, r, alpha, false);
     }
 
-    private static bool Covers(Image img, Rect screen, RColor col) =>
-        col.A == 255 && (img.sprite?.shape ?? SpriteShape.Rect) == SpriteShape.Rect
+    private static void EndFold()
+    {
+        folding = false;
+        shader!.SetFold(DimFold.None);
+    }
+
+    private static bool FillsScreen(Image img, Rect screen) =>
+        (img.sprite?.shape ?? SpriteShape.Rect) == SpriteShape.Rect
         && (img.type != ImageType.Filled || img.fillAmount >= 1f)
         && screen.x <= 0.5f && screen.y <= 0.5f && screen.xMax >= screenWidth - 0.5f && screen.yMax >= screenHeight - 0.5f;
 
@@ -271,7 +300,12 @@ public static class UiPainter
             Color o = t.outline;
             RColor oc = ToRaylib(o.WithAlpha(o.a * alpha));
             float d = MathF.Max(1f, px / OutlineDivisor);
-            if (f.OutlinesInShader) DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, oc, d * f.baseSize / px);
+            if (f.OutlinesInShader)
+            {
+                RL.BeginShaderMode(shader!.outline);
+                DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, oc, d * f.baseSize / px);
+                RL.BeginShaderMode(shader.plain);
+            }
             else
                 for (int k = 0; k < 8; k++)
                 {

@@ -4,9 +4,10 @@ using RL = Raylib_cs.Raylib;
 namespace PartyTrials.Engine.Raylib.Ui;
 
 /// <summary>
-/// The shader the whole UI pass draws with. It draws like Raylib's default one, except for quads whose
-/// texture coordinates are shifted right by two: those are glyph outlines, eight offset copies of the glyph
-/// composited in one fragment instead of eight blended draws.
+/// The shaders the UI pass draws with. <see cref="plain"/> draws like Raylib's default one; <see cref="outline"/>
+/// draws glyph outlines, whose quads have their texture coordinates shifted right by two: eight offset copies of the
+/// glyph composited in one fragment instead of eight blended draws. They are two programs because software GL runs
+/// both sides of a branch on every pixel, so a shared one made every panel pay for the outline's eight samples.
 /// </summary>
 internal sealed class UiShader
 {
@@ -26,22 +27,32 @@ internal sealed class UiShader
         }
         """;
 
-    private const string Fragment = """
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        // A full-screen dim drawn later, folded in: rgb * w + xyz.
+        uniform vec4 fold;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
+            finalColor.rgb = finalColor.rgb * fold.w + fold.xyz;
+        }
+        """;
+
+    private const string OutlineFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         // Outline offset in atlas texels for text of 18 px and up; smaller text keeps a one-pixel outline.
         uniform float outlineTexels;
+        uniform vec4 fold;
         out vec4 finalColor;
         void main()
         {
-            if (fragTexCoord.x < 1.5)
-            {
-                finalColor = texture(texture0, fragTexCoord) * fragColor;
-                return;
-            }
-            // Every fragment of a quad takes this branch alike (a whole glyph quad is shifted), so derivatives hold.
             vec2 size = vec2(textureSize(texture0, 0));
             float texelsPerPixel = abs(dFdx(fragTexCoord.x)) * size.x;
             // The level the offset copies would have been filtered at, found once instead of per sample.
@@ -55,21 +66,37 @@ internal sealed class UiShader
                 float a = float(k) * 0.78539816;
                 clear *= 1.0 - fragColor.a * textureLod(texture0, uv - vec2(cos(a), sin(a)) * step, lod).a;
             }
-            finalColor = vec4(fragColor.rgb, 1.0 - clear);
+            finalColor = vec4(fragColor.rgb * fold.w + fold.xyz, 1.0 - clear);
         }
         """;
 
-    private readonly int outlineTexels;
-    public readonly Shader shader;
+    private readonly int outlineTexels, plainFold, outlineFold;
+    public readonly Shader plain, outline;
 
     public UiShader()
     {
-        shader = RL.LoadShaderFromMemory(Vertex, Fragment);
-        outlineTexels = RL.GetShaderLocation(shader, "outlineTexels");
+        plain = RL.LoadShaderFromMemory(Vertex, PlainFragment);
+        outline = RL.LoadShaderFromMemory(Vertex, OutlineFragment);
+        outlineTexels = RL.GetShaderLocation(outline, "outlineTexels");
+        plainFold = RL.GetShaderLocation(plain, "fold");
+        outlineFold = RL.GetShaderLocation(outline, "fold");
+        SetFold(DimFold.None);
     }
 
     /// <summary>Outline offset, in atlas texels, of text large enough that the offset scales with it.</summary>
-    public void SetOutline(float texels) => RL.SetShaderValue(shader, outlineTexels, texels, ShaderUniformDataType.Float);
+    public void SetOutline(float texels) => RL.SetShaderValue(outline, outlineTexels, texels, ShaderUniformDataType.Float);
 
-    public void Unload() => RL.UnloadShader(shader);
+    /// <summary>Folds a later dim into what follows; what was batched before is drawn first, with the fold it had.</summary>
+    public void SetFold(DimFold f)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.SetShaderValue(plain, plainFold, f.Uniform, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(outline, outlineFold, f.Uniform, ShaderUniformDataType.Vec4);
+    }
+
+    public void Unload()
+    {
+        RL.UnloadShader(plain);
+        RL.UnloadShader(outline);
+    }
 }
