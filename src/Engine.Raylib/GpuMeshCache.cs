@@ -7,7 +7,7 @@ namespace PartyTrials.Engine.Raylib;
 /// The copies hold the same unindexed Raylib-space vertices the CPU batch writes, so both paths draw alike;
 /// an unlit copy has zero normals, as in the batch.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<(Mesh mesh, bool lit), (int version, RMesh gpu)> entries = new();
     private readonly List<(Mesh mesh, bool lit)> stale = new();
@@ -35,22 +35,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         var normals = new float[vc * 3];
         var colors = new uint[vc];
         RaylibConvert.WriteTriangles(mesh, Matrix4x4.Identity, PartyTrials.Engine.Color.white, lit, positions, normals, colors, 0);
-        // No index buffer: Raylib draws unindexed whenever the mesh it is handed has no index pointer.
-        var m = new RMesh { VertexCount = vc, TriangleCount = vc / 3 };
-        fixed (float* p = positions)
-        fixed (float* n = normals)
-        fixed (uint* c = colors)
-        {
-            m.Vertices = p;
-            m.Normals = n;
-            m.Colors = (byte*)c;
-            Raylib_cs.Raylib.UploadMesh(ref m, false);
-        }
-        // The GPU holds the data now; these pointers were never Raylib's to free.
-        m.Vertices = null;
-        m.Normals = null;
-        m.Colors = null;
-        return m;
+        return RaylibConvert.UploadUnindexed(positions, normals, colors, vc);
     }
 
     /// <summary>Releases the copies of meshes no live renderer uses any more.</summary>

@@ -1,4 +1,5 @@
 using RColor = Raylib_cs.Color;
+using RMesh = Raylib_cs.Mesh;
 
 namespace PartyTrials.Engine.Raylib;
 
@@ -26,6 +27,29 @@ internal static class RaylibConvert
     /// they are already mirrored, so the engine world is applied between two mirrors and keeps its handedness.
     /// </summary>
     public static Matrix4x4 ModelMatrix(Matrix4x4 engineWorld) => Matrix4x4.Transpose(Mirror * engineWorld * Mirror);
+
+    /// <summary>
+    /// Uploads the first <paramref name="count"/> vertices of buffers written by <see cref="WriteTriangles"/> as a
+    /// GPU mesh with no index buffer, which Raylib draws unindexed.
+    /// </summary>
+    public static unsafe RMesh UploadUnindexed(float[] positions, float[] normals, uint[] colors, int count)
+    {
+        var m = new RMesh { VertexCount = count, TriangleCount = count / 3 };
+        fixed (float* p = positions)
+        fixed (float* n = normals)
+        fixed (uint* c = colors)
+        {
+            m.Vertices = p;
+            m.Normals = n;
+            m.Colors = (byte*)c;
+            Raylib_cs.Raylib.UploadMesh(ref m, false);
+        }
+        // The GPU holds the data now; these pointers were never Raylib's to free.
+        m.Vertices = null;
+        m.Normals = null;
+        m.Colors = null;
+        return m;
+    }
 
     /// <summary>
     /// Writes a mesh's triangles, moved by <paramref name="world"/>, as unindexed Raylib-space vertices from vertex

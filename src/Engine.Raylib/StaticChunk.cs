@@ -6,7 +6,7 @@ namespace PartyTrials.Engine.Raylib;
 /// Settled meshes in one cell of the world, written once in world space into a GPU buffer and drawn in one call
 /// each frame; rebuilt only when a member moves, changes or leaves.
 /// </summary>
-internal sealed unsafe class StaticChunk : IDisposable
+internal sealed class StaticChunk : IDisposable
 {
     public readonly List<DrawEntry> members = new();
     public bool dirty;
@@ -61,21 +61,7 @@ internal sealed unsafe class StaticChunk : IDisposable
             k += RaylibConvert.WriteTriangles(e.mesh!, e.renderer.transform.localToWorldMatrix, e.color, e.lit, positions, normals, colors, k);
         }
         Bound(positions, k);
-        var m = new RMesh { VertexCount = k, TriangleCount = k / 3 };
-        fixed (float* p = positions)
-        fixed (float* n = normals)
-        fixed (uint* c = colors)
-        {
-            m.Vertices = p;
-            m.Normals = n;
-            m.Colors = (byte*)c;
-            Raylib_cs.Raylib.UploadMesh(ref m, false);
-        }
-        // The GPU holds the data now; these pointers were never Raylib's to free.
-        m.Vertices = null;
-        m.Normals = null;
-        m.Colors = null;
-        gpu = m;
+        gpu = RaylibConvert.UploadUnindexed(positions, normals, colors, k);
         uploaded = true;
     }
 
