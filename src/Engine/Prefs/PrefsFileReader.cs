@@ -24,14 +24,14 @@ internal static class PrefsFileReader
             {
                 if (total == buffer.Length)
                 {
-                    if (buffer.Length > maxBytes) return new(null, false, $"it is larger than {maxBytes / (1024 * 1024)} MB");
+                    if (buffer.Length > maxBytes) return TooLarge(maxBytes);
                     Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
                 }
                 int n = fs.Read(buffer, total, buffer.Length - total);
                 if (n == 0) break;
                 total += n;
             }
-            if (total > maxBytes) return new(null, false, $"it is larger than {maxBytes / (1024 * 1024)} MB");
+            if (total > maxBytes) return TooLarge(maxBytes);
             Array.Resize(ref buffer, total);
             return new(buffer, false, null);
         }
@@ -45,16 +45,13 @@ internal static class PrefsFileReader
         }
     }
 
+    private static Result TooLarge(int maxBytes) => new(null, false, $"it is larger than {maxBytes / (1024 * 1024)} MB");
+
     /// <summary>What the path names when it is not a regular file (following links), or null.</summary>
     private static string? NonRegularKind(string path, out bool missing)
     {
         missing = false;
-        if (!OperatingSystem.IsLinux())
-        {
-            if (Directory.Exists(path)) return "a folder";
-            missing = !File.Exists(path);
-            return null;
-        }
+        if (!OperatingSystem.IsLinux()) return PortableKind(path, out missing);
         var buf = new byte[256];
         int rc;
         try
@@ -63,9 +60,7 @@ internal static class PrefsFileReader
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            if (Directory.Exists(path)) return "a folder";
-            missing = !File.Exists(path);
-            return null;
+            return PortableKind(path, out missing);
         }
         if (rc != 0)
         {
@@ -83,6 +78,15 @@ internal static class PrefsFileReader
             0xC000 => "a socket",
             _ => "a special file",
         };
+    }
+
+    // Without statx only a folder can be told apart.
+    private static string? PortableKind(string path, out bool missing)
+    {
+        missing = false;
+        if (Directory.Exists(path)) return "a folder";
+        missing = !File.Exists(path);
+        return null;
     }
 
     private const int AtFdCwd = -100;
