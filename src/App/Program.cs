@@ -77,7 +77,7 @@ AdsServices.Install(host, new AdsSettings
     appKey = settings.adsAppKey,
     fillRate = settings.adsFillRate,
     loadDelaySeconds = settings.adsLoadDelay,
-    analyticsPath = Path.Combine(Path.GetDirectoryName(prefsPath)!, "analytics.jsonl"),
+    analyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
 });
 // --mute and --volume stand in for the player's own mute and master volume for this run (SettingsOverrides),
 // so they are not applied to the output a second time.
