@@ -36,9 +36,9 @@ public static class CrashReport
         try
         {
             Directory.CreateDirectory(folder);
-            string path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
-            for (int n = 2; File.Exists(path); n++)
-                path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{n}.txt");
+            string stem = Path.Combine(folder, "crash-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+            string path = stem + ".txt";
+            for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n}.txt";
             File.WriteAllText(path, text.ToString());
             return path;
         }
