@@ -39,7 +39,16 @@ public static class ActionMap
     private static IPrefsStore? loadedPrefs;
 
     /// <summary>Grows on every change of a binding, so key help can tell when to write itself again.</summary>
-    public static int version { get; private set; }
+    public static int version
+    {
+        get
+        {
+            Ensure();
+            return changes;
+        }
+    }
+
+    private static int changes;
 
     public static ActionBinding Of(GameAction action) => All[(int)action];
 
@@ -155,7 +164,7 @@ public static class ActionMap
 
     private static void Changed()
     {
-        version++;
+        changes++;
         SyncSubmitKeys();
     }
 

@@ -24,7 +24,6 @@ public sealed class KeyHelpText : Behaviour
     private void Refresh()
     {
         if (target is null) return;
-        ActionMap.Key(GameAction.Run, 0); // loads the bindings, so the version read next is theirs
         shownVersion = ActionMap.version;
         shownPad = Input.padConnected;
         shownToggle = PrefKeys.runToggle.Get();
