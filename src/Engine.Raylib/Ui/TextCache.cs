@@ -9,7 +9,7 @@ namespace PartyTrials.Engine.Raylib.Ui;
 /// rasterised again only when its look changes, before the frame's drawing starts: a render target switch in
 /// the middle of a frame makes software GL flush everything batched so far.
 /// </summary>
-internal static class TextCache
+internal static unsafe class TextCache
 {
     private const int AtlasSize = 2048;
     /// <summary>Frames a label may go undrawn before its slot is given back.</summary>
@@ -22,19 +22,21 @@ internal static class TextCache
     private static readonly List<CachedText> Jobs = new();
     private static RenderTexture2D atlas, scratch;
     private static int frame;
+    // Set when the render targets cannot be made; labels are then drawn glyph by glyph.
+    private static bool unavailable;
     private static int forSwitch = -1;
 
     /// <summary>Brings the slots of this frame's visible labels up to date with their looks.</summary>
     public static void Update(List<CachedText> visible, int switchCount, UiFont font, UiShader shader)
     {
-        if (!font.OutlinesInShader) return;
+        if (!font.OutlinesInShader || unavailable) return;
         // Texts of an unloaded scene must not stay reachable through their slots.
         if (switchCount != forSwitch)
         {
             forSwitch = switchCount;
             Drop();
         }
-        if (atlas.Id == 0) Load();
+        if (atlas.Id == 0 && !Load()) return;
         frame++;
         Jobs.Clear();
         bool cleared = false;
@@ -91,13 +93,43 @@ internal static class TextCache
         if (scratch.Id != 0) RL.UnloadRenderTexture(scratch);
         atlas = scratch = default;
         forSwitch = -1;
+        unavailable = false;
     }
 
-    private static void Load()
+    private static bool Load()
     {
-        atlas = RL.LoadRenderTexture(AtlasSize, AtlasSize);
-        scratch = RL.LoadRenderTexture(AtlasSize, AtlasSize);
+        atlas = ColourTarget(AtlasSize, AtlasSize);
+        scratch = ColourTarget(AtlasSize, AtlasSize);
+        if (atlas.Id == 0 || scratch.Id == 0)
+        {
+            Unload();
+            unavailable = true;
+            return false;
+        }
         RL.SetTextureFilter(atlas.Texture, TextureFilter.Point);
+        return true;
+    }
+
+    /// <summary>A render target without the depth buffer Raylib's own would carry: text needs none.</summary>
+    private static RenderTexture2D ColourTarget(int w, int h)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return default;
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        RL.UnloadRenderTexture(target);
+        return default;
     }
 
     /// <summary>

@@ -6,8 +6,8 @@ namespace PartyTrials.Engine.Raylib.Ui;
 /// <summary>
 /// The shaders the UI pass draws with. <see cref="plain"/> draws like Raylib's default one; <see cref="outline"/>
 /// draws glyph outlines, whose quads have their texture coordinates shifted right by two: eight offset copies of the
-/// glyph composited in one fragment instead of eight blended draws. They are two programs because software GL runs
-/// both sides of a branch on every pixel, so a shared one made every panel pay for the outline's eight samples.
+/// glyph composited in one fragment instead of eight blended draws. They are separate programs because software GL
+/// runs both sides of a branch on every pixel, so a shared one made every panel pay for the outline's eight samples.
 /// </summary>
 internal sealed class UiShader
 {
