@@ -166,9 +166,10 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     /// <summary>Called by <see cref="Host.Step"/> at its render phase.</summary>
     public void Render(Host h)
     {
-        Raylib_cs.Raylib.BeginDrawing();
         // A screen-filling opaque panel hides the 3D scene and everything under it; its colour becomes the clear.
-        if (UiPainter.PlanCover(h, out Raylib_cs.Color clear)) Raylib_cs.Raylib.ClearBackground(clear);
+        bool covered = UiPainter.Prepare(h, out Raylib_cs.Color clear);
+        Raylib_cs.Raylib.BeginDrawing();
+        if (covered) Raylib_cs.Raylib.ClearBackground(clear);
         else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();

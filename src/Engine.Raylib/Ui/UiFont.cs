@@ -111,12 +111,7 @@ internal sealed unsafe class UiFont
     /// <summary>Draws a glyph with its line box's top left at <paramref name="pos"/> (screen pixels, y down).</summary>
     public void Draw(int index, Vector2 pos, float size, RColor tint)
     {
-        Rectangle r = recs[index];
-        if (r.Width <= 0 || r.Height <= 0) return;
-        float k = size / baseSize;
-        var src = new Rectangle(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding);
-        var dst = new Rectangle(pos.X + (offsetX[index] - padding) * k, pos.Y + (offsetY[index] - padding) * k, src.Width * k, src.Height * k);
-        RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+        if (Quad(index, pos, size, 0f, out Rectangle src, out Rectangle dst)) RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>
@@ -125,13 +120,27 @@ internal sealed unsafe class UiFont
     /// </summary>
     public void DrawOutline(int index, Vector2 pos, float size, float offsetTexels, RColor tint)
     {
+        if (!Quad(index, pos, size, offsetTexels, out Rectangle src, out Rectangle dst)) return;
+        src.X += 2f * font.Texture.Width;
+        RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The screen rectangle <see cref="Draw"/> (or, with an offset, <see cref="DrawOutline"/>) covers; false for a glyph with no pixels.</summary>
+    public bool Covers(int index, Vector2 pos, float size, float offsetTexels, out Rectangle dst) => Quad(index, pos, size, offsetTexels, out _, out dst);
+
+    private bool Quad(int index, Vector2 pos, float size, float offsetTexels, out Rectangle src, out Rectangle dst)
+    {
         Rectangle r = recs[index];
-        if (r.Width <= 0 || r.Height <= 0) return;
+        if (r.Width <= 0 || r.Height <= 0)
+        {
+            src = dst = default;
+            return false;
+        }
         float k = size / baseSize;
         float m = padding + offsetTexels;
-        var src = new Rectangle(r.X - m + 2f * font.Texture.Width, r.Y - m, r.Width + 2 * m, r.Height + 2 * m);
-        var dst = new Rectangle(pos.X + (offsetX[index] - m) * k, pos.Y + (offsetY[index] - m) * k, src.Width * k, src.Height * k);
-        RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+        src = new Rectangle(r.X - m, r.Y - m, r.Width + 2 * m, r.Height + 2 * m);
+        dst = new Rectangle(pos.X + (offsetX[index] - m) * k, pos.Y + (offsetY[index] - m) * k, src.Width * k, src.Height * k);
+        return true;
     }
 
     /// <summary>Whether the atlas leaves room for <see cref="DrawOutline"/>; Raylib's built-in font does not.</summary>

@@ -13,9 +13,8 @@ namespace PartyTrials.Engine.Raylib.Ui;
 public static class UiPainter
 {
     private const int FontLoadSize = 64;
-    /// <summary>An outline is a font size over this many pixels wide, and never under one pixel.</summary>
-    private const float OutlineDivisor = 18f;
     private static readonly List<Canvas> Roots = new();
+    private static readonly List<CachedText> Planned = new();
     private static UiFont? font;
     private static UiShader? shader;
     private static int screenHeight, screenWidth;
@@ -44,12 +43,13 @@ public static class UiPainter
         if (shader is null)
         {
             shader = new UiShader();
-            shader.SetOutline(font.baseSize / OutlineDivisor);
+            shader.SetOutline(font.baseSize / TextPainter.OutlineDivisor);
         }
     }
 
     public static void Shutdown()
     {
+        TextCache.Unload();
         font?.Unload();
         font = null;
         shader?.Unload();
@@ -68,10 +68,31 @@ public static class UiPainter
         dimAt = -1;
         planned = true;
         planning = true;
+        Planned.Clear();
         Walk(host);
         planning = false;
         clear = dimAt >= 0 ? DimFold.Of(dimColor).Apply(coverColor) : coverColor;
         return coverAt >= 0;
+    }
+
+    /// <summary>
+    /// <see cref="PlanCover"/>, then the labels the frame will show are brought up to date in the text atlas. Call
+    /// it before the frame's drawing begins.
+    /// </summary>
+    public static bool Prepare(Host host, out RColor clear)
+    {
+        Initialise();
+        bool covered = PlanCover(host, out clear);
+        // Those under the cover are not drawn.
+        for (int i = Planned.Count - 1; i >= 0; i--)
+            if (Planned[i].sequence <= coverAt)
+            {
+                Planned[i] = Planned[^1];
+                Planned.RemoveAt(Planned.Count - 1);
+            }
+        TextCache.Update(Planned, host.Scenes.SwitchCount, font!, shader!);
+        Planned.Clear();
+        return covered;
     }
 
     public static void Draw(Host host)
@@ -154,7 +175,12 @@ public static class UiPainter
             if (c.a <= 0.002f) continue;
             if (planning)
             {
-                if (g is Image layer && FillsScreen(layer, screen))
+                if (g is Text label && font is not null && Look(label, ToRaylib(screen), ToRaylib(c), f.scale, c.a) is { } look)
+                {
+                    look.sequence = at;
+                    Planned.Add(look);
+                }
+                else if (g is Image layer && FillsScreen(layer, screen))
                 {
                     RColor lc = ToRaylib(c);
                     if (lc.A == 255)
@@ -283,64 +309,19 @@ public static class UiPainter
 
     private static void DrawText(Text t, Rectangle r, RColor col, Vector2 scale, float alpha)
     {
-        UiFont f = font!;
-        if (string.IsNullOrEmpty(t.text) || scale.X <= 0f || scale.Y <= 0f) return;
-        if (t.painterCache is not TextLayout layout) t.painterCache = layout = new TextLayout();
-        layout.Ensure(f, t, r.Width / scale.X, r.Height / scale.Y);
-
-        float px = layout.size * scale.Y;
-        float lineH = layout.lineHeight * scale.Y;
-        float block = layout.blockHeight * scale.Y;
-        int a = (int)t.alignment;
-        int column = a % 3, row = a / 3;
-        float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - block) * 0.5f, _ => r.Y + r.Height - block };
-
-        if (t.outline.a > 0f)
-        {
-            Color o = t.outline;
-            RColor oc = ToRaylib(o.WithAlpha(o.a * alpha));
-            float d = MathF.Max(1f, px / OutlineDivisor);
-            if (f.OutlinesInShader)
-            {
-                RL.BeginShaderMode(shader!.outline);
-                DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, oc, d * f.baseSize / px);
-                RL.BeginShaderMode(shader.plain);
-            }
-            else
-                for (int k = 0; k < 8; k++)
-                {
-                    float ang = k * MathF.PI / 4f;
-                    DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Cos(ang) * d, MathF.Sin(ang) * d), oc);
-                }
-        }
-        DrawLines(t, layout, r, top, column, px, lineH, scale.X, Vector2.Zero, col);
-        if (t.bold) DrawLines(t, layout, r, top, column, px, lineH, scale.X, new Vector2(MathF.Max(1f, px / 28f), 0f), col);
+        if (Look(t, r, col, scale, alpha) is not { } e || TextCache.TryDraw(e)) return;
+        TextPainter.Draw(font!, shader!, e.current, e.current.pen);
     }
 
-    /// <summary>Draws the text's glyphs, or with <paramref name="outlineTexels"/> above zero their outlines that far out.</summary>
-    private static void DrawLines(Text t, TextLayout layout, Rectangle r, float top, int column, float px, float lineH, float scaleX, Vector2 offset, RColor col, float outlineTexels = 0f)
+    /// <summary>The text's look this frame, kept on the text with its layout; null when nothing would be drawn.</summary>
+    private static CachedText? Look(Text t, Rectangle r, RColor col, Vector2 scale, float alpha)
     {
-        UiFont f = font!;
-        string s = t.text;
-        for (int line = 0; line < layout.lineCount; line++)
-        {
-            float w = layout.widths[line] * scaleX;
-            float x = column switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
-            float y = top + line * lineH;
-            var pen = new Vector2(MathF.Round(x) + offset.X, MathF.Round(y) + offset.Y);
-            int end = layout.starts[line] + layout.lengths[line];
-            for (int i = layout.starts[line]; i < end; i++)
-            {
-                char c = s[i];
-                if (c == '\r') continue;
-                int g = f.IndexOf(c);
-                if (c != ' ')
-                {
-                    if (outlineTexels > 0f) f.DrawOutline(g, pen, px, outlineTexels, col);
-                    else f.Draw(g, pen, px, col);
-                }
-                pen.X += f.Advance(g, px);
-            }
-        }
+        if (string.IsNullOrEmpty(t.text) || scale.X <= 0f || scale.Y <= 0f) return null;
+        if (t.painterCache is not CachedText e) t.painterCache = e = new CachedText();
+        e.layout.Ensure(font!, t, r.Width / scale.X, r.Height / scale.Y);
+        bool outlined = t.outline.a > 0f;
+        RColor oc = outlined ? ToRaylib(t.outline.WithAlpha(t.outline.a * alpha)) : default;
+        e.current.Capture(e.layout, t.text, r, t.alignment, scale, col, oc, outlined, t.bold);
+        return e;
     }
 }

@@ -6,8 +6,8 @@ namespace PartyTrials.Engine.Raylib.Ui;
 /// <summary>
 /// The shaders the UI pass draws with. <see cref="plain"/> draws like Raylib's default one; <see cref="outline"/>
 /// draws glyph outlines, whose quads have their texture coordinates shifted right by two: eight offset copies of the
-/// glyph composited in one fragment instead of eight blended draws. They are two programs because software GL runs
-/// both sides of a branch on every pixel, so a shared one made every panel pay for the outline's eight samples.
+/// glyph composited in one fragment instead of eight blended draws. They are separate programs because software GL
+/// runs both sides of a branch on every pixel, so a shared one made every panel pay for the outline's eight samples.
 /// </summary>
 internal sealed class UiShader
 {
@@ -70,13 +70,27 @@ internal sealed class UiShader
         }
         """;
 
+    // Turns a text slot rasterised with premultiplied colour into plain colour at the same texel, so a cached
+    // label is drawn with the plain program and the same blending as every other graphic.
+    private const string UnpremultiplyFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0);
+            finalColor = vec4(min(c.rgb / max(c.a, 1e-6), vec3(1.0)), c.a);
+        }
+        """;
+
     private readonly int outlineTexels, plainFold, outlineFold;
-    public readonly Shader plain, outline;
+    public readonly Shader plain, outline, unpremultiply;
 
     public UiShader()
     {
         plain = RL.LoadShaderFromMemory(Vertex, PlainFragment);
         outline = RL.LoadShaderFromMemory(Vertex, OutlineFragment);
+        unpremultiply = RL.LoadShaderFromMemory(Vertex, UnpremultiplyFragment);
         outlineTexels = RL.GetShaderLocation(outline, "outlineTexels");
         plainFold = RL.GetShaderLocation(plain, "fold");
         outlineFold = RL.GetShaderLocation(outline, "fold");
@@ -98,5 +112,6 @@ internal sealed class UiShader
     {
         RL.UnloadShader(plain);
         RL.UnloadShader(outline);
+        RL.UnloadShader(unpremultiply);
     }
 }
