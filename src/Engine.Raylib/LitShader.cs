@@ -7,6 +7,29 @@ namespace PartyTrials.Engine.Raylib;
 /// <summary>Flat lighting from one sun and one point light, computed per vertex, with distance fog.</summary>
 internal sealed class LitShader : IDisposable
 {
+    // One vertex program per way of placing vertices; the lighting is the same text in both.
+    private const string Lighting = """
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec4 pointPos;
+        uniform vec3 pointColor;
+        out vec4 fragColor;
+        out vec3 worldPos;
+        // A zero mesh normal marks unlit geometry (particles, lines, shadows).
+        vec3 Light(vec3 meshNormal, vec3 normal, vec3 world)
+        {
+            if (dot(meshNormal, meshNormal) <= 0.25) return vec3(1.0);
+            vec3 n = normalize(normal);
+            vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 toPoint = pointPos.xyz - world;
+            float d = length(toPoint);
+            if (pointPos.w > 0.0 && d < pointPos.w)
+                light += pointColor * (1.0 - d / pointPos.w) * max(dot(n, toPoint / max(d, 0.001)), 0.0);
+            return light;
+        }
+        """;
+
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -16,31 +39,39 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec4 pointPos;
-        uniform vec3 pointColor;
-        out vec4 fragColor;
-        out vec3 worldPos;
+
+        """ + Lighting + """
+
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 light = vec3(1.0);
-            // A zero normal marks unlit geometry (particles, lines, shadows).
-            if (dot(vertexNormal, vertexNormal) > 0.25)
-            {
-                vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-                light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
-                vec3 toPoint = pointPos.xyz - world.xyz;
-                float d = length(toPoint);
-                if (pointPos.w > 0.0 && d < pointPos.w)
-                    light += pointColor * (1.0 - d / pointPos.w) * max(dot(n, toPoint / max(d, 0.001)), 0.0);
-            }
             vec4 c = vertexColor * colDiffuse;
-            fragColor = vec4(c.rgb * light, c.a);
+            fragColor = vec4(c.rgb * Light(vertexNormal, (matNormal * vec4(vertexNormal, 0.0)).xyz, world.xyz), c.a);
             worldPos = world.xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Many copies of one mesh in one draw, each with its own matrices and tint from the instance buffer.</summary>
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceModel;
+        in mat3 instanceNormal;
+        in vec4 instanceColor;
+        uniform mat4 viewProjection;
+
+        """ + Lighting + """
+
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            vec4 c = vertexColor * instanceColor;
+            fragColor = vec4(c.rgb * Light(vertexNormal, instanceNormal * vertexNormal, world.xyz), c.a);
+            worldPos = world.xyz;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -61,20 +92,25 @@ internal sealed class LitShader : IDisposable
         """;
 
     public readonly Shader shader;
+    /// <summary>The same lighting for <see cref="InstancedMeshes"/>; its vertices take their place from per-instance attributes.</summary>
+    public readonly Shader instanced;
+    public readonly int viewProjection, vertexPosition, vertexNormal, vertexColor, instanceModel, instanceNormal, instanceColor;
     public RMaterial material;
-    private readonly int sunDir, sunColor, ambient, viewPos, fogRange, fogColor, pointPos, pointColor;
+    private readonly FrameUniforms plain, many;
 
     public LitShader()
     {
         shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        sunDir = Raylib_cs.Raylib.GetShaderLocation(shader, "sunDir");
-        sunColor = Raylib_cs.Raylib.GetShaderLocation(shader, "sunColor");
-        ambient = Raylib_cs.Raylib.GetShaderLocation(shader, "ambient");
-        viewPos = Raylib_cs.Raylib.GetShaderLocation(shader, "viewPos");
-        fogRange = Raylib_cs.Raylib.GetShaderLocation(shader, "fogRange");
-        fogColor = Raylib_cs.Raylib.GetShaderLocation(shader, "fogColor");
-        pointPos = Raylib_cs.Raylib.GetShaderLocation(shader, "pointPos");
-        pointColor = Raylib_cs.Raylib.GetShaderLocation(shader, "pointColor");
+        instanced = Raylib_cs.Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
+        plain = new FrameUniforms(shader);
+        many = new FrameUniforms(instanced);
+        viewProjection = Raylib_cs.Raylib.GetShaderLocation(instanced, "viewProjection");
+        vertexPosition = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "vertexPosition");
+        vertexNormal = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "vertexNormal");
+        vertexColor = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "vertexColor");
+        instanceModel = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "instanceModel");
+        instanceNormal = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "instanceNormal");
+        instanceColor = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "instanceColor");
         material = Raylib_cs.Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -83,20 +119,44 @@ internal sealed class LitShader : IDisposable
 
     public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector3 eye, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
     {
-        Raylib_cs.Raylib.SetShaderValue(shader, sunDir, sun, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(shader, sunColor, sunCol, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(shader, ambient, amb, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(shader, fogRange, fog, ShaderUniformDataType.Vec2);
-        Raylib_cs.Raylib.SetShaderValue(shader, fogColor, fogCol, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(shader, pointPos, point, ShaderUniformDataType.Vec4);
-        Raylib_cs.Raylib.SetShaderValue(shader, pointColor, pointCol, ShaderUniformDataType.Vec3);
+        plain.Set(shader, sun, sunCol, amb, eye, fog, fogCol, point, pointCol);
+        many.Set(instanced, sun, sunCol, amb, eye, fog, fogCol, point, pointCol);
+    }
+
+    private readonly struct FrameUniforms
+    {
+        private readonly int sunDir, sunColor, ambient, viewPos, fogRange, fogColor, pointPos, pointColor;
+
+        public FrameUniforms(Shader s)
+        {
+            sunDir = Raylib_cs.Raylib.GetShaderLocation(s, "sunDir");
+            sunColor = Raylib_cs.Raylib.GetShaderLocation(s, "sunColor");
+            ambient = Raylib_cs.Raylib.GetShaderLocation(s, "ambient");
+            viewPos = Raylib_cs.Raylib.GetShaderLocation(s, "viewPos");
+            fogRange = Raylib_cs.Raylib.GetShaderLocation(s, "fogRange");
+            fogColor = Raylib_cs.Raylib.GetShaderLocation(s, "fogColor");
+            pointPos = Raylib_cs.Raylib.GetShaderLocation(s, "pointPos");
+            pointColor = Raylib_cs.Raylib.GetShaderLocation(s, "pointColor");
+        }
+
+        public void Set(Shader s, Vector3 sun, Vector3 sunCol, Vector3 amb, Vector3 eye, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
+        {
+            Raylib_cs.Raylib.SetShaderValue(s, sunDir, sun, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(s, sunColor, sunCol, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(s, ambient, amb, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(s, viewPos, eye, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(s, fogRange, fog, ShaderUniformDataType.Vec2);
+            Raylib_cs.Raylib.SetShaderValue(s, fogColor, fogCol, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(s, pointPos, point, ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(s, pointColor, pointCol, ShaderUniformDataType.Vec3);
+        }
     }
 
     public unsafe void Dispose()
     {
         // The material's shader is ours; free the maps array without unloading the default shader twice.
         Raylib_cs.Raylib.UnloadShader(shader);
+        Raylib_cs.Raylib.UnloadShader(instanced);
         Raylib_cs.Raylib.MemFree(material.Maps);
     }
 }

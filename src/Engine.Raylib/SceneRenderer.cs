@@ -7,7 +7,7 @@ namespace PartyTrials.Engine.Raylib;
 /// <summary>
 /// Draws a host's 3D scene: opaque meshes, the sky behind them, blob shadows, then translucent meshes back to
 /// front, lines and particles. Small meshes that keep still are drawn from world-space chunks on the GPU, small
-/// moving ones go through one CPU batch and large ones are drawn from cached GPU copies; what lies outside the
+/// moving ones instanced by mesh (or, when few, through one CPU batch) and large ones from cached GPU copies; what lies outside the
 /// camera's view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private int frame;
     private readonly TriangleBatch batch;
     private readonly GpuMeshCache cache = new();
+    private readonly InstancedMeshes instanced = new();
     private readonly List<Sorted> translucent = new(128);
     private readonly List<Sorted> moving = new(256);
     private readonly HashSet<Mesh> inUse = new();
@@ -62,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
             sceneGeneration = reg.sceneGeneration;
             TrimCache(reg);
             scenery.Clear();
+            instanced.Clear();
         }
         frame++;
         batch.drawCalls = 0;
@@ -77,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
 
         translucent.Clear();
         moving.Clear();
+        instanced.Begin();
         foreach (Renderer r in reg.renderers)
         {
             if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
@@ -94,11 +97,16 @@ internal sealed class SceneRenderer : IDisposable
             entry.seenFrame = frame;
             if (mesh.triangles.Length / 3 > BatchLimit) StaticScenery.Leave(entry);
             else if (scenery.Track(entry, changed)) continue;
-            if (InView(entry, r)) moving.Add(new Sorted { renderer = r, mesh = mesh });
+            if (!InView(entry, r)) continue;
+            if (mesh.triangles.Length / 3 > BatchLimit) moving.Add(new Sorted { renderer = r, mesh = mesh });
+            else instanced.Add(mesh, lit, r.transform.localToWorldMatrix, color);
         }
         // Opaque vertices need no blending, and software GL pays for it on every pixel.
         Rlgl.DisableColorBlend();
         scenery.Draw(frame, shader, frustum, eye, ref directDraws, ref directTris);
+        instanced.Draw(shader, batch);
+        directDraws += instanced.DrawCalls;
+        directTris += instanced.Triangles;
         foreach (Sorted s in moving)
         {
             DrawEntry e = (DrawEntry)s.renderer.drawCache!;
@@ -282,6 +290,7 @@ internal sealed class SceneRenderer : IDisposable
         batch.Dispose();
         sky.Dispose();
         scenery.Dispose();
+        instanced.Dispose();
         shader.Dispose();
     }
 }
