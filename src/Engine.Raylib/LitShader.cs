@@ -15,7 +15,6 @@ internal sealed class LitShader : IDisposable
         uniform vec4 pointPos;
         uniform vec3 pointColor;
         out vec4 fragColor;
-        out vec3 worldPos;
         // A zero mesh normal marks unlit geometry (particles, lines, shadows).
         vec3 Light(vec3 meshNormal, vec3 normal, vec3 world)
         {
@@ -47,7 +46,6 @@ internal sealed class LitShader : IDisposable
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec4 c = vertexColor * colDiffuse;
             fragColor = vec4(c.rgb * Light(vertexNormal, (matNormal * vec4(vertexNormal, 0.0)).xyz, world.xyz), c.a);
-            worldPos = world.xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -70,7 +68,6 @@ internal sealed class LitShader : IDisposable
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             vec4 c = vertexColor * instanceColor;
             fragColor = vec4(c.rgb * Light(vertexNormal, instanceNormal * vertexNormal, world.xyz), c.a);
-            worldPos = world.xyz;
             gl_Position = viewProjection * world;
         }
         """;
@@ -78,18 +75,22 @@ internal sealed class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec4 fragColor;
-        in vec3 worldPos;
         uniform vec3 fogColor;
-        uniform vec3 viewPos;
         uniform vec2 fogRange;
+        // 2 / the target's width and height, and the tangents of half the view's width and height angles.
+        uniform vec4 viewRays;
         out vec4 finalColor;
         void main()
         {
-            // Per pixel: large ground triangles would fog wrongly from their far corners.
-            float fogAmount = clamp((distance(worldPos, viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            // Per pixel (large ground triangles would fog wrongly from their corners), from the pixel's ray and
+            // depth: no interpolated position, which software GL would pay for in every triangle's setup.
+            vec2 ndc = gl_FragCoord.xy * viewRays.xy - 1.0;
+            float eyeDistance = length(vec3(ndc * viewRays.zw, 1.0)) / gl_FragCoord.w;
+            float fogAmount = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(fragColor.rgb, fogColor, fogAmount), fragColor.a);
         }
         """;
+
 
     public readonly Shader shader;
     /// <summary>The same lighting for <see cref="InstancedMeshes"/>; its vertices take their place from per-instance attributes.</summary>
@@ -117,34 +118,34 @@ internal sealed class LitShader : IDisposable
 
     public unsafe void SetTint(PartyTrials.Engine.Color c) => material.Maps[0].Color = RaylibConvert.ToRaylib(c);
 
-    public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector3 eye, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
+    public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
     {
-        plain.Set(shader, sun, sunCol, amb, eye, fog, fogCol, point, pointCol);
-        many.Set(instanced, sun, sunCol, amb, eye, fog, fogCol, point, pointCol);
+        plain.Set(shader, sun, sunCol, amb, rays, fog, fogCol, point, pointCol);
+        many.Set(instanced, sun, sunCol, amb, rays, fog, fogCol, point, pointCol);
     }
 
     private readonly struct FrameUniforms
     {
-        private readonly int sunDir, sunColor, ambient, viewPos, fogRange, fogColor, pointPos, pointColor;
+        private readonly int sunDir, sunColor, ambient, viewRays, fogRange, fogColor, pointPos, pointColor;
 
         public FrameUniforms(Shader s)
         {
             sunDir = Raylib_cs.Raylib.GetShaderLocation(s, "sunDir");
             sunColor = Raylib_cs.Raylib.GetShaderLocation(s, "sunColor");
             ambient = Raylib_cs.Raylib.GetShaderLocation(s, "ambient");
-            viewPos = Raylib_cs.Raylib.GetShaderLocation(s, "viewPos");
+            viewRays = Raylib_cs.Raylib.GetShaderLocation(s, "viewRays");
             fogRange = Raylib_cs.Raylib.GetShaderLocation(s, "fogRange");
             fogColor = Raylib_cs.Raylib.GetShaderLocation(s, "fogColor");
             pointPos = Raylib_cs.Raylib.GetShaderLocation(s, "pointPos");
             pointColor = Raylib_cs.Raylib.GetShaderLocation(s, "pointColor");
         }
 
-        public void Set(Shader s, Vector3 sun, Vector3 sunCol, Vector3 amb, Vector3 eye, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
+        public void Set(Shader s, Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
         {
             Raylib_cs.Raylib.SetShaderValue(s, sunDir, sun, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, sunColor, sunCol, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, ambient, amb, ShaderUniformDataType.Vec3);
-            Raylib_cs.Raylib.SetShaderValue(s, viewPos, eye, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(s, viewRays, rays, ShaderUniformDataType.Vec4);
             Raylib_cs.Raylib.SetShaderValue(s, fogRange, fog, ShaderUniformDataType.Vec2);
             Raylib_cs.Raylib.SetShaderValue(s, fogColor, fogCol, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, pointPos, point, ShaderUniformDataType.Vec4);

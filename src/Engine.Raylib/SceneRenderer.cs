@@ -74,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 forward = cam.transform.forward;
         var view = new Camera3D(RaylibConvert.Flip(eye), RaylibConvert.Flip(eye + forward), RaylibConvert.Flip(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
         Raylib_cs.Raylib.BeginMode3D(view);
-        SetLighting(reg, look, eye);
+        SetLighting(reg, look, ViewRays(cam.fieldOfView, width / (float)Math.Max(1, height)));
         frustum.Set(eye, forward, cam.transform.up, cam.transform.right, cam.fieldOfView, width / (float)Math.Max(1, height));
 
         translucent.Clear();
@@ -140,7 +140,16 @@ internal sealed class SceneRenderer : IDisposable
     private static Raylib_cs.Color ClearColor(RenderSettingsState look, Camera? cam) =>
         RaylibConvert.ToRaylib(look.skybox?.secondaryColor ?? cam?.backgroundColor ?? new EColor(0.5f, 0.7f, 0.9f));
 
-    private void SetLighting(RenderRegistry reg, RenderSettingsState look, Vector3 eye)
+    /// <summary>What the fog needs to turn a pixel and its depth into a distance from the eye.</summary>
+    private static Vector4 ViewRays(float fieldOfView, float aspect)
+    {
+        // In the target's own pixels, which a high-density display makes more than the window's.
+        float w = Math.Max(1, Rlgl.GetFramebufferWidth()), h = Math.Max(1, Rlgl.GetFramebufferHeight());
+        float up = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return new Vector4(2f / w, 2f / h, up * aspect, up);
+    }
+
+    private void SetLighting(RenderRegistry reg, RenderSettingsState look, Vector4 viewRays)
     {
         Light? sun = reg.Sun;
         Vector3 sunDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : sun.transform.forward;
@@ -154,7 +163,7 @@ internal sealed class SceneRenderer : IDisposable
             pointColor = RaylibConvert.Rgb(flash.color) * flash.intensity;
         }
         Vector2 fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : new Vector2(1e9f, 2e9f);
-        shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), RaylibConvert.Flip(eye),
+        shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), viewRays,
             fog, RaylibConvert.Rgb(look.fogColor), point, pointColor);
     }
 
