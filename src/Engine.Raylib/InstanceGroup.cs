@@ -27,7 +27,7 @@ internal sealed unsafe class InstanceGroup : IDisposable
     private EColor[] tints = new EColor[8];
     private Instance[] instances = new Instance[8];
     private int meshVersion = -1;
-    private uint vao, positions, normals, colors, instanceBuffer;
+    private uint vao, positions, normals, colors, indices, instanceBuffer;
     private int vertexCount, capacity;
 
     public InstanceGroup(Mesh mesh, bool lit)
@@ -71,7 +71,7 @@ internal sealed unsafe class InstanceGroup : IDisposable
         Rlgl.EnableVertexArray(vao);
         if (count > capacity) Grow(shader, count);
         fixed (Instance* p = instances) Rlgl.UpdateVertexBuffer(instanceBuffer, p, count * sizeof(Instance), 0);
-        InstancedDraw.Arrays(0, vertexCount, count);
+        InstancedDraw.Elements(0, vertexCount, null, count);
         Rlgl.DisableVertexArray();
     }
 
@@ -104,14 +104,17 @@ internal sealed unsafe class InstanceGroup : IDisposable
             c = new uint[vc];
         }
         RaylibConvert.WriteTriangles(mesh, Matrix4x4.Identity, EColor.white, lit, p, n, c, 0);
+        var corners = new ushort[vc];
+        int distinct = VertexWelder.Weld(p, n, c, vc, corners);
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        fixed (float* pp = p) positions = Rlgl.LoadVertexBuffer(pp, vc * 3 * sizeof(float), false);
+        fixed (float* pp = p) positions = Rlgl.LoadVertexBuffer(pp, distinct * 3 * sizeof(float), false);
         Attribute(shader.vertexPosition, 3, FloatType, false, 0, 0);
-        fixed (float* np = n) normals = Rlgl.LoadVertexBuffer(np, vc * 3 * sizeof(float), false);
+        fixed (float* np = n) normals = Rlgl.LoadVertexBuffer(np, distinct * 3 * sizeof(float), false);
         Attribute(shader.vertexNormal, 3, FloatType, false, 0, 0);
-        fixed (uint* cp = c) colors = Rlgl.LoadVertexBuffer(cp, vc * 4, false);
+        fixed (uint* cp = c) colors = Rlgl.LoadVertexBuffer(cp, distinct * 4, false);
         Attribute(shader.vertexColor, 4, UnsignedByteType, true, 0, 0);
+        fixed (ushort* ip = corners) indices = Rlgl.LoadVertexBufferElement(ip, vc * sizeof(ushort), false);
         capacity = 0;
         Grow(shader, Math.Max(count, 8));
         Rlgl.DisableVertexArray();
@@ -149,8 +152,9 @@ internal sealed unsafe class InstanceGroup : IDisposable
         Unload(positions);
         Unload(normals);
         Unload(colors);
+        Unload(indices);
         Unload(instanceBuffer);
-        vao = positions = normals = colors = instanceBuffer = 0;
+        vao = positions = normals = colors = indices = instanceBuffer = 0;
         vertexCount = capacity = 0;
     }
 

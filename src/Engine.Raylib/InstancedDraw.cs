@@ -3,11 +3,12 @@ using System.Runtime.InteropServices;
 namespace PartyTrials.Engine.Raylib;
 
 /// <summary>The two rlgl calls for instanced drawing that the C# binding does not expose.</summary>
-internal static partial class InstancedDraw
+internal static unsafe partial class InstancedDraw
 {
     [LibraryImport("raylib", EntryPoint = "rlSetVertexAttributeDivisor")]
     public static partial void Divisor(uint index, int divisor);
 
-    [LibraryImport("raylib", EntryPoint = "rlDrawVertexArrayInstanced")]
-    public static partial void Arrays(int offset, int count, int instances);
+    /// <summary>Draws <paramref name="count"/> 16-bit indices of the bound element buffer when <paramref name="buffer"/> is null.</summary>
+    [LibraryImport("raylib", EntryPoint = "rlDrawVertexArrayElementsInstanced")]
+    public static unsafe partial void Elements(int offset, int count, void* buffer, int instances);
 }
