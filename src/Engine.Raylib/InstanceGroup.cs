@@ -127,9 +127,9 @@ internal sealed unsafe class InstanceGroup : IDisposable
         capacity = Math.Max(atLeast, capacity * 2);
         instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Instance), true);
         int stride = sizeof(Instance);
-        for (int i = 0; i < 4; i++) PerInstance(shader.instanceModel + i, 4, FloatType, false, stride, i * 16);
-        for (int i = 0; i < 3; i++) PerInstance(shader.instanceNormal + i, 3, FloatType, false, stride, 64 + i * 12);
-        PerInstance(shader.instanceColor, 4, UnsignedByteType, true, stride, 100);
+        for (int i = 0; i < 4; i++) PerInstance(LitShader.InstanceModelSlot + i, 4, FloatType, false, stride, i * 16);
+        for (int i = 0; i < 3; i++) PerInstance(LitShader.InstanceNormalSlot + i, 3, FloatType, false, stride, 64 + i * 12);
+        PerInstance(LitShader.InstanceColorSlot, 4, UnsignedByteType, true, stride, 100);
     }
 
     private static void Attribute(int location, int size, int type, bool normalised, int stride, int offset)

@@ -56,8 +56,8 @@ internal sealed class InstancedMeshes : IDisposable
             {
                 // What rlgl has queued must reach the screen before our own draws.
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableShader(shader.instanced.Id);
-                Rlgl.SetUniformMatrix(shader.viewProjection, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+                Rlgl.EnableShader(shader.Instanced.Id);
+                Rlgl.SetUniformMatrix(shader.ViewProjection, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
                 enabled = true;
             }
             g.Draw(shader, ref positions, ref normals, ref colors);

@@ -56,9 +56,9 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceModel;
-        in mat3 instanceNormal;
-        in vec4 instanceColor;
+        layout(location = 6) in mat4 instanceModel;
+        layout(location = 10) in mat3 instanceNormal;
+        layout(location = 13) in vec4 instanceColor;
         uniform mat4 viewProjection;
 
         """ + Lighting + """
@@ -90,38 +90,72 @@ internal sealed class LitShader : IDisposable
             finalColor = vec4(mix(fragColor.rgb, fogColor, fogAmount), fragColor.a);
         }
         """;
+    /// <summary>For scenes without fog: the same colours, without a distance per pixel.</summary>
+    private const string ClearFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
 
 
-    public readonly Shader shader;
-    /// <summary>The same lighting for <see cref="InstancedMeshes"/>; its vertices take their place from per-instance attributes.</summary>
-    public readonly Shader instanced;
-    public readonly int viewProjection, vertexPosition, vertexNormal, vertexColor, instanceModel, instanceNormal, instanceColor;
+
+    // Vertex slots of the instanced program, fixed in its source so both of its fragment variants agree.
+    public const int InstanceModelSlot = 6, InstanceNormalSlot = 10, InstanceColorSlot = 13;
+    public readonly int vertexPosition, vertexNormal, vertexColor;
     public RMaterial material;
-    private readonly FrameUniforms plain, many;
+    private readonly Program fogged, clear;
+    private Program current;
+
+    /// <summary>The program <see cref="InstancedMeshes"/> draws with this frame; its vertices take their place from per-instance attributes.</summary>
+    public Shader Instanced => current.instanced;
+    public int ViewProjection => current.viewProjection;
 
     public LitShader()
     {
-        shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        instanced = Raylib_cs.Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
-        plain = new FrameUniforms(shader);
-        many = new FrameUniforms(instanced);
-        viewProjection = Raylib_cs.Raylib.GetShaderLocation(instanced, "viewProjection");
-        vertexPosition = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "vertexPosition");
-        vertexNormal = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "vertexNormal");
-        vertexColor = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "vertexColor");
-        instanceModel = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "instanceModel");
-        instanceNormal = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "instanceNormal");
-        instanceColor = Raylib_cs.Raylib.GetShaderLocationAttrib(instanced, "instanceColor");
+        fogged = new Program(Fragment);
+        clear = new Program(ClearFragment);
+        current = fogged;
+        vertexPosition = Raylib_cs.Raylib.GetShaderLocationAttrib(fogged.instanced, "vertexPosition");
+        vertexNormal = Raylib_cs.Raylib.GetShaderLocationAttrib(fogged.instanced, "vertexNormal");
+        vertexColor = Raylib_cs.Raylib.GetShaderLocationAttrib(fogged.instanced, "vertexColor");
         material = Raylib_cs.Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        material.Shader = current.plain;
+    }
+
+    /// <summary>The placed and the instanced program for one fragment program, with their frame uniforms.</summary>
+    private sealed class Program
+    {
+        public readonly Shader plain, instanced;
+        public readonly int viewProjection;
+        public readonly FrameUniforms plainFrame, instancedFrame;
+
+        public Program(string fragment)
+        {
+            plain = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, fragment);
+            instanced = Raylib_cs.Raylib.LoadShaderFromMemory(InstancedVertex, fragment);
+            plainFrame = new FrameUniforms(plain);
+            instancedFrame = new FrameUniforms(instanced);
+            viewProjection = Raylib_cs.Raylib.GetShaderLocation(instanced, "viewProjection");
+        }
+
+        public void Unload()
+        {
+            Raylib_cs.Raylib.UnloadShader(plain);
+            Raylib_cs.Raylib.UnloadShader(instanced);
+        }
     }
 
     public unsafe void SetTint(PartyTrials.Engine.Color c) => material.Maps[0].Color = RaylibConvert.ToRaylib(c);
 
-    public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
+    /// <summary>Chooses the programs for this frame (<paramref name="fog"/> null: none) and sets their lighting.</summary>
+    public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2? fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
     {
-        plain.Set(shader, sun, sunCol, amb, rays, fog, fogCol, point, pointCol);
-        many.Set(instanced, sun, sunCol, amb, rays, fog, fogCol, point, pointCol);
+        current = fog is null ? clear : fogged;
+        material.Shader = current.plain;
+        Vector2 range = fog ?? Vector2.Zero;
+        current.plainFrame.Set(current.plain, sun, sunCol, amb, rays, range, fogCol, point, pointCol);
+        current.instancedFrame.Set(current.instanced, sun, sunCol, amb, rays, range, fogCol, point, pointCol);
     }
 
     private readonly struct FrameUniforms
@@ -156,8 +190,8 @@ internal sealed class LitShader : IDisposable
     public unsafe void Dispose()
     {
         // The material's shader is ours; free the maps array without unloading the default shader twice.
-        Raylib_cs.Raylib.UnloadShader(shader);
-        Raylib_cs.Raylib.UnloadShader(instanced);
+        fogged.Unload();
+        clear.Unload();
         Raylib_cs.Raylib.MemFree(material.Maps);
     }
 }

@@ -162,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
             point = new Vector4(p, flash.range);
             pointColor = RaylibConvert.Rgb(flash.color) * flash.intensity;
         }
-        Vector2 fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : new Vector2(1e9f, 2e9f);
+        Vector2? fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : null;
         shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), viewRays,
             fog, RaylibConvert.Rgb(look.fogColor), point, pointColor);
     }
