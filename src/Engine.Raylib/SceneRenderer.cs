@@ -224,15 +224,23 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private const int DiscSegments = 10;
+    private static readonly Vector2[] DiscRim = BuildRim();
+
+    private static Vector2[] BuildRim()
+    {
+        var rim = new Vector2[DiscSegments + 1];
+        for (int i = 0; i <= DiscSegments; i++) rim[i] = new Vector2(MathF.Cos(i * MathF.Tau / DiscSegments), MathF.Sin(i * MathF.Tau / DiscSegments));
+        return rim;
+    }
+
     private void Disc(Vector3 c, float r, EColor color)
     {
-        const int Segments = 10;
-        for (int i = 0; i < Segments; i += 2)
+        for (int i = 0; i < DiscSegments; i += 2)
         {
-            float a0 = i * MathF.Tau / Segments, a1 = (i + 1) * MathF.Tau / Segments, a2 = (i + 2) * MathF.Tau / Segments;
-            Vector3 p0 = c + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
-            Vector3 p1 = c + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
-            Vector3 p2 = c + new Vector3(MathF.Cos(a2) * r, 0, MathF.Sin(a2) * r);
+            Vector3 p0 = c + new Vector3(DiscRim[i].X * r, 0, DiscRim[i].Y * r);
+            Vector3 p1 = c + new Vector3(DiscRim[i + 1].X * r, 0, DiscRim[i + 1].Y * r);
+            Vector3 p2 = c + new Vector3(DiscRim[i + 2].X * r, 0, DiscRim[i + 2].Y * r);
             if (!batch.AddQuad(c, p2, p1, p0, color)) { batch.Flush(); batch.AddQuad(c, p2, p1, p0, color); }
         }
     }
