@@ -18,6 +18,8 @@ public static class WindowBench
 {
     private const int Warmup = 60;
     private const int Measured = 400;
+    /// <summary>Frames of one kind before the other takes over.</summary>
+    private const int Block = 10;
     private const int ShotFrames = 45;
 
     private sealed record BenchScene(string label, string scene, string? mode = null, Action<Host>? open = null);
@@ -77,8 +79,7 @@ public static class WindowBench
 
     /// <summary>
     /// Each scene is measured in a process of its own (the software GL driver does not survive dozens of windows
-    /// opened and closed in one), between two runs of the bare loop in the same process; its ratio is against
-    /// their mean, so load from elsewhere on the machine falls on both sides of the ratio alike.
+    /// opened and closed in one), with the bare loop drawn in the same window between its frames.
     /// </summary>
     private static int Measure(BenchScene[] chosen, int width, int height)
     {
@@ -111,15 +112,15 @@ public static class WindowBench
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>One scene between two runs of the bare loop, in this process.</summary>
+    /// <summary>
+    /// One scene and the bare loop in the same window, in alternating blocks of frames, so a change in the machine's
+    /// load during the run falls on both alike; the ratio is of their mean frame costs.
+    /// </summary>
     private static int MeasurePair(BenchScene s, int width, int height)
     {
-        Summary before = MeasureBare(width, height, Measured / 2);
-        var (m, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
-        Summary after = MeasureBare(width, height, Measured / 2);
-        double beside = (before.meanUs + after.meanUs) / 2;
-        double ratio = beside > 0 ? m.meanUs / beside : 0;
-        Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={beside:F0} bare_before_us={before.meanUs:F0} bare_after_us={after.meanUs:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}{(s.open is null ? "" : $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}")}");
+        var (m, bare, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
+        double ratio = bare.meanUs > 0 ? m.meanUs / bare.meanUs : 0;
+        Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={bare.meanUs:F0} bare_p99_us={bare.p99Us:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}{(s.open is null ? "" : $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}")}");
         return 0;
     }
 
@@ -140,33 +141,46 @@ public static class WindowBench
     private static int lastDrawCalls, lastTriangles;
 
     /// <summary>Also the time the opening step took and the whole frame after it (the first that shows what it opened).</summary>
-    private static (Summary, long alloc, double openUs, double afterOpenUs) MeasureScene(BenchScene s, int width, int height)
+    private static (Summary scene, Summary bare, long alloc, double openUs, double afterOpenUs) MeasureScene(BenchScene s, int width, int height)
     {
         using Host host = NewHost(s);
         var times = new List<double>(Measured + 1);
+        var bareTimes = new List<double>(Measured + Block);
+        var bare = new BareLoop();
         var sw = new Stopwatch();
         int frame = 0;
-        long allocStart = 0, allocEnd = 0;
+        long allocated = 0;
         double openUs = 0, afterOpenUs = 0;
-        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured }, w =>
+        // The game steps as at 120 fps, near what the scenes run at, so the bare frames between do not speed it up.
+        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height, maxFrames = Warmup + Measured, fixedDeltaTime = 1f / 120f }, w =>
         {
+            double elapsed = sw.Elapsed.TotalMicroseconds;
+            long allocEnd = GC.GetAllocatedBytesForCurrentThread();
             lastDrawCalls = w.DrawCalls;
             lastTriangles = w.Triangles;
-            if (frame == 2) afterOpenUs = sw.Elapsed.TotalMicroseconds;
+            if (frame == 2) afterOpenUs = elapsed;
             if (frame == 1 && s.open is not null)
             {
                 var opening = Stopwatch.StartNew();
                 s.open(host);
                 openUs = opening.Elapsed.TotalMicroseconds;
             }
-            if (frame == Warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
-            if (frame++ >= Warmup) times.Add(sw.Elapsed.TotalMicroseconds);
-            allocEnd = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > Warmup)
+            {
+                times.Add(elapsed);
+                allocated += allocEnd - allocStart;
+            }
+            if (frame >= Warmup && (frame - Warmup) % Block == 0)
+                for (int i = 0; i < Block; i++) bareTimes.Add(bare.Frame());
+            frame++;
+            allocStart = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
         });
         if (code != 0) throw new InvalidOperationException($"The {s.label} window did not open.");
-        return (Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, times.Count > 0 ? (allocEnd - allocStart) / times.Count : 0, openUs, afterOpenUs);
+        return (Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, Summarise(bareTimes), times.Count > 0 ? allocated / times.Count : 0, openUs, afterOpenUs);
     }
+
+    private static long allocStart;
 
     /// <summary>Each scene stepped by exactly 1/60 s for the same frames, so runs before and after a change compare pixel for pixel.</summary>
     private static int Shots(BenchScene[] chosen, int width, int height, string dir)
@@ -195,22 +209,22 @@ public static class WindowBench
         return failures == 0 ? 0 : 1;
     }
 
-    private static Summary MeasureBare(int width, int height, int frames)
+    /// <summary>The bare Raylib frame: the demo's primitives (60 figures of 8 parts, 40 translucent panes) drawn straight.</summary>
+    private sealed class BareLoop
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "bare");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The bare loop's window did not open.");
-        Raylib.SetTargetFPS(0);
-        var cam = new Camera3D(new Vector3(0, 9, 17), new Vector3(0, 0, 0), Vector3.UnitY, 55f, CameraProjection.Perspective);
-        var times = new List<double>(frames);
-        var sw = Stopwatch.StartNew();
-        for (int f = 0; f < Warmup + frames && !Raylib.WindowShouldClose(); f++)
+        private readonly Camera3D cam = new(new Vector3(0, 9, 17), new Vector3(0, 0, 0), Vector3.UnitY, 55f, CameraProjection.Perspective);
+        private readonly Stopwatch sw = new();
+        private int frame;
+
+        /// <summary>Draws one frame and returns what it cost, in microseconds.</summary>
+        public double Frame()
         {
+            sw.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(130, 180, 240, 255));
             Raylib.BeginMode3D(cam);
             Raylib.DrawPlane(Vector3.Zero, new Vector2(200, 200), new Raylib_cs.Color(220, 200, 150, 255));
-            float t = f / 60f;
+            float t = frame++ / 60f;
             for (int i = 0; i < 60; i++)
             {
                 var p = new Vector3((i % 12 - 5.5f) * 1.6f, 0, -(i / 12) * 2.2f + 2f);
@@ -229,11 +243,8 @@ public static class WindowBench
                 Raylib.DrawCube(new Vector3((i % 2 == 0 ? -1.3f : 1.3f), 1.2f, -8f - (i / 2) * 1.5f), 2f, 0.08f, 1.2f, new Raylib_cs.Color(150, 215, 255, 97));
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-            if (f >= Warmup) times.Add(sw.Elapsed.TotalMicroseconds);
-            sw.Restart();
+            return sw.Elapsed.TotalMicroseconds;
         }
-        Raylib.CloseWindow();
-        return Summarise(times);
     }
 
     private readonly record struct Summary(double meanUs, double medianUs, double p99Us, int drawCalls = 0, int triangles = 0);

@@ -13,7 +13,7 @@ internal sealed class DrawEntry
     public bool lit;
     /// <summary>Frames in a row it has looked the same; once settled it joins a static chunk.</summary>
     public int stillFrames;
-    public int settleFrames = StaticScenery.SettleFrames;
+    public bool leftChunk;
     public int seenFrame;
     public StaticChunk? chunk;
     public int indexInChunk = -1;

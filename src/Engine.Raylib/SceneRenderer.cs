@@ -7,7 +7,7 @@ namespace PartyTrials.Engine.Raylib;
 /// <summary>
 /// Draws a host's 3D scene: opaque meshes, the sky behind them, blob shadows, then translucent meshes back to
 /// front, lines and particles. Small meshes that keep still are drawn from world-space chunks on the GPU, small
-/// moving ones go through one CPU batch and large ones are drawn from cached GPU copies; what lies outside the
+/// moving ones instanced by mesh (or, when few, through one CPU batch) and large ones from cached GPU copies; what lies outside the
 /// camera's view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private int frame;
     private readonly TriangleBatch batch;
     private readonly GpuMeshCache cache = new();
+    private readonly InstancedMeshes instanced = new();
     private readonly List<Sorted> translucent = new(128);
     private readonly List<Sorted> moving = new(256);
     private readonly HashSet<Mesh> inUse = new();
@@ -62,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
             sceneGeneration = reg.sceneGeneration;
             TrimCache(reg);
             scenery.Clear();
+            instanced.Clear();
         }
         frame++;
         batch.drawCalls = 0;
@@ -72,11 +74,12 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 forward = cam.transform.forward;
         var view = new Camera3D(RaylibConvert.Flip(eye), RaylibConvert.Flip(eye + forward), RaylibConvert.Flip(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
         Raylib_cs.Raylib.BeginMode3D(view);
-        SetLighting(reg, look, eye);
+        SetLighting(reg, look, ViewRays(cam.fieldOfView, width / (float)Math.Max(1, height)));
         frustum.Set(eye, forward, cam.transform.up, cam.transform.right, cam.fieldOfView, width / (float)Math.Max(1, height));
 
         translucent.Clear();
         moving.Clear();
+        instanced.Begin();
         foreach (Renderer r in reg.renderers)
         {
             if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
@@ -94,11 +97,16 @@ internal sealed class SceneRenderer : IDisposable
             entry.seenFrame = frame;
             if (mesh.triangles.Length / 3 > BatchLimit) StaticScenery.Leave(entry);
             else if (scenery.Track(entry, changed)) continue;
-            if (InView(entry, r)) moving.Add(new Sorted { renderer = r, mesh = mesh });
+            if (!InView(entry, r)) continue;
+            if (mesh.triangles.Length / 3 > BatchLimit) moving.Add(new Sorted { renderer = r, mesh = mesh });
+            else instanced.Add(mesh, lit, r.transform.localToWorldMatrix, color);
         }
         // Opaque vertices need no blending, and software GL pays for it on every pixel.
         Rlgl.DisableColorBlend();
         scenery.Draw(frame, shader, frustum, eye, ref directDraws, ref directTris);
+        instanced.Draw(shader, batch);
+        directDraws += instanced.DrawCalls;
+        directTris += instanced.Triangles;
         foreach (Sorted s in moving)
         {
             DrawEntry e = (DrawEntry)s.renderer.drawCache!;
@@ -132,7 +140,16 @@ internal sealed class SceneRenderer : IDisposable
     private static Raylib_cs.Color ClearColor(RenderSettingsState look, Camera? cam) =>
         RaylibConvert.ToRaylib(look.skybox?.secondaryColor ?? cam?.backgroundColor ?? new EColor(0.5f, 0.7f, 0.9f));
 
-    private void SetLighting(RenderRegistry reg, RenderSettingsState look, Vector3 eye)
+    /// <summary>What the fog needs to turn a pixel and its depth into a distance from the eye.</summary>
+    private static Vector4 ViewRays(float fieldOfView, float aspect)
+    {
+        // In the target's own pixels, which a high-density display makes more than the window's.
+        float w = Math.Max(1, Rlgl.GetFramebufferWidth()), h = Math.Max(1, Rlgl.GetFramebufferHeight());
+        float up = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return new Vector4(2f / w, 2f / h, up * aspect, up);
+    }
+
+    private void SetLighting(RenderRegistry reg, RenderSettingsState look, Vector4 viewRays)
     {
         Light? sun = reg.Sun;
         Vector3 sunDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : sun.transform.forward;
@@ -145,8 +162,8 @@ internal sealed class SceneRenderer : IDisposable
             point = new Vector4(p, flash.range);
             pointColor = RaylibConvert.Rgb(flash.color) * flash.intensity;
         }
-        Vector2 fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : new Vector2(1e9f, 2e9f);
-        shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), RaylibConvert.Flip(eye),
+        Vector2? fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : null;
+        shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), viewRays,
             fog, RaylibConvert.Rgb(look.fogColor), point, pointColor);
     }
 
@@ -207,15 +224,23 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private const int DiscSegments = 10;
+    private static readonly Vector2[] DiscRim = BuildRim();
+
+    private static Vector2[] BuildRim()
+    {
+        var rim = new Vector2[DiscSegments + 1];
+        for (int i = 0; i <= DiscSegments; i++) rim[i] = new Vector2(MathF.Cos(i * MathF.Tau / DiscSegments), MathF.Sin(i * MathF.Tau / DiscSegments));
+        return rim;
+    }
+
     private void Disc(Vector3 c, float r, EColor color)
     {
-        const int Segments = 10;
-        for (int i = 0; i < Segments; i += 2)
+        for (int i = 0; i < DiscSegments; i += 2)
         {
-            float a0 = i * MathF.Tau / Segments, a1 = (i + 1) * MathF.Tau / Segments, a2 = (i + 2) * MathF.Tau / Segments;
-            Vector3 p0 = c + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
-            Vector3 p1 = c + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
-            Vector3 p2 = c + new Vector3(MathF.Cos(a2) * r, 0, MathF.Sin(a2) * r);
+            Vector3 p0 = c + new Vector3(DiscRim[i].X * r, 0, DiscRim[i].Y * r);
+            Vector3 p1 = c + new Vector3(DiscRim[i + 1].X * r, 0, DiscRim[i + 1].Y * r);
+            Vector3 p2 = c + new Vector3(DiscRim[i + 2].X * r, 0, DiscRim[i + 2].Y * r);
             if (!batch.AddQuad(c, p2, p1, p0, color)) { batch.Flush(); batch.AddQuad(c, p2, p1, p0, color); }
         }
     }
@@ -282,6 +307,7 @@ internal sealed class SceneRenderer : IDisposable
         batch.Dispose();
         sky.Dispose();
         scenery.Dispose();
+        instanced.Dispose();
         shader.Dispose();
     }
 }

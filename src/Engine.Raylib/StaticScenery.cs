@@ -8,9 +8,8 @@ namespace PartyTrials.Engine.Raylib;
 internal sealed class StaticScenery : IDisposable
 {
     private const float CellSize = 32f;
-    /// <summary>Frames a mesh must look the same before it joins a chunk; doubled each time it leaves one, so blinking things stop costing rebuilds.</summary>
+    /// <summary>Frames a mesh must look the same before it joins a chunk.</summary>
     public const int SettleFrames = 30;
-    private const int MaxSettleFrames = 960;
     /// <summary>Room for the largest chunks of the shipped sets, so rebuilds in play do not grow the buffers.</summary>
     private const int InitialVertices = 1 << 16;
 
@@ -34,7 +33,9 @@ internal sealed class StaticScenery : IDisposable
             return false;
         }
         if (e.chunk is not null) return true;
-        if (++e.stillFrames < e.settleFrames) return false;
+        // Once it has moved out of a chunk it is drawn as moving for good: posing crowds would otherwise keep
+        // rebuilding whole chunks, and the instanced path draws a still copy as cheaply.
+        if (e.leftChunk || ++e.stillFrames < SettleFrames) return false;
         Vector3 p = e.renderer.transform.position;
         var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
         if (!cells.TryGetValue(key, out StaticChunk? chunk))
@@ -52,7 +53,7 @@ internal sealed class StaticScenery : IDisposable
     {
         if (e.chunk is null) return;
         e.chunk.Remove(e);
-        e.settleFrames = Math.Min(MaxSettleFrames, e.settleFrames * 2);
+        e.leftChunk = true;
     }
 
     /// <summary>
