@@ -120,18 +120,23 @@ public static class WindowBench
     {
         var (m, bare, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
         double ratio = bare.meanUs > 0 ? m.meanUs / bare.meanUs : 0;
-        Print($"BENCH window_{s.label} size={width}x{height} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={bare.meanUs:F0} bare_p99_us={bare.p99Us:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}{(s.open is null ? "" : $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}")}");
+        Print($"BENCH window_{s.label} size={drawnWidth}x{drawnHeight} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={bare.meanUs:F0} bare_p99_us={bare.p99Us:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}{(s.open is null ? "" : $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}")}");
         return 0;
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
 
-    private static Host NewHost(BenchScene s)
+    private static Host NewHost(BenchScene s, int width, int height)
     {
         var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f });
         SceneCatalog.RegisterAll(host);
-        // Uncapped: the stored cap would otherwise be applied to the window when the scene starts.
+        // The stored display settings are applied when the scene starts: uncapped, and at the size measured (the
+        // stored default would shrink a larger window back to 1280×720).
         host.Prefs.SetInt(PrefKeys.settingsFrameRateCap.key, DisplayMode.Unlimited);
+        host.Prefs.SetInt(PrefKeys.settingsWindowWidth.key, width);
+        host.Prefs.SetInt(PrefKeys.settingsWindowHeight.key, height);
+        // A first start draws a random contestant number; a fixed one keeps shots comparable from run to run.
+        host.Prefs.SetInt(PrefKeys.settingsContestantNumber.key, 456);
         if (s.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, s.mode);
         host.Enter(s.scene);
         host.TargetFrameRate = 0;
@@ -143,7 +148,7 @@ public static class WindowBench
     /// <summary>Also the time the opening step took and the whole frame after it (the first that shows what it opened).</summary>
     private static (Summary scene, Summary bare, long alloc, double openUs, double afterOpenUs) MeasureScene(BenchScene s, int width, int height)
     {
-        using Host host = NewHost(s);
+        using Host host = NewHost(s, width, height);
         var times = new List<double>(Measured + 1);
         var bareTimes = new List<double>(Measured + Block);
         var bare = new BareLoop();
@@ -158,6 +163,8 @@ public static class WindowBench
             long allocEnd = GC.GetAllocatedBytesForCurrentThread();
             lastDrawCalls = w.DrawCalls;
             lastTriangles = w.Triangles;
+            drawnWidth = Raylib.GetScreenWidth();
+            drawnHeight = Raylib.GetScreenHeight();
             if (frame == 2) afterOpenUs = elapsed;
             if (frame == 1 && s.open is not null)
             {
@@ -181,6 +188,7 @@ public static class WindowBench
     }
 
     private static long allocStart;
+    private static int drawnWidth, drawnHeight;
 
     /// <summary>Each scene stepped by exactly 1/60 s for the same frames, so runs before and after a change compare pixel for pixel.</summary>
     private static int Shots(BenchScene[] chosen, int width, int height, string dir)
@@ -189,7 +197,7 @@ public static class WindowBench
         int failures = 0;
         foreach (BenchScene s in chosen)
         {
-            using Host host = NewHost(s);
+            using Host host = NewHost(s, width, height);
             string path = Path.Combine(dir, $"{s.label}-{width}x{height}.png");
             int frame = 0;
             int code = RaylibWindow.Run(host, new WindowOptions
