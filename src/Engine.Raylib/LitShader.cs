@@ -79,6 +79,8 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         // 2 / the target's width and height, and the tangents of half the view's width and height angles.
         uniform vec4 viewRays;
+        // A dim the UI lays over the scene, folded in: rgb * w + xyz.
+        uniform vec4 fold;
         out vec4 finalColor;
         void main()
         {
@@ -87,15 +89,16 @@ internal sealed class LitShader : IDisposable
             vec2 ndc = gl_FragCoord.xy * viewRays.xy - 1.0;
             float eyeDistance = length(vec3(ndc * viewRays.zw, 1.0)) / gl_FragCoord.w;
             float fogAmount = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fogAmount), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fogAmount) * fold.w + fold.xyz, fragColor.a);
         }
         """;
     /// <summary>For scenes without fog: the same colours, without a distance per pixel.</summary>
     private const string ClearFragment = """
         #version 330
         in vec4 fragColor;
+        uniform vec4 fold;
         out vec4 finalColor;
-        void main() { finalColor = fragColor; }
+        void main() { finalColor = vec4(fragColor.rgb * fold.w + fold.xyz, fragColor.a); }
         """;
 
 
@@ -149,18 +152,18 @@ internal sealed class LitShader : IDisposable
     public unsafe void SetTint(PartyTrials.Engine.Color c) => material.Maps[0].Color = RaylibConvert.ToRaylib(c);
 
     /// <summary>Chooses the programs for this frame (<paramref name="fog"/> null: none) and sets their lighting.</summary>
-    public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2? fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
+    public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2? fog, Vector3 fogCol, Vector4 point, Vector3 pointCol, Vector4 fold)
     {
         current = fog is null ? clear : fogged;
         material.Shader = current.plain;
         Vector2 range = fog ?? Vector2.Zero;
-        current.plainFrame.Set(current.plain, sun, sunCol, amb, rays, range, fogCol, point, pointCol);
-        current.instancedFrame.Set(current.instanced, sun, sunCol, amb, rays, range, fogCol, point, pointCol);
+        current.plainFrame.Set(current.plain, sun, sunCol, amb, rays, range, fogCol, point, pointCol, fold);
+        current.instancedFrame.Set(current.instanced, sun, sunCol, amb, rays, range, fogCol, point, pointCol, fold);
     }
 
     private readonly struct FrameUniforms
     {
-        private readonly int sunDir, sunColor, ambient, viewRays, fogRange, fogColor, pointPos, pointColor;
+        private readonly int sunDir, sunColor, ambient, viewRays, fogRange, fogColor, pointPos, pointColor, fold;
 
         public FrameUniforms(Shader s)
         {
@@ -172,10 +175,12 @@ internal sealed class LitShader : IDisposable
             fogColor = Raylib_cs.Raylib.GetShaderLocation(s, "fogColor");
             pointPos = Raylib_cs.Raylib.GetShaderLocation(s, "pointPos");
             pointColor = Raylib_cs.Raylib.GetShaderLocation(s, "pointColor");
+            fold = Raylib_cs.Raylib.GetShaderLocation(s, "fold");
         }
 
-        public void Set(Shader s, Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol)
+        public void Set(Shader s, Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2 fog, Vector3 fogCol, Vector4 point, Vector3 pointCol, Vector4 dim)
         {
+            Raylib_cs.Raylib.SetShaderValue(s, fold, dim, ShaderUniformDataType.Vec4);
             Raylib_cs.Raylib.SetShaderValue(s, sunDir, sun, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, sunColor, sunCol, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, ambient, amb, ShaderUniformDataType.Vec3);

@@ -170,7 +170,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         bool covered = UiPainter.Prepare(h, out Raylib_cs.Color clear);
         Raylib_cs.Raylib.BeginDrawing();
         if (covered) Raylib_cs.Raylib.ClearBackground(clear);
-        else scene.Draw(h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        else scene.Draw(h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), UiPainter.SceneFold);
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
         capture.EndFrame();

@@ -1,3 +1,4 @@
+using PartyTrials.Engine.Raylib.Ui;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -27,7 +28,7 @@ public sealed unsafe class SceneCapture : ISceneCapture, IDisposable
         try
         {
             RL.BeginTextureMode(target);
-            renderer.Draw(scene, width, height);
+            renderer.Draw(scene, width, height, DimFold.None);
             RL.EndTextureMode();
         }
         finally { previous?.MakeCurrent(); }

@@ -1,3 +1,4 @@
+using PartyTrials.Engine.Raylib.Ui;
 using Raylib_cs;
 using EColor = PartyTrials.Engine.Color;
 using RMesh = Raylib_cs.Mesh;
@@ -47,15 +48,19 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer() => batch = new TriangleBatch(shader);
 
-    public void Draw(Host host, int width, int height)
+    /// <summary>
+    /// Draws the scene into a target of <paramref name="width"/>×<paramref name="height"/> pixels, every colour passed
+    /// through <paramref name="fold"/> (a dim the UI would lay over it).
+    /// </summary>
+    public void Draw(Host host, int width, int height, DimFold fold)
     {
         RenderRegistry? reg = RenderRegistry.For(host);
         Camera? cam = Camera.main;
         RenderSettingsState look = host.Systems.Get<RenderSettingsState>();
-        Raylib_cs.Raylib.ClearBackground(ClearColor(look, cam));
+        Raylib_cs.Raylib.ClearBackground(fold.Apply(ClearColor(look, cam)));
         if (reg is null || cam is null)
         {
-            if (look.skybox is { } s) Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(s.color), RaylibConvert.ToRaylib(s.secondaryColor));
+            if (look.skybox is { } s) Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, fold.Apply(RaylibConvert.ToRaylib(s.color)), fold.Apply(RaylibConvert.ToRaylib(s.secondaryColor)));
             return;
         }
         if (reg.sceneGeneration != sceneGeneration)
@@ -74,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 forward = cam.transform.forward;
         var view = new Camera3D(RaylibConvert.Flip(eye), RaylibConvert.Flip(eye + forward), RaylibConvert.Flip(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
         Raylib_cs.Raylib.BeginMode3D(view);
-        SetLighting(reg, look, ViewRays(cam.fieldOfView, width / (float)Math.Max(1, height)));
+        SetLighting(reg, look, fold, ViewRays(cam.fieldOfView, width, height));
         frustum.Set(eye, forward, cam.transform.up, cam.transform.right, cam.fieldOfView, width / (float)Math.Max(1, height));
 
         translucent.Clear();
@@ -114,7 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         batch.Flush();
         Rlgl.EnableColorBlend();
-        if (look.skybox is { } sk) sky.Draw(RaylibConvert.ToRaylib(sk.color), RaylibConvert.ToRaylib(sk.secondaryColor));
+        if (look.skybox is { } sk) sky.Draw(fold.Apply(RaylibConvert.ToRaylib(sk.color)), fold.Apply(RaylibConvert.ToRaylib(sk.secondaryColor)));
 
         // Translucent things are seen from both sides and must not hide what lies behind them.
         Rlgl.DisableDepthMask();
@@ -140,16 +145,15 @@ internal sealed class SceneRenderer : IDisposable
     private static Raylib_cs.Color ClearColor(RenderSettingsState look, Camera? cam) =>
         RaylibConvert.ToRaylib(look.skybox?.secondaryColor ?? cam?.backgroundColor ?? new EColor(0.5f, 0.7f, 0.9f));
 
-    /// <summary>What the fog needs to turn a pixel and its depth into a distance from the eye.</summary>
-    private static Vector4 ViewRays(float fieldOfView, float aspect)
+    /// <summary>What the fog needs to turn a pixel of a <paramref name="width"/>×<paramref name="height"/> target and its depth into a distance from the eye.</summary>
+    private static Vector4 ViewRays(float fieldOfView, int width, int height)
     {
-        // In the target's own pixels, which a high-density display makes more than the window's.
-        float w = Math.Max(1, Rlgl.GetFramebufferWidth()), h = Math.Max(1, Rlgl.GetFramebufferHeight());
+        float w = Math.Max(1, width), h = Math.Max(1, height);
         float up = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        return new Vector4(2f / w, 2f / h, up * aspect, up);
+        return new Vector4(2f / w, 2f / h, up * w / h, up);
     }
 
-    private void SetLighting(RenderRegistry reg, RenderSettingsState look, Vector4 viewRays)
+    private void SetLighting(RenderRegistry reg, RenderSettingsState look, DimFold fold, Vector4 viewRays)
     {
         Light? sun = reg.Sun;
         Vector3 sunDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : sun.transform.forward;
@@ -164,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Vector2? fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : null;
         shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), viewRays,
-            fog, RaylibConvert.Rgb(look.fogColor), point, pointColor);
+            fog, RaylibConvert.Rgb(look.fogColor), point, pointColor, fold.Uniform);
     }
 
     /// <summary>The colour a renderer's vertices are tinted with, and whether the sun lights it (emission draws unlit).</summary>

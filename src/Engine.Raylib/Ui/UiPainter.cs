@@ -72,8 +72,15 @@ public static class UiPainter
         Walk(host);
         planning = false;
         clear = dimAt >= 0 ? DimFold.Of(dimColor).Apply(coverColor) : coverColor;
+        SceneFold = dimAt >= 0 && coverAt < 0 ? DimFold.Of(dimColor) : DimFold.None;
         return coverAt >= 0;
     }
+
+    /// <summary>
+    /// With no cover, the topmost translucent screen-filling layer as planned, for the 3D scene to fold in; that layer
+    /// is then not drawn.
+    /// </summary>
+    internal static DimFold SceneFold { get; private set; } = DimFold.None;
 
     /// <summary>
     /// <see cref="PlanCover"/>, then the labels the frame will show are brought up to date in the text atlas. Call
@@ -189,7 +196,7 @@ public static class UiPainter
                         coverColor = lc;
                         dimAt = -1;
                     }
-                    else if (coverAt >= 0)
+                    else
                     {
                         dimAt = at;
                         dimColor = lc;
