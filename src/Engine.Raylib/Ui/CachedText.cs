@@ -6,6 +6,8 @@ internal sealed class CachedText
     public readonly TextLayout layout = new();
     public readonly TextLook current = new();
     public readonly TextLook rastered = new();
+    /// <summary>The look it had the frame before, to tell a label that keeps changing from one that changed once.</summary>
+    public readonly TextLook previous = new();
     public PackedSlot slot;
     /// <summary>Where the glyphs' pixels start relative to the first line's pen, and how far they reach.</summary>
     public int left, top, width, height;

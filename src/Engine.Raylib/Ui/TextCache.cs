@@ -44,7 +44,12 @@ internal static unsafe class TextCache
         {
             CachedText e = visible[i];
             e.lastUsed = frame;
+            bool settled = e.previous.SameAs(e.current);
+            if (!settled) e.previous.CopyFrom(e.current);
             if (Packer.IsLive(e.slot) && e.rastered.SameAs(e.current)) continue;
+            // A label that changes from frame to frame (a pulse, a fade) is drawn glyph by glyph until it settles:
+            // rasterising it every frame would cost more than drawing it.
+            if (!settled && Packer.IsLive(e.slot)) continue;
             if (!TextPainter.Bounds(font, e.current, out int left, out int top, out int w, out int h) || !Packer.Fits(w, h))
             {
                 Release(e);
