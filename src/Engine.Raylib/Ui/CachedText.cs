@@ -14,5 +14,7 @@ internal sealed class CachedText
     /// <summary>Draw order in the frame being planned, to leave out texts under an opaque cover.</summary>
     public int sequence;
     public int lastUsed;
+    /// <summary>The planning walk that last took <see cref="current"/>.</summary>
+    public int plan = -1;
     public bool held;
 }

@@ -27,6 +27,8 @@ public static class UiPainter
     private static RColor dimColor;
     private static bool folding;
     private static bool planning, planned;
+    /// <summary>Counts planning walks, so drawing knows which looks were taken in this frame's.</summary>
+    private static int plan;
     private static GameObject? focusObject;
     private static bool focusDrawn;
     private static Rect focusRect;
@@ -68,6 +70,7 @@ public static class UiPainter
         dimAt = -1;
         planned = true;
         planning = true;
+        plan++;
         Planned.Clear();
         Walk(host);
         planning = false;
@@ -316,7 +319,9 @@ public static class UiPainter
 
     private static void DrawText(Text t, Rectangle r, RColor col, Vector2 scale, float alpha)
     {
-        if (Look(t, r, col, scale, alpha) is not { } e || TextCache.TryDraw(e)) return;
+        // The planning walk of this frame already took the look, from the same rectangle and colour.
+        CachedText? e = t.painterCache is CachedText planned && planned.plan == plan ? planned : Look(t, r, col, scale, alpha);
+        if (e is null || TextCache.TryDraw(e)) return;
         TextPainter.Draw(font!, shader!, e.current, e.current.pen);
     }
 
@@ -329,6 +334,7 @@ public static class UiPainter
         bool outlined = t.outline.a > 0f;
         RColor oc = outlined ? ToRaylib(t.outline.WithAlpha(t.outline.a * alpha)) : default;
         e.current.Capture(e.layout, t.text, r, t.alignment, scale, col, oc, outlined, t.bold);
+        e.plan = plan;
         return e;
     }
 }
