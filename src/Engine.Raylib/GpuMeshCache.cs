@@ -4,7 +4,7 @@ namespace PartyTrials.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of large meshes, uploaded once per <see cref="Mesh.version"/> and released when scenes change.
-/// The copies hold the same unindexed Raylib-space vertices the CPU batch writes, so both paths draw alike;
+/// The copies hold the same Raylib-space vertices the CPU batch writes, so both paths draw alike;
 /// an unlit copy has zero normals, as in the batch.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
@@ -35,7 +35,7 @@ internal sealed class GpuMeshCache : IDisposable
         var normals = new float[vc * 3];
         var colors = new uint[vc];
         RaylibConvert.WriteTriangles(mesh, Matrix4x4.Identity, PartyTrials.Engine.Color.white, lit, positions, normals, colors, 0);
-        return RaylibConvert.UploadUnindexed(positions, normals, colors, vc);
+        return RaylibConvert.Upload(positions, normals, colors, vc);
     }
 
     /// <summary>Releases the copies of meshes no live renderer uses any more.</summary>

@@ -30,11 +30,21 @@ internal static class RaylibConvert
 
     /// <summary>
     /// Uploads the first <paramref name="count"/> vertices of buffers written by <see cref="WriteTriangles"/> as a
-    /// GPU mesh with no index buffer, which Raylib draws unindexed.
+    /// GPU mesh. Corners they share are merged behind an index buffer when 16-bit indices reach them all (software GL
+    /// runs the vertex program once per distinct index), which compacts the buffers in place; else it goes up unindexed.
     /// </summary>
-    public static unsafe RMesh UploadUnindexed(float[] positions, float[] normals, uint[] colors, int count)
+    public static unsafe RMesh Upload(float[] positions, float[] normals, uint[] colors, int count)
     {
-        var m = new RMesh { VertexCount = count, TriangleCount = count / 3 };
+        if (count == 0 || count > ushort.MaxValue + 1) return Upload(positions, normals, colors, count, null, count);
+        // Raylib draws indexed only while the mesh holds its indices, and frees them with the mesh: they live in its memory.
+        var corners = (ushort*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(ushort)));
+        int distinct = VertexWelder.Weld(positions, normals, colors, count, new Span<ushort>(corners, count));
+        return Upload(positions, normals, colors, distinct, corners, count);
+    }
+
+    private static unsafe RMesh Upload(float[] positions, float[] normals, uint[] colors, int vertices, ushort* indices, int corners)
+    {
+        var m = new RMesh { VertexCount = vertices, TriangleCount = corners / 3, Indices = indices };
         fixed (float* p = positions)
         fixed (float* n = normals)
         fixed (uint* c = colors)

@@ -61,7 +61,7 @@ internal sealed class StaticChunk : IDisposable
             k += RaylibConvert.WriteTriangles(e.mesh!, e.renderer.transform.localToWorldMatrix, e.color, e.lit, positions, normals, colors, k);
         }
         Bound(positions, k);
-        gpu = RaylibConvert.UploadUnindexed(positions, normals, colors, k);
+        gpu = RaylibConvert.Upload(positions, normals, colors, k);
         uploaded = true;
     }
 

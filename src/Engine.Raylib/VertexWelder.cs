@@ -10,7 +10,7 @@ internal static class VertexWelder
     /// Compacts the first <paramref name="count"/> vertices of the arrays in place to the distinct ones and returns
     /// how many there are; <paramref name="indices"/> receives one index per original corner.
     /// </summary>
-    public static int Weld(float[] positions, float[] normals, uint[] colors, int count, ushort[] indices)
+    public static int Weld(float[] positions, float[] normals, uint[] colors, int count, Span<ushort> indices)
     {
         var seen = new Dictionary<(float, float, float, float, float, float, uint), ushort>(count);
         int distinct = 0;
