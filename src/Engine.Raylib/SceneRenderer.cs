@@ -57,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         RenderRegistry? reg = RenderRegistry.For(host);
         Camera? cam = Camera.main;
         RenderSettingsState look = host.Systems.Get<RenderSettingsState>();
-        Raylib_cs.Raylib.ClearBackground(fold.Apply(ClearColor(look, cam)));
+        ScreenClear.Clear(fold.Apply(ClearColor(look, cam)));
         if (reg is null || cam is null)
         {
             if (look.skybox is { } s) Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, fold.Apply(RaylibConvert.ToRaylib(s.color)), fold.Apply(RaylibConvert.ToRaylib(s.secondaryColor)));
