@@ -169,7 +169,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         // A screen-filling opaque panel hides the 3D scene and everything under it; its colour becomes the clear.
         bool covered = UiPainter.Prepare(h, out Raylib_cs.Color clear);
         Raylib_cs.Raylib.BeginDrawing();
-        if (covered) ScreenClear.Clear(clear);
+        if (covered) DirectGl.Clear(clear);
         else scene.Draw(h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), UiPainter.SceneFold);
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();

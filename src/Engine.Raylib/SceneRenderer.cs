@@ -57,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         RenderRegistry? reg = RenderRegistry.For(host);
         Camera? cam = Camera.main;
         RenderSettingsState look = host.Systems.Get<RenderSettingsState>();
-        ScreenClear.Clear(fold.Apply(ClearColor(look, cam)));
+        DirectGl.Clear(fold.Apply(ClearColor(look, cam)));
         if (reg is null || cam is null)
         {
             if (look.skybox is { } s) Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, fold.Apply(RaylibConvert.ToRaylib(s.color)), fold.Apply(RaylibConvert.ToRaylib(s.secondaryColor)));
@@ -85,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         translucent.Clear();
         moving.Clear();
         instanced.Begin();
+        int trianglesAfterScenery = 0;
         foreach (Renderer r in reg.renderers)
         {
             if (!r.enabled || !r.gameObject.activeInHierarchy) continue;
@@ -96,19 +97,25 @@ internal sealed class SceneRenderer : IDisposable
             bool changed = entry.Update(mesh, r.transform.version, color, lit);
             if (color.a < 0.999f)
             {
-                if (InView(entry, r)) translucent.Add(new Sorted { renderer = r, mesh = mesh, distance = Vector3.DistanceSquared(r.transform.position, eye) });
+                if (!InView(entry, r)) continue;
+                translucent.Add(new Sorted { renderer = r, mesh = mesh, distance = Vector3.DistanceSquared(r.transform.position, eye) });
+                trianglesAfterScenery += mesh.triangles.Length / 3;
                 continue;
             }
             entry.seenFrame = frame;
             if (mesh.triangles.Length / 3 > BatchLimit) StaticScenery.Leave(entry);
             else if (scenery.Track(entry, changed)) continue;
             if (!InView(entry, r)) continue;
+            trianglesAfterScenery += mesh.triangles.Length / 3;
             if (mesh.triangles.Length / 3 > BatchLimit) moving.Add(new Sorted { renderer = r, mesh = mesh });
             else instanced.Add(mesh, lit, r.transform.localToWorldMatrix, color);
         }
         // Opaque vertices need no blending, and software GL pays for it on every pixel.
         Rlgl.DisableColorBlend();
         scenery.Draw(frame, shader, frustum, eye, ref directDraws, ref directTris);
+        // The still scenery (most of the screen's pixels) is rasterised while the moving meshes are prepared; with
+        // little left to prepare, the flush would cost more than it overlaps.
+        if (trianglesAfterScenery + reg.shadows.Count * ShadowTriangles >= OverlapTriangles) DirectGl.Flush();
         instanced.Draw(shader, batch);
         directDraws += instanced.DrawCalls;
         directTris += instanced.Triangles;
@@ -229,6 +236,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private const int DiscSegments = 10;
+    private const int ShadowTriangles = DiscSegments * 2;
+    /// <summary>Triangles still to draw after the still scenery for which handing it to the GPU early pays.</summary>
+    private const int OverlapTriangles = 1000;
     private static readonly Vector2[] DiscRim = BuildRim();
 
     private static Vector2[] BuildRim()

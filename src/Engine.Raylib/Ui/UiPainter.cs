@@ -113,7 +113,7 @@ public static class UiPainter
             spritesForSwitch = host.Scenes.SwitchCount;
             PixelSprites.UnloadAll();
         }
-        if (!planned && PlanCover(host, out RColor clear)) ScreenClear.Clear(clear);
+        if (!planned && PlanCover(host, out RColor clear)) DirectGl.Clear(clear);
         planned = false;
         Initialise();
         RL.BeginShaderMode(shader!.plain);
