@@ -291,7 +291,7 @@ public class GroundRunnerTests
         level.host.PressKey(KeyCode.Escape);
         level.host.Step();
         Assert.False(level.Ui.pausePanel!.activeSelf);
-        Assert.True(level.mode.FailPanelGround.activeSelf);
+        Assert.True(level.mode.FailPanelGround!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(level.Ui.pauseButton!.transform.parent!.Find("KeyHint")!.GetComponent<Text>()!.enabled);
     }
