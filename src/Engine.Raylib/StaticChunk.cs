@@ -12,7 +12,7 @@ internal sealed class StaticChunk : IDisposable
     public bool dirty;
     private RMesh gpu;
     private bool uploaded;
-    public int vertexCount;
+    public int triangleCount;
     public Vector3 centre;
     public float radius;
     /// <summary>Squared distance from the eye this frame, for drawing nearest first.</summary>
@@ -45,7 +45,7 @@ internal sealed class StaticChunk : IDisposable
         Release();
         int total = 0;
         for (int i = 0; i < members.Count; i++) total += members[i].mesh!.triangles.Length / 3 * 3;
-        vertexCount = total;
+        triangleCount = total / 3;
         if (total == 0) return;
         if (colors.Length < total)
         {
@@ -90,7 +90,7 @@ internal sealed class StaticChunk : IDisposable
     {
         if (uploaded) Raylib_cs.Raylib.UnloadMesh(gpu);
         uploaded = false;
-        vertexCount = 0;
+        triangleCount = 0;
     }
 
     public void Dispose()

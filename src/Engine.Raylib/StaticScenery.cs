@@ -70,7 +70,7 @@ internal sealed class StaticScenery : IDisposable
             for (int i = members.Count - 1; i >= 0; i--)
                 if (members[i].seenFrame != frame) Leave(members[i]);
             if (chunk.dirty) chunk.Rebuild(ref positions, ref normals, ref colors);
-            if (chunk.vertexCount == 0 || !view.Sees(chunk.centre, chunk.radius)) continue;
+            if (chunk.triangleCount == 0 || !view.Sees(chunk.centre, chunk.radius)) continue;
             chunk.distance = Vector3.DistanceSquared(chunk.centre, eye);
             visible.Add(chunk);
         }
@@ -79,7 +79,7 @@ internal sealed class StaticScenery : IDisposable
         {
             visible[i].Draw(shader);
             drawCalls++;
-            triangles += visible[i].vertexCount / 3;
+            triangles += visible[i].triangleCount;
         }
     }
 
