@@ -6,8 +6,8 @@ using RMesh = Raylib_cs.Mesh;
 namespace PartyTrials.Engine.Raylib;
 
 /// <summary>
-/// Draws a host's 3D scene: opaque meshes, the sky behind them, blob shadows, then translucent meshes back to
-/// front, lines and particles. Small meshes that keep still are drawn from world-space chunks on the GPU, small
+/// Draws a host's 3D scene: still opaque meshes, the sky behind them, moving opaque meshes, blob shadows, then
+/// translucent meshes back to front, lines and particles. Small meshes that keep still are drawn from world-space chunks on the GPU, small
 /// moving ones instanced by mesh (or, when few, through one CPU batch) and large ones from cached GPU copies; what lies outside the
 /// camera's view is skipped.
 /// </summary>
@@ -113,8 +113,10 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque vertices need no blending, and software GL pays for it on every pixel.
         Rlgl.DisableColorBlend();
         scenery.Draw(frame, shader, frustum, eye, ref directDraws, ref directTris);
-        // The still scenery (most of the screen's pixels) is rasterised while the moving meshes are prepared; with
-        // little left to prepare, the flush would cost more than it overlaps.
+        // The sky writes no depth, so what moves is drawn over it as if it came first; drawn here, its pixels go to
+        // the GPU with the scenery's. The still scenery and the sky (most of the screen's pixels) are rasterised while
+        // the moving meshes are prepared; with little left to prepare, the flush would cost more than it overlaps.
+        if (look.skybox is { } sk) sky.Draw(fold.Apply(RaylibConvert.ToRaylib(sk.color)), fold.Apply(RaylibConvert.ToRaylib(sk.secondaryColor)));
         if (trianglesAfterScenery + reg.shadows.Count * ShadowTriangles >= OverlapTriangles) DirectGl.Flush();
         instanced.Draw(shader, batch);
         directDraws += instanced.DrawCalls;
@@ -126,7 +128,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         batch.Flush();
         Rlgl.EnableColorBlend();
-        if (look.skybox is { } sk) sky.Draw(fold.Apply(RaylibConvert.ToRaylib(sk.color)), fold.Apply(RaylibConvert.ToRaylib(sk.secondaryColor)));
 
         // Translucent things are seen from both sides and must not hide what lies behind them.
         Rlgl.DisableDepthMask();

@@ -4,8 +4,9 @@ using RColor = Raylib_cs.Color;
 namespace PartyTrials.Engine.Raylib;
 
 /// <summary>
-/// The sky's vertical gradient as one screen quad at the far end of the depth range, drawn after the opaque
-/// geometry so the depth test leaves only the pixels nothing covers, and unblended since it is opaque.
+/// The sky's vertical gradient as one screen quad at the far end of the depth range, drawn after the still
+/// geometry so the depth test leaves only the pixels it does not cover. It writes no depth, so what is drawn after
+/// it lands in front as if the sky had come first.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
@@ -31,12 +32,11 @@ internal sealed class SkyPass : IDisposable
 
     private readonly Shader shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
 
-    /// <summary>Call inside 3D mode once the opaque geometry is drawn; <paramref name="top"/> is the colour at the top of the screen.</summary>
+    /// <summary>Call inside 3D mode with blending off, after the geometry that covers most of the screen; <paramref name="top"/> is the colour at the top of the screen.</summary>
     public void Draw(RColor top, RColor bottom)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.BeginShaderMode(shader);
-        Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Quads);
@@ -51,7 +51,6 @@ internal sealed class SkyPass : IDisposable
         Raylib_cs.Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(shader);
