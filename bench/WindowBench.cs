@@ -16,7 +16,11 @@ namespace PartyTrials.Bench;
 /// </summary>
 public static class WindowBench
 {
-    private const int Warmup = 60;
+    /// <summary>
+    /// Frames before measuring: the JIT promotes the per-frame code to optimised tiers over the first second or two,
+    /// and frames before that time the compiler beside the bare loop's few calls, not the scene.
+    /// </summary>
+    private const int Warmup = 360;
     private const int Measured = 400;
     /// <summary>Frames of one kind before the other takes over.</summary>
     private const int Block = 10;
