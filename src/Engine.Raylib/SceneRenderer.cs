@@ -21,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPass sky = new();
     private readonly StaticScenery scenery = new();
     private Frustum frustum;
+    /// <summary>This frame's eye, and how far from it the farthest thing in view reaches.</summary>
+    private Vector3 eyeThisFrame;
+    private float reach;
     private int frame;
     private readonly TriangleBatch batch;
     private readonly GpuMeshCache cache = new();
@@ -76,15 +79,16 @@ internal sealed class SceneRenderer : IDisposable
         int directDraws = 0, directTris = 0;
 
         Vector3 eye = cam.transform.position;
+        eyeThisFrame = eye;
         Vector3 forward = cam.transform.forward;
         var view = new Camera3D(RaylibConvert.Flip(eye), RaylibConvert.Flip(eye + forward), RaylibConvert.Flip(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
         Raylib_cs.Raylib.BeginMode3D(view);
-        SetLighting(reg, look, fold, ViewRays(cam.fieldOfView, width, height));
         frustum.Set(eye, forward, cam.transform.up, cam.transform.right, cam.fieldOfView, width / (float)Math.Max(1, height));
 
         translucent.Clear();
         moving.Clear();
         instanced.Begin();
+        reach = 0f;
         int trianglesAfterScenery = 0;
         foreach (Renderer r in reg.renderers)
         {
@@ -110,9 +114,11 @@ internal sealed class SceneRenderer : IDisposable
             if (mesh.triangles.Length / 3 > BatchLimit) moving.Add(new Sorted { renderer = r, mesh = mesh });
             else instanced.Add(mesh, lit, r.transform.localToWorldMatrix, color);
         }
+        reach = MathF.Max(reach, scenery.Cull(frame, frustum, eye));
+        SetLighting(reg, look, fold, ViewRays(cam.fieldOfView, width, height), FogReaches(reg, look, eye));
         // Opaque vertices need no blending, and software GL pays for it on every pixel.
         Rlgl.DisableColorBlend();
-        scenery.Draw(frame, shader, frustum, eye, ref directDraws, ref directTris);
+        scenery.Draw(shader, ref directDraws, ref directTris);
         // The sky writes no depth, so what moves is drawn over it as if it came first; drawn here, its pixels go to
         // the GPU with the scenery's. The still scenery and the sky (most of the screen's pixels) are rasterised while
         // the moving meshes are prepared; with little left to prepare, the flush would cost more than it overlaps.
@@ -161,7 +167,39 @@ internal sealed class SceneRenderer : IDisposable
         return new Vector4(2f / w, 2f / h, up * w / h, up);
     }
 
-    private void SetLighting(RenderRegistry reg, RenderSettingsState look, DimFold fold, Vector4 viewRays)
+    /// <summary>
+    /// Whether anything drawn this frame reaches the fog: with everything nearer than where the fog starts, the
+    /// fogged program would mix in nothing, and software GL would still pay for its distance on every pixel.
+    /// </summary>
+    private bool FogReaches(RenderRegistry reg, RenderSettingsState look, Vector3 eye)
+    {
+        if (!look.fog) return false;
+        // A margin for the fragment program's rounding of the same distance.
+        float start = look.fogStart * 0.99f - 0.01f;
+        if (reach >= start) return true;
+        foreach (BlobShadow s in reg.shadows)
+            if (s.isActiveAndEnabled && Vector3.Distance(ShadowCentre(s), eye) + s.radius >= start) return true;
+        foreach (LineRenderer l in reg.lines)
+        {
+            if (!l.isActiveAndEnabled) continue;
+            ReadOnlySpan<Vector3> pts = l.Points;
+            float half = MathF.Max(l.startWidth, l.endWidth) * 0.5f;
+            for (int i = 0; i < l.positionCount; i++)
+                if (Vector3.Distance(pts[i], eye) + half >= start) return true;
+        }
+        foreach (ParticleSystem ps in reg.particles)
+        {
+            if (!ps.gameObject.activeInHierarchy) continue;
+            for (int i = 0; i < ps.particleCount; i++)
+            {
+                ps.GetParticle(i, out Vector3 p, out float size, out _);
+                if (Vector3.Distance(p, eye) + size >= start) return true;
+            }
+        }
+        return false;
+    }
+
+    private void SetLighting(RenderRegistry reg, RenderSettingsState look, DimFold fold, Vector4 viewRays, bool fogged)
     {
         Light? sun = reg.Sun;
         Vector3 sunDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : sun.transform.forward;
@@ -174,7 +212,7 @@ internal sealed class SceneRenderer : IDisposable
             point = new Vector4(p, flash.range);
             pointColor = RaylibConvert.Rgb(flash.color) * flash.intensity;
         }
-        Vector2? fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : null;
+        Vector2? fog = fogged ? new Vector2(look.fogStart, look.fogEnd) : null;
         shader.SetFrame(RaylibConvert.Flip(Vector3.Normalize(sunDir)), sunColor, RaylibConvert.Rgb(look.ambientLight), viewRays,
             fog, RaylibConvert.Rgb(look.fogColor), point, pointColor, fold.Uniform);
     }
@@ -195,7 +233,9 @@ internal sealed class SceneRenderer : IDisposable
     private bool InView(DrawEntry e, Renderer r)
     {
         e.WorldSphere(r.transform.localToWorldMatrix, out Vector3 centre, out float radius);
-        return frustum.Sees(centre, radius);
+        if (!frustum.Sees(centre, radius)) return false;
+        reach = MathF.Max(reach, Vector3.Distance(centre, eyeThisFrame) + radius);
+        return true;
     }
 
     /// <summary>Batches a small mesh or draws a large one directly; true when it took its own draw call.</summary>
@@ -228,12 +268,18 @@ internal sealed class SceneRenderer : IDisposable
             float height = MathF.Max(0f, (s.caster is { } c ? c.position.Y - 0.8f : p.Y) - ground);
             float fade = 1f / (1f + height * 1.5f);
             float r = s.radius * (0.6f + 0.4f * fade);
-            Vector3 centre = new(p.X, ground + 0.02f, p.Z);
+            Vector3 centre = ShadowCentre(s);
             EColor inner = new(0, 0, 0, s.opacity * fade);
             // Two stacked discs give a soft edge for the cost of a few triangles.
             Disc(centre, r, inner.WithAlpha(inner.a * 0.5f));
             Disc(centre + new Vector3(0, 0.003f, 0), r * 0.65f, inner.WithAlpha(inner.a * 0.6f));
         }
+    }
+
+    private static Vector3 ShadowCentre(BlobShadow s)
+    {
+        Vector3 p = s.transform.position;
+        return new Vector3(p.X, (s.groundHeight ?? p.Y) + 0.02f, p.Z);
     }
 
     private const int DiscSegments = 10;

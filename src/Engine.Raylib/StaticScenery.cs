@@ -57,12 +57,13 @@ internal sealed class StaticScenery : IDisposable
     }
 
     /// <summary>
-    /// Drops members not seen this frame (gone, hidden or now translucent), rebuilds changed chunks and draws
-    /// those in view nearest first, so the depth test spares the shading of what they hide.
+    /// Drops members not seen this frame (gone, hidden or now translucent), rebuilds changed chunks and picks those
+    /// in view for <see cref="Draw"/>; returns how far from <paramref name="eye"/> the farthest of them reaches.
     /// </summary>
-    public void Draw(int frame, LitShader shader, in Frustum view, Vector3 eye, ref int drawCalls, ref int triangles)
+    public float Cull(int frame, in Frustum view, Vector3 eye)
     {
         visible.Clear();
+        float reach = 0f;
         for (int c = 0; c < chunks.Count; c++)
         {
             StaticChunk chunk = chunks[c];
@@ -72,8 +73,15 @@ internal sealed class StaticScenery : IDisposable
             if (chunk.dirty) chunk.Rebuild(ref positions, ref normals, ref colors);
             if (chunk.triangleCount == 0 || !view.Sees(chunk.centre, chunk.radius)) continue;
             chunk.distance = Vector3.DistanceSquared(chunk.centre, eye);
+            reach = MathF.Max(reach, MathF.Sqrt(chunk.distance) + chunk.radius);
             visible.Add(chunk);
         }
+        return reach;
+    }
+
+    /// <summary>Draws the chunks picked by <see cref="Cull"/> nearest first, so the depth test spares the shading of what they hide.</summary>
+    public void Draw(LitShader shader, ref int drawCalls, ref int triangles)
+    {
         visible.Sort(nearestFirst);
         for (int i = 0; i < visible.Count; i++)
         {
