@@ -7,7 +7,8 @@ namespace PartyTrials.Engine.Raylib;
 /// <summary>Flat lighting from one sun and one point light, computed per vertex, with distance fog.</summary>
 internal sealed class LitShader : IDisposable
 {
-    // One vertex program per way of placing vertices; the lighting is the same text in both.
+    // One vertex program per way of placing vertices; the lighting is the same text in both. Frames without a point
+    // light draw with programs compiled without its term: the same colours, and software GL pays per vertex for it.
     private const string Lighting = """
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -21,16 +22,17 @@ internal sealed class LitShader : IDisposable
             if (dot(meshNormal, meshNormal) <= 0.25) return vec3(1.0);
             vec3 n = normalize(normal);
             vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+        #ifdef POINT_LIGHT
             vec3 toPoint = pointPos.xyz - world;
             float d = length(toPoint);
             if (pointPos.w > 0.0 && d < pointPos.w)
                 light += pointColor * (1.0 - d / pointPos.w) * max(dot(n, toPoint / max(d, 0.001)), 0.0);
+        #endif
             return light;
         }
         """;
 
     private const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -52,7 +54,6 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>Many copies of one mesh in one draw, each with its own matrices and tint from the instance buffer.</summary>
     private const string InstancedVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -107,7 +108,7 @@ internal sealed class LitShader : IDisposable
     public const int InstanceModelSlot = 6, InstanceNormalSlot = 10, InstanceColorSlot = 13;
     public readonly int vertexPosition, vertexNormal, vertexColor;
     public RMaterial material;
-    private readonly Program fogged, clear;
+    private readonly Program fogged, clear, foggedPoint, clearPoint;
     private Program current;
 
     /// <summary>The program <see cref="InstancedMeshes"/> draws with this frame; its vertices take their place from per-instance attributes.</summary>
@@ -116,8 +117,10 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        fogged = new Program(Fragment);
-        clear = new Program(ClearFragment);
+        fogged = new Program(Fragment, false);
+        clear = new Program(ClearFragment, false);
+        foggedPoint = new Program(Fragment, true);
+        clearPoint = new Program(ClearFragment, true);
         current = fogged;
         vertexPosition = Raylib_cs.Raylib.GetShaderLocationAttrib(fogged.instanced, "vertexPosition");
         vertexNormal = Raylib_cs.Raylib.GetShaderLocationAttrib(fogged.instanced, "vertexNormal");
@@ -133,14 +136,16 @@ internal sealed class LitShader : IDisposable
         public readonly int viewProjection;
         public readonly FrameUniforms plainFrame, instancedFrame;
 
-        public Program(string fragment)
+        public Program(string fragment, bool pointLight)
         {
-            plain = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, fragment);
-            instanced = Raylib_cs.Raylib.LoadShaderFromMemory(InstancedVertex, fragment);
+            plain = Raylib_cs.Raylib.LoadShaderFromMemory(WithPointLight(Vertex, pointLight), fragment);
+            instanced = Raylib_cs.Raylib.LoadShaderFromMemory(WithPointLight(InstancedVertex, pointLight), fragment);
             plainFrame = new FrameUniforms(plain);
             instancedFrame = new FrameUniforms(instanced);
             viewProjection = Raylib_cs.Raylib.GetShaderLocation(instanced, "viewProjection");
         }
+
+        private static string WithPointLight(string vertex, bool on) => (on ? "#version 330\n#define POINT_LIGHT\n" : "#version 330\n") + vertex;
 
         public void Unload()
         {
@@ -154,7 +159,8 @@ internal sealed class LitShader : IDisposable
     /// <summary>Chooses the programs for this frame (<paramref name="fog"/> null: none) and sets their lighting.</summary>
     public void SetFrame(Vector3 sun, Vector3 sunCol, Vector3 amb, Vector4 rays, Vector2? fog, Vector3 fogCol, Vector4 point, Vector3 pointCol, Vector4 fold)
     {
-        current = fog is null ? clear : fogged;
+        bool pointLight = point.W > 0f;
+        current = fog is null ? (pointLight ? clearPoint : clear) : (pointLight ? foggedPoint : fogged);
         material.Shader = current.plain;
         Vector2 range = fog ?? Vector2.Zero;
         current.plainFrame.Set(current.plain, sun, sunCol, amb, rays, range, fogCol, point, pointCol, fold);
@@ -197,6 +203,8 @@ internal sealed class LitShader : IDisposable
         // The material's shader is ours; free the maps array without unloading the default shader twice.
         fogged.Unload();
         clear.Unload();
+        foggedPoint.Unload();
+        clearPoint.Unload();
         Raylib_cs.Raylib.MemFree(material.Maps);
     }
 }
