@@ -21,9 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyPass sky = new();
     private readonly StaticScenery scenery = new();
     private Frustum frustum;
-    /// <summary>This frame's eye, and how far from it the farthest thing in view reaches.</summary>
-    private Vector3 eyeThisFrame;
-    private float reach;
     private int frame;
     private readonly TriangleBatch batch;
     private readonly GpuMeshCache cache = new();
@@ -79,7 +76,6 @@ internal sealed class SceneRenderer : IDisposable
         int directDraws = 0, directTris = 0;
 
         Vector3 eye = cam.transform.position;
-        eyeThisFrame = eye;
         Vector3 forward = cam.transform.forward;
         var view = new Camera3D(RaylibConvert.Flip(eye), RaylibConvert.Flip(eye + forward), RaylibConvert.Flip(cam.transform.up), cam.fieldOfView, CameraProjection.Perspective);
         Raylib_cs.Raylib.BeginMode3D(view);
@@ -88,7 +84,8 @@ internal sealed class SceneRenderer : IDisposable
         translucent.Clear();
         moving.Clear();
         instanced.Begin();
-        reach = 0f;
+        // How far from the eye the farthest thing in view reaches, for the fog.
+        float reach = 0f;
         int trianglesAfterScenery = 0;
         foreach (Renderer r in reg.renderers)
         {
@@ -101,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
             bool changed = entry.Update(mesh, r.transform.version, color, lit);
             if (color.a < 0.999f)
             {
-                if (!InView(entry, r)) continue;
+                if (!InView(entry, r, eye, ref reach)) continue;
                 translucent.Add(new Sorted { renderer = r, mesh = mesh, distance = Vector3.DistanceSquared(r.transform.position, eye) });
                 trianglesAfterScenery += mesh.triangles.Length / 3;
                 continue;
@@ -109,13 +106,13 @@ internal sealed class SceneRenderer : IDisposable
             entry.seenFrame = frame;
             if (mesh.triangles.Length / 3 > BatchLimit) StaticScenery.Leave(entry);
             else if (scenery.Track(entry, changed)) continue;
-            if (!InView(entry, r)) continue;
+            if (!InView(entry, r, eye, ref reach)) continue;
             trianglesAfterScenery += mesh.triangles.Length / 3;
             if (mesh.triangles.Length / 3 > BatchLimit) moving.Add(new Sorted { renderer = r, mesh = mesh });
             else instanced.Add(mesh, lit, r.transform.localToWorldMatrix, color);
         }
         reach = MathF.Max(reach, scenery.Cull(frame, frustum, eye));
-        SetLighting(reg, look, fold, ViewRays(cam.fieldOfView, width, height), FogReaches(reg, look, eye));
+        SetLighting(reg, look, fold, ViewRays(cam.fieldOfView, width, height), FogReaches(reg, look, eye, reach));
         // Opaque vertices need no blending, and software GL pays for it on every pixel.
         Rlgl.DisableColorBlend();
         scenery.Draw(shader, ref directDraws, ref directTris);
@@ -171,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Whether anything drawn this frame reaches the fog: with everything nearer than where the fog starts, the
     /// fogged program would mix in nothing, and software GL would still pay for its distance on every pixel.
     /// </summary>
-    private bool FogReaches(RenderRegistry reg, RenderSettingsState look, Vector3 eye)
+    private static bool FogReaches(RenderRegistry reg, RenderSettingsState look, Vector3 eye, float reach)
     {
         if (!look.fog) return false;
         // A margin for the fragment program's rounding of the same distance.
@@ -230,11 +227,11 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private bool InView(DrawEntry e, Renderer r)
+    private bool InView(DrawEntry e, Renderer r, Vector3 eye, ref float reach)
     {
         e.WorldSphere(r.transform.localToWorldMatrix, out Vector3 centre, out float radius);
         if (!frustum.Sees(centre, radius)) return false;
-        reach = MathF.Max(reach, Vector3.Distance(centre, eyeThisFrame) + radius);
+        reach = MathF.Max(reach, Vector3.Distance(centre, eye) + radius);
         return true;
     }
 
