@@ -53,8 +53,6 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
     private int bannerStyle;
     private double rewardedStartedAt;
     private bool rewardEarned;
-    private float heldTimeScale = 1f;
-    private bool holdingTime;
 
     public LocalAdService(Host host, AdsSettings settings)
     {
@@ -234,20 +232,13 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
         else CloseRewardedVideo();
     }
 
-    // Time the game had already stopped (a paused or decided level) stays stopped after the advert.
-    private void HoldTime()
-    {
-        if (host.Time.timeScale <= 0f) return;
-        heldTimeScale = host.Time.timeScale;
-        host.Time.timeScale = 0f;
-        holdingTime = true;
-    }
+    // A hold, not a time scale of its own: a paused or decided level stays stopped after the advert, and a level the
+    // game restarted behind it runs.
+    private void HoldTime() => host.Time.Hold(this);
 
     private void ReleaseTime()
     {
-        if (!holdingTime || FullScreenUp()) return;
-        holdingTime = false;
-        if (host.Time.timeScale <= 0f) host.Time.timeScale = heldTimeScale;
+        if (!FullScreenUp()) host.Time.Release(this);
     }
 
     public void EndFrame()
