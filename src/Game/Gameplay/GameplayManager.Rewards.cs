@@ -15,11 +15,19 @@ public sealed partial class GameplayManager
     /// <summary>The time-up panel's extra-time button: asks for a rewarded video that buys 40 s more.</summary>
     public void GroundRunner_AddTime() => Ads?.ShowRewarded(RewardGroundRunnerTime);
 
+    public const string RewardForfeitedText = "The video was closed before its end: no reward.";
+
     /// <summary>Pays a granted rewarded video to the mode that asked for it, then clears the grant.</summary>
     private void RewardManagment()
     {
         AdsManager? ads = Ads;
-        if (ads is null || !ads.is_rewardGranted) return;
+        if (ads is null) return;
+        if (ads.is_rewardForfeited)
+        {
+            ads.is_rewardForfeited = false;
+            Ui?.notice?.Show(RewardForfeitedText);
+        }
+        if (!ads.is_rewardGranted) return;
         switch (RewardNum)
         {
             case RewardMarbleSkin:

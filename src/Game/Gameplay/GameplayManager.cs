@@ -85,6 +85,7 @@ public sealed partial class GameplayManager : Behaviour
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
         }
+        if (is_inGameplay && Time.timeScale > 0f) Game.Ads.InterstitialPacing.Current.AddPlay(MathF.Min(Time.unscaledDeltaTime, 1f / 3f));
         if (can_decreaseHealth) UpdateHealthSlider(true);
         if (Ads is not null) RewardManagment();
     }
