@@ -11,7 +11,7 @@ public sealed class InternetReachability : Behaviour
     public const string OfflineText = "Everything in Party Trials plays offline. Only web pages need a connection.";
     public const string StillOfflineText = "Still no connection. You can play on offline.";
 
-    public static InternetReachability? instance;
+    public static InternetReachability? instance => Host.Find<InternetReachability>();
 
     /// <summary>True while the no-connection panel is up.</summary>
     public bool checked_forIneternet;
@@ -20,7 +20,7 @@ public sealed class InternetReachability : Behaviour
     /// <summary>The cover's line that answers a retry.</summary>
     public Text? statusText;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Update()
     {

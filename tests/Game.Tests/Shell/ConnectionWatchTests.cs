@@ -166,7 +166,6 @@ public class ConnectionWatchTests
     [Fact]
     public void A_start_without_a_network_reaches_home_and_plays_a_trial_to_its_result()
     {
-        GlassBridgeModeManager.instance = null;
         using Host host = GameHost.Create(seed: 5);
         ((FakePlatform)host.Platform).reachability = NetworkReachability.NotReachable;
         host.Prefs.SetInt(PrefKeys.privacyAccepted.key, 1);
