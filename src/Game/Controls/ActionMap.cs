@@ -162,7 +162,7 @@ public static class ActionMap
         {
             GameAction action = all[i];
             if (Parse(s, action.keys.Get(), i * Slots)) continue;
-            Log.Warning($"The stored keys for {action.label} ('{action.keys.Get()}') are not key names; using {action.keys.defaultValue}.");
+            Log.Warning($"The stored keys for {action.label} ('{LogText.Capped(action.keys.Get())}') are not key names; using {action.keys.defaultValue}.");
             Parse(s, action.keys.defaultValue, i * Slots);
         }
         Changed(s);

@@ -11,7 +11,7 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed partial class GameplayManager : Behaviour
 {
-    public static GameplayManager? instance;
+    public static GameplayManager? instance => Host.Find<GameplayManager>();
 
     /// <summary>The prize of the last win, written and shown by the modes.</summary>
     public int TotalCoins;
@@ -62,7 +62,7 @@ public sealed partial class GameplayManager : Behaviour
 
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Start()
     {
@@ -81,6 +81,7 @@ public sealed partial class GameplayManager : Behaviour
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
         }
+        if (is_inGameplay && Time.timeScale > 0f) Game.Ads.InterstitialPacing.Current.AddPlay(MathF.Min(Time.unscaledDeltaTime, 1f / 3f));
         if (can_decreaseHealth) UpdateHealthSlider(true);
         if (Ads is not null) RewardManagment();
     }

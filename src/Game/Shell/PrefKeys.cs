@@ -36,6 +36,10 @@ public static class PrefKeys
     public static readonly IntPref settingsFrameRateCap = new("settings.frameRateCap", 60, 0, 1000);
     public static readonly IntPref settingsColourBlind = new("settings.colourBlind", 0, 0, 1, OutOfRange.Default);
     public static readonly IntPref settingsReduceFlashes = new("settings.reduceFlashes", 0, 0, 1, OutOfRange.Default);
+    /// <summary>A running trial pauses when the window loses focus or is minimised.</summary>
+    public static readonly IntPref settingsPauseOnFocusLoss = new("settings.pauseOnFocusLoss", 1, 0, 1, OutOfRange.Default);
+    /// <summary>Full-screen adverts between levels (never more often than the pacing allows).</summary>
+    public static readonly IntPref settingsInterstitials = new("settings.interstitials", 1, 0, 1, OutOfRange.Default);
     /// <summary>The player's contestant number, 1..999; 0 until one is drawn on the first start.</summary>
     public static readonly IntPref settingsContestantNumber = new("settings.contestantNumber", 0, 0, 999, OutOfRange.Default);
 
@@ -110,7 +114,7 @@ public static class PrefKeys
             t[f.key] = PrefType.Int;
         foreach (IntPref i in new[] { vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex })
             t[i.key] = PrefType.Int;
-        foreach (IntPref i in new[] { settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind, settingsReduceFlashes, settingsContestantNumber })
+        foreach (IntPref i in new[] { settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind, settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber })
             t[i.key] = PrefType.Int;
         foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
             t[f.key] = PrefType.Float;

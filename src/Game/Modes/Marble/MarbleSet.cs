@@ -60,7 +60,7 @@ public static class MarbleSet
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
-        hud.giveUp.onClick.AddListener(mode.OnrealFail);
+        hud.giveUp.onClick.AddListener(() => Gameplay.LevelExits.AskToLeave(mode.OnrealFail));
         hud.shoot.onClick.AddListener(mode.Shoot);
     }
 
