@@ -166,7 +166,8 @@ public sealed partial class GameplayManager : Behaviour
 
     private void CheckCurrentMode()
     {
-        selectedMode = PrefKeys.selectedMode.Get();
+        // A party or gauntlet plays its own trial without touching the single player's choice.
+        selectedMode = Party.PartySession.Running?.currentTrial ?? PrefKeys.selectedMode.Get();
         ModesData? chosen = ModeFor(selectedMode);
         if (chosen is not null) currentMode = chosen;
         currentMode.modeGameobject?.SetActive(true);

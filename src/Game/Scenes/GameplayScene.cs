@@ -63,6 +63,9 @@ public static class GameplayScene
         yield return 0.6f;
 
         ModeCatalog catalog = ModeCatalog.Current;
+        Party.PartySession? party = only is null ? Party.PartySession.Running : null;
+        Party.SeatTurn.Give(null);
+        ModeBuildContext? partyTrial = null;
         foreach (ModeDefinition mode in catalog.Modes)
         {
             if (only is not null && mode.key != only) continue;
@@ -87,7 +90,9 @@ public static class GameplayScene
             };
             if (mode.build is { } build) build(context);
             else root.AddComponent<ComingSoonMode>();
+            if (party?.currentTrial == mode.key) partyTrial = context;
         }
+        if (party is not null && partyTrial is not null) PartyStage.Build(party, partyTrial);
         director.currentMode = director.ModeFor(catalog.Default.key)!;
         Bind(director, worker, panels);
         ContestantNumbers.Assign();

@@ -10,7 +10,7 @@ public static class GroundRunnerMode
 {
     public const string Key = "ground_runner";
 
-    public static readonly GameAction Run = new("Run", "Run", "Space", [South, RightTrigger]);
+    public static readonly GameAction Run = new("Run", "Run", "Space", [South, RightTrigger], seat: Party.SeatAction.Action);
 
     private static bool RunToggles => PrefKeys.runToggle.Get() == 1;
 
