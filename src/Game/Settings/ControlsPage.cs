@@ -68,7 +68,8 @@ public sealed class ControlsPage : Behaviour
         foreach (ActionGroup group in ModeCatalog.Current.Groups)
         {
             RectTransform heading = Row(view, list, "Group" + list.rows.Count, focusable: false);
-            Label(heading, "Title", group.title, 17, TextAnchor.MiddleLeft, Center, new Vector2(-ColumnX + 6, -2), new Vector2(Size.X - 40, RowHeight), Gold, bold: true);
+            // Flush with the labels of the left column.
+            Label(heading, "Title", group.title, 17, TextAnchor.MiddleLeft, Center, new Vector2(-ColumnX - 167 + (Size.X - 40) * 0.5f, -2), new Vector2(Size.X - 40, RowHeight), Gold, bold: true);
             for (int i = 0; i < group.actions.Count; i += 2)
             {
                 RectTransform row = Row(view, list, "Row" + list.rows.Count, focusable: true);
