@@ -109,9 +109,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         display.Apply(before.Current);
     }
 
-    private static void SetIcon(string path)
+    private static void SetIcon(string? path)
     {
-        if (!File.Exists(path)) return;
+        if (path is null || !File.Exists(path)) return;
         Raylib_cs.Image icon = Raylib_cs.Raylib.LoadImage(path);
         if (icon.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib_cs.Raylib.SetWindowIcon(icon);

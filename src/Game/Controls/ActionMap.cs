@@ -33,36 +33,18 @@ public static class ActionMap
         new(GameAction.Confirm, "Confirm", PrefKeys.keysConfirm, [South], ControlScope.Everywhere),
     ];
 
-    private static readonly KeyCode[] bound = new KeyCode[All.Length * Slots];
-    private static readonly KeyCode[] confirmKeys = new KeyCode[Slots];
-    private static Host? loadedHost;
-    private static IPrefsStore? loadedPrefs;
-
     /// <summary>Grows on every change of a binding, so key help can tell when to write itself again.</summary>
-    public static int version
-    {
-        get
-        {
-            Ensure();
-            return changes;
-        }
-    }
-
-    private static int changes;
+    public static int version => Ensure().changes;
 
     public static ActionBinding Of(GameAction action) => All[(int)action];
 
-    public static KeyCode Key(GameAction action, int slot)
-    {
-        Ensure();
-        return bound[(int)action * Slots + slot];
-    }
+    public static KeyCode Key(GameAction action, int slot) => Ensure().keys[(int)action * Slots + slot];
 
     public static bool Held(GameAction action) => Held(action, withStick: true);
 
     private static bool Held(GameAction action, bool withStick)
     {
-        Ensure();
+        KeyCode[] bound = Ensure().keys;
         int at = (int)action * Slots;
         for (int s = 0; s < Slots; s++) if (Input.GetKey(bound[at + s])) return true;
         PadButton[] pad = All[(int)action].pad;
@@ -73,7 +55,7 @@ public static class ActionMap
 
     public static bool Pressed(GameAction action)
     {
-        Ensure();
+        KeyCode[] bound = Ensure().keys;
         int at = (int)action * Slots;
         for (int s = 0; s < Slots; s++) if (Input.GetKeyDown(bound[at + s])) return true;
         PadButton[] pad = All[(int)action].pad;
@@ -84,7 +66,7 @@ public static class ActionMap
     /// <summary>A key or button of the action came up this frame and none of the others is still held.</summary>
     public static bool Released(GameAction action)
     {
-        Ensure();
+        KeyCode[] bound = Ensure().keys;
         int at = (int)action * Slots;
         bool up = false;
         for (int s = 0; s < Slots; s++) up |= Input.GetKeyUp(bound[at + s]);
@@ -108,7 +90,8 @@ public static class ActionMap
     /// <summary>Binds a key to a slot of an action and stores it; refuses (with the reason) a key another action read in the same place already has.</summary>
     public static bool TryBind(GameAction action, int slot, KeyCode key, out string message)
     {
-        Ensure();
+        BoundKeys state = Ensure();
+        KeyCode[] bound = state.keys;
         if (IsReserved(key))
         {
             message = $"{KeyNames.Of(key)} cannot be bound.";
@@ -126,20 +109,20 @@ public static class ActionMap
             }
         }
         bound[(int)action * Slots + slot] = key;
-        Store(action);
+        Store(state, action);
         message = $"{All[(int)action].label}: {KeyNames.Of(key)}";
         return true;
     }
 
     public static void ResetToDefaults()
     {
-        Ensure();
+        BoundKeys state = Ensure();
         foreach (ActionBinding b in All)
         {
             b.keys.Delete();
-            Parse(b.keys.defaultValue, (int)b.action * Slots);
+            Parse(state.keys, b.keys.defaultValue, (int)b.action * Slots);
         }
-        Changed();
+        Changed(state);
     }
 
     /// <summary>The bound keys of an action for key help, such as "← / A".</summary>
@@ -154,39 +137,40 @@ public static class ActionMap
     /// <summary>The pad's first button for an action, such as "A".</summary>
     public static string PadText(GameAction action) => PadNames.Of(All[(int)action].pad[0]);
 
-    private static void Store(GameAction action)
+    private static void Store(BoundKeys state, GameAction action)
     {
         int at = (int)action * Slots;
-        KeyCode a = bound[at], b = bound[at + 1];
+        KeyCode a = state.keys[at], b = state.keys[at + 1];
         All[(int)action].keys.Set(b == KeyCode.None ? a.ToString() : a == KeyCode.None ? b.ToString() : a + "," + b);
-        Changed();
+        Changed(state);
     }
 
-    private static void Changed()
+    private static void Changed(BoundKeys state)
     {
-        changes++;
-        SyncSubmitKeys();
+        state.changes++;
+        SyncSubmitKeys(state);
     }
 
-    // Bindings are read from the current host's prefs the first time they are asked for, and again after a host change.
-    private static void Ensure()
+    // Bindings are the current host's, read from its prefs the first time they are asked for, and again when its prefs change.
+    private static BoundKeys Ensure()
     {
         Host host = Host.Current;
-        if (ReferenceEquals(host, loadedHost) && ReferenceEquals(host.Prefs, loadedPrefs)) return;
-        loadedHost = host;
-        loadedPrefs = host.Prefs;
+        BoundKeys state = host.Systems.Get<BoundKeys>();
+        if (ReferenceEquals(host.Prefs, state.loadedPrefs)) return state;
+        state.loadedPrefs = host.Prefs;
         foreach (ActionBinding b in All)
         {
-            if (!Parse(b.keys.Get(), (int)b.action * Slots))
+            if (!Parse(state.keys, b.keys.Get(), (int)b.action * Slots))
             {
                 Log.Warning($"The stored keys for {b.label} ('{b.keys.Get()}') are not key names; using {b.keys.defaultValue}.");
-                Parse(b.keys.defaultValue, (int)b.action * Slots);
+                Parse(state.keys, b.keys.defaultValue, (int)b.action * Slots);
             }
         }
-        Changed();
+        Changed(state);
+        return state;
     }
 
-    private static bool Parse(string text, int at)
+    private static bool Parse(KeyCode[] bound, string text, int at)
     {
         bound[at] = bound[at + 1] = KeyCode.None;
         string[] parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
@@ -199,11 +183,11 @@ public static class ActionMap
         return true;
     }
 
-    private static void SyncSubmitKeys()
+    private static void SyncSubmitKeys(BoundKeys state)
     {
         int at = (int)GameAction.Confirm * Slots;
-        confirmKeys[0] = bound[at];
-        confirmKeys[1] = bound[at + 1];
-        if (Host.CurrentOrNull?.Systems.Find<UiSystem>() is { } ui) ui.events.submitKeys = confirmKeys;
+        state.confirmKeys[0] = state.keys[at];
+        state.confirmKeys[1] = state.keys[at + 1];
+        if (Host.CurrentOrNull?.Systems.Find<UiSystem>() is { } ui) ui.events.submitKeys = state.confirmKeys;
     }
 }

@@ -30,7 +30,7 @@ public static class GameplayScene
     public static readonly Vector3 PlayerStart = Vector3.Zero;
     public static readonly Vector3 CameraOffset = new(0f, 3.2f, -6.5f);
 
-    private static Dictionary<string, Action<ModeBuildContext>>? contentBuilders;
+    private static readonly Lazy<Dictionary<string, Action<ModeBuildContext>>> ContentBuilderTable = new(DiscoverContent);
 
     [SceneBuilder("gameplay", 2)]
     public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
@@ -118,7 +118,7 @@ public static class GameplayScene
         director.onTimeRestored.AddListener(() => worker.playAlertSound(false));
     }
 
-    private static Dictionary<string, Action<ModeBuildContext>> ContentBuilders => contentBuilders ??= DiscoverContent();
+    private static Dictionary<string, Action<ModeBuildContext>> ContentBuilders => ContentBuilderTable.Value;
 
     /// <summary>The modes whose sets are built: those with a content builder.</summary>
     public static IEnumerable<string> BuiltModes => ContentBuilders.Keys;
