@@ -5,16 +5,6 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-runs=("$@")
-if [ ${#runs[@]} -eq 0 ]; then
-  mapfile -t runs < <(grep -rhoP '\[SceneBuilder\("\K[^"]+' src/Game --include=*.cs | sort -u)
-  runs+=("home:modes" "home:huge")
-  while read -r mode; do runs+=("mode:$mode"); done < <(grep -rhoP '\[ModeContent\("\K[^"]+' src/Game --include=*.cs | sort -u)
-fi
-
-# Every built mode has a card whose picture must be drawn.
-nmodes=$(grep -rhoP '\[ModeContent\("\K[^"]+' src/Game --include=*.cs | sort -u | wc -l)
-
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 [ -x /usr/bin/identify ] || need+=(imagemagick)
@@ -34,6 +24,18 @@ else
   fi
   launcher=(dotnet "$app")
 fi
+
+# The game names its modes when asked for one it does not know.
+mapfile -t modes < <("${launcher[@]}" --mode '?' 2>&1 | grep -oP 'Known modes: \K[^.]+' | tr ',' '\n' | tr -d ' ' | sed '/^$/d')
+if [ ${#modes[@]} -eq 0 ]; then echo "smoke: the game named no modes"; exit 1; fi
+runs=("$@")
+if [ ${#runs[@]} -eq 0 ]; then
+  mapfile -t runs < <(grep -rhoP '\[SceneBuilder\("\K[^"]+' src/Game --include=*.cs | sort -u)
+  runs+=("home:modes" "home:huge")
+  for mode in "${modes[@]}"; do runs+=("mode:$mode"); done
+fi
+# Every built mode has a card whose picture must be drawn.
+nmodes=${#modes[@]}
 
 outdir=artifacts/smoke
 rm -rf "$outdir"

@@ -9,6 +9,8 @@ public static class Application
     public static int targetFrameRate { get => Host.Current.TargetFrameRate; set => Host.Current.TargetFrameRate = value; }
     public static bool isQuitRequested => Host.Current.QuitRequested;
     public static NetworkReachability internetReachability => Host.Current.Platform.Reachability;
+    /// <summary>Looks the network state up now instead of taking the last lookup: for a player's "Retry".</summary>
+    public static NetworkReachability CheckInternetReachability() => Host.Current.Platform.CheckReachability();
 
     public static void Quit() => Host.Current.RequestQuit();
 

@@ -27,7 +27,7 @@ public static class SplashScene
         SplashManager splash = director.AddComponent<SplashManager>();
         splash.comapanyScreenTime = s.companyScreenSeconds;
         TOS tos = director.AddComponent<TOS>();
-        ShellScreens.AddTo(ui);
+        ShellScreens.AddTo(ui, coverWhenOffline: false);
         yield return 0.3f;
 
         GameObject canvas = Canvas("SplashCanvas", 0);

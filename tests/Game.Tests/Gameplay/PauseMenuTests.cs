@@ -64,6 +64,7 @@ public class PauseMenuTests
         Level level = Paused();
         using Host host = level.host;
         host.Click("HomeBtn");
+        host.Click("LeaveBtn");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 2f));
     }

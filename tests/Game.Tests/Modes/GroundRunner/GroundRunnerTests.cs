@@ -328,12 +328,32 @@ public class GroundRunnerTests
         Assert.False(level.Ui.failPanel!.activeSelf);
     }
 
+    [Fact]
+    public void Closing_the_extra_time_video_early_adds_nothing_and_says_so()
+    {
+        RedLightLevel level = RedLightLevel.Enter().Started();
+        Assert.True(level.host.RunUntil(() => level.AdsManager.is_RewardedLoaded, 3f));
+        level.director.currentTime = 0.001f;
+        Assert.True(level.host.RunUntil(() => level.mode.FailPanelGround!.activeSelf, 2f));
+        level.host.Click("AdTimerBtn");
+        Game.Tests.Ads.Adverts.WaitUntilItTakesPresses(level.host);
+        level.host.Click("RewardedClose");
+        level.host.RunFrames(2);
+        HudNotice notice = level.Ui.notice!;
+        Assert.True(notice.gameObject.activeSelf);
+        Assert.Equal(GameplayManager.RewardForfeitedText, notice.text!.text);
+        Assert.True(level.mode.FailPanelGround!.activeSelf, "the offer stays for another try");
+        Assert.True(level.director.is_timeUp);
+        level.host.RunFor(HudNotice.ShownSeconds + 0.1f);
+        Assert.False(notice.gameObject.activeSelf);
+    }
+
     private static void BuyExtraTime(RedLightLevel level)
     {
         level.host.Click("AdTimerBtn");
         Assert.Equal(GameplayManager.RewardGroundRunnerTime, level.director.RewardNum);
         Assert.True(level.Ads.IsShowing(AdTypes.RewardedVideo));
-        level.host.Click("RewardedClose");
+        Game.Tests.Ads.Adverts.WatchToTheEnd(level.host);
         level.host.Step();
         Assert.False(level.AdsManager.is_rewardGranted);
         Assert.Equal(1f, Time.timeScale);
