@@ -37,7 +37,7 @@ public sealed partial class GameplayManager
     {
         LevelExitSupport.CacheAds();
         LevelExitSupport.Sound("Btn2");
-        if (PrefKeys.selectedMode.Get() == "cookie") PrefKeys.PreviousCookieIndex.Delete();
+        if (PrefKeys.selectedMode.Get() == Modes.Cookie.CookieMode.Key) PrefKeys.PreviousCookieIndex.Delete();
         PrefKeys.ShowModeSelectionPanel.Set(1);
         LevelExitSupport.Load("home");
         Time.timeScale = 1f;

@@ -196,7 +196,7 @@ public static class HomeScene
     {
         Image p = Panel(canvas, "SelectChoiceMode", Card, Center, new Vector2(0, -250), new Vector2(640, 80));
         p.raycastTarget = false;
-        Label(p, "Text", "Glass Bridge: trust your instincts!", 30, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(600, 60), Gold, true);
+        Label(p, "Text", "", 30, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(600, 60), Gold, true);
         p.gameObject.SetActive(false);
         return p.gameObject;
     }

@@ -121,22 +121,17 @@ public class ShopTests
     [Fact]
     public void SelectOnAnUnlockedItemStoresItAndStartsTheChosenMode()
     {
-        bool added = ModeAvailability.Playable.Add("cookie");
-        try
-        {
-            using Host host = OpenShop(0);
-            Prefs.SetString("selectedMode", "cookie");
-            ShowItemPriced(host, 300);
-            Prefs.SetInt(Shop.currentItem[Shop.currentItemIndex].itemName, 1);
-            host.Click("NextBtn");
-            host.Click("PreviousBtn");
-            Assert.Equal("Select", Ui.itemSelectBuyBtnText!.text);
-            int index = Shop.currentItemIndex;
-            host.Click("SelectBuyBtn");
-            Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
-            Assert.True(host.Scenes.IsLoading || SceneManager.ActiveSceneName == "gameplay");
-        }
-        finally { if (added) ModeAvailability.Playable.Remove("cookie"); }
+        using Host host = OpenShop(0);
+        Prefs.SetString("selectedMode", "cookie");
+        ShowItemPriced(host, 300);
+        Prefs.SetInt(Shop.currentItem[Shop.currentItemIndex].itemName, 1);
+        host.Click("NextBtn");
+        host.Click("PreviousBtn");
+        Assert.Equal("Select", Ui.itemSelectBuyBtnText!.text);
+        int index = Shop.currentItemIndex;
+        host.Click("SelectBuyBtn");
+        Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
+        Assert.True(host.Scenes.IsLoading || SceneManager.ActiveSceneName == "gameplay");
     }
 
     [Fact]

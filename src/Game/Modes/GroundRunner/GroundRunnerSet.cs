@@ -19,7 +19,6 @@ public static class GroundRunnerSet
     private static readonly int[] Numbers =
         [1, 7, 12, 18, 23, 29, 33, 38, 41, 44, 47, 52, 58, 61, 67, 70, 74, 79, 83, 86, 90, 93, 96, 99, 5, 15, 25, 35, 45, 55];
 
-    [ModeContent("ground_runner")]
     public static void Build(ModeBuildContext context)
     {
         GroundRunnerSettings s = GroundRunnerSettings.Values;

@@ -18,7 +18,6 @@ public static class MarbleSet
     public static readonly int GroundLayer = LayerMask.NameToLayer("Ground");
     public static readonly int MarbleLayer = LayerMask.NameToLayer("Marble");
 
-    [ModeContent("marble")]
     public static void Build(ModeBuildContext context)
     {
         MarbleSettings s = MarbleSettings.Values;
