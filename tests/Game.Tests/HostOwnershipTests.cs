@@ -52,8 +52,8 @@ public class HostOwnershipTests
     {
         Player[] players =
         [
-            new("ground_runner", 1, 10, GameAction.Run, KeyCode.K),
-            new("tug_of_war", 2, 20, GameAction.Pull, KeyCode.J),
+            new("ground_runner", 1, 10, GroundRunnerMode.Run, KeyCode.K),
+            new("tug_of_war", 2, 20, TugOfWarMode.Pull, KeyCode.J),
         ];
         var seen = new[] { new Seen(), new Seen() };
         using var rounds = new Barrier(players.Length);

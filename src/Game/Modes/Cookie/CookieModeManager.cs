@@ -259,7 +259,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
         GameplayManager? director = Director;
         if (director is not null) director.is_inGameplay = false;
         ChangeCameraToFullSceneCamera();
-        Log.Warning("LevelFailed" + onFail);
+        Log.Warning($"LevelFailed: onFail is raised for its {onFail.ListenerCount} listeners.");
         onFail.Invoke();
         player?.GetComponent<Animator>()?.SetTrigger("die");
         GameAudio.Play("Lose");

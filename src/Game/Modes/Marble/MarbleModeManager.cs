@@ -144,7 +144,7 @@ public sealed class MarbleModeManager : Behaviour
         }
         CheckEachFrame();
         if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
-        if (ActionMap.Pressed(GameAction.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
+        if (ActionMap.Pressed(MarbleMode.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
     }
 
     protected override void LateUpdate()
