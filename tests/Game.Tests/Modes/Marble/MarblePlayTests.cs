@@ -238,12 +238,17 @@ public sealed class MarblePlayTests
             Assert.Equal(chosen, RandomSkin.instance!.currentIndex);
     }
 
-    [Fact]
-    public void A_stored_skin_beyond_the_list_falls_back_to_the_default()
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_stored_skin_beyond_the_list_falls_back_to_the_default(int stored)
     {
         var store = new MemoryPrefsStore();
-        store.SetInt("SelectedMaterialIndex", 99);
+        store.SetInt("SelectedMaterialIndex", stored);
         using MarbleLevel level = MarbleLevel.Enter(prefs: store);
         Assert.Equal(RandomSkin.instance!.defaultMaterialIndex, RandomSkin.instance.currentIndex);
+        // Repaired where it is stored, with one warning, so the next start says nothing.
+        Assert.Equal(RandomSkin.instance.defaultMaterialIndex, store.GetInt("SelectedMaterialIndex"));
+        Assert.Equal(1, level.host.Log.Count(LogLevel.Warning, "SelectedMaterialIndex") + level.host.Log.Count(LogLevel.Warning, "marble skin"));
     }
 }
