@@ -149,6 +149,13 @@ public sealed partial class GameplayManager : Behaviour
         Time.timeScale = 0f;
     }
 
+    /// <summary>The window went to the background: a trial still in play opens its pause menu, and stays paused on return.</summary>
+    public void PauseForFocusLoss()
+    {
+        if (Ui?.pausePanel is { activeSelf: true } || !LevelExits.PauseKeyPauses()) return;
+        ShowPausePanel();
+    }
+
     public void ResumeGame()
     {
         GameAudio.Play("Btn2");
@@ -183,6 +190,10 @@ public sealed partial class GameplayManager : Behaviour
         records.Add(key, record);
         return record;
     }
+
+    /// <summary>The controller of the mode that runs, while it is awake and enabled.</summary>
+    public ModeController? RunningController =>
+        currentMode.modeGameobject?.GetComponentInChildren<ModeController>() is { isActiveAndEnabled: true } c ? c : null;
 
     /// <summary>The record of a mode of the catalog.</summary>
     private ModesData Record(string key) => ModeFor(key) ?? throw new ArgumentException($"No mode has the key \"{key}\".", nameof(key));
@@ -227,7 +238,11 @@ public sealed partial class GameplayManager : Behaviour
             UpdateTime(TimeUpText);
             bool first = !is_timeUp;
             is_timeUp = true;
-            if (first) onTimeUp.Invoke();
+            if (first)
+            {
+                onTimeUp.Invoke();
+                RunningController?.OnTimeUp();
+            }
         }
     }
 

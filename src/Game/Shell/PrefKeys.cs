@@ -114,29 +114,56 @@ public static class PrefKeys
     public static readonly FloatPref RecordGauntletSeconds = new(RecordsPrefix + "gauntlet.bestSeconds", 0f, 0f);
     public static readonly IntPref RecordGauntletPrize = new(RecordsPrefix + "gauntlet.bestPrize", 0, 0);
 
+    private static readonly IntPref[] FixedInts =
+    [
+        vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex,
+        settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind,
+        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, runToggle, RecordCoinsEarned, RecordCashEarned,
+        RecordParties, RecordGauntletRuns, RecordGauntletCleared, RecordGauntletPrize,
+    ];
+
+    private static readonly FloatPref[] FixedFloats = [soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume, RecordGauntletSeconds];
+
     /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
     public static IReadOnlyDictionary<string, PrefType> Types => types.Value;
 
     // Built on first use: the game's modes and actions are declared in their own folders, which read these keys.
     private static readonly Lazy<IReadOnlyDictionary<string, PrefType>> types = new(BuildTypes);
 
+    /// <summary>
+    /// Reads every stored key that has a range once, at the start of a run, so a value the game would refuse is repaired
+    /// (with its one warning) then, and not only when some scene first reads it. Absent keys stay absent.
+    /// </summary>
+    public static void RepairStored()
+    {
+        foreach (IntPref i in FixedInts) i.Get();
+        foreach (FloatPref f in FixedFloats) f.Get();
+        selectedMode.Get();
+        WalletBalance(DefaultWalletCoinsKey, 0).Get();
+        WalletBalance(DefaultWalletGemsKey, 0).Get();
+        foreach (string mode in ModeKeys)
+        {
+            RecordPlays(mode).Get();
+            RecordWins(mode).Get();
+            RecordBestPrize(mode).Get();
+            RecordBestTime(mode).Get();
+        }
+        for (int i = 0; i < CharacterCatalog.Count; i++) ItemUnlocked(CharacterCatalog.Name(i)).Get();
+    }
+
     private static IReadOnlyDictionary<string, PrefType> BuildTypes()
     {
         var t = new Dictionary<string, PrefType>(StringComparer.Ordinal);
         foreach (FlagPref f in new[] { privacyAccepted, firstTimeUpdate, TutorialGround, TutorialGlass, TutorialDone, TutorialCookie, TutorialDoneGlass, TutorialiceRun })
             t[f.key] = PrefType.Int;
-        foreach (IntPref i in new[] { vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex })
-            t[i.key] = PrefType.Int;
-        foreach (IntPref i in new[] { settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind, settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber })
-            t[i.key] = PrefType.Int;
-        foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
-            t[f.key] = PrefType.Float;
+        foreach (IntPref i in FixedInts) t[i.key] = PrefType.Int;
+        foreach (FloatPref f in FixedFloats) t[f.key] = PrefType.Float;
         t[selectedMode.key] = PrefType.String;
         ModeCatalog modes = ModeCatalog.Builtin;
         foreach (Controls.GameAction a in modes.Actions) t[a.keys.key] = PrefType.String;
-        t[runToggle.key] = PrefType.Int;
         foreach (Party.KeyboardHalf half in Party.KeyboardHalf.Both)
             foreach (Party.SeatAction a in Party.KeyboardHalf.Actions) t[half.Stored(a).key] = PrefType.String;
+        t[RecordPartyHistory.key] = PrefType.String;
         t[DefaultWalletCoinsKey] = PrefType.Int;
         t[DefaultWalletGemsKey] = PrefType.Int;
         foreach (string mode in modes.Keys)
@@ -148,11 +175,6 @@ public static class PrefKeys
             t[RecordBestTime(mode).key] = PrefType.Float;
             t[RecordHistory(mode).key] = PrefType.String;
         }
-        t[RecordCoinsEarned.key] = PrefType.Int;
-        t[RecordCashEarned.key] = PrefType.Int;
-        foreach (IntPref i in new[] { RecordParties, RecordGauntletRuns, RecordGauntletCleared, RecordGauntletPrize }) t[i.key] = PrefType.Int;
-        t[RecordGauntletSeconds.key] = PrefType.Float;
-        t[RecordPartyHistory.key] = PrefType.String;
         for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
         return t;
     }
