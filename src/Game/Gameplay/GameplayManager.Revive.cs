@@ -31,7 +31,7 @@ public sealed partial class GameplayManager
     /// <summary>The revive offer is up, or hidden under the pause menu, and still waits for its answer.</summary>
     public bool ReviveWaiting => reviveOffered && !is_gameovered;
 
-    public bool CanOfferRevive => !reviveUsed && !is_gameovered && Ads is { is_RewardedLoaded: true };
+    public bool CanOfferRevive => !reviveUsed && !is_gameovered && !InParty && Ads is { is_RewardedLoaded: true };
 
     /// <summary>Where a mode ends by elimination: the revive panel over the frozen level when a revive is possible, else the fail panel.</summary>
     public void OfferReviveOrFail()

@@ -107,11 +107,19 @@ public sealed partial class GameplayManager : Behaviour
 
     public void ShowPassPanel()
     {
+        if (InParty) return;
         PadRumble.Win();
         StartCoroutine(gameover("pass", PassDelay));
     }
 
-    public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
+    public void ShowFailPanel()
+    {
+        if (InParty) return;
+        StartCoroutine(gameover("fail", FailDelay));
+    }
+
+    /// <summary>A party plays this level: its referee, not the single player's panels, ends it.</summary>
+    public static bool InParty => Party.PartyReferee.instance.IsAlive();
 
     /// <summary>The line under the fail panel's title: why the level was lost.</summary>
     public void SetFailReason(string reason)
@@ -241,7 +249,11 @@ public sealed partial class GameplayManager : Behaviour
             if (first)
             {
                 onTimeUp.Invoke();
-                RunningController?.OnTimeUp();
+                if (RunningController is { } running)
+                {
+                    if (running.partyPlay is { } party) party.OnTimeUp();
+                    else running.OnTimeUp();
+                }
             }
         }
     }

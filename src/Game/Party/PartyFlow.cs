@@ -76,5 +76,31 @@ public static class PartyFlow
         LevelExitSupport.Load("home");
     }
 
+    /// <summary>
+    /// Seats <paramref name="players"/> players for a run from the command line: Player 1 on the left keyboard half, the
+    /// others on pads 1 to <paramref name="players"/> − 1. With <paramref name="trial"/> the party of that one trial begins;
+    /// without, the home screen opens on the join screen with them seated.
+    /// </summary>
+    public static void Launch(int players, string? trial)
+    {
+        if (players is < 1 or > PartySeats.Max) throw new ArgumentOutOfRangeException(nameof(players), "A party seats one to four players.");
+        PartySeats seats = PartySeats.Current;
+        seats.Clear();
+        seats.Join(SeatDevice.LeftKeys);
+        for (int i = 1; i < players; i++) seats.Join(SeatDevice.Pad(i - 1));
+        if (trial is not null) PartySession.Current.Begin(PartyKind.Party, [trial], DateTime.Now);
+        else Host.Current.Systems.Get<PartyLaunch>().openJoinScreen = true;
+    }
+
+    /// <summary>A level left for home some other way (the pause menu): a gauntlet is kept as far as it got, and the party ends.</summary>
+    public static void Abandon()
+    {
+        if (PartySession.Running is not { } session) return;
+        if (session.isGauntlet)
+            PartyRecords.KeepGauntlet(new GauntletRecord(session.gauntletCleared, session.Trials.Count, session.gauntletSeconds, session.gauntletPrize));
+        session.End();
+        SeatTurn.Give(null);
+    }
+
     private const string GameplayScene = "gameplay";
 }

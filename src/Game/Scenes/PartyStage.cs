@@ -40,6 +40,14 @@ public static class PartyStage
 
         var context = new PartyBuildContext { mode = trial, referee = referee, camera = camera, seats = seats, session = session };
         trial.definition.party?.Invoke(context);
+        if (trial.root.GetComponentInChildren<PartyPlay>(true) is { } play)
+        {
+            play.referee = referee;
+            play.hud = hud;
+            play.partyCamera = camera;
+            hud.keyHint = play.KeysOf;
+            if (trial.root.GetComponentInChildren<Gameplay.ModeController>(true) is { } controller) controller.partyPlay = play;
+        }
         hud.Refresh();
     }
 

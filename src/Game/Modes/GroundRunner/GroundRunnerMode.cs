@@ -46,5 +46,6 @@ public static class GroundRunnerMode
         celebratesWin = false,
         rewards = [new(Gameplay.GameplayManager.RewardGroundRunnerTime, d => d.GroundRunTime())],
         build = GroundRunnerSet.Build,
+        party = GroundRunnerPartySet.Build,
     };
 }
