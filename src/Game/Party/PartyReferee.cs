@@ -24,8 +24,6 @@ public sealed class PartyReferee : Behaviour
     public readonly DesignerEvent onConcluded = new();
     /// <summary>Grows on every change of a run, for the HUD.</summary>
     public int changes { get; private set; }
-    /// <summary>Resolutions so far, so a run knows how many went before it ("2nd over the line").</summary>
-    public int finishedCount { get; private set; }
 
     private static readonly WaitForSeconds BoardWait = new(BoardDelay);
 
@@ -73,7 +71,6 @@ public sealed class PartyReferee : Behaviour
         run.tier = tier;
         run.score = score;
         run.detail = detail;
-        if (state == SeatRunState.Finished) finishedCount++;
         changes++;
         if (state == SeatRunState.Out) run.seat.controls.Rumble(PadRumble.ShotStrength, PadRumble.ShotSeconds);
         else run.seat.controls.Rumble(PadRumble.WinStrength, PadRumble.WinSeconds);

@@ -41,8 +41,8 @@ public class IceRunnerPartyTests
         // Player 4 stands on the shelf until time runs out.
         TrialOutcome outcome = party.RunToScoreboard(IceRunnerSettings.Values.sessionTime + 3f);
         Assert.Equal([1, 0, 2, 3], outcome.placings.Select(p => p.seat));
-        Assert.StartsWith("1st at the goal", party.Placing(outcome, 1).detail);
-        Assert.StartsWith("2nd at the goal", party.Placing(outcome, 0).detail);
+        Assert.StartsWith("At the goal", party.Placing(outcome, 1).detail);
+        Assert.True(party.Run(1).score > party.Run(0).score, "Player 2 reached the goal first");
         Assert.Contains(party.Placing(outcome, 2).detail, new[] { "Drowned", "Frozen" });
         Assert.Equal("Time ran out", party.Placing(outcome, 3).detail);
     }

@@ -48,7 +48,7 @@ public class RedLightPartyTests
         TrialOutcome outcome = party.RunToScoreboard(5f);
         Assert.Equal([0, 2, 1, 3], outcome.placings.Select(p => p.seat));
         Assert.Equal([4, 3, 2, 1], outcome.placings.Select(p => p.points));
-        Assert.StartsWith("1st over the line", party.Placing(outcome, 0).detail);
+        Assert.StartsWith("Over the line", party.Placing(outcome, 0).detail);
         Assert.Equal("Shot on red", party.Placing(outcome, 1).detail);
         Assert.Equal("Time ran out", party.Placing(outcome, 3).detail);
         Assert.Equal(4, party.session.PointsOf(0));

@@ -65,8 +65,7 @@ public sealed class GroundRunnerParty : PartyPlay
         runner.Stop();
         runner.GetComponent<Animator>()?.SetTrigger("win");
         float seconds = Time.time - raceStart;
-        string place = PartyScoreboard.Ordinal(referee.finishedCount + 1);
-        referee.Finish(run, -seconds, string.Create(CultureInfo.InvariantCulture, $"{place} over the line, {seconds:0.0} s"));
+        referee.Finish(run, -seconds, string.Create(CultureInfo.InvariantCulture, $"Over the line, {seconds:0.0} s"));
         GameAudio.Play("Win");
         ConcludeWhenAllResolved();
     }

@@ -33,9 +33,8 @@ public sealed class IceRunnerParty : PartyPlay
     {
         if (Find(body) is not { } s || s.run.resolved || referee is null) return;
         float seconds = Time.time - raceStart;
-        string place = PartyScoreboard.Ordinal(referee.finishedCount + 1);
         Stop(s.figure, "win");
-        referee.Finish(s.run, -seconds, string.Create(CultureInfo.InvariantCulture, $"{place} at the goal, {seconds:0.0} s"));
+        referee.Finish(s.run, -seconds, string.Create(CultureInfo.InvariantCulture, $"At the goal, {seconds:0.0} s"));
         GameAudio.Play("Win");
         ConcludeWhenAllResolved();
     }
