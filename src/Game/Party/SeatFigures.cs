@@ -30,6 +30,11 @@ public static class SeatFigures
     {
         SeatFigure marker = figure.GetComponent<SeatFigure>() ?? figure.AddComponent<SeatFigure>();
         marker.Wear(seat);
-        figure.GetComponent<PlayerMarker>()?.Show(seat.number, seat.colour);
+        if (figure.GetComponent<PlayerMarker>() is { } badge)
+        {
+            badge.Show(seat.number, seat.colour);
+            badge.badge?.gameObject.SetActive(true);
+        }
+        else PlayerMarker.AddTo(figure, seat.number, seat.colour);
     }
 }

@@ -40,5 +40,6 @@ public static class TugOfWarMode
         rewards = [new(Gameplay.GameplayManager.RewardTugOfWarCoins, d => d.Tugofwarcoins())],
         lossRumble = PadRumble.Fall,
         build = TugOfWarSet.Build,
+        party = TugOfWarPartySet.Build,
     };
 }
