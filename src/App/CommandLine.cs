@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using PartyTrials.Engine;
 
 namespace PartyTrials.App;
 
@@ -42,6 +43,7 @@ public sealed class CommandLine
             if (!TryValue(r, out string? path)) return;
             if (string.IsNullOrWhiteSpace(path)) r.AddError("--prefs needs the path of a file, such as ~/prefs.json; it was empty.");
             else if (Directory.Exists(path)) r.AddError($"--prefs {path} is a folder; give the path of a file in it, such as {Path.Combine(path, "prefs.json")}.");
+            else if (FileKind.NotRegular(path) is string kind) r.AddError($"--prefs {path} is {kind}, not a file; give the path of a file, such as ~/prefs.json.");
         });
         Frames.Validators.Add(r => { if (TryValue(r, out int n) && n < 1) r.AddError("--frames must be at least 1."); });
         Volume.Validators.Add(r => { if (TryValue(r, out float v) && v is not (>= 0f and <= 1f)) r.AddError("--volume must be a number from 0 to 1."); });
@@ -50,7 +52,7 @@ public sealed class CommandLine
         Mode.Validators.Add(r =>
         {
             if (TryValue(r, out string? key) && Array.IndexOf(ModeKeys, key) < 0)
-                r.AddError($"Unknown mode \"{key}\". Known modes: {string.Join(", ", ModeKeys)}.");
+                r.AddError($"Unknown mode \"{LogText.Capped(key!)}\". Known modes: {string.Join(", ", ModeKeys)}.");
         });
         Screenshot.Validators.Add(r =>
         {

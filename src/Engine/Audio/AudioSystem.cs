@@ -26,9 +26,6 @@ public sealed class AudioSystem : IHostSystem
     private double advanceCarry;
     private readonly AudioPlay[] plays = new AudioPlay[PlayMemory];
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(h => new AudioSystem(h));
-
     public AudioSystem() : this(null) { }
 
     public AudioSystem(Host? host)

@@ -20,9 +20,6 @@ public sealed class UiSystem : IHostSystem
 
     public EventSystem events { get; }
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(h => new UiSystem(h));
-
     internal UiSystem(Host host)
     {
         this.host = host;

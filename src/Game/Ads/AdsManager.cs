@@ -11,7 +11,7 @@ namespace PartyTrials.Game.Ads;
 /// </summary>
 public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdListener, IRewardedVideoAdListener
 {
-    public static AdsManager? instance;
+    public static AdsManager? instance => Host.Find<AdsManager>();
 
     /// <summary>Set when a rewarded video closes, watched to the end or not.</summary>
     public bool is_rewardGranted;
@@ -33,7 +33,7 @@ public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdLi
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        Host.Current.Systems.Set(this);
         DontDestroyOnLoad(gameObject);
         Sdk.SetInitializedCallback(OnSdkInitialized);
         Sdk.Initialize(AdsServices.AppKey(Host.Current), AdTypes.All);

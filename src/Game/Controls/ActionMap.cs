@@ -179,7 +179,7 @@ public static class ActionMap
         {
             if (!Parse(b.keys.Get(), (int)b.action * Slots))
             {
-                Log.Warning($"The stored keys for {b.label} ('{b.keys.Get()}') are not key names; using {b.keys.defaultValue}.");
+                Log.Warning($"The stored keys for {b.label} ('{LogText.Capped(b.keys.Get())}') are not key names; using {b.keys.defaultValue}.");
                 Parse(b.keys.defaultValue, (int)b.action * Slots);
             }
         }

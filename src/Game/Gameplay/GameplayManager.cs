@@ -10,7 +10,7 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed partial class GameplayManager : Behaviour
 {
-    public static GameplayManager? instance;
+    public static GameplayManager? instance => Host.Find<GameplayManager>();
 
     /// <summary>The prize of the last win, written and shown by the modes.</summary>
     public int TotalCoins;
@@ -66,7 +66,7 @@ public sealed partial class GameplayManager : Behaviour
 
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Start()
     {

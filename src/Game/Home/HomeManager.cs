@@ -9,14 +9,14 @@ namespace PartyTrials.Game.Home;
 /// <summary>The home scene: coin balance, main menu, mode selection, character shop, settings and the back control.</summary>
 public sealed class HomeManager : Behaviour
 {
-    public static HomeManager? instance;
+    public static HomeManager? instance => Host.Find<HomeManager>();
 
     /// <summary>The first value of the home coin balance "totalCoins".</summary>
     public int defaultCoinGift;
     /// <summary>The stored "vibration" read at start; picks the settings switch picture.</summary>
     public int vibrationValue;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     private static MainMenuSceneUi? Menu => UI.instance?.mainMenuUi;
 

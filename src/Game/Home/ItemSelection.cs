@@ -5,7 +5,7 @@ namespace PartyTrials.Game.Home;
 /// <summary>The character shop: pages through items, sells locked ones for "totalCoins", remembers the selection.</summary>
 public sealed class ItemSelection : Behaviour
 {
-    public static ItemSelection? instance;
+    public static ItemSelection? instance => Host.Find<ItemSelection>();
 
     /// <summary>The list being shown; the home screen points it at <see cref="character"/>.</summary>
     public ItemData[] currentItem = [];
@@ -16,7 +16,7 @@ public sealed class ItemSelection : Behaviour
     /// <summary>Stored key of the selected index of the shown list.</summary>
     public string playerPrefWRTSelectionFor = "";
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     private static itemSelectionUi? Ui => UI.instance?.itemSelectionUi;
 

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Home;
 /// <summary>The marble's skin: the stored one on start, a random one when the skin reward is paid. Every marble shot wears it.</summary>
 public sealed class RandomSkin : Behaviour
 {
-    public static RandomSkin? instance;
+    public static RandomSkin? instance => Host.Find<RandomSkin>();
 
     public Material[] materials = Array.Empty<Material>();
     /// <summary>The renderer that shows the skin, such as the marble waiting at the launch point.</summary>
@@ -18,7 +18,7 @@ public sealed class RandomSkin : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         int index = PrefKeys.SelectedMaterialIndex.Exists ? PrefKeys.SelectedMaterialIndex.Get() : defaultMaterialIndex;
         if (!InRange(index))
         {

@@ -3,12 +3,12 @@ namespace PartyTrials.Game.Shell;
 /// <summary>Covers the screen and freezes game time while the system reports no network.</summary>
 public sealed class InternetReachability : Behaviour
 {
-    public static InternetReachability? instance;
+    public static InternetReachability? instance => Host.Find<InternetReachability>();
 
     /// <summary>True while the no-connection panel is up.</summary>
     public bool checked_forIneternet;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Update()
     {

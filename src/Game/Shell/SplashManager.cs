@@ -5,7 +5,7 @@ namespace PartyTrials.Game.Shell;
 /// <summary>The first scene: company screen, splash screen, the one-time consent panel, then home.</summary>
 public sealed class SplashManager : Behaviour
 {
-    public static SplashManager? instance;
+    public static SplashManager? instance => Host.Find<SplashManager>();
 
     /// <summary>Seconds the company screen stays up.</summary>
     public int comapanyScreenTime;
@@ -18,7 +18,7 @@ public sealed class SplashManager : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         Application.targetFrameRate = 60;
         LoadingUi? loading = UI.instance?.loadingUi;
         if (loading is not null)

@@ -12,8 +12,6 @@ public sealed class AdsManagerTests : IDisposable
 
     public AdsManagerTests()
     {
-        AdsManager.instance = null;
-        GameplayManager.instance = null;
         host = GameHost.Create();
         host.Scenes.Register("adsA", _ => Array.Empty<float>());
         host.Enter("adsA");
@@ -21,8 +19,6 @@ public sealed class AdsManagerTests : IDisposable
 
     public void Dispose()
     {
-        AdsManager.instance = null;
-        GameplayManager.instance = null;
         host.Dispose();
     }
 

@@ -20,7 +20,7 @@ public sealed class PlayerQuorl : Behaviour
     public AnimatorController? dummyPlayerAnimator;
     /// <summary>Touches are read only while this is set.</summary>
     public bool isTouching;
-    public static PlayerQuorl? instance;
+    public static PlayerQuorl? instance => Host.Find<PlayerQuorl>();
     /// <summary>Speed of the player's physics body.</summary>
     public float moveSpeed = 2f;
 
@@ -32,7 +32,7 @@ public sealed class PlayerQuorl : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         playerAnimator = Player?.GetComponent<Animator>();
         body = Player?.GetComponent<Rigidbody>();
     }

@@ -3,12 +3,8 @@ using PartyTrials.Game.Gameplay;
 
 namespace PartyTrials.Game.Tests.Modes.GlassBridge;
 
-public sealed class GlassBridgeGuideTests : IDisposable
+public sealed class GlassBridgeGuideTests
 {
-    public GlassBridgeGuideTests() => AdsManager.instance = null;
-
-    public void Dispose() => AdsManager.instance = null;
-
     [Fact]
     public void The_guide_button_buys_reward_two_and_its_payout_shows_the_guide_and_removes_the_button()
     {
