@@ -28,6 +28,9 @@ public abstract class Newcomer<TSeen> : INewcomer
     /// </summary>
     protected abstract void Act(TSeen? seen, bool fresh, Hands hands);
 
+    /// <summary>Where each look is written, with the time it was taken, when an engineer wants to follow the play.</summary>
+    public TextWriter? Diary { get; set; }
+
     /// <summary>Seconds since the play began.</summary>
     protected float Now { get; private set; }
 
@@ -48,7 +51,11 @@ public abstract class Newcomer<TSeen> : INewcomer
             float now = Now = i * host.FixedFrameTime;
             if (screen.Result() is bool result) return new Outcome(result, now, Panel(screen));
             if (i % FramesPerLook == 0)
-                looks.Enqueue((now, now + ReactionSeconds + (float)unevenness.NextDouble() * ReactionSpread, See(screen)));
+            {
+                TSeen seen = See(screen);
+                Diary?.WriteLine($"{now:0.00} saw {seen}");
+                looks.Enqueue((now, now + ReactionSeconds + (float)unevenness.NextDouble() * ReactionSpread, seen));
+            }
             bool fresh = false;
             while (looks.Count > 0 && looks.Peek().due <= now + 1e-4f)
             {

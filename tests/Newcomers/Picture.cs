@@ -37,7 +37,8 @@ public static class Picture
     public static bool Red(Vector3 c)
     {
         Vector3 h = Hsv(c);
-        return (h.X < 12f || h.X > 340f) && h.Y > 0.5f && h.Z > 0.35f;
+        // A dusky red sky is less saturated and darker than red glass or paint.
+        return (h.X < 12f || h.X > 340f) && h.Y > 0.65f && h.Z > 0.55f;
     }
 
     /// <summary>Every patch of pixels (connected side by side) that pass <paramref name="test"/>, largest first, inside the given rows and columns.</summary>

@@ -20,11 +20,11 @@ public static class Trials
     {
         "ground_runner" => new RedLightNewcomer(),
         "glass_bridge" => new GlassBridgeNewcomer(),
-        //E
+        "endless_runner" => new EndlessRunnerNewcomer(),
         "tug_of_war" => new TugOfWarNewcomer(),
         "cookie" => new CookieNewcomer(),
         "marble" => new MarbleNewcomer(),
-        //I
+        "ice_runner" => new IceRunnerNewcomer(),
         _ => throw new ArgumentException($"No newcomer plays \"{mode}\".", nameof(mode)),
     };
 
