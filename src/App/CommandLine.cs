@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using PartyTrials.Engine;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.App;
 
@@ -11,8 +12,7 @@ namespace PartyTrials.App;
 public sealed class CommandLine
 {
     /// <summary>The mode keys that <c>--mode</c> accepts.</summary>
-    public static readonly string[] ModeKeys =
-        { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+    public static IReadOnlyList<string> ModeKeys => Game.Modes.ModeCatalog.Builtin.Keys;
 
     /// <summary>The game's version from its assembly: what --version prints and the log starts with.</summary>
     public static string Version { get; } =
@@ -51,7 +51,7 @@ public sealed class CommandLine
         Height.Validators.Add(r => { if (TryValue(r, out int h) && h is not (>= 64 and <= 16384)) r.AddError("--height must be from 64 to 16384 pixels."); });
         Mode.Validators.Add(r =>
         {
-            if (TryValue(r, out string? key) && Array.IndexOf(ModeKeys, key) < 0)
+            if (TryValue(r, out string? key) && !ModeKeys.Contains(key))
                 r.AddError($"Unknown mode \"{LogText.Capped(key!)}\". Known modes: {string.Join(", ", ModeKeys)}.");
         });
         Screenshot.Validators.Add(r =>
@@ -83,7 +83,7 @@ public sealed class CommandLine
         catch (InvalidOperationException) { return false; }
     }
 
-    public RootCommand Root { get; } = new("Party Trials: a single-player 3D party game of seven short elimination challenges.");
+    public RootCommand Root { get; } = new($"{Product.Name}: a single-player 3D party game of short elimination challenges.");
 
     public LaunchOptions Read(ParseResult r) => new()
     {

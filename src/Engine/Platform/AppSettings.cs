@@ -74,7 +74,34 @@ public sealed class AppSettings
             int at = Utf8BadByte(bytes);
             throw new FormatException($"{path} is not valid JSON: the byte 0x{bytes[at]:X2} at offset {at} is not UTF-8 text.");
         }
+        if (Doubled(bytes) is string name) throw new FormatException($"{path} is not valid JSON: setting \"{LogText.Capped(name)}\" is given twice.");
         return bytes;
+    }
+
+    /// <summary>
+    /// A top-level name given twice, or null. The configuration reader takes a name once as an object or a list and
+    /// once as a value as two settings, and would keep the value without a word.
+    /// </summary>
+    private static string? Doubled(byte[] bytes)
+    {
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var reader = new Utf8JsonReader(bytes);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                if (!seen.Add(name)) return name;
+                reader.Read();
+                reader.Skip();
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            // Said by the configuration reader, which names what is wrong.
+        }
+        return null;
     }
 
     private static int Utf8BadByte(byte[] bytes)

@@ -36,7 +36,7 @@ public static class DataFolder
         string why;
         if (string.IsNullOrWhiteSpace(home)) why = $"{homeVariable} is not set";
         else if (Absolute(home, system) is null) why = $"{homeVariable} is \"{LogText.Capped(home)}\", not an absolute path";
-        else if (!folderExists(home)) why = $"{homeVariable} is {LogText.Capped(home)}, which does not exist";
+        else if (!folderExists(home)) why = $"{homeVariable} is {LogText.Capped(home)}, which is not an existing folder";
         else return null;
         string also = baseVariable is null ? "" : $", and {baseVariable} is not set";
         return $"The data folder cannot be worked out: {why}{also}; set {homeVariable} to your home folder or pass --prefs with the path of a file.";

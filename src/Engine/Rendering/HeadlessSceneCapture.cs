@@ -28,9 +28,7 @@ public sealed class HeadlessSceneCapture : ISceneCapture
 
     private static Shot Note(Host scene, RenderTexture texture)
     {
-        Host? previous = Host.CurrentOrNull;
-        scene.MakeCurrent();
-        try
+        using (Host.Use(scene))
         {
             if (Camera.main is not { } cam) return new Shot(texture, Vector3.Zero, Quaternion.Identity, 0);
             Vector3 eye = cam.transform.position, forward = cam.transform.forward;
@@ -47,6 +45,5 @@ public sealed class HeadlessSceneCapture : ISceneCapture
                 }
             return new Shot(texture, eye, cam.transform.rotation, seen);
         }
-        finally { previous?.MakeCurrent(); }
     }
 }

@@ -51,9 +51,7 @@ public sealed class SoftwareRasterizer
         pixels = target.pixels;
         if (depth.Length != pixels.Length) depth = new float[pixels.Length];
         Array.Clear(depth);
-        Host? previous = Host.CurrentOrNull;
-        scene.MakeCurrent();
-        try
+        using (Host.Use(scene))
         {
             RenderSettingsState look = scene.Systems.Get<RenderSettingsState>();
             Camera? cam = Camera.main;
@@ -64,7 +62,6 @@ public sealed class SoftwareRasterizer
             SetLook(reg, look);
             DrawMeshes(reg);
         }
-        finally { previous?.MakeCurrent(); }
     }
 
     private void FillSky(RenderSettingsState look, Camera? cam)

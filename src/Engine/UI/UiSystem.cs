@@ -129,6 +129,8 @@ public sealed class UiSystem : IHostSystem
         }
         if (count != 1 || only is null || !only.IsInteractable()) return false;
         events.selected = only.gameObject;
+        // No other reader of the same press may act on it too (a panel's own Enter under a closing dialog).
+        events.submittedThisFrame = true;
         Click(only);
         return true;
     }

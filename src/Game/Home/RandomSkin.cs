@@ -19,12 +19,15 @@ public sealed class RandomSkin : Behaviour
     protected override void Start()
     {
         Host.Current.Systems.Set(this);
-        int index = PrefKeys.SelectedMaterialIndex.Exists ? PrefKeys.SelectedMaterialIndex.Get() : defaultMaterialIndex;
+        int index = PrefKeys.SelectedMaterialIndex.Exists ? PrefKeys.SelectedMaterialIndex.Get(defaultMaterialIndex) : defaultMaterialIndex;
         if (!InRange(index))
         {
-            // A skin list that shrank since the choice was stored: wear the default rather than fail.
+            // A skin list that shrank since the choice was stored: wear the default, and store it so the warning is said once.
             if (PrefKeys.SelectedMaterialIndex.Exists)
+            {
                 Log.Warning($"Stored marble skin {index} is not among the {materials.Length} skins; wearing skin {defaultMaterialIndex}.");
+                PrefKeys.SelectedMaterialIndex.Set(defaultMaterialIndex);
+            }
             index = defaultMaterialIndex;
         }
         if (InRange(index)) Wear(index);

@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace PartyTrials.Engine.Tests.Platform;
 
-// The settings read the process's real environment; this test assembly runs its classes one at a time.
+// The settings read the process's real environment; the classes that change it share a collection, so they take turns.
+[Collection(ProcessEnvironment.Collection)]
 public class AppSettingsTests
 {
     private static AppSettings FromJson(string json, IDictionary? env = null, IReadOnlyDictionary<string, string?>? flags = null) =>
@@ -96,6 +97,7 @@ public class AppSettingsTests
     [InlineData("""[1]""", "one JSON object")]
     [InlineData("""{ "seed": 1 """, "not valid JSON")]
     [InlineData("""{ "seed": 1, "seed": 2 }""", "not valid JSON")]
+    [InlineData("""{ "adsFillRate": [1], "adsFillRate": 0.5 }""", "setting \"adsFillRate\" is given twice")]
     [InlineData("""{ "windowWidth": { "px": 800 } }""", "must be a string, number or true/false")]
     [InlineData("""{ "windowWidth": [800] }""", "must be a string, number or true/false")]
     [InlineData("""{ "windowWidth": 80000 }""", ".json, setting \"windowWidth\": expected a whole number from 64 to 16384, got \"80000\".")]

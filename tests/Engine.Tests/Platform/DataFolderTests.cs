@@ -21,9 +21,9 @@ public class DataFolderTests
 
     [Theory]
     [InlineData(HostSystem.Linux, null, "", "The data folder cannot be worked out: HOME is not set, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.")]
-    [InlineData(HostSystem.Linux, null, "/gone", "The data folder cannot be worked out: HOME is /gone, which does not exist, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.")]
+    [InlineData(HostSystem.Linux, null, "/gone", "The data folder cannot be worked out: HOME is /gone, which is not an existing folder, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.")]
     [InlineData(HostSystem.Linux, "relative", "home", "The data folder cannot be worked out: HOME is \"home\", not an absolute path, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.")]
-    [InlineData(HostSystem.MacOS, null, "/gone", "The data folder cannot be worked out: HOME is /gone, which does not exist; set HOME to your home folder or pass --prefs with the path of a file.")]
+    [InlineData(HostSystem.MacOS, null, "/gone", "The data folder cannot be worked out: HOME is /gone, which is not an existing folder; set HOME to your home folder or pass --prefs with the path of a file.")]
     [InlineData(HostSystem.Windows, null, "", "The data folder cannot be worked out: USERPROFILE is not set, and APPDATA is not set; set USERPROFILE to your home folder or pass --prefs with the path of a file.")]
     [InlineData(HostSystem.Linux, "/data", "/gone", null)]
     [InlineData(HostSystem.Linux, null, "/home/ann", null)]

@@ -69,7 +69,7 @@ public sealed class SetUpInputTests : IDisposable
         string home = Path.Combine(game.Dir, "no-such-home");
         (int code, _, string stderr) = game.Run(["--headless", "--frames", "1"], new() { ["HOME"] = home, ["XDG_DATA_HOME"] = null });
         Assert.Equal(2, code);
-        Assert.Equal($"party-trials: The data folder cannot be worked out: HOME is {home}, which does not exist, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.", stderr.Trim());
+        Assert.Equal($"party-trials: The data folder cannot be worked out: HOME is {home}, which is not an existing folder, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.", stderr.Trim());
         Assert.False(Directory.Exists(home));
         Assert.False(Directory.Exists("/.local/share/party-trials"));
     }

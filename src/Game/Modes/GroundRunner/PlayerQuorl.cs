@@ -44,15 +44,15 @@ public sealed class PlayerQuorl : Behaviour
             bool began, ended;
             if (PrefKeys.runToggle.Get() == 1)
             {
-                bool press = ActionMap.Pressed(GameAction.Run);
+                bool press = ActionMap.Pressed(GroundRunnerMode.Run);
                 began = press && !isMoving;
                 ended = press && isMoving;
             }
             else
             {
                 // A key already held when the race opens runs too: the press itself came before anyone listened.
-                began = ActionMap.Pressed(GameAction.Run) || (!isMoving && ActionMap.Held(GameAction.Run));
-                ended = ActionMap.Released(GameAction.Run);
+                began = ActionMap.Pressed(GroundRunnerMode.Run) || (!isMoving && ActionMap.Held(GroundRunnerMode.Run));
+                ended = ActionMap.Released(GroundRunnerMode.Run);
             }
             if (Input.touchCount > 0)
             {

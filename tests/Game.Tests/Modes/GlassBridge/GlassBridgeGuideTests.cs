@@ -24,7 +24,7 @@ public sealed class GlassBridgeGuideTests
         b.SkipOpening();
         b.host.Click("GuideBtn");
         Assert.Equal(GameplayManager.GlassGuideReward, b.director.RewardNum);
-        sdk!.AdvertRoot!.transform.FindDeep("RewardedClose")!.GetComponent<Button>()!.onClick.Invoke();
+        Game.Tests.Ads.Adverts.WatchToTheEnd(b.host);
         Assert.True(b.host.RunUntil(() => AdsManager.instance!.is_rewardGranted, 8f));
         // The director pays reward 2 on its next frame and clears the grant.
         Assert.True(b.host.RunUntil(() => !AdsManager.instance!.is_rewardGranted, 1f));
