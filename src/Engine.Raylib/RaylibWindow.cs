@@ -121,9 +121,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 
-    private static void SetIcon(string path)
+    private static void SetIcon(string? path)
     {
-        if (!File.Exists(path)) return;
+        if (path is null || !File.Exists(path)) return;
         Raylib_cs.Image icon = Raylib_cs.Raylib.LoadImage(path);
         if (icon.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib_cs.Raylib.SetWindowIcon(icon);
