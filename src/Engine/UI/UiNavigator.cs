@@ -33,6 +33,8 @@ internal sealed class UiNavigator
         events.submittedThisFrame = false;
         if (events.navigationPaused) return;
         InputState input = host.Input;
+        // The wheel is the mouse's: the ring goes, the selection stays.
+        if (input.scrollDelta.Y != 0f) events.focused = false;
         bool tab = input.GetKeyDown(KeyCode.Tab);
         Vector2 dir = events.directionalNavigation ? Direction(input) : Vector2.Zero;
         bool submit = input.pad.GetButtonDown(PadButton.South);

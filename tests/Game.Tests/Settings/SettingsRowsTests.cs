@@ -47,8 +47,11 @@ public class SettingsRowsTests
     public void Focus_goes_back_to_the_control_that_opened_a_page_and_the_banner_is_never_a_stop()
     {
         using Host host = HomeTests.EnterHome();
-        // The keys in use: the ring is there without a first press to show it.
-        host.PressKey(KeyCode.LeftShift);
+        // The keys in use: each screen that opens shows the ring at once, without a first press to show it.
+        host.PressKey(KeyCode.Escape);
+        Assert.True(UI.instance!.mainMenuUi.quitPanel!.activeSelf);
+        Assert.NotNull(Focused);
+        host.PressKey(KeyCode.Escape);
         host.Step();
         Assert.NotNull(Focused);
         for (int i = 0; i < 40; i++)
