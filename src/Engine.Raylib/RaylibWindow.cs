@@ -141,7 +141,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
                 appliedFps = fps;
                 Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            // A page waiting for a key to bind takes F11 as that key (and refuses it); it does not switch the screen too.
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) && host.Systems.Find<UiSystem>()?.events.navigationPaused != true)
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
             host.SetFocused(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
             host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
