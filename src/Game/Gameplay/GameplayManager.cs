@@ -146,6 +146,21 @@ public sealed partial class GameplayManager : Behaviour
 
     public bool PauseLocked => pauseLocked;
 
+    /// <summary>
+    /// Starts the level's clock and flow afresh for another go in the same scene (a party's next turn): pause opens
+    /// again, the countdown runs from <paramref name="seconds"/> with its alert unplayed.
+    /// </summary>
+    public void RestartPlay(float seconds)
+    {
+        pauseLocked = false;
+        Ui?.pauseButton?.SetActive(true);
+        is_timeUp = false;
+        can_playSound = false;
+        levelSeconds = 0f;
+        SetSessionTime(seconds);
+        is_inGameplay = true;
+    }
+
     public void ShowPausePanel()
     {
         if (pauseLocked) return;

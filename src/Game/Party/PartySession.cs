@@ -24,8 +24,17 @@ public sealed class PartySession
     /// <summary>0-based position of the trial being played (or next to play).</summary>
     public int trialIndex { get; private set; }
     public DateTime started { get; private set; }
-    /// <summary>How many times the glass bridge has been crossed in this party, so its turn order moves on.</summary>
-    public int Rounds(string trial) => outcomes.Count(o => o.trial == trial);
+    /// <summary>Trials played in turns so far in this party: the turn order moves on by one seat each time.</summary>
+    public int turnRounds { get; private set; }
+
+    /// <summary>The seats in the order they take their turns in the next trial played in turns; counts that trial.</summary>
+    public List<Seat> TakeTurnOrder(IReadOnlyList<Seat> seats)
+    {
+        var order = new List<Seat>(seats.Count);
+        for (int i = 0; i < seats.Count; i++) order.Add(seats[(i + turnRounds) % seats.Count]);
+        turnRounds++;
+        return order;
+    }
 
     public string? currentTrial => running && trialIndex < trials.Count ? trials[trialIndex] : null;
     public bool isLastTrial => trialIndex >= trials.Count - 1;
@@ -58,6 +67,7 @@ public sealed class PartySession
         trialIndex = 0;
         started = now;
         reviveUsed = false;
+        turnRounds = 0;
         gauntletSeconds = 0f;
         gauntletPrize = 0;
         gauntletCleared = 0;

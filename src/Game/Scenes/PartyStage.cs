@@ -37,6 +37,7 @@ public static class PartyStage
         PartyHud hud = Cards(trial.hud, referee);
         PadWatch watch = Reconnect(trial.overlay);
         watch.seats = seats;
+        GameObject turnCard = TurnCard(trial.overlay, out Text turnText);
 
         var context = new PartyBuildContext { mode = trial, referee = referee, camera = camera, seats = seats, session = session };
         trial.definition.party?.Invoke(context);
@@ -46,6 +47,12 @@ public static class PartyStage
             play.hud = hud;
             play.partyCamera = camera;
             hud.keyHint = play.KeysOf;
+            if (play is TurnPlay turns)
+            {
+                turns.turnCard = turnCard;
+                turns.turnText = turnText;
+                turns.Order(session, referee);
+            }
             if (trial.root.GetComponentInChildren<Gameplay.ModeController>(true) is { } controller) controller.partyPlay = play;
         }
         hud.Refresh();
@@ -112,6 +119,15 @@ public static class PartyStage
         leave.onClick.AddListener(PartyFlow.Home);
         root.SetActive(false);
         return board;
+    }
+
+    private static GameObject TurnCard(Transform canvas, out Text text)
+    {
+        Image card = Panel(canvas, "TurnCard", Card, Center, new Vector2(0, 120), new Vector2(560, 110));
+        card.raycastTarget = false;
+        text = Label(card, "TurnText", "", 44, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(520, 80), Gold, true);
+        card.gameObject.SetActive(false);
+        return card.gameObject;
     }
 
     private static PadWatch Reconnect(Transform canvas)
