@@ -5,7 +5,9 @@ namespace PartyTrials.Game.Party;
 /// <summary>
 /// A party trial played in turns: the seats play one after another (the first to go moves on by one seat from one
 /// such trial to the next) while the others watch. Each turn opens with a card naming the seat, gives it the trial's
-/// controls, and ends when the mode says the seat is through or out; after the last turn the trial is over.
+/// controls, and ends with a result; the turns go round the seats not yet resolved until none is left, and then the
+/// trial is over. A trial of one turn per seat resolves the seat as it ends the turn (<see cref="EndTurn"/>); one of
+/// several turns each ends turns with <see cref="PassTurn"/> and resolves a seat when it is done.
 /// </summary>
 public abstract class TurnPlay : PartyPlay
 {
@@ -36,7 +38,7 @@ public abstract class TurnPlay : PartyPlay
 
     private IEnumerator NextTurn(bool first)
     {
-        turn++;
+        turn = NextUnresolved();
         SeatRun? run = Current;
         if (run is null || referee is null)
         {
@@ -46,14 +48,28 @@ public abstract class TurnPlay : PartyPlay
         }
         foreach (SeatRun r in order) if (!r.resolved) referee.Wait(r);
         referee.Play(run);
-        SeatTurn.Give(run.seat);
+        // Nobody steers while the card is up; the seat takes the controls as its turn begins.
+        SeatTurn.Give(null);
         if (turnText is not null) turnText.text = $"{run.seat.name}'s turn";
         turnCard?.SetActive(true);
         if (!first) PrepareTurn(run);
         yield return CardWait;
         turnCard?.SetActive(false);
+        SeatTurn.Give(run.seat);
         inTurn = true;
         BeginTurn(run, first);
+    }
+
+    // Round the seats from the one after the last to play, skipping those resolved; -1 when all are.
+    private int NextUnresolved()
+    {
+        for (int k = 1; k <= order.Count; k++)
+        {
+            int i = (turn + k + order.Count) % order.Count;
+            if (turn < 0) i = k - 1;
+            if (!order[i].resolved) return i;
+        }
+        return -1;
     }
 
     /// <summary>Before the card goes: the level is set back for the next seat (not called for the first).</summary>
@@ -69,6 +85,14 @@ public abstract class TurnPlay : PartyPlay
         inTurn = false;
         if (through) referee.Finish(run, score, detail);
         else referee.Out(run, score, detail);
+        StartCoroutine(AfterTurn());
+    }
+
+    /// <summary>The current seat's turn is over but it plays again later; the next seat goes.</summary>
+    protected void PassTurn()
+    {
+        if (!inTurn) return;
+        inTurn = false;
         StartCoroutine(AfterTurn());
     }
 
