@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using PartyTrials.Engine;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.App;
 
@@ -82,7 +83,7 @@ public sealed class CommandLine
         catch (InvalidOperationException) { return false; }
     }
 
-    public RootCommand Root { get; } = new("Party Trials: a single-player 3D party game of seven short elimination challenges.");
+    public RootCommand Root { get; } = new($"{Product.Name}: a single-player 3D party game of short elimination challenges.");
 
     public LaunchOptions Read(ParseResult r) => new()
     {

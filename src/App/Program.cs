@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Engine.Raylib;
+using PartyTrials.Game.Ads;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
@@ -58,6 +59,8 @@ var host = new Host(new HostOptions
     platform = new DesktopPlatform(),
     screenWidth = settings.windowWidth,
     screenHeight = settings.windowHeight,
+    productName = Product.Name,
+    identifier = Product.Identifier,
     version = version,
     catchExceptions = true,
     logToConsole = true,
@@ -70,20 +73,21 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
     if (e.ExceptionObject is Exception ex) ReportCrash(ex);
 };
 
-var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types);
+var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types, host.ProductName);
 host.Prefs = prefs;
 host.Systems.Add(settings);
-GameSettings.Current = new GameSettings(
+host.Systems.Set(new GameSettings(
     Or(settings.privacyPolicyUrl, GameSettings.Defaults.privacyPolicyUrl),
     Or(settings.termsUrl, GameSettings.Defaults.termsUrl),
     Or(settings.storePageUrl, GameSettings.Defaults.storeUrl),
-    settings.networkWatch);
+    settings.networkWatch));
 AdsServices.Install(host, new AdsSettings
 {
     appKey = settings.adsAppKey,
     fillRate = settings.adsFillRate,
     loadDelaySeconds = settings.adsLoadDelay,
     analyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
+    copy = TrialAdverts.Copy,
 });
 // --mute and --volume stand in for the player's own mute and master volume for this run (SettingsOverrides),
 // so they are not applied to the output a second time.
@@ -143,6 +147,7 @@ try
             screenshotPath = launch.screenshotPath is null ? null : Path.GetFullPath(launch.screenshotPath),
             screenshotFrames = launch.framesGiven ? launch.frames : 45,
             maxFrames = launch.framesGiven && launch.screenshotPath is null ? launch.frames : 0,
+            iconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "party-trials.png"),
         });
     }
 }

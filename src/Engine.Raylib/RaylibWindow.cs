@@ -121,9 +121,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 
-    private static void SetIcon(string path)
+    private static void SetIcon(string? path)
     {
-        if (!File.Exists(path)) return;
+        if (path is null || !File.Exists(path)) return;
         Raylib_cs.Image icon = Raylib_cs.Raylib.LoadImage(path);
         if (icon.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib_cs.Raylib.SetWindowIcon(icon);
@@ -143,6 +143,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
+            host.SetFocused(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
             host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
             audio.Pump();
             frames++;

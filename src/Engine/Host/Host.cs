@@ -108,6 +108,12 @@ public sealed partial class Host : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>False while the window is in the background or minimised; a host without a window is always focused.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Set by the window each frame (and by tests): whether the player is looking at the game.</summary>
+    public void SetFocused(bool focused) => IsFocused = focused;
+
     /// <summary>Advances one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Step(float realDeltaSeconds)
     {

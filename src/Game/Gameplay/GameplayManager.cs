@@ -149,6 +149,13 @@ public sealed partial class GameplayManager : Behaviour
         Time.timeScale = 0f;
     }
 
+    /// <summary>The window went to the background: a trial still in play opens its pause menu, and stays paused on return.</summary>
+    public void PauseForFocusLoss()
+    {
+        if (Ui?.pausePanel is { activeSelf: true } || !LevelExits.PauseKeyPauses()) return;
+        ShowPausePanel();
+    }
+
     public void ResumeGame()
     {
         GameAudio.Play("Btn2");

@@ -8,7 +8,7 @@ namespace PartyTrials.Game.Gameplay;
 public sealed class LeaveTrialDialog : Behaviour
 {
     public const string Title = "Leave this trial?";
-    public const string Body = "What you have done in this trial will be lost.";
+    public const string Body = "Your progress in this trial will be lost.";
 
     public Button? stayButton;
     public Button? leaveButton;

@@ -9,8 +9,19 @@ namespace PartyTrials.Game.Home;
 public sealed class CurrencyManager : Behaviour
 {
     public static CurrencyManager? instance => Host.Find<CurrencyManager>();
-    public static OnCoinsChangeEvent? coinsChangedEvent;
-    public static OnGemsChangeEvent? gemsChangedEvent;
+    /// <summary>Raised with the balance's key when the current host's coins change.</summary>
+    public static OnCoinsChangeEvent? coinsChangedEvent
+    {
+        get => Host.Find<WalletEvents>()?.coinsChanged;
+        set => Host.Current.Systems.Get<WalletEvents>().coinsChanged = value;
+    }
+
+    /// <summary>Raised with the balance's key when the current host's gems change.</summary>
+    public static OnGemsChangeEvent? gemsChangedEvent
+    {
+        get => Host.Find<WalletEvents>()?.gemsChanged;
+        set => Host.Current.Systems.Get<WalletEvents>().gemsChanged = value;
+    }
 
     public string _coinsPref = PrefKeys.DefaultWalletCoinsKey;
     public string _gemsPref = PrefKeys.DefaultWalletGemsKey;

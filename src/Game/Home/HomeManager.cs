@@ -149,6 +149,11 @@ public sealed class HomeManager : Behaviour
     {
         MainMenuSceneUi? m = Menu;
         if (m is null) return;
+        if (Shop() is { UnlockQuestionOpen: true } shop)
+        {
+            shop.CancelUnlock();
+            return;
+        }
         if (IsOpen(m.mainMenuPanel))
         {
             if (IsOpen(m.quitPanel)) StayInGame();
@@ -203,7 +208,7 @@ public sealed class HomeManager : Behaviour
 
     public void NextItem() => Shop()?.NextItem();
     public void PreviousItem() => Shop()?.PreviousItem();
-    public void Select_BuyItem() => Shop()?.Select_BuyItem();
+    public void Select_BuyItem() => Shop()?.SelectOrAskToBuy();
 
     private static ItemSelection? Shop()
     {

@@ -83,7 +83,7 @@ public static class GameplayPanels
         g.revivePanel = revivePanel;
 
         card = UiKit.Modal(canvas, "LeaveTrialPanel", LeaveTrialDialog.Title, UiKit.Warm, new Vector2(560, 320), out GameObject leavePanel);
-        UiKit.Label(card, "LeaveTrialText", LeaveTrialDialog.Body, 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 20), new Vector2(500, 70), UiKit.Muted)
+        UiKit.Label(card, "LeaveTrialText", LeaveTrialDialog.Body, 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 20), new Vector2(520, 70), UiKit.Muted)
             .wordWrap = true;
         LeaveTrialDialog dialog = leavePanel.AddComponent<LeaveTrialDialog>();
         dialog.leaveButton = UiKit.Button(card, "LeaveBtn", "Leave", SpriteShape.Cross, UiKit.Danger, UiKit.Center, new Vector2(-130, -90), new Vector2(220, 68));

@@ -23,7 +23,8 @@ public sealed class ControlsPage : Behaviour
 
     /// <summary>True while a key button waits for the new key, so Back does not also close the page.</summary>
     public static bool isCapturing => capturing.IsAlive() && capturing!.captureSlot >= 0 && capturing.isActiveAndEnabled;
-    private static ControlsPage? capturing;
+    /// <summary>The host's page that waits for a key, registered while it waits.</summary>
+    private static ControlsPage? capturing => Host.Find<ControlsPage>();
 
     /// <summary>The actions on the page, in its order.</summary>
     public GameAction[] actions = [];
@@ -112,7 +113,7 @@ public sealed class ControlsPage : Behaviour
         captureSlot = slot;
         // The press that started the capture must not be taken as the new key.
         captureFrame = Time.frameCount;
-        capturing = this;
+        Host.Current.Systems.Set(this);
         EventSystem.current.navigationPaused = true;
         keyCaptions[Array.IndexOf(actions, action) * ActionMap.Slots + slot].text = "…";
         Say($"Press a key for {action.label} (Esc cancels).");
@@ -147,7 +148,7 @@ public sealed class ControlsPage : Behaviour
     {
         if (captureSlot < 0) return;
         captureSlot = -1;
-        if (capturing == this) capturing = null;
+        Host.Current.Systems.Clear(this);
         if (Host.CurrentOrNull?.Systems.Find<UiSystem>() is { } ui) ui.events.navigationPaused = false;
         shownVersion = -1;
     }

@@ -49,6 +49,7 @@ public static class TugOfWarSet
             {
                 m.GetComponent<HumanoidRig>()!.trimColor = look.accent;
                 m.AddComponent<WearsPlayerNumber>();
+                PlayerMarker.AddTo(m);
             }
             mode.activePlayers.Add(m);
             if (i > mode.Currentindex) m.SetActive(false);
