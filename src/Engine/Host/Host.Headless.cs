@@ -57,6 +57,9 @@ public sealed partial class Host
 
     public void MovePointer(float x, float y) => Input.SetPointer(new Vector2(x, y));
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the player, scrolling up) for the next frame.</summary>
+    public void Wheel(float notches) => Input.AddWheel(notches);
+
     public void Release() => Input.SetPointerButton(false);
 
     /// <summary>Taps a screen point: down for one frame, up the next.</summary>

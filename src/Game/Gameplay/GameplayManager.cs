@@ -190,6 +190,10 @@ public sealed partial class GameplayManager : Behaviour
         return record;
     }
 
+    /// <summary>The controller of the mode that runs, while it is awake and enabled.</summary>
+    public ModeController? RunningController =>
+        currentMode.modeGameobject?.GetComponentInChildren<ModeController>() is { isActiveAndEnabled: true } c ? c : null;
+
     /// <summary>The record of a mode of the catalog.</summary>
     private ModesData Record(string key) => ModeFor(key) ?? throw new ArgumentException($"No mode has the key \"{key}\".", nameof(key));
 
@@ -233,7 +237,11 @@ public sealed partial class GameplayManager : Behaviour
             UpdateTime(TimeUpText);
             bool first = !is_timeUp;
             is_timeUp = true;
-            if (first) onTimeUp.Invoke();
+            if (first)
+            {
+                onTimeUp.Invoke();
+                RunningController?.OnTimeUp();
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
@@ -30,6 +31,8 @@ internal static class PreviewStage
         });
         try
         {
+            // The stage plays the game's own modes, or those the game's host was given.
+            ModeCatalog.Of(game).Use(stage);
             if (game.Systems.Find<GameSettings>() is { } settings) stage.Systems.Set(settings);
             stage.Scenes.Register(GameplayScene.Name, scene => GameplayScene.BuildOnly(scene, mode));
             PrefKeys.selectedMode.Set(mode);

@@ -59,9 +59,7 @@ public static class CookieSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, CookieModeManager mode)
     {
-        mode.onFail.AddListener(PadRumble.Shot);
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
         mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
     }

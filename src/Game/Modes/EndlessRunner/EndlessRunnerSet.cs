@@ -90,8 +90,6 @@ public static class EndlessRunnerSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
-        mode.onFail.AddListener(PadRumble.Fall);
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // A tile that gives way drops the player into the fire below.
         mode.onFireContact.AddListener(director.ShowBloodScreen);
         hud.leftButton.onClick.AddListener(mode.GoLeft);

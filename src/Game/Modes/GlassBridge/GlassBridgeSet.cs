@@ -54,8 +54,6 @@ public static class GlassBridgeSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
     {
-        m.onFail.AddListener(PadRumble.Fall);
-        EndingSounds.Bind(worker, m.onWin, m.onFail);
         // Dropping through a pane lands the player in the fire.
         player.onFireContact.AddListener(WhileRunning.Only(m, director.ShowBloodScreen));
         m.onLevelStart.AddListener(hud.pane.Take);

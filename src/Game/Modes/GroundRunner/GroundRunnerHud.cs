@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 internal static class GroundRunnerHud
 {
     /// <summary>The controls the set binds.</summary>
-    public sealed record Parts(Button addTime, Button giveUp, GameObject timeUpPanel);
+    public sealed record Parts(Button addTime, Button giveUp);
 
     public static Parts Build(ModeBuildContext context, GroundRunnerModeManager mode, RedGreenLightTimer timer)
     {
@@ -66,6 +66,6 @@ internal static class GroundRunnerHud
         panel.SetActive(false);
         mode.FailPanelGround = panel;
         mode.AdTimerBtn = more.gameObject;
-        return new Parts(more, giveUp, panel);
+        return new Parts(more, giveUp);
     }
 }

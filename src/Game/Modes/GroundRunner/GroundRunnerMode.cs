@@ -42,6 +42,8 @@ public static class GroundRunnerMode
         skyBottom = Color.FromHex(0xF7E6C4),
         kind = ModeKind.Race,
         actions = [Run],
+        // The music player's win song is the celebration already.
+        celebratesWin = false,
         rewards = [new(Gameplay.GameplayManager.RewardGroundRunnerTime, d => d.GroundRunTime())],
         build = GroundRunnerSet.Build,
     };

@@ -63,9 +63,6 @@ public static class GroundRunnerSet
         mode.onWin.AddListener(watch.GameOver);
         mode.onFail.AddListener(watch.GameOver);
         mode.onWin.AddListener(music.Winning_Sound);
-        // The music player's win song is the celebration already; the worker adds only its completion.
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail, celebrate: false);
-        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.StartAdTime));
         foreach (GameObject g in mode.soldiers)
             g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
         foreach (GameObject c in mode.campanions)
@@ -74,13 +71,7 @@ public static class GroundRunnerSet
         mode.player!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
         hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
         // Declining leads to the fail panel; the game-over sequence runs in game time.
-        hud.giveUp.onClick.AddListener(() =>
-        {
-            hud.timeUpPanel.SetActive(false);
-            Time.timeScale = 1f;
-            director.SetFailReason(GroundRunnerModeManager.TimeUpText);
-            director.ShowFailPanel();
-        });
+        hud.giveUp.onClick.AddListener(mode.GiveUp);
     }
 
     private static GameObject BuildDoll(Transform root, GroundRunnerSettings s, RedGreenLightTimer timer)

@@ -100,9 +100,6 @@ public static class IceRunnerSet
         body.onWaterStay.AddListener(swim.InWater);
         swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
         player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
-        EndingSounds.Bind(worker, manager.onWin, manager.onFail);
-        manager.onFail.AddListener(PadRumble.Fall);
-        director.onRevive.AddListener(WhileRunning.Only(manager, manager.Revive));
     }
 
     private static void BuildLake(Transform root, IceRunnerSettings t)

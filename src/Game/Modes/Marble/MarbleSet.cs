@@ -54,9 +54,7 @@ public static class MarbleSet
 
     private static void Bind(ModeBuildContext context, MarbleModeManager mode, MarbleHud.Parts hud)
     {
-        mode.onFail.AddListener(PadRumble.Shot);
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
-        EndingSounds.Bind(context.worker, mode.onWin, mode.onFail);
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);

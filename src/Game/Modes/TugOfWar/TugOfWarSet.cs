@@ -68,9 +68,6 @@ public static class TugOfWarSet
     private static void Bind(GameplayManager director, AudioWorker worker, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
     {
         mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
-        mode.onFail.AddListener(PadRumble.Fall);
-        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
         GameObject you = mode.activePlayers[0];
         Animator yours = you.GetComponent<Animator>()!;

@@ -161,6 +161,34 @@ public sealed class MarblePlayTests
         }
     }
 
+    [Theory]
+    [InlineData("missed")]
+    [InlineData("time up")]
+    [InlineData("gave up")]
+    public void Every_loss_sounds_the_fail_clips_and_rumbles_the_pad_like_the_other_modes(string how)
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.Prefs.SetInt("vibration", 1);
+        level.host.ConnectPad();
+        level.host.Step();
+        var log = new SoundLog(level.host);
+        int fails = 0;
+        level.mode.onFail.AddListener(() => fails++);
+        if (how == "missed") for (int i = 0; i < 5; i++) level.mode.SetBallPottedOnUi(false);
+        else if (how == "time up") level.director.currentTime = 0.01f;
+        else
+        {
+            level.host.Click(MarbleHud.GiveUpButtonName);
+            level.host.Click("LeaveBtn");
+        }
+        Assert.True(level.host.RunUntil(() => fails > 0, 2f), "no onFail");
+        Assert.Equal(1, fails);
+        Assert.Equal(PartyTrials.Game.Controls.PadRumble.ShotStrength, level.host.Pad.rumbleStrength);
+        Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 4f));
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.levelFailSound, log.Worker);
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.disappointmentClip, log.Worker);
+    }
+
     [Fact]
     public void Giving_up_asks_first_and_ends_in_the_fail_panel()
     {
