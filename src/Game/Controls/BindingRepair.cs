@@ -7,7 +7,8 @@ namespace PartyTrials.Game.Controls;
 /// read in the same place already has), repaired when they are read, by the page's own rule. Actions still on their
 /// default keys keep them; the others, in the page's order, lose a key that clashes and take their defaults where
 /// nothing is left. An action whose defaults are taken too goes back to its defaults with the keys in its way, since
-/// the defaults never clash with each other. Each repaired action gets one warning and is stored as repaired.
+/// the defaults should never clash with each other; each action is sent back at most once, so a catalog whose defaults
+/// do clash still ends. Each repaired action gets one warning and is stored as repaired.
 /// </summary>
 internal static class BindingRepair
 {
@@ -54,7 +55,8 @@ internal static class BindingRepair
                     bool first = atDefaults(i) || forced[i] is not null;
                     if (first != (pass == 0)) continue;
                     Place(source, i);
-                    if (kept[i * Slots] == KeyCode.None && keyless < 0) keyless = i;
+                    // Only an action that lost its keys here counts: one whose defaults are no keys at all has none to give back.
+                    if (kept[i * Slots] == KeyCode.None && why[i] is not null && forced[i] is null && keyless < 0) keyless = i;
                 }
         }
 

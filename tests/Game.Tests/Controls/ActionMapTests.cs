@@ -104,6 +104,23 @@ public class ActionMapTests
     }
 
     [Fact]
+    public async Task A_mode_whose_action_defaults_to_no_usable_key_still_reads_its_bindings()
+    {
+        using Host host = GameHost.Create();
+        var odd = new GameAction("Odd", "Odd", "F11", [PadButton.North]);
+        ModeDefinition red = ModeCatalog.Builtin.Modes[0];
+        ModeCatalog.Builtin.With(red with { key = "odd_keys", order = 1000, title = "Odd", actions = [odd], rewards = [], build = null }).Use(host);
+        host.Prefs.SetString("settings.keys.jump", "H");
+        // On a thread of its own, so a repair that never ends fails the test instead of stopping the run.
+        Task<KeyCode> read = Task.Run(() =>
+        {
+            host.MakeCurrent();
+            return ActionMap.Key(odd, 0);
+        });
+        Assert.Equal(KeyCode.None, await read.WaitAsync(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
     public void Every_action_stored_on_one_key_leaves_a_map_the_controls_page_would_accept()
     {
         var prefs = new MemoryPrefsStore();
