@@ -29,6 +29,15 @@ public sealed class HostSystems
         }
     }
 
+    /// <summary>Every service once, in the order it was first added.</summary>
+    internal List<object> Distinct()
+    {
+        var all = new List<object>();
+        foreach (object s in services.Values)
+            if (!all.Contains(s)) all.Add(s);
+        return all;
+    }
+
     internal void FixedStep(float dt) { foreach (var s in ordered) s.FixedStep(dt); }
     internal void EarlyUpdate() { foreach (var s in ordered) s.EarlyUpdate(); }
     internal void LateFrame() { foreach (var s in ordered) s.LateFrame(); }

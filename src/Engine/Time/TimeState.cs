@@ -16,4 +16,26 @@ public sealed class TimeState
     public bool inFixedStep { get; internal set; }
     internal double fixedAccumulator;
     internal float frameDeltaTime;
+
+    /// <summary>The whole clock, so a replay starts where its recording did.</summary>
+    internal void WriteSnapshot(BinaryWriter w)
+    {
+        w.Write(timeScale); w.Write(fixedDeltaTime); w.Write(maximumDeltaTime);
+        w.Write(deltaTime); w.Write(unscaledDeltaTime);
+        w.Write(time); w.Write(unscaledTime); w.Write(fixedTime);
+        w.Write(frameCount);
+        w.Write(fixedAccumulator);
+        w.Write(frameDeltaTime);
+    }
+
+    internal void ReadSnapshot(BinaryReader r)
+    {
+        timeScale = r.ReadSingle(); fixedDeltaTime = r.ReadSingle(); maximumDeltaTime = r.ReadSingle();
+        deltaTime = r.ReadSingle(); unscaledDeltaTime = r.ReadSingle();
+        time = r.ReadDouble(); unscaledTime = r.ReadDouble(); fixedTime = r.ReadDouble();
+        frameCount = r.ReadInt32();
+        fixedAccumulator = r.ReadDouble();
+        frameDeltaTime = r.ReadSingle();
+        inFixedStep = false;
+    }
 }

@@ -35,6 +35,8 @@ public static class PrefKeys
     public static readonly IntPref settingsFrameRateCap = new("settings.frameRateCap", 60, 0, 1000);
     public static readonly IntPref settingsColourBlind = new("settings.colourBlind", 0, 0, 1, OutOfRange.Default);
     public static readonly IntPref settingsReduceFlashes = new("settings.reduceFlashes", 0, 0, 1, OutOfRange.Default);
+    /// <summary>1: the best run at the same difficulty runs beside the player as a ghost in the races.</summary>
+    public static readonly IntPref settingsGhost = new("settings.ghost", 1, 0, 1, OutOfRange.Default);
     /// <summary>The player's contestant number, 1..999; 0 until one is drawn on the first start.</summary>
     public static readonly IntPref settingsContestantNumber = new("settings.contestantNumber", 0, 0, 999, OutOfRange.Default);
 
@@ -110,6 +112,18 @@ public static class PrefKeys
     /// <summary>The sum of every win's prize, paid as cash into the wallet.</summary>
     public static readonly IntPref RecordCashEarned = new(RecordsPrefix + "cashEarned", 0, 0);
 
+    /// <summary>
+    /// Keys that belong to whoever watches a replay rather than to the run: how it sounds, how the window is and the
+    /// accessibility cues. None of them changes play.
+    /// </summary>
+    public static IReadOnlyList<string> ViewerKeys { get; } =
+    [
+        vibration.key, soundVolume.key, musicVolume.key, Sfx.key, Music.key,
+        settingsMasterVolume.key, settingsEffectsVolume.key, settingsMusicVolume.key, settingsMute.key,
+        settingsFullscreen.key, settingsWindowWidth.key, settingsWindowHeight.key, settingsVsync.key, settingsFrameRateCap.key,
+        settingsColourBlind.key, settingsReduceFlashes.key, settingsGhost.key,
+    ];
+
     /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
     public static IReadOnlyDictionary<string, PrefType> Types { get; } = BuildTypes();
 
@@ -120,7 +134,7 @@ public static class PrefKeys
             t[f.key] = PrefType.Int;
         foreach (IntPref i in new[] { vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex })
             t[i.key] = PrefType.Int;
-        foreach (IntPref i in new[] { settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind, settingsReduceFlashes, settingsContestantNumber })
+        foreach (IntPref i in new[] { settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind, settingsReduceFlashes, settingsContestantNumber, settingsGhost })
             t[i.key] = PrefType.Int;
         foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
             t[f.key] = PrefType.Float;
