@@ -15,7 +15,16 @@ public sealed class PlaybackSession : IDisposable
         Player = player;
         Title = title;
         this.onClose = onClose;
+        StartUnscaledTime = host.Time.unscaledTime;
+        TotalSeconds = player.Replay.Duration();
     }
+
+    /// <summary>Seconds of the recording, summed over its frames.</summary>
+    public double TotalSeconds { get; }
+    public double ElapsedSeconds => Host.Time.unscaledTime - StartUnscaledTime;
+
+    /// <summary>The replayed host's clock when the replay began, for the time shown beside the progress bar.</summary>
+    public double StartUnscaledTime { get; }
 
     public Host Host { get; }
     public ReplayPlayer Player { get; }

@@ -80,6 +80,9 @@ public sealed class LevelRecorder
         h.SetMeta(LevelReplayMeta.Difficulty, LevelReplayMeta.DifficultyOf(mode));
         h.SetMeta(LevelReplayMeta.Contestant, PrefKeys.settingsContestantNumber.Get().ToString(CultureInfo.InvariantCulture));
         h.SetMeta(LevelReplayMeta.NetworkWatch, GameSettings.Current.networkWatch ? "1" : "0");
+        // A behaviour's error is logged and play goes on in the shipped game, and stops a test: the replay does the same.
+        h.SetMeta(LevelReplayMeta.CatchExceptions, host.CatchExceptions ? "1" : "0");
+        h.SetMeta(LevelReplayMeta.CrashKey, CrashKey.IsEnabled(host) ? "1" : "0");
         recorder.Begin(h);
     }
 

@@ -5,7 +5,8 @@ namespace PartyTrials.Game.Replays;
 /// <summary>What the game notes in a level's replay besides the engine's state: mode, difficulty, the contestant's number.</summary>
 public static class LevelReplayMeta
 {
-    public const string Mode = "mode", Difficulty = "difficulty", Contestant = "contestant", NetworkWatch = "networkWatch";
+    public const string Mode = "mode", Difficulty = "difficulty", Contestant = "contestant", NetworkWatch = "networkWatch",
+        CatchExceptions = "catchExceptions", CrashKey = "crashKey";
 
     public const string Standard = "standard";
 

@@ -29,7 +29,7 @@ public static class ReplayHost
             productName = options.productName,
             version = options.version,
             identifier = options.identifier,
-            catchExceptions = options.catchExceptions,
+            catchExceptions = h.Meta(LevelReplayMeta.CatchExceptions) is "1" ? true : h.Meta(LevelReplayMeta.CatchExceptions) is "0" ? false : options.catchExceptions,
             logToConsole = options.logToConsole,
             prefsAutosaveSeconds = 0f,
         });
@@ -42,8 +42,10 @@ public static class ReplayHost
         {
             ReplayCheckpoint.FillPrefs(host.Prefs, h);
             if (viewerPrefs is not null) CopyViewerKeys(viewerPrefs, host.Prefs);
-            AdsServices.Install(host, LocalAdService.SettingsIn(h) ?? new AdsSettings { analyticsPath = null });
+            // A run whose host had no ad service yet got one on first use, and so does its replay.
+            if (LocalAdService.SettingsIn(h) is { } ads) AdsServices.Install(host, ads);
             SceneCatalog.RegisterAll(host);
+            if (h.Meta(LevelReplayMeta.CrashKey) == "1") CrashKey.Enable(host);
             // The run's display was set up long before its level; only the sound follows the viewer's settings.
             host.Systems.Add(new SettingsStartup());
             AudioSettings.Apply();

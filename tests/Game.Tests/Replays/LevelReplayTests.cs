@@ -26,4 +26,15 @@ public sealed class LevelReplayTests
         // And a replay of the replay: a second restart reaches it again.
         Assert.Equal(recorded.Result.digest, LevelRun.Replay(recorded));
     }
+
+    /// <summary>
+    /// The second level of a run starts in a host that has played one already (through the loading screen, with the
+    /// wallet, the adverts and the camera of the first still about): its replay starts from all of that.
+    /// </summary>
+    [Fact]
+    public void A_level_started_again_from_the_result_panel_replays_identically()
+    {
+        Replay second = LevelRun.Record("ice_runner", level: 2);
+        Assert.Equal(second.Result.digest, LevelRun.Replay(second));
+    }
 }
