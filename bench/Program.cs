@@ -38,7 +38,7 @@ for (int n = 0; n < names.Length; n++)
         case "replay":
             // "replay [modes…]": the recorder's cost, the replays' size and their digests, per mode.
             var replayArgs = new List<string>();
-            while (n + 1 < names.Length && Array.IndexOf(PartyTrials.Game.Home.ModeAvailability.AllModes, names[n + 1]) >= 0) replayArgs.Add(names[++n]);
+            while (n + 1 < names.Length && PartyTrials.Game.Home.ModeAvailability.AllModes.Contains(names[n + 1])) replayArgs.Add(names[++n]);
             failures += ReplayBench.Run([.. replayArgs]);
             break;
         case "empty":

@@ -106,7 +106,7 @@ internal sealed class RandomPlayer(Host host, int seed, string? modeKey)
         {
             if (!b.IsInteractable()) continue;
             string name = b.gameObject.name;
-            if (Array.IndexOf(ModeAvailability.AllModes, name) >= 0 && name != modeKey) continue;
+            if (ModeAvailability.AllModes.Contains(name) && name != modeKey) continue;
             buttons.Add(b);
         }
         if (buttons.Count == 0) return;

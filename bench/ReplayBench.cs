@@ -22,7 +22,7 @@ public static class ReplayBench
     public static int Run(string[] args)
     {
         int failures = 0;
-        string[] modes = args.Length > 0 ? args : ModeAvailability.AllModes;
+        IReadOnlyList<string> modes = args.Length > 0 ? args : ModeAvailability.AllModes;
         foreach (string mode in modes) failures += Bench(mode);
         return failures;
     }

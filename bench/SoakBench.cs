@@ -18,7 +18,7 @@ public static class SoakBench
     private static readonly string[] LegacyScenes = ["straightPathsLevel", "rotatedPathsLevel"];
     /// <summary>Seconds, a mode key or a path-runner scene.</summary>
     public static bool TakesArgument(string arg) =>
-        IsSeconds(arg, out _) || Array.IndexOf(ModeAvailability.AllModes, arg) >= 0 || Array.IndexOf(LegacyScenes, arg) >= 0;
+        IsSeconds(arg, out _) || ModeAvailability.AllModes.Contains(arg) || Array.IndexOf(LegacyScenes, arg) >= 0;
 
     /// <summary>[seconds] [targets…]: ten simulated minutes of every target unless told otherwise.</summary>
     public static int Run(string[] args)
@@ -152,6 +152,4 @@ public static class SoakBench
         public int levelsEnded, sceneLoads, gen2InPlay;
         public long memoryStart, memoryFirstLevel, memoryEnd;
     }
-
-    /// <summary>Taps, holds, drags, keys and presses of live buttons by name, each for a random stretch of frames.</summary>
 }

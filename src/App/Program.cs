@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Engine.Raylib;
+using PartyTrials.Game.Ads;
 using PartyTrials.Game.Replays;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
@@ -40,6 +41,12 @@ catch (PrefsLocationException ex)
     Console.Error.WriteLine($"party-trials: {ex.Message}");
     return 2;
 }
+// Whatever is at the path must be a file the game can own: a device, pipe or folder there is never moved or written.
+if (FilePrefsStore.NotAFileProblem(prefsPath) is string inTheWay)
+{
+    Console.Error.WriteLine($"party-trials: {inTheWay}");
+    return 2;
+}
 string dataFolder = Path.GetDirectoryName(prefsPath)!;
 if (DataFolder.WriteProblem(dataFolder) is string why)
 {
@@ -47,7 +54,7 @@ if (DataFolder.WriteProblem(dataFolder) is string why)
     return 2;
 }
 string version = CommandLine.Version;
-GameSettings.Current = new GameSettings(
+var gameSettings = new GameSettings(
     Or(settings.privacyPolicyUrl, GameSettings.Defaults.privacyPolicyUrl),
     Or(settings.termsUrl, GameSettings.Defaults.termsUrl),
     Or(settings.storePageUrl, GameSettings.Defaults.storeUrl),
@@ -59,7 +66,7 @@ if (launch.replayPath is not null)
         Console.Error.WriteLine("party-trials: --replay plays the level it recorded; it cannot be combined with --record, --mode or --scene.");
         return 2;
     }
-    return ReplayRun.Run(launch, settings, prefsPath, version);
+    return ReplayRun.Run(launch, settings, gameSettings, prefsPath, version);
 }
 var host = new Host(new HostOptions
 {
@@ -67,6 +74,8 @@ var host = new Host(new HostOptions
     platform = new DesktopPlatform(),
     screenWidth = settings.windowWidth,
     screenHeight = settings.windowHeight,
+    productName = Product.Name,
+    identifier = Product.Identifier,
     version = version,
     catchExceptions = true,
     logToConsole = true,
@@ -79,15 +88,17 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
     if (e.ExceptionObject is Exception ex) ReportCrash(ex);
 };
 
-var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types);
+var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types, host.ProductName);
 host.Prefs = prefs;
 host.Systems.Add(settings);
+host.Systems.Set(gameSettings);
 AdsServices.Install(host, new AdsSettings
 {
     appKey = settings.adsAppKey,
     fillRate = settings.adsFillRate,
     loadDelaySeconds = settings.adsLoadDelay,
     analyticsPath = Path.Combine(dataFolder, "analytics.jsonl"),
+    copy = TrialAdverts.Copy,
 });
 // --mute and --volume stand in for the player's own mute and master volume for this run (SettingsOverrides),
 // so they are not applied to the output a second time.
@@ -120,7 +131,7 @@ if (launch.mode is not null)
 if (startScene is not null && !host.Scenes.Exists(startScene))
 {
     string known = host.Scenes.SceneCount == 0 ? "none is built yet" : "known scenes: " + string.Join(", ", host.Scenes.Names);
-    return Fail($"Unknown scene \"{startScene}\" ({known}).");
+    return Fail($"Unknown scene \"{LogText.Capped(startScene)}\" ({known}).");
 }
 if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
 startScene ??= SceneCatalog.FirstScene.Length > 0 ? SceneCatalog.FirstScene : host.Scenes.Exists("demo") ? "demo" : null;
@@ -151,6 +162,7 @@ try
             screenshotPath = launch.screenshotPath is null ? null : Path.GetFullPath(launch.screenshotPath),
             screenshotFrames = launch.framesGiven ? launch.frames : 45,
             maxFrames = launch.framesGiven && launch.screenshotPath is null ? launch.frames : 0,
+            iconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "party-trials.png"),
         });
         levels.Flush();
         if (levels.RecordTo is not null && levels.IsRecording) levels.WriteRunning(levels.RecordTo, ReplayResult.Unfinished);

@@ -14,7 +14,7 @@ public static class ReplayRun
     /// <summary>Exit status of a headless replay whose digest differs from the recorded one.</summary>
     public const int Differs = 4;
 
-    public static int Run(LaunchOptions launch, AppSettings settings, string prefsPath, string version)
+    public static int Run(LaunchOptions launch, AppSettings settings, GameSettings game, string prefsPath, string version)
     {
         string path = launch.replayPath!;
         Replay replay;
@@ -24,13 +24,12 @@ public static class ReplayRun
             Console.Error.WriteLine($"party-trials: {ex.Message}");
             return 2;
         }
-        GameSettings.Current = GameSettings.Current with { networkWatch = replay.Header.Meta(LevelReplayMeta.NetworkWatch) != "0" };
         // The viewer's sound and display settings, read without taking the preferences over: a replay saves nothing.
         MemoryPrefsStore viewer = PrefsSnapshot.Read(prefsPath, PrefKeys.Types);
         PlaybackSession session;
         try
         {
-            session = ReplayHost.Open(replay, viewer, new HostOptions { version = version, catchExceptions = true, logToConsole = true, platform = null });
+            session = ReplayHost.Open(replay, viewer, new HostOptions { version = version, catchExceptions = true, logToConsole = true }, settings: game);
         }
         catch (ReplayRejectedException ex)
         {

@@ -66,7 +66,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
 
     private static bool TryOpen(Host host, WindowOptions options)
     {
-        if (DisplayProbe.Problem() is string problem)
+        if (DisplayProbe.Problem(out (int width, int height) screen) is string problem)
         {
             Console.Error.WriteLine(problem);
             return false;
@@ -77,7 +77,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             ConfigFlags flags = ConfigFlags.ResizableWindow;
             if (options.msaa) flags |= ConfigFlags.Msaa4xHint;
             Raylib_cs.Raylib.SetConfigFlags(flags);
-            Raylib_cs.Raylib.InitWindow(options.width, options.height, host.ProductName);
+            // Opened no larger than the screen, where it is known: a huge first window alone costs seconds.
+            (int width, int height) = WindowFit.Within(options.width, options.height, screen.width, screen.height);
+            Raylib_cs.Raylib.InitWindow(width, height, host.ProductName);
         }
         catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -93,6 +95,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Console.Error.WriteLine(DisplayProbe.NoDisplay);
             return false;
         }
+        FitToMonitor();
         SetIcon(options.iconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
@@ -113,9 +116,18 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         display.Apply(before.Current);
     }
 
-    private static void SetIcon(string path)
+    /// <summary>A window asked for larger than its monitor (a stored 16384 × 16384) shrinks to fit, before any frame is drawn at that size.</summary>
+    private static void FitToMonitor()
     {
-        if (!File.Exists(path)) return;
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        (int width, int height) = WindowFit.Within(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(),
+            Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
+    }
+
+    private static void SetIcon(string? path)
+    {
+        if (path is null || !File.Exists(path)) return;
         Raylib_cs.Image icon = Raylib_cs.Raylib.LoadImage(path);
         if (icon.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib_cs.Raylib.SetWindowIcon(icon);
@@ -141,6 +153,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             else
             {
                 input.Poll(host);
+                host.SetFocused(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
                 // Whole ticks of the measured time: game time keeps up with the wall and replays store it small.
                 host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : clock.Next(Raylib_cs.Raylib.GetFrameTime()));
                 if (host.Systems.Find<PlaybackRequests>()?.Take() is { } asked) Show(asked, audio);

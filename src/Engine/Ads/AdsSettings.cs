@@ -27,11 +27,17 @@ public sealed class AdsSettings
     public double predictedEcpm;
     /// <summary>Seed of the fill-rate draw, kept apart from the game's generator.</summary>
     public int seed = 7;
+    /// <summary>What the house adverts say; null for plain adverts in the product's name.</summary>
+    public HouseAdCopy? copy;
     /// <summary>JSON-lines file the analytics events are appended to; null keeps them in memory only.</summary>
     public string? analyticsPath = DefaultAnalyticsPath();
 
-    /// <summary>analytics.jsonl in the system's data folder, beside the stored preferences.</summary>
-    public static string DefaultAnalyticsPath() => Path.Combine(DataFolder.Current(), "analytics.jsonl");
+    /// <summary>analytics.jsonl in the system's data folder, beside the stored preferences; null when there is no such folder.</summary>
+    public static string? DefaultAnalyticsPath()
+    {
+        try { return Path.Combine(DataFolder.Current(), "analytics.jsonl"); }
+        catch (PrefsLocationException) { return null; }
+    }
 
     /// <summary>What a host without an installed service gets: quick fills, a test key, no file.</summary>
     public static AdsSettings OfflineTest() => new()

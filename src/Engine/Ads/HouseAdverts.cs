@@ -26,6 +26,7 @@ internal sealed class HouseAdverts
     private struct Screenful
     {
         public GameObject screen;
+        public CanvasGroup group;
         public Image panel, pill;
         public Image icon;
         public Text title, tagline;
@@ -38,6 +39,8 @@ internal sealed class HouseAdverts
     }
 
     public GameObject? Root => root;
+
+    private HouseAdCopy Copy => service.Settings.copy is { creatives.Count: > 0 } own ? own : HouseAdCopy.Plain(host.ProductName);
     public string CountdownText => countdown?.text ?? "";
 
     public void ShowInterstitial() => Open(ref interstitial);
@@ -47,6 +50,13 @@ internal sealed class HouseAdverts
         Open(ref rewarded);
         shownCountdown = int.MinValue;
         SetCountdown(seconds);
+    }
+
+    /// <summary>Lets the open full-screen advert's controls take presses, or not: an advert just opened takes none.</summary>
+    public void SetTakesInput(bool on)
+    {
+        if (interstitial.group is not null) interstitial.group.interactable = on;
+        if (rewarded.group is not null) rewarded.group.interactable = on;
     }
 
     public void HideInterstitial() => interstitial.screen?.SetActive(false);
@@ -97,7 +107,8 @@ internal sealed class HouseAdverts
     private void Open(ref Screenful s)
     {
         Build();
-        HouseAdCreative c = HouseAdCreative.All[creativeIndex++ % HouseAdCreative.All.Length];
+        IReadOnlyList<HouseAdCreative> creatives = Copy.creatives;
+        HouseAdCreative c = creatives[creativeIndex++ % creatives.Count];
         s.panel.color = c.panel;
         s.pill.color = c.accent;
         s.icon.color = c.accent;
@@ -116,9 +127,10 @@ internal sealed class HouseAdverts
         root.AddComponent<CanvasScaler>();
         Stretch(root.AddComponent<RectTransform>());
 
-        banner = BuildBanner("TopBanner", "Party Trials", "Seven trials. One winner. Can you last?");
-        bannerView = BuildBanner("BannerView", "Party Trials", "New trials every day");
-        mrecView = BuildBanner("MrecView", "Party Trials", "Win coins. Unlock new looks.");
+        HouseAdCopy copy = Copy;
+        banner = BuildBanner("TopBanner", copy.brand, copy.topBanner);
+        bannerView = BuildBanner("BannerView", copy.brand, copy.bannerView);
+        mrecView = BuildBanner("MrecView", copy.brand, copy.mrecView);
         interstitial = BuildScreen("Interstitial", service.CloseInterstitial, service.ClickInterstitial, withCountdown: false);
         rewarded = BuildScreen("Rewarded", service.CloseRewardedVideo, service.ClickRewardedVideo, withCountdown: true);
         root.SetActive(true);
@@ -131,6 +143,8 @@ internal sealed class HouseAdverts
         bg.color = Color.FromHex(0x20243A);
         Button click = strip.AddComponent<Button>();
         click.targetGraphic = bg;
+        // Clickable, but never where Tab or the arrows take the focus: Enter must not "click" an advert.
+        click.navigable = false;
         click.onClick.AddListener(service.ClickBanner);
 
         GameObject icon = Element(name + "Icon", strip.transform, new(0, 0.5f), new(0, 0.5f), new(12, 0), new(36, 36));
@@ -153,6 +167,7 @@ internal sealed class HouseAdverts
         s.screen = Element(name + "Ad", root!.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Image backdrop = s.screen.AddComponent<Image>();
         backdrop.color = Backdrop; // catches every press so nothing below the advert reacts
+        s.group = s.screen.AddComponent<CanvasGroup>();
 
         GameObject panel = Element(name + "AdPanel", s.screen.transform, new(0.1f, 0.1f), new(0.9f, 0.88f), Vector2.Zero, Vector2.Zero);
         s.panel = panel.AddComponent<Image>();
@@ -164,7 +179,7 @@ internal sealed class HouseAdverts
         GameObject icon = Element(name + "AdIcon", panel.transform, new(0.5f, 0.72f), new(0.5f, 0.72f), Vector2.Zero, new(96, 96));
         s.icon = icon.AddComponent<Image>();
         s.icon.raycastTarget = false;
-        Label(name + "AdBrand", panel.transform, new(0, 0.86f), new(1, 0.97f), "PARTY TRIALS", 30, TextAnchor.MiddleCenter, bold: true);
+        Label(name + "AdBrand", panel.transform, new(0, 0.86f), new(1, 0.97f), Copy.brand.ToUpperInvariant(), 30, TextAnchor.MiddleCenter, bold: true);
         s.title = Label(name + "AdTitle", panel.transform, new(0.05f, 0.44f), new(0.95f, 0.62f), "", 64, TextAnchor.MiddleCenter, bold: true);
         s.tagline = Label(name + "AdTagline", panel.transform, new(0.08f, 0.3f), new(0.92f, 0.44f), "", 30, TextAnchor.MiddleCenter, bold: false);
 

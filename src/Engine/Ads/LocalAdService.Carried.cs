@@ -2,7 +2,8 @@ namespace PartyTrials.Engine;
 
 /// <summary>
 /// The service's state as a level's replay starts from it: its settings (without the application key, only whether
-/// one is set), each advert's load state and timers, the fill draw, the callbacks still queued, and what is on screen.
+/// one is set), each advert's load state and timers, the fill draw, the callbacks still queued, what is on screen and
+/// its hold on the clock.
 /// </summary>
 public sealed partial class LocalAdService
 {
@@ -17,8 +18,8 @@ public sealed partial class LocalAdService
         w.Write(bannerStyle);
         w.Write(rewardedStartedAt);
         w.Write(rewardEarned);
-        w.Write(heldTimeScale);
-        w.Write(holdingTime);
+        w.Write(revealed);
+        w.Write(revealedAt);
         (ulong a, ulong b) = fill.State;
         w.Write(a); w.Write(b);
         foreach (Slot s in slots)
@@ -44,8 +45,8 @@ public sealed partial class LocalAdService
         bannerStyle = r.ReadInt32();
         rewardedStartedAt = r.ReadDouble();
         rewardEarned = r.ReadBoolean();
-        heldTimeScale = r.ReadSingle();
-        holdingTime = r.ReadBoolean();
+        revealed = r.ReadBoolean();
+        revealedAt = r.ReadDouble();
         fill.State = (r.ReadUInt64(), r.ReadUInt64());
         foreach (Slot s in slots)
         {
@@ -63,8 +64,13 @@ public sealed partial class LocalAdService
             for (int i = 0; i < n; i++) queue.Add(new Pending((Call)Math.Clamp(r.ReadInt32(), 0, (int)Call.RewardedExpired), r.ReadBoolean()));
         }
         if (banner.state == State.Showing && bannerStyle != 0) adverts.ShowBanner(bannerStyle);
+        if (!FullScreenUp()) return;
+        // An advert that was up when the level began holds its clock, as it did in the run.
+        HoldTime();
+        if (!revealed) return;
         if (interstitial.state == State.Showing) adverts.ShowInterstitial();
-        if (rewarded.state == State.Showing) adverts.ShowRewarded((int)Math.Ceiling(Settings.rewardedVideoSeconds));
+        else adverts.ShowRewarded((int)Math.Ceiling(Settings.rewardedVideoSeconds));
+        adverts.SetTakesInput(host.Time.unscaledTime - revealedAt + Time.Epsilon >= InputGraceSeconds);
     }
 
     /// <summary>The settings a replay's ad service is made with, from its recorded state; null when it recorded none.</summary>

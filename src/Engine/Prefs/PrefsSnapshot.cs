@@ -7,7 +7,7 @@ public static class PrefsSnapshot
     public static MemoryPrefsStore Read(string path, IReadOnlyDictionary<string, PrefType>? knownTypes = null)
     {
         var store = new MemoryPrefsStore();
-        PrefsFileReader.Result r = PrefsFileReader.Read(path, FilePrefsStore.MaxFileBytes);
+        RegularFileReader.Result r = RegularFileReader.Read(path, FilePrefsStore.MaxFileBytes);
         if (r.bytes is null) return store;
         PrefsFileFormat.Content content = PrefsFileFormat.Parse(r.bytes, knownTypes);
         if (content.fileFault is not null) return store;

@@ -14,9 +14,7 @@ public sealed class HeadlessSceneCapture : ISceneCapture
     public RenderTexture Capture(Host scene, int width, int height)
     {
         var texture = new RenderTexture(width, height);
-        Host? previous = Host.CurrentOrNull;
-        scene.MakeCurrent();
-        try
+        using (Host.Use(scene))
         {
             Camera? cam = Camera.main;
             if (cam is null)
@@ -39,6 +37,5 @@ public sealed class HeadlessSceneCapture : ISceneCapture
             shots.Add(new Shot(texture, eye, cam.transform.rotation, seen));
             return texture;
         }
-        finally { previous?.MakeCurrent(); }
     }
 }

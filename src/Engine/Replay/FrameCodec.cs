@@ -14,7 +14,7 @@ internal static class FrameCodec
     // Pad parts
     public const int PadConnected = 1, PadName = 2, PadButtons = 4, PadAxesChanged = 8;
     // Misc parts
-    public const int ScreenSize = 1, Offline = 2, Typed = 4;
+    public const int ScreenSize = 1, Offline = 2, Typed = 4, Unfocused = 8;
 
     /// <summary>The tick count of a frame time that is a whole number of ticks, else 0.</summary>
     public static uint Ticks(float seconds)

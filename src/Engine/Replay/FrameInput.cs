@@ -24,6 +24,8 @@ public struct FrameInput
     public PadAxes padAxes;
     public int screenWidth, screenHeight;
     public bool offline;
+    /// <summary>The window was in the background or minimised.</summary>
+    public bool unfocused;
     /// <summary>Text typed for this frame; null when none.</summary>
     public string? typed;
 

@@ -39,8 +39,9 @@ public static class ReplayFile
     private static byte[] ReadBytes(string path)
     {
         // The same guarded read as the preferences: no folder, pipe or device, nothing without bounds.
-        PrefsFileReader.Result r = PrefsFileReader.Read(path, MaxFileBytes);
+        RegularFileReader.Result r = RegularFileReader.Read(path, MaxFileBytes);
         if (r.missing) throw new ReplayRejectedException("there is no such file");
+        if (r.notRegular is not null) throw new ReplayRejectedException($"it is {r.notRegular}, not a regular file");
         if (r.fault is not null) throw new ReplayRejectedException(r.fault);
         return r.bytes!;
     }

@@ -129,7 +129,7 @@ public sealed class ReplayFrameReader
     private void ReadMisc(ref FrameInput f)
     {
         int parts = Byte();
-        if (parts == 0 || parts > 7) throw Damaged();
+        if (parts == 0 || parts > 15) throw Damaged();
         if ((parts & FrameCodec.ScreenSize) != 0)
         {
             uint w = Var(), h = Var();
@@ -138,6 +138,7 @@ public sealed class ReplayFrameReader
             f.screenHeight = (int)h;
         }
         if ((parts & FrameCodec.Offline) != 0) f.offline = !f.offline;
+        if ((parts & FrameCodec.Unfocused) != 0) f.unfocused = !f.unfocused;
         if ((parts & FrameCodec.Typed) != 0) f.typed = Text();
     }
 

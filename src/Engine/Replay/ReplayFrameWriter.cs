@@ -86,6 +86,7 @@ public sealed class ReplayFrameWriter
         int m = 0;
         if (f.screenWidth != last.screenWidth || f.screenHeight != last.screenHeight) m |= FrameCodec.ScreenSize;
         if (f.offline != last.offline) m |= FrameCodec.Offline;
+        if (f.unfocused != last.unfocused) m |= FrameCodec.Unfocused;
         if (f.typed is { Length: > 0 }) m |= FrameCodec.Typed;
         return m;
     }

@@ -7,5 +7,7 @@ public sealed class ReplayPlatform : IPlatform
 
     public NetworkReachability Reachability => offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
 
+    public NetworkReachability CheckReachability() => Reachability;
+
     public void OpenUrl(string url) => Log.Info($"Replay: {url} is not opened while a replay plays.");
 }

@@ -73,6 +73,7 @@ public sealed class ReplayPlayer : IFrameInputStage
         host.Input.ApplyFrame(in f);
         if (f.screenWidth > 0 && f.screenHeight > 0) host.SetScreenSize(f.screenWidth, f.screenHeight);
         if (platform is not null) platform.offline = f.offline;
+        host.SetFocused(!f.unfocused);
         return f.frameTime;
     }
 

@@ -60,7 +60,9 @@ public sealed class ReplayRecorder : IFrameInputStage
         host.Input.CaptureFrame(ref frame);
         frame.screenWidth = host.ScreenWidth;
         frame.screenHeight = host.ScreenHeight;
-        frame.offline = host.Platform.Reachability == NetworkReachability.NotReachable;
+        NetworkReachability net = host.Platform is LatchedPlatform latched ? latched.Latch() : host.Platform.Reachability;
+        frame.offline = net == NetworkReachability.NotReachable;
+        frame.unfocused = !host.IsFocused;
         frames.Append(in frame);
         return realDeltaSeconds;
     }

@@ -75,5 +75,6 @@ public sealed partial class GameplayManager
         CloseRevivePanel();
         Time.timeScale = 1f;
         onRevive.Invoke();
+        RunningController?.OnRevive();
     }
 }

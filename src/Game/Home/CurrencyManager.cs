@@ -8,9 +8,20 @@ namespace PartyTrials.Game.Home;
 /// </summary>
 public sealed class CurrencyManager : Behaviour, ICarriedState
 {
-    public static CurrencyManager? instance;
-    public static OnCoinsChangeEvent? coinsChangedEvent;
-    public static OnGemsChangeEvent? gemsChangedEvent;
+    public static CurrencyManager? instance => Host.Find<CurrencyManager>();
+    /// <summary>Raised with the balance's key when the current host's coins change.</summary>
+    public static OnCoinsChangeEvent? coinsChangedEvent
+    {
+        get => Host.Find<WalletEvents>()?.coinsChanged;
+        set => Host.Current.Systems.Get<WalletEvents>().coinsChanged = value;
+    }
+
+    /// <summary>Raised with the balance's key when the current host's gems change.</summary>
+    public static OnGemsChangeEvent? gemsChangedEvent
+    {
+        get => Host.Find<WalletEvents>()?.gemsChanged;
+        set => Host.Current.Systems.Get<WalletEvents>().gemsChanged = value;
+    }
 
     public string _coinsPref = PrefKeys.DefaultWalletCoinsKey;
     public string _gemsPref = PrefKeys.DefaultWalletGemsKey;
@@ -39,7 +50,7 @@ public sealed class CurrencyManager : Behaviour, ICarriedState
         }
         else
         {
-            instance = this;
+            Host.Current.Systems.Set(this);
             DontDestroyOnLoad(gameObject);
         }
         GrantFirstRun();

@@ -38,6 +38,7 @@ public sealed class LevelRecorder
     {
         var r = new LevelRecorder(host, library, recordTo);
         host.InputStage = r.recorder;
+        if (host.Platform is not LatchedPlatform) host.Platform = new LatchedPlatform(host.Platform);
         host.Scenes.Activating += r.OnActivating;
         r.recorder.Finished += r.OnFinished;
         host.Systems.Add(r);
@@ -75,7 +76,7 @@ public sealed class LevelRecorder
         ReplayHeader h = ReplayCheckpoint.Capture(host, scene, LevelReplayMeta.Build);
         h.startedUtcTicks = DateTime.UtcNow.Ticks;
         string mode = PrefKeys.selectedMode.Get();
-        if (mode.Length == 0) mode = GameplayScene.DefaultMode;
+        if (mode.Length == 0) mode = Modes.ModeCatalog.Of(host).Default.key;
         h.SetMeta(LevelReplayMeta.Mode, mode);
         h.SetMeta(LevelReplayMeta.Difficulty, LevelReplayMeta.DifficultyOf(mode));
         h.SetMeta(LevelReplayMeta.Contestant, PrefKeys.settingsContestantNumber.Get().ToString(CultureInfo.InvariantCulture));

@@ -1,4 +1,3 @@
-using PartyTrials.Game.Home.Board;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
@@ -12,12 +11,12 @@ namespace PartyTrials.Game.Replays;
 /// </summary>
 public static class ReplayHost
 {
-    /// <param name="viewer">The host of the running game, when the replay is watched from inside it: its statics are
-    /// kept aside meanwhile and it is the current host again once the replay closes.</param>
+    /// <param name="viewer">The host of the running game, when the replay is watched from inside it: it is the current
+    /// host again once the replay closes.</param>
     /// <param name="options">Version, exception handling and logging for the replay's host.</param>
-    public static PlaybackSession Open(Replay replay, IPrefsStore? viewerPrefs, HostOptions options, Host? viewer = null)
+    /// <param name="settings">The game's settings the replay runs with (web addresses); the network watch is the recorded one.</param>
+    public static PlaybackSession Open(Replay replay, IPrefsStore? viewerPrefs, HostOptions options, Host? viewer = null, GameSettings? settings = null)
     {
-        GameStatics? kept = viewer is null ? null : GameStatics.Save();
         ReplayHeader h = replay.Header;
         var host = new Host(new HostOptions
         {
@@ -33,17 +32,17 @@ public static class ReplayHost
             logToConsole = options.logToConsole,
             prefsAutosaveSeconds = 0f,
         });
-        void Close()
-        {
-            kept?.Restore();
-            viewer?.MakeCurrent();
-        }
+        void Close() => viewer?.MakeCurrent();
         try
         {
             ReplayCheckpoint.FillPrefs(host.Prefs, h);
             if (viewerPrefs is not null) CopyViewerKeys(viewerPrefs, host.Prefs);
             // A run whose host had no ad service yet got one on first use, and so does its replay.
             if (LocalAdService.SettingsIn(h) is { } ads) AdsServices.Install(host, ads);
+            host.Systems.Set((settings ?? GameSettings.Defaults) with { networkWatch = h.Meta(LevelReplayMeta.NetworkWatch) != "0" });
+            // State kept for the whole run is made now, so the recorded values can go into it when the level wakes.
+            host.Systems.Get<OfflinePlay>();
+            host.Systems.Get<Ads.InterstitialPacing>();
             SceneCatalog.RegisterAll(host);
             if (h.Meta(LevelReplayMeta.CrashKey) == "1") CrashKey.Enable(host);
             // The run's display was set up long before its level; only the sound follows the viewer's settings.

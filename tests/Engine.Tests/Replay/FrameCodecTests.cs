@@ -26,6 +26,7 @@ public class FrameCodecTests
         misc.wheel = -1.5f;
         misc.typed = "héllo";
         misc.offline = true;
+        misc.unfocused = true;
         misc.screenWidth = 800;
         misc.screenHeight = 600;
         FrameInput uneven = a;
@@ -76,7 +77,7 @@ public class FrameCodecTests
             .Append('|').Append(f.pointerDown).Append('|').Append(BitConverter.SingleToUInt32Bits(f.wheel)).Append('|').Append(f.padConnected)
             .Append('|').Append(f.padName ?? "").Append('|').Append(f.padButtons).Append('|');
         for (int i = 0; i < FrameInput.PadAxisCount; i++) s.Append(BitConverter.SingleToUInt32Bits(f.padAxes[i])).Append(',');
-        s.Append('|').Append(f.screenWidth).Append('x').Append(f.screenHeight).Append('|').Append(f.offline).Append('|').Append(f.typed);
+        s.Append('|').Append(f.screenWidth).Append('x').Append(f.screenHeight).Append('|').Append(f.offline).Append(f.unfocused).Append('|').Append(f.typed);
         return s.ToString();
     }
 }

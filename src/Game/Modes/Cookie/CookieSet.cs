@@ -26,7 +26,6 @@ public static class CookieSet
         Color.FromHex(0xF59E0B), Color.FromHex(0x14919B),
     ];
 
-    [ModeContent("cookie")]
     public static void Build(ModeBuildContext context)
     {
         CookieSettings s = CookieSettings.Values;
@@ -60,9 +59,7 @@ public static class CookieSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, CookieModeManager mode)
     {
-        mode.onFail.AddListener(PadRumble.Shot);
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
         mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
     }

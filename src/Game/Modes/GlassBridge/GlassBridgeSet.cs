@@ -23,7 +23,6 @@ public static class GlassBridgeSet
     private static readonly Color StoneTop = Color.FromHex(0x7A6A86);
     private static readonly Color Ember = Color.FromHex(0xE0480C);
 
-    [ModeContent("glass_bridge")]
     public static void Build(ModeBuildContext context)
     {
         GlassBridgeSettings s = GlassBridgeSettings.Values;
@@ -55,8 +54,6 @@ public static class GlassBridgeSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
     {
-        m.onFail.AddListener(PadRumble.Fall);
-        EndingSounds.Bind(worker, m.onWin, m.onFail);
         // Dropping through a pane lands the player in the fire.
         player.onFireContact.AddListener(WhileRunning.Only(m, director.ShowBloodScreen));
         m.onLevelStart.AddListener(hud.pane.Take);

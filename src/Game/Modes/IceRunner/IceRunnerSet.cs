@@ -56,8 +56,7 @@ public static class IceRunnerSet
     private static readonly Color Bark = new(0.4f, 0.27f, 0.18f);
     private static readonly Color FlagRed = new(0.9f, 0.2f, 0.3f);
 
-    [ModeContent("ice_runner")]
-    private static void Build(ModeBuildContext c)
+    public static void Build(ModeBuildContext c)
     {
         IceRunnerSettings t = IceRunnerSettings.Values;
         Transform root = c.root.transform;
@@ -101,9 +100,6 @@ public static class IceRunnerSet
         body.onWaterStay.AddListener(swim.InWater);
         swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
         player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
-        EndingSounds.Bind(worker, manager.onWin, manager.onFail);
-        manager.onFail.AddListener(PadRumble.Fall);
-        director.onRevive.AddListener(WhileRunning.Only(manager, manager.Revive));
     }
 
     private static void BuildLake(Transform root, IceRunnerSettings t)

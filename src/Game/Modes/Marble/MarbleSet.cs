@@ -18,7 +18,6 @@ public static class MarbleSet
     public static readonly int GroundLayer = LayerMask.NameToLayer("Ground");
     public static readonly int MarbleLayer = LayerMask.NameToLayer("Marble");
 
-    [ModeContent("marble")]
     public static void Build(ModeBuildContext context)
     {
         MarbleSettings s = MarbleSettings.Values;
@@ -55,13 +54,11 @@ public static class MarbleSet
 
     private static void Bind(ModeBuildContext context, MarbleModeManager mode, MarbleHud.Parts hud)
     {
-        mode.onFail.AddListener(PadRumble.Shot);
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
-        EndingSounds.Bind(context.worker, mode.onWin, mode.onFail);
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
-        hud.giveUp.onClick.AddListener(mode.OnrealFail);
+        hud.giveUp.onClick.AddListener(() => Gameplay.LevelExits.AskToLeave(mode.OnrealFail));
         hud.shoot.onClick.AddListener(mode.Shoot);
     }
 

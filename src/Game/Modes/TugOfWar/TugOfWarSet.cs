@@ -14,15 +14,13 @@ namespace PartyTrials.Game.Modes.TugOfWar;
 /// </summary>
 public static class TugOfWarSet
 {
-    public const string ModeKey = "tug_of_war";
     public const float TowerHeight = 14f;
     public const float PlatformDepth = 4f;
     public const float RopeHeight = 1.05f;
     public static readonly Color PlayerTeamColor = Color.FromHex(0x1FB5A8);
     public static readonly Color OppositionColor = Color.FromHex(0xE8336D);
 
-    [ModeContent("tug_of_war")]
-    private static void Build(ModeBuildContext ctx)
+    public static void Build(ModeBuildContext ctx)
     {
         TugOfWarSettings s = TugOfWarSettings.Values;
         Transform root = ctx.root.transform;
@@ -51,6 +49,7 @@ public static class TugOfWarSet
             {
                 m.GetComponent<HumanoidRig>()!.trimColor = look.accent;
                 m.AddComponent<WearsPlayerNumber>();
+                PlayerMarker.AddTo(m);
             }
             mode.activePlayers.Add(m);
             if (i > mode.Currentindex) m.SetActive(false);
@@ -69,9 +68,6 @@ public static class TugOfWarSet
     private static void Bind(GameplayManager director, AudioWorker worker, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
     {
         mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
-        mode.onFail.AddListener(PadRumble.Fall);
-        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
         GameObject you = mode.activePlayers[0];
         Animator yours = you.GetComponent<Animator>()!;

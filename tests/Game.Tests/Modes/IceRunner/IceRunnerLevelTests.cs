@@ -82,6 +82,21 @@ public class IceRunnerLevelTests
     }
 
     [Fact]
+    public void A_win_pays_its_prize_into_the_wallet_and_neither_adds_home_coins_nor_shows_a_coins_line()
+    {
+        using IceLevel l = IceLevel.Enter();
+        int homeCoins = l.host.Prefs.GetInt("totalCoins");
+        Assert.Equal(0, l.director.iceRunnerMode.rewardCoins);
+        l.mode.OnPlayerWin();
+        Assert.True(l.host.RunUntil(() => l.ui.passPanel!.activeSelf, 5f));
+        l.host.Step();
+        Assert.Equal(homeCoins, l.host.Prefs.GetInt("totalCoins"));
+        Assert.Equal(l.director.TotalCoins, l.CoinsWon);
+        Assert.False(l.ui.passPanel!.transform.FindDeep("PrizeCoinsLine")!.gameObject.activeSelf);
+        Assert.Equal(1, l.host.Prefs.GetInt("records.ice_runner.wins"));
+    }
+
+    [Fact]
     public void Walking_off_the_shelf_into_the_deep_water_drowns_at_once()
     {
         using IceLevel l = IceLevel.Enter();

@@ -161,8 +161,36 @@ public sealed class MarblePlayTests
         }
     }
 
+    [Theory]
+    [InlineData("missed")]
+    [InlineData("time up")]
+    [InlineData("gave up")]
+    public void Every_loss_sounds_the_fail_clips_and_rumbles_the_pad_like_the_other_modes(string how)
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.Prefs.SetInt("vibration", 1);
+        level.host.ConnectPad();
+        level.host.Step();
+        var log = new SoundLog(level.host);
+        int fails = 0;
+        level.mode.onFail.AddListener(() => fails++);
+        if (how == "missed") for (int i = 0; i < 5; i++) level.mode.SetBallPottedOnUi(false);
+        else if (how == "time up") level.director.currentTime = 0.01f;
+        else
+        {
+            level.host.Click(MarbleHud.GiveUpButtonName);
+            level.host.Click("LeaveBtn");
+        }
+        Assert.True(level.host.RunUntil(() => fails > 0, 2f), "no onFail");
+        Assert.Equal(1, fails);
+        Assert.Equal(PartyTrials.Game.Controls.PadRumble.ShotStrength, level.host.Pad.rumbleStrength);
+        Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 4f));
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.levelFailSound, log.Worker);
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.disappointmentClip, log.Worker);
+    }
+
     [Fact]
-    public void Giving_up_ends_in_the_fail_panel()
+    public void Giving_up_asks_first_and_ends_in_the_fail_panel()
     {
         using MarbleLevel level = MarbleLevel.Enter();
         int fails = 0;
@@ -170,6 +198,16 @@ public sealed class MarblePlayTests
         level.host.RunFor(1f);
 
         level.host.Click(MarbleHud.GiveUpButtonName);
+        Assert.True(level.ui.leaveDialog!.IsOpen);
+        level.host.Click("StayBtn");
+        float before = level.director.currentTime;
+        level.host.RunFor(0.5f);
+        Assert.Equal(0, fails);
+        Assert.True(level.director.currentTime < before, "the trial did not go on after Stay");
+
+        level.host.Click(MarbleHud.GiveUpButtonName);
+        Assert.Equal(0, fails);
+        level.host.Click("LeaveBtn");
 
         Assert.Equal(1, fails);
         Assert.False(level.mode.MarbleUi!.activeSelf);
@@ -200,12 +238,17 @@ public sealed class MarblePlayTests
             Assert.Equal(chosen, RandomSkin.instance!.currentIndex);
     }
 
-    [Fact]
-    public void A_stored_skin_beyond_the_list_falls_back_to_the_default()
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_stored_skin_beyond_the_list_falls_back_to_the_default(int stored)
     {
         var store = new MemoryPrefsStore();
-        store.SetInt("SelectedMaterialIndex", 99);
+        store.SetInt("SelectedMaterialIndex", stored);
         using MarbleLevel level = MarbleLevel.Enter(prefs: store);
         Assert.Equal(RandomSkin.instance!.defaultMaterialIndex, RandomSkin.instance.currentIndex);
+        // Repaired where it is stored, with one warning, so the next start says nothing.
+        Assert.Equal(RandomSkin.instance.defaultMaterialIndex, store.GetInt("SelectedMaterialIndex"));
+        Assert.Equal(1, level.host.Log.Count(LogLevel.Warning, "SelectedMaterialIndex") + level.host.Log.Count(LogLevel.Warning, "marble skin"));
     }
 }
