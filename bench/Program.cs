@@ -59,6 +59,14 @@ for (int n = 0; n < names.Length; n++)
         case "legacy_runner":
             failures += RunPlugin("LegacyRunnerBench", Array.Empty<string>(), explicitlyAsked: true);
             break;
+        case "newcomers":
+            // "newcomers [modes…] [--log]": the rest of the line is the bench's own.
+            failures += NewcomersBench.Run([.. names.Skip(n + 1), .. flags]);
+            n = names.Length;
+            break;
+        case "capture":
+            failures += CaptureBench.Run();
+            break;
         case "window":
         case "window_demo":
             failures += RunPlugin("WindowBench", ["window_demo", .. flags], explicitlyAsked: true);
@@ -84,7 +92,7 @@ for (int n = 0; n < names.Length; n++)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], replay [modes], window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], replay [modes], newcomers [modes] [--log], capture, window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }

@@ -44,9 +44,6 @@ public sealed partial class Host : IDisposable
     /// <summary>Makes <paramref name="host"/> current until the scope ends, then puts back the host that was current before.</summary>
     public static HostScope Use(Host? host) => new(host);
 
-    /// <summary>Keeps the current host: whatever is built or run inside the scope, the same host is current after it.</summary>
-    public static HostScope Keep() => new(current);
-
     public Host(HostOptions? options = null)
     {
         options ??= new HostOptions();

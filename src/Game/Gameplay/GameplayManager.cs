@@ -47,8 +47,6 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
-    /// <summary>Raised once when the countdown runs out (again after extra time), for the modes' time-up bindings.</summary>
-    public readonly DesignerEvent onTimeUp = new();
     /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
     public readonly DesignerEvent onTimeRunningOut = new();
     /// <summary>Raised when new time (extra time, a restarted clock) lifts the countdown out of its last 30 %.</summary>
@@ -237,11 +235,8 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
             UpdateTime(TimeUpText);
             bool first = !is_timeUp;
             is_timeUp = true;
-            if (first)
-            {
-                onTimeUp.Invoke();
-                RunningController?.OnTimeUp();
-            }
+            // Once when it runs out, and again after extra time ran out.
+            if (first) RunningController?.OnTimeUp();
         }
     }
 
