@@ -145,7 +145,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
                 appliedFps = fps;
                 Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            // A page waiting for a key to bind takes F11 as that key (and refuses it); it does not switch the screen too.
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) && host.Systems.Find<UiSystem>()?.events.navigationPaused != true)
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
             if (shown is not null)
             {
                 if (!PlayReplay(shown, audio)) return 0;

@@ -27,7 +27,10 @@ public sealed class InputState
     public bool pointerReleasedThisFrame { get; private set; }
     public Vector2 scrollDelta { get; private set; }
     public int touchCount { get; private set; }
-    /// <summary>True when the player's last press was a key or a pad button rather than the pointer, so focus is shown.</summary>
+    /// <summary>
+    /// True when the player last moved through the screens with the keys (Tab, the arrows, Enter, Esc) or the pad rather
+    /// than the pointer or the wheel, so the focus is shown. Other keys (one being bound, a mode's own) change nothing.
+    /// </summary>
     public bool keysOrPadLast { get; private set; }
     /// <summary>True in a frame where a key (not a mouse button) or a pad button went down.</summary>
     public bool anyKeyOrPadDownThisFrame { get; private set; }
@@ -106,10 +109,10 @@ public sealed class InputState
         bool keyDown = pad.anyButtonDown;
         for (int i = 1; i < (int)KeyCode.Mouse0 && !keyDown; i++) keyDown = keys[i] && !keysBefore[i];
         anyKeyOrPadDownThisFrame = keyDown;
-        if (keyDown) keysOrPadLast = true;
-        else if (pointerPressedThisFrame) keysOrPadLast = false;
-
         scrollDelta = new Vector2(0, rawWheel);
+        if (pad.anyButtonDown || NavigationKeyDown()) keysOrPadLast = true;
+        else if (pointerPressedThisFrame || rawWheel != 0f) keysOrPadLast = false;
+
         rawWheel = 0;
         typedText = rawTyped;
         if (rawTyped.Length > 0) rawTyped = "";
@@ -168,6 +171,7 @@ public sealed class InputState
         w.Write(touch0.deltaPosition.X); w.Write(touch0.deltaPosition.Y);
         w.Write((int)touch0.phase);
         w.Write(typedText);
+        w.Write(keysOrPadLast); w.Write(anyKeyOrPadDownThisFrame);
         pad.WriteSnapshot(w);
     }
 
@@ -193,7 +197,16 @@ public sealed class InputState
             tapCount = 1,
         };
         typedText = r.ReadString();
+        keysOrPadLast = r.ReadBoolean(); anyKeyOrPadDownThisFrame = r.ReadBoolean();
         pad.ReadSnapshot(r);
+    }
+
+    private bool NavigationKeyDown()
+    {
+        ReadOnlySpan<KeyCode> moves = [KeyCode.Tab, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Return, KeyCode.Escape];
+        foreach (KeyCode k in moves)
+            if (GetKeyDown(k)) return true;
+        return false;
     }
 
     public bool GetKey(KeyCode key) => keys[(int)key];
