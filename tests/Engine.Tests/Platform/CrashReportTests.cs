@@ -70,4 +70,20 @@ public sealed class CrashReportTests : IDisposable
     {
         void IPrefsStore.Save() => throw new IOException("disk full");
     }
+
+    [Fact]
+    public void The_report_names_the_replay_of_the_running_level_and_how_to_run_it()
+    {
+        using var host = new Host();
+        string? written = null;
+        string? path = CrashReport.Write(host, Thrown(), dir, "marble", When, p => { File.WriteAllText(written = p, "replay"); return true; });
+        Assert.Equal(Path.Combine(dir, "crash-20261225-134005" + ReplayFile.Extension), written);
+        string text = File.ReadAllText(path!);
+        Assert.Contains($"replay: {written}", text);
+        Assert.Contains($"PartyTrials --replay \"{written}\"", text);
+
+        // Without a level running there is nothing to replay, and the report says so.
+        string? second = CrashReport.Write(host, Thrown(), dir, "marble", When, _ => false);
+        Assert.Contains("replay: none", File.ReadAllText(second!));
+    }
 }
