@@ -168,7 +168,12 @@ public sealed class InputState
         f.pointerDown = rawPointerDown || latchedPointerPress;
         f.wheel = rawWheel;
         f.typed = rawTyped.Length > 0 ? rawTyped : null;
-        pad.CaptureFrame(ref f);
+        for (int i = 0; i < PadCount; i++)
+        {
+            PadFrame p = default;
+            padSlots[i].CaptureFrame(ref p);
+            f.SetPad(i, in p);
+        }
     }
 
     /// <summary>Puts a recorded frame in place of the platform's input; <see cref="BeginFrame"/> then sees what the recording saw.</summary>
@@ -184,7 +189,7 @@ public sealed class InputState
         latchedPointerPress = false;
         rawWheel = f.wheel;
         rawTyped = f.typed ?? "";
-        pad.ApplyFrame(in f);
+        for (int i = 0; i < PadCount; i++) padSlots[i].ApplyFrame(f.Pad(i));
     }
 
     /// <summary>What the last frame saw, which the next frame's presses and releases are measured against.</summary>
@@ -201,7 +206,8 @@ public sealed class InputState
         w.Write((int)touch0.phase);
         w.Write(typedText);
         w.Write(keysOrPadLast); w.Write(anyKeyOrPadDownThisFrame);
-        pad.WriteSnapshot(w);
+        w.Write(firstConnected);
+        for (int i = 0; i < PadCount; i++) padSlots[i].WriteSnapshot(w);
     }
 
     internal void ReadSnapshot(BinaryReader r)
@@ -227,7 +233,8 @@ public sealed class InputState
         };
         typedText = r.ReadString();
         keysOrPadLast = r.ReadBoolean(); anyKeyOrPadDownThisFrame = r.ReadBoolean();
-        pad.ReadSnapshot(r);
+        firstConnected = r.ReadInt32();
+        for (int i = 0; i < PadCount; i++) padSlots[i].ReadSnapshot(r);
     }
 
     private bool NavigationKeyDown()

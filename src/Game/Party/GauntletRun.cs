@@ -21,11 +21,16 @@ public sealed class GauntletRun : Behaviour
     public Button? leave;
     public Text? leaveCaption;
 
+    /// <summary>The current host's gauntlet panel, in a gauntlet's level.</summary>
+    public static GauntletRun? Live => Host.Find<GauntletRun>();
+
     /// <summary>Set once this level's ending has been taken over.</summary>
     public bool handled { get; private set; }
     /// <summary>Set when the run has ended here (cleared all, or lost with the revive spent).</summary>
     public bool over { get; private set; }
     public bool newBest { get; private set; }
+
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Update()
     {

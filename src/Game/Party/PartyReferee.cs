@@ -117,6 +117,8 @@ public sealed class PartyReferee : Behaviour
             director.is_gameovered = true;
         }
         onConcluded.Invoke();
+        // A recording of the level ends with its result, as a single player's does at the result panel.
+        Replays.LevelRecorder.Of(Host.Current)?.Finish(won: true, GameplayManager.instance?.levelSeconds ?? 0f, 0);
         StartCoroutine(ShowBoard());
     }
 

@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Party;
 /// The local players of the host: up to four seats, each on its own keyboard half or pad, each with a contestant
 /// number no other seat wears and a look from the unlocked characters. Kept by the host across scenes.
 /// </summary>
-public sealed class PartySeats
+public sealed class PartySeats : ICarriedState
 {
     public const int Max = 4;
 
@@ -122,6 +122,39 @@ public sealed class PartySeats
     {
         foreach (Seat s in joined) if (s.look == look) return true;
         return false;
+    }
+
+    // ---- recordings ------------------------------------------------------------------------
+
+    public string CarriedKey => "party.seats";
+
+    public void SaveCarried(BinaryWriter w)
+    {
+        w.Write(joined.Count);
+        foreach (Seat seat in joined)
+        {
+            w.Write(seat.index);
+            w.Write((int)seat.device.kind);
+            w.Write(seat.device.pad);
+            w.Write(seat.number);
+            w.Write(seat.look);
+        }
+    }
+
+    public void LoadCarried(BinaryReader r)
+    {
+        Array.Clear(byIndex);
+        joined.Clear();
+        int n = r.ReadInt32();
+        for (int i = 0; i < n; i++)
+        {
+            int index = r.ReadInt32();
+            var device = new SeatDevice((SeatDeviceKind)r.ReadInt32(), r.ReadInt32());
+            var seat = new Seat(index, device, r.ReadInt32(), r.ReadInt32());
+            byIndex[index] = seat;
+            joined.Add(seat);
+        }
+        version++;
     }
 
     private static int Wrap(int n) => ((n - ContestantNumber.Min) % ContestantNumber.Max + ContestantNumber.Max) % ContestantNumber.Max + ContestantNumber.Min;

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Party;
 /// The party (or gauntlet) under way on the host: its trials in order, which one is next, every seat's points and
 /// the outcomes so far. It lives with the host across the scenes of the party and ends at the podium or at home.
 /// </summary>
-public sealed class PartySession
+public sealed class PartySession : ICarriedState
 {
     private readonly List<string> trials = new();
     private readonly List<TrialOutcome> outcomes = new();
@@ -109,6 +109,66 @@ public sealed class PartySession
     }
 
     public void End() => running = false;
+
+    // ---- recordings ------------------------------------------------------------------------
+
+    public string CarriedKey => "party.session";
+
+    public void SaveCarried(BinaryWriter w)
+    {
+        w.Write(running);
+        w.Write((int)kind);
+        w.Write(trials.Count);
+        foreach (string t in trials) w.Write(t);
+        w.Write(trialIndex);
+        w.Write(started.Ticks);
+        foreach (int p in points) w.Write(p);
+        w.Write(turnRounds);
+        w.Write(reviveUsed);
+        w.Write(gauntletSeconds);
+        w.Write(gauntletPrize);
+        w.Write(gauntletCleared);
+        w.Write(outcomes.Count);
+        foreach (TrialOutcome o in outcomes)
+        {
+            w.Write(o.trial);
+            w.Write(o.placings.Count);
+            foreach (SeatPlacing p in o.placings)
+            {
+                w.Write(p.seat);
+                w.Write(p.place);
+                w.Write(p.points);
+                w.Write(p.detail);
+            }
+        }
+    }
+
+    public void LoadCarried(BinaryReader r)
+    {
+        running = r.ReadBoolean();
+        kind = (PartyKind)r.ReadInt32();
+        trials.Clear();
+        int n = r.ReadInt32();
+        for (int i = 0; i < n; i++) trials.Add(r.ReadString());
+        trialIndex = r.ReadInt32();
+        started = new DateTime(r.ReadInt64());
+        for (int i = 0; i < points.Length; i++) points[i] = r.ReadInt32();
+        turnRounds = r.ReadInt32();
+        reviveUsed = r.ReadBoolean();
+        gauntletSeconds = r.ReadSingle();
+        gauntletPrize = r.ReadInt32();
+        gauntletCleared = r.ReadInt32();
+        outcomes.Clear();
+        int count = r.ReadInt32();
+        for (int i = 0; i < count; i++)
+        {
+            string trial = r.ReadString();
+            var placings = new List<SeatPlacing>();
+            int m = r.ReadInt32();
+            for (int k = 0; k < m; k++) placings.Add(new SeatPlacing(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadString()));
+            outcomes.Add(new TrialOutcome(trial, placings));
+        }
+    }
 
     /// <summary>The seats by points, most first; equal points share a place.</summary>
     public List<SeatPlacing> Standings(IReadOnlyList<Seat> seats)
