@@ -19,11 +19,16 @@ public static class ActionMap
     /// <summary>Grows on every change of a binding or of the seat whose turn it is, so key help can tell when to write itself again.</summary>
     public static int version => State().changes + (Host.Find<SeatTurn>()?.changes ?? 0);
 
+    /// <summary>Key help shows the pad's buttons: a pad is plugged in, or in a party's turn, the seat plays on one.</summary>
+    public static bool ShowsPad => Host.Find<SeatTurn>()?.controls is { } turn ? turn.device.isPad : Input.padConnected;
+
     // In a party trial played in turns, the actions a seat takes read that seat's keys or pad alone.
     private static SeatControls? Turn(GameAction action) => action.seat is null ? null : Host.Find<SeatTurn>()?.controls;
 
     public static KeyCode Key(GameAction action, int slot)
     {
+        // A seat on a keyboard half has one key per action; a seat on a pad has none.
+        if (Turn(action) is { } seat) return slot == 0 && seat.device.half is { } half ? SeatKeys.Key(half, action.seat!.Value) : KeyCode.None;
         ActionBindings s = State();
         return s.bound[At(s, action) + slot];
     }

@@ -13,8 +13,10 @@ public class GlassBridgePartyTests
         GlassBridgeTurns turns = mode.GetComponent<GlassBridgeTurns>()!;
         Assert.Equal([0, 1, 2], turns.order.Select(r => r.seat.index));
 
-        // Player 1 crosses on the green panes.
+        // Player 1 crosses on the green panes; the jump buttons' key hints name Player 1's own keys.
         WaitForTurn(party, turns, 0);
+        Assert.True(party.host.RunUntil(() => mode.UIPanelOff!.activeInHierarchy, 8f));
+        Assert.Equal("A", GameObject.Find("LeftKeys")!.GetComponent<Text>()!.text);
         Assert.Equal(party.seats[0].number, mode.player!.GetComponent<HumanoidRig>()!.number);
         for (int step = 0; step <= mode.glassPairsStep.Count; step++) Jump(party, mode, 0, step < mode.glassPairsStep.Count ? mode.safeTileIndexes[step] : 0);
         Assert.True(party.host.RunUntil(() => party.Run(0).resolved, 8f), "Player 1 never made it across");
@@ -22,7 +24,9 @@ public class GlassBridgePartyTests
 
         // Player 2 takes the wrong pane of the second pair and falls through it.
         WaitForTurn(party, turns, 1);
+        party.host.Step();
         Assert.Equal(0, mode.stepNo);
+        Assert.Equal("d-pad ←", GameObject.Find("LeftKeys")!.GetComponent<Text>()!.text);
         Assert.Equal(party.seats[1].number, mode.player.GetComponent<HumanoidRig>()!.number);
         Jump(party, mode, 1, mode.safeTileIndexes[0]);
         int wrong = 1 - mode.safeTileIndexes[1];

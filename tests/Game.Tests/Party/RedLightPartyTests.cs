@@ -39,9 +39,18 @@ public class RedLightPartyTests
             if (!shotChecked && party.Run(1).state == SeatRunState.Out)
             {
                 shotChecked = true;
-                // The others play on after one is shot.
+                // The others play on after one is shot; the seats' cards along the edge say who is out.
                 Assert.True(party.Director.is_inGameplay);
                 Assert.Equal(SeatRunState.Playing, party.Run(0).state);
+                party.host.Step();
+                PartyHud hud = Component.FindObjectOfType<PartyHud>()!;
+                Assert.Equal($"Player 2  #{Game.Settings.ContestantNumber.Format(party.seats[1].number)}", hud.cards[1].title.text);
+                Assert.Equal(Seat.Colours[1], hud.cards[1].title.color);
+                Assert.Equal("Shot on red", hud.cards[1].status.text);
+                Assert.Equal("In play", hud.cards[0].status.text);
+                Assert.Equal("Hold Space to run", hud.cards[0].keys.text);
+                Assert.Equal("Hold A to run", hud.cards[1].keys.text);
+                Assert.True(hud.cards[3].card.activeSelf);
             }
         }
         Assert.True(shotChecked, "the runner who held on through red was never shot");
