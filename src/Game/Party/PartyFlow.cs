@@ -90,6 +90,8 @@ public static class PartyFlow
         for (int i = 1; i < players; i++) seats.Join(SeatDevice.Pad(i - 1));
         if (trial is not null) PartySession.Current.Begin(PartyKind.Party, [trial], DateTime.Now);
         else Host.Current.Systems.Get<PartyLaunch>().openJoinScreen = true;
+        Log.Info($"A party of {players}: {string.Join(", ", seats.seats.Select(s => $"{s.name} #{Settings.ContestantNumber.Format(s.number)} on {s.device}"))}"
+            + (trial is null ? "; the join screen opens." : $"; trial {trial}."));
     }
 
     /// <summary>A level left for home some other way (the pause menu): a gauntlet is kept as far as it got, and the party ends.</summary>
