@@ -23,8 +23,8 @@ public sealed class PlayerMarker : Behaviour
     public static PlayerMarker AddTo(GameObject figure, int number, Color colour)
     {
         PlayerMarker marker = figure.AddComponent<PlayerMarker>();
-        marker.number = number;
-        marker.colour = colour;
+        // A figure already awake has made its badge with the defaults: it shows these instead.
+        marker.Show(number, colour);
         return marker;
     }
 

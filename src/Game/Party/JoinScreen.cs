@@ -123,8 +123,8 @@ public sealed class JoinScreen : Behaviour
             slot.number.text = "#" + ContestantNumber.Format(seat.number);
             if (seat.look < portraits.Length) slot.portrait.sprite = portraits[seat.look];
             slot.keys.text = seat.device.isPad
-                ? "← → look   ↑ ↓ number   B leave"
-                : $"{seat.controls.KeyText(SeatAction.Left)} {seat.controls.KeyText(SeatAction.Right)} look   {seat.controls.KeyText(SeatAction.Up)} {seat.controls.KeyText(SeatAction.Down)} number   {seat.controls.KeyText(SeatAction.Alt)} leave";
+                ? "← → look   ↑ ↓ number\nB leave   Start: on to the trials"
+                : $"{seat.controls.KeyText(SeatAction.Left)} {seat.controls.KeyText(SeatAction.Right)} look   {seat.controls.KeyText(SeatAction.Up)} {seat.controls.KeyText(SeatAction.Down)} number\n{seat.controls.KeyText(SeatAction.Alt)} leave   {seat.controls.KeyText(SeatAction.Action)}: on to the trials";
         }
         if (goOn is not null) goOn.interactable = seats.count >= MinSeats;
         if (hint is not null)

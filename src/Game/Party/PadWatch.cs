@@ -11,7 +11,6 @@ public sealed class PadWatch : Behaviour
     public Text? message;
 
     private bool holding;
-    private float scaleBefore = 1f;
 
     /// <summary>The seat being waited for, or null.</summary>
     public Seat? waitingFor { get; private set; }
@@ -26,8 +25,7 @@ public sealed class PadWatch : Behaviour
             if (!holding)
             {
                 holding = true;
-                scaleBefore = Time.timeScale;
-                Time.timeScale = 0f;
+                Time.Hold(this);
                 AudioListener.pause = true;
                 panel?.SetActive(true);
             }
@@ -39,8 +37,9 @@ public sealed class PadWatch : Behaviour
         holding = false;
         waitingFor = null;
         panel?.SetActive(false);
-        // Whatever stopped time meanwhile (a result panel) keeps it stopped.
-        if (Time.timeScale == 0f) Time.timeScale = scaleBefore;
+        Time.Release(this);
         AudioListener.pause = false;
     }
+
+    protected override void OnDisable() => Time.Release(this);
 }

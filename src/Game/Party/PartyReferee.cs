@@ -22,6 +22,8 @@ public sealed class PartyReferee : Behaviour
     public PartyScoreboard? scoreboard;
     /// <summary>Raised when the trial is over, before the scoreboard shows.</summary>
     public readonly DesignerEvent onConcluded = new();
+    /// <summary>Real time at which the scoreboard came up; the keys of the seats still mashing are not its yet.</summary>
+    public double boardShownAt { get; private set; } = double.NegativeInfinity;
     /// <summary>Grows on every change of a run, for the HUD.</summary>
     public int changes { get; private set; }
 
@@ -125,6 +127,7 @@ public sealed class PartyReferee : Behaviour
     private IEnumerator ShowBoard()
     {
         yield return BoardWait;
+        boardShownAt = Time.unscaledTime;
         scoreboard?.Show(outcome!);
         Time.timeScale = 0f;
     }

@@ -37,12 +37,11 @@ public sealed class PartyScoreboard : Behaviour
             row.name.text = $"{seat.name}  #{ContestantNumber.Format(seat.number)}";
             row.detail.text = p.detail;
             row.earned.text = "+" + p.points.ToString(CultureInfo.InvariantCulture);
-            row.total.text = session.PointsOf(p.seat).ToString(CultureInfo.InvariantCulture) + " pts";
+            row.total.text = Points(session.PointsOf(p.seat));
         }
         if (nextCaption is not null)
             nextCaption.text = session.isLastTrial ? "To the podium" : "Next: " + (ModeCatalog.Current.Find(session.Trials[session.trialIndex + 1])?.title ?? "");
         panel?.SetActive(true);
-        if (next is not null) EventSystem.current.Focus(next.gameObject);
     }
 
     /// <summary>"Player 2 wins Marble!", or the tie when several share first place.</summary>
@@ -51,6 +50,8 @@ public sealed class PartyScoreboard : Behaviour
         var names = outcome.Winners.Select(i => seats.First(s => s.index == i).name).ToList();
         return names.Count == 1 ? $"{names[0]} wins {trialTitle}!" : $"{string.Join(" and ", names)} share first place!";
     }
+
+    public static string Points(int n) => n.ToString(CultureInfo.InvariantCulture) + (n == 1 ? " point" : " points");
 
     public static string Ordinal(int n) => n switch
     {

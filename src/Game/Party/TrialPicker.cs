@@ -50,12 +50,13 @@ public sealed class TrialPicker : Behaviour
         {
             int at = chosen.IndexOf(trial);
             order.text = at < 0 ? "" : (at + 1).ToString(CultureInfo.InvariantCulture);
+            order.transform.parent?.gameObject.SetActive(at >= 0);
             if (button.targetGraphic is Image face) face.color = at < 0 ? Scenes.UiKit.Raised : Scenes.UiKit.Teal;
         }
         if (start is not null) start.interactable = chosen.Count > 0;
         if (summary is not null)
             summary.text = chosen.Count == 0
                 ? "Pick trials in the order to play them"
-                : string.Join("  ›  ", chosen.Select(k => ModeCatalog.Current.Find(k)?.title ?? k));
+                : string.Join("  →  ", chosen.Select(k => ModeCatalog.Current.Find(k)?.title ?? k));
     }
 }

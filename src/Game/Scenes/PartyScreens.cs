@@ -54,8 +54,8 @@ public static class PartyScreens
             portrait.raycastTarget = false;
             Text look = Label(taken, "Look", "", 24, TextAnchor.MiddleCenter, Center, new Vector2(0, -64), new Vector2(240, 32), bold: true);
             Text number = Label(taken, "Number", "", 36, TextAnchor.MiddleCenter, Center, new Vector2(0, -104), new Vector2(240, 44), Gold, true);
-            Text keys = Label(taken, "Keys", "", 16, TextAnchor.MiddleCenter, Bottom, new Vector2(0, 12), new Vector2(250, 40), Muted);
-            keys.wordWrap = true;
+            Text keys = Label(taken, "Keys", "", 16, TextAnchor.MiddleCenter, Bottom, new Vector2(0, 10), new Vector2(250, 44), Muted);
+            keys.wordWrap = false;
             keys.shrinkToFit = true;
             taken.gameObject.SetActive(false);
             screen.slots.Add(new JoinSlot { empty = empty.gameObject, taken = taken.gameObject, band = band, title = title, device = device, portrait = portrait, look = look, number = number, keys = keys });
@@ -86,8 +86,12 @@ public static class PartyScreens
             var at = new Vector2((col - (inRow - 1) / 2f) * 290f, 150 - row * 110);
             Button b = Button(p, "Trial_" + key, ModeCatalog.Current.Find(key)!.title, null, Raised, Center, at, new Vector2(270, 88));
             b.GetComponentInChildren<Text>()!.shrinkToFit = true;
-            Text order = Label(b, "Order", "", 26, TextAnchor.MiddleCenter, TopRight, new Vector2(-6, -6), new Vector2(34, 34), Gold, true);
-            order.rectTransform.pivot = new Vector2(1, 1);
+            // The place in the running order, on a badge over the button's corner.
+            Image badge = Panel(b, "OrderBadge", Gold, TopRight, new Vector2(8, 8), new Vector2(36, 36), 18f);
+            badge.rectTransform.pivot = new Vector2(1, 1);
+            badge.raycastTarget = false;
+            Text order = Label(badge, "Order", "", 24, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(36, 36), Ink.WithAlpha(1f), true);
+            order.outline = Color.clear;
             b.onClick.AddListener(() => picker.Toggle(key));
             picker.buttons.Add((key, b, order));
             if (i == 0) first = b;
@@ -95,9 +99,9 @@ public static class PartyScreens
         picker.summary = Label(p, "TrialOrder", "", 22, TextAnchor.MiddleCenter, Center, new Vector2(0, -100), new Vector2(1180, 60), Muted);
         picker.summary.wordWrap = true;
         picker.summary.shrinkToFit = true;
-        Button(p, "AllSevenBtn", "All seven", SpriteShape.Star, Warm, Center, new Vector2(-170, -180), new Vector2(300, 72))
+        Button(p, "AllSevenBtn", "All seven", SpriteShape.Star, Warm, Center, new Vector2(-190, -180), new Vector2(340, 72))
             .onClick.AddListener(picker.AllSeven);
-        Button(p, "ThreeRandomBtn", "Three at random", SpriteShape.Restart, Cool, Center, new Vector2(170, -180), new Vector2(300, 72))
+        Button(p, "ThreeRandomBtn", "Three at random", SpriteShape.Restart, Cool, Center, new Vector2(190, -180), new Vector2(340, 72))
             .onClick.AddListener(picker.ThreeAtRandom);
         Button back = Button(p, "TrialsBackBtn", "Back", SpriteShape.ArrowLeft, Raised, Center, new Vector2(-190, -275), new Vector2(240, 72));
         back.onClick.AddListener(menu.Back);

@@ -25,6 +25,9 @@ public static class PartyStage
         PartyReferee referee = go.AddComponent<PartyReferee>();
         referee.trial = trial.modeKey;
         referee.scoreboard = Scoreboard(trial.overlay);
+        PartyKeysGuard guard = go.AddComponent<PartyKeysGuard>();
+        guard.referee = referee;
+        guard.boardFocus = referee.scoreboard.next;
 
         GameObject camGo = new("PartyCamera");
         VirtualCamera view = camGo.AddComponent<VirtualCamera>();
@@ -35,6 +38,8 @@ public static class PartyStage
         camGo.SetActive(false);
 
         PartyHud hud = Cards(trial.hud, referee);
+        // The single player's number is one seat's among several; each seat's card shows its own.
+        trial.hud.FindDeep("ContestantNumberPanel")?.gameObject.SetActive(false);
         PadWatch watch = Reconnect(trial.overlay);
         watch.seats = seats;
         GameObject turnCard = TurnCard(trial.overlay, out Text turnText);
@@ -115,10 +120,27 @@ public static class PartyStage
         board.next = next;
         board.nextCaption = next.GetComponentInChildren<Text>();
         board.nextCaption!.shrinkToFit = true;
-        Button leave = Button(card, "PartyLeaveBtn", "Leave party", SpriteShape.Home, Raised, Bottom, new Vector2(-230, 28), new Vector2(240, 72));
-        leave.onClick.AddListener(PartyFlow.Home);
+        Button leave = Button(card, "PartyLeaveBtn", "Leave party", SpriteShape.Home, Raised, Bottom, new Vector2(-230, 28), new Vector2(270, 72));
+        Gameplay.LeaveTrialDialog ask = LeaveQuestion(canvas);
+        leave.onClick.AddListener(() => ask.Ask(PartyFlow.Home));
         root.SetActive(false);
         return board;
+    }
+
+    // Over the scoreboard: leaving throws the party's points away, so it asks first.
+    private static Gameplay.LeaveTrialDialog LeaveQuestion(Transform canvas)
+    {
+        RectTransform card = Modal(canvas, "LeavePartyPanel", "Leave the party?", Warm, new Vector2(560, 320), out GameObject panel);
+        Label(card, "LeavePartyText", "The points so far are lost. The players stay seated for the next party.", 24, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(520, 70), Muted)
+            .wordWrap = true;
+        Gameplay.LeaveTrialDialog dialog = panel.AddComponent<Gameplay.LeaveTrialDialog>();
+        dialog.leaveButton = Button(card, "LeavePartyBtn", "Leave", SpriteShape.Cross, Danger, Center, new Vector2(-130, -90), new Vector2(220, 68));
+        dialog.stayButton = Button(card, "StayInPartyBtn", "Stay", SpriteShape.Play, Go, Center, new Vector2(130, -90), new Vector2(220, 68));
+        dialog.stayButton.isDefault = true;
+        dialog.leaveButton.onClick.AddListener(dialog.Leave);
+        dialog.stayButton.onClick.AddListener(dialog.Stay);
+        panel.SetActive(false);
+        return dialog;
     }
 
     private static GameObject TurnCard(Transform canvas, out Text text)

@@ -29,8 +29,9 @@ public static class PodiumScene
         sun.transform.rotation = Quaternion.Euler(45f, -25f, 0f);
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         var cam = new GameObject("PodiumCam");
-        cam.transform.position = new Vector3(1.2f, 4.2f, -10.5f);
-        cam.transform.LookAt(new Vector3(1.2f, 1.9f, 0f));
+        // Looking down a little, so the podium stands above the cards and buttons along the bottom.
+        cam.transform.position = new Vector3(1.2f, 2.6f, -11.5f);
+        cam.transform.LookAt(new Vector3(1.2f, 0.6f, 0f));
         cam.AddComponent<VirtualCamera>().fieldOfView = 50f;
 
         GameObject floor = PrimitiveMeshes.Create("Floor", PrimitiveType.Plane, new Material("Stage", new Color(0.3f, 0.25f, 0.45f)));
@@ -41,6 +42,8 @@ public static class PodiumScene
         IReadOnlyList<Seat> seats = PartySeats.Current.seats;
         List<SeatPlacing> standings = session is { Outcomes.Count: > 0 } ? session.Standings(seats) : new List<SeatPlacing>();
         GameObject canvas = UiKit.Canvas("PodiumCanvas", 0);
+        PodiumCards placing = canvas.AddComponent<PodiumCards>();
+        placing.canvas = canvas.GetComponent<RectTransform>();
         Label(canvas.transform, "Title", standings.Count == 0 ? "No party has finished yet" : Headline(standings, seats), 52,
             TextAnchor.MiddleCenter, Top, new Vector2(0, -BannerSpace - 40f), new Vector2(1100, 64), Gold, true).shrinkToFit = true;
 
@@ -61,12 +64,13 @@ public static class PodiumScene
             figure.AddComponent<SeatFigure>().seat = seat;
             if (p.place == 1) figure.GetComponent<Animator>()!.SetFloat("win", 1f);
 
-            Image card = Panel(canvas.transform, "Card" + (i + 1), Ink, Bottom, new Vector2(CardX(x), 120), new Vector2(240, 110), 14f);
+            Image card = Panel(canvas.transform, "Card" + (i + 1), Ink, Bottom, new Vector2(0, 112), new Vector2(230, 128), 14f);
             card.raycastTarget = false;
-            Panel(card, "Band", seat.colour, Top, new Vector2(0, -6), new Vector2(228, 10), 5f).raycastTarget = false;
-            Label(card, "Place", PartyScoreboard.Ordinal(p.place), 30, TextAnchor.MiddleCenter, Top, new Vector2(0, -34), new Vector2(220, 36), Gold, true);
-            Label(card, "Name", $"{seat.name}  #{ContestantNumber.Format(seat.number)}", 22, TextAnchor.MiddleCenter, Center, new Vector2(0, -8), new Vector2(230, 30), bold: true);
-            Label(card, "Points", p.points.ToString(CultureInfo.InvariantCulture) + " points", 22, TextAnchor.MiddleCenter, Bottom, new Vector2(0, 18), new Vector2(220, 30), Muted);
+            Panel(card, "Band", seat.colour, Top, new Vector2(0, -6), new Vector2(218, 10), 5f).raycastTarget = false;
+            Label(card, "Place", PartyScoreboard.Ordinal(p.place), 30, TextAnchor.MiddleCenter, Top, new Vector2(0, -18), new Vector2(210, 36), Gold, true);
+            Label(card, "Name", $"{seat.name}  #{ContestantNumber.Format(seat.number)}", 21, TextAnchor.MiddleCenter, Center, new Vector2(0, -6), new Vector2(220, 30), bold: true).shrinkToFit = true;
+            Label(card, "Points", PartyScoreboard.Points(p.points), 21, TextAnchor.MiddleCenter, Bottom, new Vector2(0, 10), new Vector2(210, 30), Muted);
+            placing.cards.Add((card.rectTransform, figure.transform));
         }
         yield return 0.7f;
 
@@ -80,9 +84,6 @@ public static class PodiumScene
         again.gameObject.SetActive(standings.Count > 0);
         yield return 1f;
     }
-
-    // The card under a step: the view is centred a little right of the winner, so steps map to the screen around that.
-    private static float CardX(float stageX) => (stageX - 1.2f) * 118f;
 
     private static string Headline(List<SeatPlacing> standings, IReadOnlyList<Seat> seats)
     {

@@ -364,6 +364,7 @@ public sealed class GlassBridgeModeManager : ModeController
         GlassBridgePlayerBody.Attach(player, startPoint);
         player?.GetComponent<Animator>()?.Play("idle");
         Wincam?.gameObject.SetActive(false);
+        playercam?.GetComponent<FallingView>()?.Rearm();
         WinPar?.SetActive(false);
         UIPanelOff?.SetActive(true);
         TheDirector.currentMode.modeGameplayPanel?.SetActive(true);
