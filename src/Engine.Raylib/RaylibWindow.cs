@@ -42,6 +42,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         {
             host.Renderer = window;
             host.Systems.Add<ISceneCapture>(window.capture);
+            host.Systems.Add<IClipboard>(new RaylibClipboard());
             window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
