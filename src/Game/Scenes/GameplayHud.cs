@@ -67,6 +67,9 @@ public static class GameplayHud
         g.bloodScreenPanel.SetActive(false);
     }
 
+    /// <summary>Room a bar centred at the bottom leaves at each side for the pause key hint in the corner.</summary>
+    public const float KeyHintClear = 150f;
+
     private static float CashLeft => 30 + BalanceBadge.Size.X;
     private static float CashRight => CashLeft + BalanceBadge.Size.X;
     private const float TopRowGap = 10f;

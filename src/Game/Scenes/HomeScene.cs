@@ -80,7 +80,7 @@ public static class HomeScene
         Image coins = Panel(canvas, "CoinBar", Card, TopRight, new Vector2(-24, top - 6), new Vector2(220, 64));
         Icon(coins, "Coin", Balances.CoinsIcon, Gold, new Vector2(-72, 0), new Vector2(44, 44));
         m.scoreText = Label(coins, "ScoreText", "0", 34, TextAnchor.MiddleLeft, Center, new Vector2(24, 8), new Vector2(150, 40), bold: true);
-        Label(coins, "CoinBarCaption", Balances.CoinsName.ToUpperInvariant(), 15, TextAnchor.MiddleLeft, Center, new Vector2(26, -20), new Vector2(150, 20), Gold, bold: true);
+        Label(coins, "CoinBarCaption", Balances.CoinsName.ToUpperInvariant(), 17, TextAnchor.MiddleLeft, Center, new Vector2(26, -20), new Vector2(150, 20), Gold, bold: true);
     }
 
     private static GameObject MainMenu(Transform canvas, HomeManager home)

@@ -106,7 +106,7 @@ public static class SettingsPanels
     {
         AudioSettingsPage audio = page.gameObject.AddComponent<AudioSettingsPage>();
         audio.masterSlider = FineSlider(page, "MasterVolume", "Master volume", TopRow);
-        audio.muteSwitch = Switch(page, "Mute", "Mute", TopRow - AudioStep);
+        audio.muteSwitch = Switch(page, "Mute", "Mute", TopRow - AudioStep, AudioControlHeight);
         menu.SfxSlider = LevelRow(page, "Sfx", "Sound effects", TopRow - 2 * AudioStep);
         audio.effectsSlider = FineSlider(page, "EffectsVolume", "Effects volume", TopRow - 3 * AudioStep);
         menu.MusicSlider = LevelRow(page, "Music", "Music", TopRow - 4 * AudioStep);
@@ -177,10 +177,11 @@ public static class SettingsPanels
     private static Slider LevelRow(Transform page, string name, string label, float y)
     {
         RowLabel(page, name, label, y);
-        Button(page, name + "DownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(ControlX - 170, y), new Vector2(48, 48));
+        Vector2 arrow = new(AudioControlHeight, AudioControlHeight);
+        Button(page, name + "DownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(ControlX - 170, y), arrow);
         Slider s = Bar(page, name + "Slider", Accent, Center, new Vector2(ControlX, y), new Vector2(240, 20), 3f);
         s.wholeNumbers = true;
-        Button(page, name + "UpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(ControlX + 170, y), new Vector2(48, 48));
+        Button(page, name + "UpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(ControlX + 170, y), arrow);
         return s;
     }
 
@@ -204,10 +205,13 @@ public static class SettingsPanels
         return s;
     }
 
-    private static SettingSwitch Switch(Transform page, string name, string label, float y)
+    // The audio rows are closer together than the others: their controls are a size smaller, so no two rows touch.
+    private const float AudioControlHeight = 38f;
+
+    private static SettingSwitch Switch(Transform page, string name, string label, float y, float height = 48f)
     {
         RowLabel(page, name, label, y);
-        RectTransform rt = Node(page, name + "Switch", Center, new Vector2(SwitchX, y), new Vector2(96, 48));
+        RectTransform rt = Node(page, name + "Switch", Center, new Vector2(ColumnLeft + height, y), new Vector2(height * 2f, height));
         Image img = rt.gameObject.AddComponent<Image>();
         Button b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
@@ -216,7 +220,7 @@ public static class SettingsPanels
         s.image = img;
         s.offSprite = PaintedSwitch(name + "_off", false);
         s.onSprite = PaintedSwitch(name + "_on", true);
-        s.stateText = Label(rt, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(76, 44), bold: true);
+        s.stateText = Label(rt, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(height * 2f - 20f, height - 4f), bold: true);
         s.Show(false);
         return s;
     }
