@@ -116,10 +116,22 @@ public static class SettingsPanels
         const float Chosen = TopRow - 6 * AudioStep + 3f;
         Label(page, "ConsentVolumesLabel", "Chosen at first start", 20, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, Chosen), new Vector2(260, 30), Muted);
         Label(page, "SoundVolumeLabel", "Effects", 20, TextAnchor.MiddleRight, Center, new Vector2(-50, Chosen), new Vector2(100, 30), Muted);
-        ui.soundSlider = Bar(page, "SoundVolumeSlider", Teal, Center, new Vector2(70, Chosen), new Vector2(120, 12));
+        ui.soundSlider = Bar(page, "SoundVolumeSlider", Teal, Center, new Vector2(55, Chosen), new Vector2(90, 12));
+        ValueText(page, ui.soundSlider, new Vector2(128, Chosen), 50, steps: false, Muted);
         Label(page, "MusicVolumeLabel", "Music", 20, TextAnchor.MiddleRight, Center, new Vector2(170, Chosen), new Vector2(100, 30), Muted);
-        ui.musicSlider = Bar(page, "MusicVolumeSlider", Teal, Center, new Vector2(290, Chosen), new Vector2(120, 12));
+        ui.musicSlider = Bar(page, "MusicVolumeSlider", Teal, Center, new Vector2(275, Chosen), new Vector2(90, 12));
+        ValueText(page, ui.musicSlider, new Vector2(348, Chosen), 50, steps: false, Muted);
         return audio;
+    }
+
+    /// <summary>The slider's value written beside it, kept up to date.</summary>
+    private static void ValueText(Transform page, Slider slider, Vector2 at, float width, bool steps, Color? color = null)
+    {
+        Text t = Label(page, slider.gameObject.name + "Value", "", 20, TextAnchor.MiddleRight, Center, at, new Vector2(width, 30), color ?? TextColor, true);
+        SliderValueText value = t.gameObject.AddComponent<SliderValueText>();
+        value.slider = slider;
+        value.text = t;
+        value.steps = steps;
     }
 
     private static DisplaySettingsPage DisplayPage(Transform page)
@@ -182,6 +194,7 @@ public static class SettingsPanels
         Slider s = Bar(page, name + "Slider", Accent, Center, new Vector2(ControlX, y), new Vector2(240, 20), 3f);
         s.wholeNumbers = true;
         Button(page, name + "UpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(ControlX + 170, y), arrow);
+        ValueText(page, s, new Vector2(ControlX + 240, y), 64, steps: true);
         return s;
     }
 
@@ -202,6 +215,7 @@ public static class SettingsPanels
         knob.raycastTarget = false;
         s.handleRect = handle;
         s.UpdateVisuals();
+        ValueText(page, s, new Vector2(ControlX + 228, y), 60, steps: false);
         return s;
     }
 

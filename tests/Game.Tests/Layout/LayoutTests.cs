@@ -27,6 +27,45 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("PlayBtn")]
+    [InlineData("CharactersBtn")]
+    [InlineData("RecordsBtn")]
+    [InlineData("quit")]
+    public void Every_home_page_reads_at_every_size(string opener)
+    {
+        using Host host = HomeTests.EnterHome(() => Prefs.SetInt(Game.Shell.PrefKeys.totalCoins.key, 120));
+        host.RunFor(1f);
+        if (opener == "quit") host.PressKey(KeyCode.Escape);
+        else if (opener.Length > 0) host.Click(opener);
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, (opener.Length > 0 ? opener : "main menu") + ":\n  " + string.Join("\n  ", all));
+    }
+
+    [Fact]
+    public void The_consent_screen_reads_at_every_size()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("splash");
+        host.PressKey(KeyCode.Return);
+        Assert.True(host.RunUntil(() => Game.Shell.UI.instance!.splashUi.privacyPanel!.activeSelf, 2f));
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, "consent:\n  " + string.Join("\n  ", all));
+    }
+
+    [Theory]
     [MemberData(nameof(ModeLevel.EveryMode), MemberType = typeof(ModeLevel))]
     public void Every_modes_HUD_reads_at_every_size(string mode)
     {
