@@ -128,6 +128,79 @@ public sealed class InputState
         pad.SwallowEdges();
     }
 
+    // ---- recording and playback -------------------------------------------------------
+
+    /// <summary>The raw state as this frame will see it: a press latched since the last frame counts as held.</summary>
+    internal void CaptureFrame(ref FrameInput f)
+    {
+        for (int i = 0; i < FrameInput.KeyBits; i++)
+            if (i != (int)KeyCode.Mouse0) f.SetKey(i, rawKeys[i] || latchedDown[i]);
+        f.pointer = rawPointer;
+        f.pointerDown = rawPointerDown || latchedPointerPress;
+        f.wheel = rawWheel;
+        f.typed = rawTyped.Length > 0 ? rawTyped : null;
+        pad.CaptureFrame(ref f);
+    }
+
+    /// <summary>Puts a recorded frame in place of the platform's input; <see cref="BeginFrame"/> then sees what the recording saw.</summary>
+    internal void ApplyFrame(in FrameInput f)
+    {
+        for (int i = 0; i < FrameInput.KeyBits; i++)
+        {
+            rawKeys[i] = i != (int)KeyCode.Mouse0 && f.Key(i);
+            latchedDown[i] = false;
+        }
+        rawPointer = f.pointer;
+        rawPointerDown = f.pointerDown;
+        latchedPointerPress = false;
+        rawWheel = f.wheel;
+        rawTyped = f.typed ?? "";
+        pad.ApplyFrame(in f);
+    }
+
+    /// <summary>What the last frame saw, which the next frame's presses and releases are measured against.</summary>
+    internal void WriteSnapshot(BinaryWriter w)
+    {
+        for (int i = 0; i < KeyCount; i++) w.Write((byte)((keys[i] ? 1 : 0) | (keysBefore[i] ? 2 : 0)));
+        w.Write(pointerPosition.X); w.Write(pointerPosition.Y);
+        w.Write(lastPointer.X); w.Write(lastPointer.Y);
+        w.Write(pointerHeld); w.Write(pointerPressedThisFrame); w.Write(pointerReleasedThisFrame); w.Write(pointerWasDown);
+        w.Write(scrollDelta.Y);
+        w.Write(touchCount);
+        w.Write(touch0.position.X); w.Write(touch0.position.Y);
+        w.Write(touch0.deltaPosition.X); w.Write(touch0.deltaPosition.Y);
+        w.Write((int)touch0.phase);
+        w.Write(typedText);
+        w.Write(keysOrPadLast); w.Write(anyKeyOrPadDownThisFrame);
+        pad.WriteSnapshot(w);
+    }
+
+    internal void ReadSnapshot(BinaryReader r)
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            byte b = r.ReadByte();
+            keys[i] = (b & 1) != 0;
+            keysBefore[i] = (b & 2) != 0;
+        }
+        pointerPosition = new Vector2(r.ReadSingle(), r.ReadSingle());
+        lastPointer = new Vector2(r.ReadSingle(), r.ReadSingle());
+        pointerHeld = r.ReadBoolean(); pointerPressedThisFrame = r.ReadBoolean(); pointerReleasedThisFrame = r.ReadBoolean(); pointerWasDown = r.ReadBoolean();
+        scrollDelta = new Vector2(0, r.ReadSingle());
+        touchCount = r.ReadInt32();
+        touch0 = new Touch
+        {
+            fingerId = 0,
+            position = new Vector2(r.ReadSingle(), r.ReadSingle()),
+            deltaPosition = new Vector2(r.ReadSingle(), r.ReadSingle()),
+            phase = (TouchPhase)r.ReadInt32(),
+            tapCount = 1,
+        };
+        typedText = r.ReadString();
+        keysOrPadLast = r.ReadBoolean(); anyKeyOrPadDownThisFrame = r.ReadBoolean();
+        pad.ReadSnapshot(r);
+    }
+
     private bool NavigationKeyDown()
     {
         ReadOnlySpan<KeyCode> moves = [KeyCode.Tab, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Return, KeyCode.Escape];

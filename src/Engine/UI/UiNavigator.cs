@@ -27,6 +27,18 @@ internal sealed class UiNavigator
         this.host = host;
     }
 
+    internal void SaveCarried(BinaryWriter w)
+    {
+        w.Write(heldDirection.X); w.Write(heldDirection.Y);
+        w.Write(nextRepeat);
+    }
+
+    internal void LoadCarried(BinaryReader r)
+    {
+        heldDirection = new Vector2(r.ReadSingle(), r.ReadSingle());
+        nextRepeat = r.ReadDouble();
+    }
+
     public void Update(List<Selectable> all)
     {
         EventSystem events = ui.events;

@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Gameplay;
 /// The gameplay scene's director: picks and wakes the stored mode, runs the shared countdown,
 /// keeps the coin total, and ends every level through the game-over sequence.
 /// </summary>
-public sealed partial class GameplayManager : Behaviour
+public sealed partial class GameplayManager : Behaviour, IDigestSource
 {
     public static GameplayManager? instance => Host.Find<GameplayManager>();
 
@@ -298,6 +298,7 @@ public sealed partial class GameplayManager : Behaviour
             ui?.failPanel?.SetActive(true);
             Time.timeScale = 0f;
         }
+        EndRecording(_type == "pass");
     }
 
     private IEnumerator showBloodScreen()
