@@ -49,6 +49,12 @@ public static class Difficulties
     /// <summary>Remembers the difficulty chosen on a trial's card.</summary>
     public static void Choose(string mode, Difficulty d) => PrefKeys.SettingsDifficultyOf(mode).Set(Name(d));
 
+    /// <summary>
+    /// Seconds of the visible 3-2-1 before a trial's clock runs. Standard starts the clock as the design does, with
+    /// its opening views and cards only; a newcomer gets the count-in.
+    /// </summary>
+    public static float CountInSeconds(Difficulty d) => d == Difficulty.Relaxed ? 3f : 0f;
+
     public static Difficulty Next(Difficulty d) => All[((int)d + 1) % All.Length];
 
     /// <summary>

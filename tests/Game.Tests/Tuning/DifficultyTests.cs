@@ -118,3 +118,32 @@ public class DifficultyTests
 
     private static Rect ScreenRect(Component c) => c.GetComponent<RectTransform>()!.GetScreenRect();
 }
+
+public class CountInTests
+{
+    [Theory]
+    [MemberData(nameof(ModeLevel.EveryMode), MemberType = typeof(ModeLevel))]
+    public void At_relaxed_every_trial_shows_3_2_1_before_its_clock_runs_and_at_standard_the_clock_starts_as_designed(string mode)
+    {
+        using (Host relaxed = ModeLevel.Create(mode))
+        {
+            relaxed.Prefs.SetString("settings.difficulty", "relaxed");
+            ModeLevel.EnterGameplay(relaxed);
+            GameplayManager director = GameplayManager.instance!;
+            Text figures = UI.instance!.gameplaySceneUi.countInText!;
+            Assert.True(relaxed.RunUntil(() => figures.isActiveAndEnabled && figures.text == "3", 12f), $"{mode}: no 3 shown");
+            float start = director.currentTime;
+            Assert.True(relaxed.RunUntil(() => figures.text == "2", 1.2f));
+            Assert.True(relaxed.RunUntil(() => figures.text == "1", 1.2f));
+            Assert.Equal(start, director.currentTime);
+            Assert.True(relaxed.RunUntil(() => figures.text == ModeController.CountInGo, 1.2f));
+            relaxed.RunFor(2f);
+            Assert.True(director.currentTime < start, $"{mode}: the clock did not run after the count-in");
+        }
+        using Host standard = ModeLevel.Create(mode);
+        ModeLevel.EnterGameplay(standard);
+        standard.RunFor(12f);
+        Assert.False(GameplayManager.instance!.countingIn);
+        Assert.False(UI.instance!.gameplaySceneUi.countInText!.gameObject.activeSelf);
+    }
+}
