@@ -35,6 +35,12 @@ for (int n = 0; n < names.Length; n++)
             while (n + 1 < names.Length && SoakBench.TakesArgument(names[n + 1])) soakArgs.Add(names[++n]);
             failures += SoakBench.Run([.. soakArgs]);
             break;
+        case "replay":
+            // "replay [modes…]": the recorder's cost, the replays' size and their digests, per mode.
+            var replayArgs = new List<string>();
+            while (n + 1 < names.Length && PartyTrials.Game.Home.ModeAvailability.AllModes.Contains(names[n + 1])) replayArgs.Add(names[++n]);
+            failures += ReplayBench.Run([.. replayArgs]);
+            break;
         case "empty":
             using (Host h = BenchScenes.Empty()) FrameBench.Report("empty", h);
             break;
@@ -86,7 +92,7 @@ for (int n = 0; n < names.Length; n++)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], newcomers [modes] [difficulties] [--log], capture, window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], replay [modes], newcomers [modes] [difficulties] [--log], capture, window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }

@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Gameplay;
 /// The gameplay scene's director: picks and wakes the stored mode, runs the shared countdown,
 /// keeps the coin total, and ends every level through the game-over sequence.
 /// </summary>
-public sealed partial class GameplayManager : Behaviour
+public sealed partial class GameplayManager : Behaviour, IDigestSource
 {
     public static GameplayManager? instance => Host.Find<GameplayManager>();
 
@@ -49,8 +49,6 @@ public sealed partial class GameplayManager : Behaviour
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
-    /// <summary>Raised once when the countdown runs out (again after extra time), for the modes' time-up bindings.</summary>
-    public readonly DesignerEvent onTimeUp = new();
     /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
     public readonly DesignerEvent onTimeRunningOut = new();
     /// <summary>Raised when new time (extra time, a restarted clock) lifts the countdown out of its last 30 %.</summary>
@@ -239,11 +237,8 @@ public sealed partial class GameplayManager : Behaviour
             UpdateTime(TimeUpText);
             bool first = !is_timeUp;
             is_timeUp = true;
-            if (first)
-            {
-                onTimeUp.Invoke();
-                RunningController?.OnTimeUp();
-            }
+            // Once when it runs out, and again after extra time ran out.
+            if (first) RunningController?.OnTimeUp();
         }
     }
 
@@ -305,6 +300,7 @@ public sealed partial class GameplayManager : Behaviour
             ui?.failPanel?.SetActive(true);
             Time.timeScale = 0f;
         }
+        EndRecording(_type == "pass");
     }
 
     private IEnumerator showBloodScreen()

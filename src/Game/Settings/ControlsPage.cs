@@ -6,9 +6,9 @@ using static PartyTrials.Game.Scenes.UiKit;
 namespace PartyTrials.Game.Settings;
 
 /// <summary>
-/// The Controls page of the settings: two key buttons per action, under a heading per mode and a list that scrolls
-/// (press one, then the new key; Esc or the pad's B cancels), a message line that says what was bound or why a key was refused, "Reset to defaults", whether red
-/// light's run key is held or toggled, and the pad's buttons.
+/// The Controls page of the settings: two key buttons per action, under a heading per mode in a list that scrolls
+/// (press one, then the new key; Esc or the pad's B cancels), a message line that says what was bound or why a key
+/// was refused, "Reset to defaults", whether red light's run key is held or toggled, and the pad's buttons.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {

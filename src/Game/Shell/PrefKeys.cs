@@ -37,6 +37,8 @@ public static class PrefKeys
     public static readonly IntPref settingsFrameRateCap = new("settings.frameRateCap", 60, 0, 1000);
     public static readonly IntPref settingsColourBlind = new("settings.colourBlind", 0, 0, 1, OutOfRange.Default);
     public static readonly IntPref settingsReduceFlashes = new("settings.reduceFlashes", 0, 0, 1, OutOfRange.Default);
+    /// <summary>1: the best run at the same difficulty runs beside the player as a ghost in the races.</summary>
+    public static readonly IntPref settingsGhost = new("settings.ghost", 1, 0, 1, OutOfRange.Default);
     /// <summary>A running trial pauses when the window loses focus or is minimised.</summary>
     public static readonly IntPref settingsPauseOnFocusLoss = new("settings.pauseOnFocusLoss", 1, 0, 1, OutOfRange.Default);
     /// <summary>Full-screen adverts between levels (never more often than the pacing allows).</summary>
@@ -108,11 +110,23 @@ public static class PrefKeys
     /// <summary>The sum of every win's prize, paid as cash into the wallet.</summary>
     public static readonly IntPref RecordCashEarned = new(RecordsPrefix + "cashEarned", 0, 0);
 
+    /// <summary>
+    /// Keys that belong to whoever watches a replay rather than to the run: how it sounds, how the window is and the
+    /// accessibility cues. None of them changes play.
+    /// </summary>
+    public static IReadOnlyList<string> ViewerKeys { get; } =
+    [
+        vibration.key, soundVolume.key, musicVolume.key, Sfx.key, Music.key,
+        settingsMasterVolume.key, settingsEffectsVolume.key, settingsMusicVolume.key, settingsMute.key,
+        settingsFullscreen.key, settingsWindowWidth.key, settingsWindowHeight.key, settingsVsync.key, settingsFrameRateCap.key,
+        settingsColourBlind.key, settingsReduceFlashes.key, settingsGhost.key,
+    ];
+
     private static readonly IntPref[] FixedInts =
     [
         vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex,
         settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind,
-        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, runToggle, RecordCoinsEarned, RecordCashEarned,
+        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, settingsGhost, runToggle, RecordCoinsEarned, RecordCashEarned,
     ];
 
     private static readonly FloatPref[] FixedFloats = [soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume];

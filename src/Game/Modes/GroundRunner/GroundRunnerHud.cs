@@ -66,6 +66,7 @@ internal static class GroundRunnerHud
         Button more = UiKit.Button(card, "AdTimerBtn", "+40 seconds", SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -76), new Vector2(340, 72));
         more.interactable = false;
         Button giveUp = UiKit.Button(card, "GiveUpBtn", "No thanks", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -160), new Vector2(240, 56));
+        giveUp.gameObject.AddComponent<Gameplay.BackButton>();
         panel.SetActive(false);
         mode.FailPanelGround = panel;
         mode.AdTimerBtn = more.gameObject;
