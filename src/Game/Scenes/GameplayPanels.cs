@@ -95,8 +95,15 @@ public static class GameplayPanels
         dialog.stayButton.onClick.AddListener(dialog.Stay);
         g.leaveDialog = dialog;
 
+        Text countIn = UiKit.Label(canvas, "CountInText", "", 140, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 60), new Vector2(600, 200), UiKit.Gold, bold: true);
+        countIn.outline = new Color(0f, 0f, 0f, 0.8f);
+        countIn.raycastTarget = false;
+        countIn.gameObject.SetActive(false);
+        g.countInText = countIn;
+
         // Last on the panels' canvas, so it reads over any of them.
-        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Bottom, new Vector2(0, 24), new Vector2(820, 52), 14f);
+        // Under the HUD's top rows and the modes' lines beneath them; the bottom belongs to the modes' buttons and key help.
+        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 236)), new Vector2(820, 52), 14f);
         noticeBack.raycastTarget = false;
         HudNotice notice = noticeBack.gameObject.AddComponent<HudNotice>();
         notice.text = UiKit.Label(noticeBack.transform, "NoticeText", "", 26, TextAnchor.MiddleCenter);

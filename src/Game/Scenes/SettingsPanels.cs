@@ -78,6 +78,7 @@ public static class SettingsPanels
         BindSwitch(access.reduceFlashesSwitch!, AccessibilitySettings.SetReduceFlashes);
         BindSwitch(access.pauseOnFocusLossSwitch!, on => PrefKeys.settingsPauseOnFocusLoss.Set(on ? 1 : 0));
         BindSwitch(access.interstitialsSwitch!, on => PrefKeys.settingsInterstitials.Set(on ? 1 : 0));
+        BindChoice(access.difficultyChoice!, i => Tuning.Difficulties.SetDefault(Tuning.Difficulties.All[i]));
         done.onClick.AddListener(close);
     }
 
@@ -149,7 +150,8 @@ public static class SettingsPanels
     private static AccessibilitySettingsPage AccessibilityPage(Transform page, SettingsUi ui)
     {
         AccessibilitySettingsPage access = page.gameObject.AddComponent<AccessibilitySettingsPage>();
-        const float Flashes = TopRow - RowStep, Vibration = TopRow - 2 * RowStep;
+        // Six rows: closer together than on the other pages, so all of them sit above Done.
+        const float Step = 50f, Flashes = TopRow - Step, Vibration = TopRow - 2 * Step;
         access.colourBlindSwitch = Switch(page, "ColourBlind", "Colour-blind cues", TopRow);
         Label(page, "ColourBlindHint", "Shapes and words beside red and green", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, TopRow), new Vector2(340, 30), Muted);
@@ -168,13 +170,15 @@ public static class SettingsPanels
         Label(page, "VibrationHint", "Chosen at first start", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, Vibration), new Vector2(340, 30), Muted);
 
-        const float FocusRow = TopRow - 3 * RowStep, AdvertsRow = TopRow - 4 * RowStep;
+        const float FocusRow = TopRow - 3 * Step, AdvertsRow = TopRow - 4 * Step;
         access.pauseOnFocusLossSwitch = Switch(page, "PauseOnFocusLoss", "Pause when the window loses focus", FocusRow);
         Label(page, "PauseOnFocusLossHint", "Or is minimised; the sound goes down too", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, FocusRow), new Vector2(340, 30), Muted);
         access.interstitialsSwitch = Switch(page, "Interstitials", "Adverts between trials", AdvertsRow);
         Label(page, "InterstitialsHint", "At most one every three minutes of play", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, AdvertsRow), new Vector2(340, 30), Muted);
+        // A trial's card can choose its own; this is the difficulty of the others.
+        access.difficultyChoice = Choice(page, "Difficulty", "Difficulty of trials", TopRow - 5 * Step, AccessibilitySettingsPage.DifficultyOptions);
         return access;
     }
 

@@ -84,6 +84,12 @@ public static class TrialBoardScreens
             card.recordText = Line(b, "Record", "", 19, top - 131, TextColor, new Vector2(inner, 22));
             card.bestText = Line(b, "Best", "", 19, top - 153, Gold, new Vector2(inner, 22));
             card.lastText = Line(b, "Last", "", 19, top - 175, Muted, new Vector2(inner, 22));
+            // The trial's own difficulty, on the picture's lower corner; the press is the small button's, not the card's.
+            Button difficulty = Button(pic, "DifficultyBtn", "", null, Card, new Vector2(0, 0), new Vector2(6, 6), new Vector2(112, 28));
+            card.difficultyText = Label(difficulty, "DifficultyText", "", 19, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(104, 24), Gold, bold: true);
+            card.difficultyText.shrinkToFit = true;
+            card.difficultyButton = difficulty;
+            difficulty.onClick.AddListener(card.NextDifficulty);
         }
         return card;
     }
