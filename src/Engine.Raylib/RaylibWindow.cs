@@ -17,6 +17,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly SceneCapture capture = new();
     private RaylibDisplay? display;
     private int appliedFps = -1;
+    /// <summary>When the window was asked to open; the first frame's log line says how long it took from there.</summary>
+    private long openStarted;
 
     public int DrawCalls => scene.DrawCalls;
     public int Triangles => scene.Triangles;
@@ -34,9 +36,10 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     /// </summary>
     public static int Run(Host host, WindowOptions options, Action<RaylibWindow>? afterFrame = null)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!TryOpen(host, options)) return 3;
         int code = 0;
-        var window = new RaylibWindow(host, options);
+        var window = new RaylibWindow(host, options) { openStarted = started };
         AudioOutput? audio = null;
         try
         {
@@ -174,7 +177,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         UiPainter.Draw(h);
         Raylib_cs.Raylib.EndDrawing();
         capture.EndFrame();
-        FramesDrawn++;
+        if (++FramesDrawn == 1)
+            Log.Info($"First frame drawn {System.Diagnostics.Stopwatch.GetElapsedTime(openStarted).TotalMilliseconds:0} ms after the window began to open.");
     }
 
     public void Dispose()
