@@ -116,7 +116,6 @@ public static class SessionBench
         return 0;
     }
 
-    internal static void ReportRss() => Console.WriteLine(RssLine + ResidentKb().ToString(CultureInfo.InvariantCulture));
 
     private static ProcessStartInfo Self(string[] args)
     {

@@ -22,6 +22,7 @@ internal static class SessionPlay
         public readonly string name = name;
         public double worstMs, totalMs, seconds;
         public int frames;
+        public long rssKb;
         public bool timedOut;
     }
 
@@ -88,6 +89,7 @@ internal static class SessionPlay
             if (!done && inStep < step.maxSeconds) return;
             t.timedOut = !done;
             t.seconds = inStep;
+            t.rssKb = SessionBench.ResidentKb();
             if (current + 1 < steps.Count) Begin(current + 1);
             else
             {
@@ -108,7 +110,7 @@ internal static class SessionPlay
 
         if (code != 0) return code;
         foreach (StepTimes t in times)
-            SessionBench.Print($"BENCH session_{t.name} worst_ms={t.worstMs:F1} mean_ms={(t.frames > 0 ? t.totalMs / t.frames : 0):F1} frames={t.frames} seconds={t.seconds:F1}{(t.timedOut ? " timed_out=1" : "")}");
+            SessionBench.Print($"BENCH session_{t.name} worst_ms={t.worstMs:F1} mean_ms={(t.frames > 0 ? t.totalMs / t.frames : 0):F1} frames={t.frames} seconds={t.seconds:F1} rss_mb={t.rssKb / 1024.0:F0}{(t.timedOut ? " timed_out=1" : "")}");
         StepTimes worst = times.MaxBy(t => t.worstMs)!;
         SessionBench.Print($"BENCH session_worst step={worst.name} worst_ms={worst.worstMs:F1} steps={times.Count} caught_exceptions={host.CaughtExceptions} errors={host.Log.Total(LogLevel.Error)}");
         Console.WriteLine("RSS_KB=" + rssKb.ToString(System.Globalization.CultureInfo.InvariantCulture));
