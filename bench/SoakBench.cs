@@ -24,7 +24,7 @@ public static class SoakBench
 
     /// <summary>Seconds, a mode key or a path-runner scene.</summary>
     public static bool TakesArgument(string arg) =>
-        IsSeconds(arg, out _) || Array.IndexOf(ModeAvailability.AllModes, arg) >= 0 || Array.IndexOf(LegacyScenes, arg) >= 0;
+        IsSeconds(arg, out _) || ModeAvailability.AllModes.Contains(arg) || Array.IndexOf(LegacyScenes, arg) >= 0;
 
     /// <summary>[seconds] [targets…]: ten simulated minutes of every target unless told otherwise.</summary>
     public static int Run(string[] args)
@@ -252,7 +252,7 @@ public static class SoakBench
             {
                 if (!b.IsInteractable()) continue;
                 string name = b.gameObject.name;
-                if (Array.IndexOf(ModeAvailability.AllModes, name) >= 0 && name != modeKey) continue;
+                if (ModeAvailability.AllModes.Contains(name) && name != modeKey) continue;
                 buttons.Add(b);
             }
             if (buttons.Count == 0) return;

@@ -5,16 +5,6 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-runs=("$@")
-if [ ${#runs[@]} -eq 0 ]; then
-  mapfile -t runs < <(grep -rhoP '\[SceneBuilder\("\K[^"]+' src/Game --include=*.cs | sort -u)
-  runs+=("home:modes")
-  while read -r mode; do runs+=("mode:$mode"); done < <(grep -rhoP '\[ModeContent\("\K[^"]+' src/Game --include=*.cs | sort -u)
-fi
-
-# Every built mode has a card whose picture must be drawn.
-nmodes=$(grep -rhoP '\[ModeContent\("\K[^"]+' src/Game --include=*.cs | sort -u | wc -l)
-
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
 [ -x /usr/bin/identify ] || need+=(imagemagick)
@@ -35,6 +25,18 @@ else
   launcher=(dotnet "$app")
 fi
 
+# The game names its modes when asked for one it does not know.
+mapfile -t modes < <("${launcher[@]}" --mode '?' 2>&1 | grep -oP 'Known modes: \K[^.]+' | tr ',' '\n' | tr -d ' ' | sed '/^$/d')
+if [ ${#modes[@]} -eq 0 ]; then echo "smoke: the game named no modes"; exit 1; fi
+runs=("$@")
+if [ ${#runs[@]} -eq 0 ]; then
+  mapfile -t runs < <(grep -rhoP '\[SceneBuilder\("\K[^"]+' src/Game --include=*.cs | sort -u)
+  runs+=("home:modes" "home:huge")
+  for mode in "${modes[@]}"; do runs+=("mode:$mode"); done
+fi
+# Every built mode has a card whose picture must be drawn.
+nmodes=${#modes[@]}
+
 outdir=artifacts/smoke
 rm -rf "$outdir"
 mkdir -p "$outdir"
@@ -45,6 +47,8 @@ passed=0
 for run in "${runs[@]}"; do
   if [[ "$run" == mode:* ]]; then scene="mode-${run#mode:}"; args=(--mode "${run#mode:}" --frames 240)
   elif [[ "$run" == home:modes ]]; then scene="home-modes"; args=(--scene home)
+  # A window asked for far larger than the screen must open on the screen's size.
+  elif [[ "$run" == home:huge ]]; then scene="home-huge"; args=(--scene home --width 16384 --height 16384)
   else scene="$run"; args=(--scene "$run"); fi
   png="$outdir/$scene.png"
   log="$outdir/$scene.log"
@@ -66,6 +70,9 @@ for run in "${runs[@]}"; do
   fi
   if [ ! -s "$png" ]; then
     echo "smoke: FAIL $scene: no screenshot was written"; failed=$((failed + 1)); continue
+  fi
+  if [ "$scene" = home-huge ] && [ "$(/usr/bin/identify -format '%wx%h' "$png")" != 1280x720 ]; then
+    echo "smoke: FAIL $scene: the window was not held to the 1280x720 screen ($(/usr/bin/identify -format '%wx%h' "$png"))"; failed=$((failed + 1)); continue
   fi
   # A blank frame has (almost) no variation between pixels.
   sd=$(/usr/bin/identify -format '%[fx:standard_deviation]' "$png")

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using PartyTrials.Engine;
 
 namespace PartyTrials.App;
 
@@ -10,8 +11,7 @@ namespace PartyTrials.App;
 public sealed class CommandLine
 {
     /// <summary>The mode keys that <c>--mode</c> accepts.</summary>
-    public static readonly string[] ModeKeys =
-        { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+    public static IReadOnlyList<string> ModeKeys => Game.Modes.ModeCatalog.Builtin.Keys;
 
     /// <summary>The game's version from its assembly: what --version prints and the log starts with.</summary>
     public static string Version { get; } =
@@ -42,6 +42,7 @@ public sealed class CommandLine
             if (!TryValue(r, out string? path)) return;
             if (string.IsNullOrWhiteSpace(path)) r.AddError("--prefs needs the path of a file, such as ~/prefs.json; it was empty.");
             else if (Directory.Exists(path)) r.AddError($"--prefs {path} is a folder; give the path of a file in it, such as {Path.Combine(path, "prefs.json")}.");
+            else if (FileKind.NotRegular(path) is string kind) r.AddError($"--prefs {path} is {kind}, not a file; give the path of a file, such as ~/prefs.json.");
         });
         Frames.Validators.Add(r => { if (TryValue(r, out int n) && n < 1) r.AddError("--frames must be at least 1."); });
         Volume.Validators.Add(r => { if (TryValue(r, out float v) && v is not (>= 0f and <= 1f)) r.AddError("--volume must be a number from 0 to 1."); });
@@ -49,8 +50,8 @@ public sealed class CommandLine
         Height.Validators.Add(r => { if (TryValue(r, out int h) && h is not (>= 64 and <= 16384)) r.AddError("--height must be from 64 to 16384 pixels."); });
         Mode.Validators.Add(r =>
         {
-            if (TryValue(r, out string? key) && Array.IndexOf(ModeKeys, key) < 0)
-                r.AddError($"Unknown mode \"{key}\". Known modes: {string.Join(", ", ModeKeys)}.");
+            if (TryValue(r, out string? key) && !ModeKeys.Contains(key))
+                r.AddError($"Unknown mode \"{LogText.Capped(key!)}\". Known modes: {string.Join(", ", ModeKeys)}.");
         });
         Screenshot.Validators.Add(r =>
         {

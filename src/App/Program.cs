@@ -39,6 +39,12 @@ catch (PrefsLocationException ex)
     Console.Error.WriteLine($"party-trials: {ex.Message}");
     return 2;
 }
+// Whatever is at the path must be a file the game can own: a device, pipe or folder there is never moved or written.
+if (FilePrefsStore.NotAFileProblem(prefsPath) is string inTheWay)
+{
+    Console.Error.WriteLine($"party-trials: {inTheWay}");
+    return 2;
+}
 string dataFolder = Path.GetDirectoryName(prefsPath)!;
 if (DataFolder.WriteProblem(dataFolder) is string why)
 {
@@ -106,7 +112,7 @@ if (launch.mode is not null)
 if (startScene is not null && !host.Scenes.Exists(startScene))
 {
     string known = host.Scenes.SceneCount == 0 ? "none is built yet" : "known scenes: " + string.Join(", ", host.Scenes.Names);
-    return Fail($"Unknown scene \"{startScene}\" ({known}).");
+    return Fail($"Unknown scene \"{LogText.Capped(startScene)}\" ({known}).");
 }
 if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
 startScene ??= SceneCatalog.FirstScene.Length > 0 ? SceneCatalog.FirstScene : host.Scenes.Exists("demo") ? "demo" : null;

@@ -21,8 +21,10 @@ internal static unsafe class DisplayProbe
     /// The probe's own connection stays open until <see cref="Release"/>: an X server with no client left resets,
     /// and a window opened during that reset fails.
     /// </summary>
-    public static string? Problem()
+    /// <param name="screen">The X screen's size when it could be read, else (0, 0).</param>
+    public static string? Problem(out (int width, int height) screen)
     {
+        screen = (0, 0);
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11)) return NoDisplay;
         var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
@@ -30,6 +32,9 @@ internal static unsafe class DisplayProbe
         if (display == 0) return NoDisplay;
         heldX11 = x11;
         heldDisplay = display;
+        int number = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen"))(display);
+        screen = (((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth"))(display, number),
+            ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight"))(display, number));
         bool ok;
         try { ok = NativeLibrary.TryLoad("libGL.so.1", out nint gl) && CanMakeCore33(x11, gl, display); }
         catch (EntryPointNotFoundException) { ok = false; } // a libGL without GLX 1.3 offers no 3.3 context either

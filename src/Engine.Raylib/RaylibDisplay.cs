@@ -27,7 +27,10 @@ public sealed class RaylibDisplay : IDisplay
         if (mode.vsync) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         if (mode.fullscreen != IsFullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        if (!mode.fullscreen && (Raylib_cs.Raylib.GetScreenWidth() != mode.width || Raylib_cs.Raylib.GetScreenHeight() != mode.height))
-            Raylib_cs.Raylib.SetWindowSize(mode.width, mode.height);
+        if (mode.fullscreen) return;
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        (int width, int height) = WindowFit.Within(mode.width, mode.height, Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        if (Raylib_cs.Raylib.GetScreenWidth() != width || Raylib_cs.Raylib.GetScreenHeight() != height)
+            Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 }

@@ -65,7 +65,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
 
     private static bool TryOpen(Host host, WindowOptions options)
     {
-        if (DisplayProbe.Problem() is string problem)
+        if (DisplayProbe.Problem(out (int width, int height) screen) is string problem)
         {
             Console.Error.WriteLine(problem);
             return false;
@@ -76,7 +76,9 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             ConfigFlags flags = ConfigFlags.ResizableWindow;
             if (options.msaa) flags |= ConfigFlags.Msaa4xHint;
             Raylib_cs.Raylib.SetConfigFlags(flags);
-            Raylib_cs.Raylib.InitWindow(options.width, options.height, host.ProductName);
+            // Opened no larger than the screen, where it is known: a huge first window alone costs seconds.
+            (int width, int height) = WindowFit.Within(options.width, options.height, screen.width, screen.height);
+            Raylib_cs.Raylib.InitWindow(width, height, host.ProductName);
         }
         catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -92,6 +94,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Console.Error.WriteLine(DisplayProbe.NoDisplay);
             return false;
         }
+        FitToMonitor();
         SetIcon(options.iconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
@@ -110,6 +113,15 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         display = new RaylibDisplay(before.Current);
         host.Systems.Add<IDisplay>(display);
         display.Apply(before.Current);
+    }
+
+    /// <summary>A window asked for larger than its monitor (a stored 16384 × 16384) shrinks to fit, before any frame is drawn at that size.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        (int width, int height) = WindowFit.Within(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(),
+            Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 
     private static void SetIcon(string path)
@@ -134,6 +146,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             }
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
             input.Poll(host);
+            host.SetFocused(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
             host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
             audio.Pump();
             frames++;

@@ -30,8 +30,12 @@ public sealed class AdsSettings
     /// <summary>JSON-lines file the analytics events are appended to; null keeps them in memory only.</summary>
     public string? analyticsPath = DefaultAnalyticsPath();
 
-    /// <summary>analytics.jsonl in the system's data folder, beside the stored preferences.</summary>
-    public static string DefaultAnalyticsPath() => Path.Combine(DataFolder.Current(), "analytics.jsonl");
+    /// <summary>analytics.jsonl in the system's data folder, beside the stored preferences; null when there is no such folder.</summary>
+    public static string? DefaultAnalyticsPath()
+    {
+        try { return Path.Combine(DataFolder.Current(), "analytics.jsonl"); }
+        catch (PrefsLocationException) { return null; }
+    }
 
     /// <summary>What a host without an installed service gets: quick fills, a test key, no file.</summary>
     public static AdsSettings OfflineTest() => new()

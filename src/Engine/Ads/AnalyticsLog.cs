@@ -22,6 +22,8 @@ internal sealed class AnalyticsLog
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir is not null) Directory.CreateDirectory(dir);
+            // A named pipe would block the frame for good and a device is not ours to write to.
+            if (FileKind.NotRegular(path) is string kind) throw new IOException($"it is {kind}, not a regular file");
             File.AppendAllText(path, Line(eventName, parameters, utcNow), Encoding.UTF8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

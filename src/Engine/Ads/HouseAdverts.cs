@@ -26,6 +26,7 @@ internal sealed class HouseAdverts
     private struct Screenful
     {
         public GameObject screen;
+        public CanvasGroup group;
         public Image panel, pill;
         public Image icon;
         public Text title, tagline;
@@ -47,6 +48,13 @@ internal sealed class HouseAdverts
         Open(ref rewarded);
         shownCountdown = int.MinValue;
         SetCountdown(seconds);
+    }
+
+    /// <summary>Lets the open full-screen advert's controls take presses, or not: an advert just opened takes none.</summary>
+    public void SetTakesInput(bool on)
+    {
+        if (interstitial.group is not null) interstitial.group.interactable = on;
+        if (rewarded.group is not null) rewarded.group.interactable = on;
     }
 
     public void HideInterstitial() => interstitial.screen?.SetActive(false);
@@ -131,6 +139,8 @@ internal sealed class HouseAdverts
         bg.color = Color.FromHex(0x20243A);
         Button click = strip.AddComponent<Button>();
         click.targetGraphic = bg;
+        // Clickable, but never where Tab or the arrows take the focus: Enter must not "click" an advert.
+        click.navigable = false;
         click.onClick.AddListener(service.ClickBanner);
 
         GameObject icon = Element(name + "Icon", strip.transform, new(0, 0.5f), new(0, 0.5f), new(12, 0), new(36, 36));
@@ -153,6 +163,7 @@ internal sealed class HouseAdverts
         s.screen = Element(name + "Ad", root!.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Image backdrop = s.screen.AddComponent<Image>();
         backdrop.color = Backdrop; // catches every press so nothing below the advert reacts
+        s.group = s.screen.AddComponent<CanvasGroup>();
 
         GameObject panel = Element(name + "AdPanel", s.screen.transform, new(0.1f, 0.1f), new(0.9f, 0.88f), Vector2.Zero, Vector2.Zero);
         s.panel = panel.AddComponent<Image>();

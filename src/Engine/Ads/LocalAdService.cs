@@ -53,8 +53,8 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
     private int bannerStyle;
     private double rewardedStartedAt;
     private bool rewardEarned;
-    private float heldTimeScale = 1f;
-    private bool holdingTime;
+    private bool revealed;
+    private double revealedAt;
 
     public LocalAdService(Host host, AdsSettings settings)
     {
@@ -221,40 +221,71 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
 
     /// <summary>
     /// A full-screen advert holds the game as a phone does an app behind one: game time stands still and the
-    /// keys and the pad are the advert's (Esc or the pad's B closes it) until it closes.
+    /// keys and the pad are the advert's (Esc or the pad's B closes it) until it closes. It opens in the first frame
+    /// without a click or a key press, and takes no input for its first <see cref="InputGraceSeconds"/>, so presses
+    /// meant for the button that led to it never reach it.
     /// </summary>
     public void EarlyUpdate()
     {
         if (!FullScreenUp()) return;
         HoldTime();
-        bool close = host.Input.GetKeyDown(KeyCode.Escape) || host.Input.pad.GetButtonDown(PadButton.East);
-        host.Input.SwallowKeyEdges();
-        if (!close) return;
+        InputState input = host.Input;
+        bool pressing = PressedThisFrame(input);
+        bool close = input.GetKeyDown(KeyCode.Escape) || input.pad.GetButtonDown(PadButton.East);
+        input.SwallowKeyEdges();
+        if (!revealed)
+        {
+            if (!pressing) Reveal();
+            return;
+        }
+        bool settled = host.Time.unscaledTime - revealedAt + Time.Epsilon >= InputGraceSeconds;
+        adverts.SetTakesInput(settled);
+        if (!close || !settled) return;
         if (interstitial.state == State.Showing) CloseInterstitial();
         else CloseRewardedVideo();
     }
 
-    // Time the game had already stopped (a paused or decided level) stays stopped after the advert.
-    private void HoldTime()
+    /// <summary>Real seconds an advert ignores every press after it opens.</summary>
+    public const float InputGraceSeconds = 0.5f;
+
+    /// <summary>True once the advert asked for is on screen (it waits for a frame without a press).</summary>
+    public bool FullScreenOnScreen => FullScreenUp() && revealed;
+
+    private static bool PressedThisFrame(InputState input)
     {
-        if (host.Time.timeScale <= 0f) return;
-        heldTimeScale = host.Time.timeScale;
-        host.Time.timeScale = 0f;
-        holdingTime = true;
+        if (input.pointerPressedThisFrame || input.pointerReleasedThisFrame || input.pad.anyButtonDown) return true;
+        for (KeyCode k = KeyCode.A; k < KeyCode.Mouse0; k++)
+            if (input.GetKeyDown(k)) return true;
+        return false;
     }
+
+    private void Reveal()
+    {
+        revealed = true;
+        revealedAt = host.Time.unscaledTime;
+        if (interstitial.state == State.Showing) adverts.ShowInterstitial();
+        else
+        {
+            rewardedStartedAt = revealedAt;
+            adverts.ShowRewarded((int)Math.Ceiling(Settings.rewardedVideoSeconds));
+        }
+        adverts.SetTakesInput(false);
+    }
+
+    // A hold, not a time scale of its own: a paused or decided level stays stopped after the advert, and a level the
+    // game restarted behind it runs.
+    private void HoldTime() => host.Time.Hold(this);
 
     private void ReleaseTime()
     {
-        if (!holdingTime || FullScreenUp()) return;
-        holdingTime = false;
-        if (host.Time.timeScale <= 0f) host.Time.timeScale = heldTimeScale;
+        if (!FullScreenUp()) host.Time.Release(this);
     }
 
     public void EndFrame()
     {
         double now = host.Time.unscaledTime;
         foreach (Slot s in Slots()) Advance(s, now);
-        if (rewarded.state == State.Showing)
+        if (rewarded.state == State.Showing && revealed)
         {
             double left = Settings.rewardedVideoSeconds - (now - rewardedStartedAt);
             if (left <= Time.Epsilon && !rewardEarned)
@@ -356,17 +387,13 @@ public sealed class LocalAdService : IAdsSdk, IHostSystem
             return false;
         }
         s.state = State.Showing;
+        revealed = false;
         HoldTime();
-        if (s == interstitial)
-        {
-            adverts.ShowInterstitial();
-            Enqueue(Call.InterstitialShown);
-        }
+        if (s == interstitial) Enqueue(Call.InterstitialShown);
         else
         {
             rewardedStartedAt = host.Time.unscaledTime;
             rewardEarned = false;
-            adverts.ShowRewarded((int)Math.Ceiling(Settings.rewardedVideoSeconds));
             Enqueue(Call.RewardedShown);
         }
         return true;

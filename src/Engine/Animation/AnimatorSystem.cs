@@ -6,9 +6,6 @@ public sealed class AnimatorSystem : IHostSystem
     private readonly List<Animator> animators = new(128);
     private readonly List<IAnimatorPose> posed = new(128);
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(_ => new AnimatorSystem());
-
     public int Order => 50;
 
     public void ComponentAdded(Component c)

@@ -26,9 +26,6 @@ public sealed class AudioSystem : IHostSystem
     private double advanceCarry;
     private readonly AudioPlay[] plays = new AudioPlay[PlayMemory];
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(h => new AudioSystem(h));
-
     public AudioSystem() : this(null) { }
 
     public AudioSystem(Host? host)
@@ -54,6 +51,8 @@ public sealed class AudioSystem : IHostSystem
     public float Volume { get; set; } = 1f;
     /// <summary>The player's master volume setting, 0..1, on top of the game's.</summary>
     public float OutputVolume { get; set; } = 1f;
+    /// <summary>A passing lowering of the whole output, 0..1 (the window in the background), on top of the volumes.</summary>
+    public float Duck { get; set; } = 1f;
     /// <summary>Silences the output; sources go on playing so the game behaves the same.</summary>
     public bool Muted { get; set; }
     /// <summary>True while no output device pulls the mix: sources then advance with each frame's real time.</summary>
@@ -335,7 +334,7 @@ public sealed class AudioSystem : IHostSystem
     /// <summary>Master volume, then a peak limiter that never lets the sum clip.</summary>
     private void Finish(Span<float> chunk, int frames)
     {
-        float target = Muted ? 0f : Math.Clamp(Volume, 0f, 1f) * Math.Clamp(OutputVolume, 0f, 1f);
+        float target = Muted ? 0f : Math.Clamp(Volume, 0f, 1f) * Math.Clamp(OutputVolume, 0f, 1f) * Math.Clamp(Duck, 0f, 1f);
         if (masterGain < 0f) masterGain = target;
         float m = masterGain, lg = limiterGain, k = Glide, rel = Release;
         for (int i = 0; i < frames; i++)

@@ -18,9 +18,6 @@ public sealed class CameraBrain : IHostSystem
     /// <summary>Seconds a change of camera takes, eased in and out; 0 cuts.</summary>
     public float defaultBlendTime = 1f;
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(_ => new CameraBrain());
-
     public static CameraBrain? For(Host host) => host.Systems.Find<CameraBrain>();
 
     public int Order => 100;

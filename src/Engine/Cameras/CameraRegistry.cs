@@ -5,9 +5,6 @@ public sealed class CameraRegistry : IHostSystem
 {
     private readonly List<Camera> cameras = new();
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(_ => new CameraRegistry());
-
     public Camera? Main
     {
         get

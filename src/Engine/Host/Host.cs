@@ -6,8 +6,28 @@ namespace PartyTrials.Engine;
 /// </summary>
 public sealed partial class Host : IDisposable
 {
+    /// <summary>
+    /// The host that the static engine calls (<c>Time.deltaTime</c>, <c>new GameObject()</c>, a controller's
+    /// <c>instance</c>) answer for on this thread. It is the one piece of ambient state in the engine and the game:
+    /// everything else a host runs is owned by it and reached from here, so hosts on different threads never meet,
+    /// and a host built and run on the same thread (a preview) switches it over a <see cref="HostScope"/>. Set by
+    /// construction, by <see cref="Step"/> and <see cref="MakeCurrent"/>.
+    /// </summary>
+    [ThreadStatic]
     private static Host? current;
-    private static readonly List<Func<Host, object>> DefaultSystems = new();
+
+    /// <summary>Engine subsystems that every host gets, created before any object.</summary>
+    private static readonly Func<Host, object>[] DefaultSystems =
+    [
+        _ => new AnimatorSystem(),
+        h => new AudioSystem(h),
+        _ => new CameraBrain(),
+        _ => new CameraRegistry(),
+        h => new PhysicsWorld(h),
+        _ => new RenderRegistry(),
+        h => new UiSystem(h),
+    ];
+
     private double lastAutosave;
     private bool shutDown;
 
@@ -18,11 +38,14 @@ public sealed partial class Host : IDisposable
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     private static Host NoHost() => throw new InvalidOperationException("No engine host is running.");
 
-    /// <summary>Engine subsystems (physics, cameras, UI...) that every host gets, created before any object.</summary>
-    public static void RegisterDefaultSystem(Func<Host, object> factory)
-    {
-        lock (DefaultSystems) DefaultSystems.Add(factory);
-    }
+    /// <summary>The current host's registered <typeparamref name="T"/> (a service, or a controller's instance); null without one or without a host.</summary>
+    public static T? Find<T>() where T : class => current?.Systems.Find<T>();
+
+    /// <summary>Makes <paramref name="host"/> current until the scope ends, then puts back the host that was current before.</summary>
+    public static HostScope Use(Host? host) => new(host);
+
+    /// <summary>Keeps the current host: whatever is built or run inside the scope, the same host is current after it.</summary>
+    public static HostScope Keep() => new(current);
 
     public Host(HostOptions? options = null)
     {
@@ -45,9 +68,7 @@ public sealed partial class Host : IDisposable
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Systems = new HostSystems();
-        Func<Host, object>[] factories;
-        lock (DefaultSystems) factories = DefaultSystems.ToArray();
-        foreach (var f in factories) Systems.Add(f(this));
+        foreach (Func<Host, object> f in DefaultSystems) Systems.Add(f(this));
     }
 
     public HostOptions Options { get; }
@@ -73,8 +94,11 @@ public sealed partial class Host : IDisposable
     public bool QuitRequested { get; private set; }
     public bool CatchExceptions => Options.catchExceptions;
 
-    /// <summary>Makes this host the one that static engine calls refer to.</summary>
+    /// <summary>Makes this host the one that static engine calls refer to on this thread.</summary>
     public void MakeCurrent() => current = this;
+
+    /// <summary>Backs <see cref="HostScope"/>: the host that was current, made current again.</summary>
+    internal static void Restore(Host? host) => current = host;
 
     public void SetScreenSize(int width, int height)
     {
@@ -83,6 +107,12 @@ public sealed partial class Host : IDisposable
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>False while the window is in the background or minimised; a host without a window is always focused.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Set by the window each frame (and by tests): whether the player is looking at the game.</summary>
+    public void SetFocused(bool focused) => IsFocused = focused;
 
     /// <summary>Advances one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Step(float realDeltaSeconds)

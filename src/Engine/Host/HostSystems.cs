@@ -1,6 +1,10 @@
 namespace PartyTrials.Engine;
 
-/// <summary>The services of one host, created on first use and kept in a stable order.</summary>
+/// <summary>
+/// The one registry of what a host owns: its engine services, created on first use and kept in a stable order, and
+/// the objects it answers for by type, such as the controller behind a game's <c>instance</c>. An object that belongs
+/// to a scene is let go when that scene unloads, so nothing here keeps an unloaded scene reachable.
+/// </summary>
 public sealed class HostSystems
 {
     private readonly Dictionary<Type, object> services = new();
@@ -29,6 +33,15 @@ public sealed class HostSystems
         }
     }
 
+    /// <summary>Makes <paramref name="value"/> the host's one <typeparamref name="T"/>, in place of any before it.</summary>
+    public void Set<T>(T value) where T : class => services[typeof(T)] = value;
+
+    /// <summary>Forgets the host's <typeparamref name="T"/> if it is still <paramref name="value"/>.</summary>
+    public void Clear<T>(T value) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out object? s) && ReferenceEquals(s, value)) services.Remove(typeof(T));
+    }
+
     internal void FixedStep(float dt) { foreach (var s in ordered) s.FixedStep(dt); }
     internal void EarlyUpdate() { foreach (var s in ordered) s.EarlyUpdate(); }
     internal void LateFrame() { foreach (var s in ordered) s.LateFrame(); }
@@ -36,5 +49,19 @@ public sealed class HostSystems
     internal void OnComponentAdded(Component c) { foreach (var s in ordered) s.ComponentAdded(c); }
     internal void OnComponentWoken(Component c) { foreach (var s in ordered) s.ComponentWoken(c); }
     internal void OnComponentRemoved(Component c) { foreach (var s in ordered) s.ComponentRemoved(c); }
-    internal void OnSceneUnloaded(Scene scene) { foreach (var s in ordered) s.SceneUnloaded(scene); }
+    internal void OnSceneUnloaded(Scene scene)
+    {
+        foreach (var s in ordered) s.SceneUnloaded(scene);
+        List<Type>? gone = null;
+        foreach ((Type key, object value) in services)
+            if (BelongsTo(value, scene)) (gone ??= new()).Add(key);
+        if (gone is not null) foreach (Type key in gone) services.Remove(key);
+    }
+
+    private static bool BelongsTo(object value, Scene scene) => value switch
+    {
+        GameObject g => g.Scene == scene,
+        Component c => c.owner?.Scene == scene,
+        _ => false,
+    };
 }

@@ -27,6 +27,10 @@ public sealed class InputState
     public bool pointerReleasedThisFrame { get; private set; }
     public Vector2 scrollDelta { get; private set; }
     public int touchCount { get; private set; }
+    /// <summary>True when the player's last press was a key or a pad button rather than the pointer, so focus is shown.</summary>
+    public bool keysOrPadLast { get; private set; }
+    /// <summary>True in a frame where a key (not a mouse button) or a pad button went down.</summary>
+    public bool anyKeyOrPadDownThisFrame { get; private set; }
     /// <summary>The first connected gamepad.</summary>
     public GamepadState pad { get; } = new();
     public Touch touch0 { get; private set; }
@@ -98,6 +102,12 @@ public sealed class InputState
         else touchCount = 0;
         lastPointer = pointerPosition;
         pointerWasDown = down;
+
+        bool keyDown = pad.anyButtonDown;
+        for (int i = 1; i < (int)KeyCode.Mouse0 && !keyDown; i++) keyDown = keys[i] && !keysBefore[i];
+        anyKeyOrPadDownThisFrame = keyDown;
+        if (keyDown) keysOrPadLast = true;
+        else if (pointerPressedThisFrame) keysOrPadLast = false;
 
         scrollDelta = new Vector2(0, rawWheel);
         rawWheel = 0;

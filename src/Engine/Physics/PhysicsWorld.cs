@@ -46,9 +46,6 @@ public sealed partial class PhysicsWorld : IHostSystem
     /// <summary>Whether queries report trigger colliders unless told otherwise.</summary>
     public bool queriesHitTriggers = true;
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(h => new PhysicsWorld(h));
-
     public PhysicsWorld(Host host)
     {
         this.host = host;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Configuration.Json;
 
@@ -45,42 +47,98 @@ public sealed class AppSettings
     public static AppSettings Load(string? jsonPath, IReadOnlyDictionary<string, string?>? flags = null)
     {
         var builder = new ConfigurationBuilder();
-        if (jsonPath is not null) builder.AddJsonFile(Path.GetFullPath(jsonPath), optional: true, reloadOnChange: false);
+        string? fullPath = jsonPath is null ? null : Path.GetFullPath(jsonPath);
+        if (fullPath is not null && ReadFile(fullPath) is byte[] json) builder.AddJsonStream(new MemoryStream(json));
         builder.Add(new SettingsEnvironmentSource());
         if (flags is not null) builder.AddInMemoryCollection(flags);
-        IConfigurationRoot config = Build(builder, jsonPath);
-        Check(config);
+        IConfigurationRoot config = Build(builder, fullPath);
+        Check(config, fullPath ?? "settings.json");
         var s = new AppSettings();
         config.Bind(s);
         return s;
     }
 
+    /// <summary>A settings file is a few hundred bytes; anything near this is not one.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>The file's bytes, or null when there is none; refuses what is not a small regular file of UTF-8 text.</summary>
+    private static byte[]? ReadFile(string path)
+    {
+        RegularFileReader.Result read = RegularFileReader.Read(path, MaxFileBytes);
+        if (read.missing) return null;
+        if (read.notRegular is not null) throw new FormatException($"{path} is {read.notRegular}, not a regular file.");
+        if (read.fault is not null) throw new FormatException($"{path} cannot be used: {read.fault}.");
+        byte[] bytes = read.bytes!;
+        if (!Utf8.IsValid(bytes))
+        {
+            int at = Utf8BadByte(bytes);
+            throw new FormatException($"{path} is not valid JSON: the byte 0x{bytes[at]:X2} at offset {at} is not UTF-8 text.");
+        }
+        if (Doubled(bytes) is string name) throw new FormatException($"{path} is not valid JSON: setting \"{LogText.Capped(name)}\" is given twice.");
+        return bytes;
+    }
+
+    /// <summary>
+    /// A top-level name given twice, or null. The configuration reader takes a name once as an object or a list and
+    /// once as a value as two settings, and would keep the value without a word.
+    /// </summary>
+    private static string? Doubled(byte[] bytes)
+    {
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var reader = new Utf8JsonReader(bytes);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                if (!seen.Add(name)) return name;
+                reader.Read();
+                reader.Skip();
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            // Said by the configuration reader, which names what is wrong.
+        }
+        return null;
+    }
+
+    private static int Utf8BadByte(byte[] bytes)
+    {
+        System.Buffers.OperationStatus status = System.Text.Unicode.Utf8.ToUtf16(bytes, new char[bytes.Length], out int read, out _, replaceInvalidSequences: false);
+        return status == System.Buffers.OperationStatus.Done ? 0 : Math.Min(read, bytes.Length - 1);
+    }
+
     private static IConfigurationRoot Build(ConfigurationBuilder builder, string? jsonPath)
     {
         try { return builder.Build(); }
-        catch (InvalidDataException ex) when (ex.InnerException is FormatException inner && inner.Message.StartsWith("Top-level", StringComparison.Ordinal))
-        {
-            throw new FormatException($"{jsonPath} must hold one JSON object.");
-        }
-        catch (InvalidDataException ex)
+        catch (Exception ex) when (ex is FormatException or InvalidDataException or JsonException)
         {
             Exception cause = ex;
             while (cause.InnerException is not null) cause = cause.InnerException;
-            throw new FormatException($"{jsonPath} is not valid JSON: {cause.Message}");
+            if (cause is FormatException && cause.Message.StartsWith("Top-level", StringComparison.Ordinal))
+                throw new FormatException($"{jsonPath} must hold one JSON object.");
+            throw new FormatException($"{jsonPath} is not valid JSON: {LogText.Capped(cause.Message, 200)}");
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate ("\ud800") is valid JSON but no text.
+            throw new FormatException($"{jsonPath} is not valid JSON: it holds an escaped character that is not valid Unicode.");
         }
     }
 
     /// <summary>Checks the value each setting ends up with, naming where it came from, and writes it back in the form the binder reads.</summary>
-    private static void Check(IConfigurationRoot config)
+    private static void Check(IConfigurationRoot config, string jsonPath)
     {
         foreach (IConfigurationProvider p in config.Providers)
         {
-            if (p is not JsonConfigurationProvider json) continue;
-            string source = json.Source.Path ?? "settings.json";
+            if (p is not JsonStreamConfigurationProvider json) continue;
+            string source = jsonPath;
             foreach (string key in json.GetChildKeys([], null).Distinct())
             {
                 if (!Names.Contains(key))
-                    throw new FormatException($"{source}: unknown setting \"{key}\". Known settings: {string.Join(", ", Names)}.");
+                    throw new FormatException($"{source}: unknown setting \"{LogText.Capped(key)}\". Known settings: {string.Join(", ", Names)}.");
                 if (!json.TryGet(key, out string? v) || v is null)
                     throw new FormatException($"{source}: setting \"{key}\" must be a string, number or true/false.");
             }
@@ -89,13 +147,13 @@ public sealed class AppSettings
         {
             IConfigurationProvider? winner = config.Providers.LastOrDefault(p => p.TryGet(name, out _));
             if (winner is null || !winner.TryGet(name, out string? raw) || raw is null) continue;
-            config[name] = Canonical(name, raw, SourceOf(winner, name));
+            config[name] = Canonical(name, raw, SourceOf(winner, name, jsonPath));
         }
     }
 
-    private static string SourceOf(IConfigurationProvider provider, string name) => provider switch
+    private static string SourceOf(IConfigurationProvider provider, string name, string jsonPath) => provider switch
     {
-        JsonConfigurationProvider json => $"{json.Source.Path}, setting \"{name}\"",
+        JsonStreamConfigurationProvider => $"{jsonPath}, setting \"{name}\"",
         SettingsEnvironmentProvider => $"environment variable {EnvironmentName(name)}",
         _ => $"the command line's {name}",
     };
@@ -133,26 +191,26 @@ public sealed class AppSettings
     private static string Url(string raw, string source)
     {
         if (raw.Length == 0 || Application.IsWebAddress(raw)) return raw;
-        throw new FormatException($"{source}: \"{raw}\" is not an http or https address.");
+        throw new FormatException($"{source}: \"{LogText.Capped(raw)}\" is not an http or https address.");
     }
 
     private static float Float(string raw, string source, float min, float max)
     {
         if (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= min && v <= max) return v;
-        throw new FormatException($"{source}: expected a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, got \"{raw}\".");
+        throw new FormatException($"{source}: expected a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, got \"{LogText.Capped(raw)}\".");
     }
 
     private static int Int(string raw, string source, int min, int max)
     {
         if (int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max) return v;
-        throw new FormatException($"{source}: expected a whole number from {min} to {max}, got \"{raw}\".");
+        throw new FormatException($"{source}: expected a whole number from {min} to {max}, got \"{LogText.Capped(raw)}\".");
     }
 
     private static bool Bool(string raw, string source) => raw.ToLowerInvariant() switch
     {
         "true" or "1" or "yes" or "on" => true,
         "false" or "0" or "no" or "off" => false,
-        _ => throw new FormatException($"{source}: expected true or false, got \"{raw}\"."),
+        _ => throw new FormatException($"{source}: expected true or false, got \"{LogText.Capped(raw)}\"."),
     };
 
     public override string ToString() =>

@@ -8,7 +8,11 @@ public static class Application
     public static string identifier => Host.Current.Identifier;
     public static int targetFrameRate { get => Host.Current.TargetFrameRate; set => Host.Current.TargetFrameRate = value; }
     public static bool isQuitRequested => Host.Current.QuitRequested;
+    /// <summary>False while the window is in the background or minimised.</summary>
+    public static bool isFocused => Host.Current.IsFocused;
     public static NetworkReachability internetReachability => Host.Current.Platform.Reachability;
+    /// <summary>Looks the network state up now instead of taking the last lookup: for a player's "Retry".</summary>
+    public static NetworkReachability CheckInternetReachability() => Host.Current.Platform.CheckReachability();
 
     public static void Quit() => Host.Current.RequestQuit();
 

@@ -10,8 +10,37 @@ public static class DataFolder
     public const string Name = "PartyTrials";
 
     /// <summary>The folder for this process's system and environment.</summary>
-    public static string Current() =>
-        For(CurrentSystem(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <exception cref="PrefsLocationException">The environment gives no home folder to keep it in.</exception>
+    public static string Current()
+    {
+        HostSystem system = CurrentSystem();
+        // Unverified: a HOME that names a missing folder must be told apart from no HOME at all.
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (Problem(system, Environment.GetEnvironmentVariable, home, Directory.Exists) is string why) throw new PrefsLocationException(why);
+        return For(system, Environment.GetEnvironmentVariable, home);
+    }
+
+    /// <summary>
+    /// Null when <see cref="For"/> gives a folder under an existing home (or under the system's own data variable);
+    /// else one sentence: without it the folder would be made relative to the file system's root.
+    /// </summary>
+    public static string? Problem(HostSystem system, Func<string, string?> environment, string home, Func<string, bool> folderExists)
+    {
+        (string? baseVariable, string homeVariable) = system switch
+        {
+            HostSystem.Windows => ("APPDATA", "USERPROFILE"),
+            HostSystem.MacOS => ((string?)null, "HOME"),
+            _ => ("XDG_DATA_HOME", "HOME"),
+        };
+        if (baseVariable is not null && Absolute(environment(baseVariable), system) is not null) return null;
+        string why;
+        if (string.IsNullOrWhiteSpace(home)) why = $"{homeVariable} is not set";
+        else if (Absolute(home, system) is null) why = $"{homeVariable} is \"{LogText.Capped(home)}\", not an absolute path";
+        else if (!folderExists(home)) why = $"{homeVariable} is {LogText.Capped(home)}, which is not an existing folder";
+        else return null;
+        string also = baseVariable is null ? "" : $", and {baseVariable} is not set";
+        return $"The data folder cannot be worked out: {why}{also}; set {homeVariable} to your home folder or pass --prefs with the path of a file.";
+    }
 
     public static HostSystem CurrentSystem() =>
         OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
@@ -40,8 +69,30 @@ public static class DataFolder
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return ex.Message;
+            return WhyNot(folder, ex);
         }
+    }
+
+    /// <summary>
+    /// Why <paramref name="folder"/> could not be made or written in, in words that are true: the system's own
+    /// message blames a missing file where /proc or /sys refuse anything new.
+    /// </summary>
+    internal static string WhyNot(string folder, Exception ex)
+    {
+        string? existing = null;
+        for (string? d = folder; !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+        {
+            if (File.Exists(d)) return $"{d} is a file, not a folder";
+            if (Directory.Exists(d))
+            {
+                existing = d;
+                break;
+            }
+        }
+        if (ex is UnauthorizedAccessException) return "permission denied";
+        if (ex is FileNotFoundException or DirectoryNotFoundException && existing is not null)
+            return $"{existing} does not let files or folders be made in it";
+        return ex.Message;
     }
 
     private static string? Absolute(string? path, HostSystem system)

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Net.NetworkInformation;
+using System.Net;
+using System.Net.Sockets;
 
 namespace PartyTrials.Engine;
 
@@ -39,44 +40,43 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    /// <summary>Reachable when any non-loopback interface is up; checked at most every two seconds, as it is asked per frame.</summary>
+    /// <summary>Reachable when the system has a route off this machine; looked up at most every two seconds, as it is asked per frame.</summary>
     public NetworkReachability Reachability
     {
         get
         {
             if (sinceCheck.IsRunning && sinceCheck.ElapsedMilliseconds < ReachabilityCacheMs) return cached;
-            cached = Probe();
-            sinceCheck.Restart();
-            return cached;
+            return CheckReachability();
         }
     }
 
-    private static NetworkReachability Probe()
+    public NetworkReachability CheckReachability()
+    {
+        cached = HasRoute(DocumentationV4) || HasRoute(DocumentationV6)
+            ? NetworkReachability.ReachableViaLocalAreaNetwork
+            : NetworkReachability.NotReachable;
+        sinceCheck.Restart();
+        return cached;
+    }
+
+    // An interface that is up proves nothing (a cable in, no router; a namespace with only its own loopback). Connecting
+    // a datagram socket makes the system pick a route and a source address without sending a packet; with no route
+    // off the machine it refuses. The targets are documentation addresses, so nothing real is ever named.
+    private static readonly IPAddress DocumentationV4 = IPAddress.Parse("198.51.100.1");
+    private static readonly IPAddress DocumentationV6 = IPAddress.Parse("2001:db8::1");
+
+    private static bool HasRoute(IPAddress target)
     {
         try
         {
-            NetworkReachability best = NetworkReachability.NotReachable;
-            foreach (NetworkInterface ni in NetworkInterface.GetAllNetworkInterfaces())
-            {
-                if (ni.OperationalStatus != OperationalStatus.Up) continue;
-                switch (ni.NetworkInterfaceType)
-                {
-                    case NetworkInterfaceType.Loopback:
-                    case NetworkInterfaceType.Tunnel:
-                        continue;
-                    case NetworkInterfaceType.Wwanpp:
-                    case NetworkInterfaceType.Wwanpp2:
-                        if (best == NetworkReachability.NotReachable) best = NetworkReachability.ReachableViaCarrierDataNetwork;
-                        break;
-                    default:
-                        return NetworkReachability.ReachableViaLocalAreaNetwork;
-                }
-            }
-            return best;
+            using var socket = new Socket(target.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
+            socket.Connect(new IPEndPoint(target, 9));
+            return socket.LocalEndPoint is IPEndPoint local && !IPAddress.IsLoopback(local.Address) && !local.Address.Equals(IPAddress.Any)
+                && !local.Address.Equals(IPAddress.IPv6Any);
         }
-        catch (NetworkInformationException)
+        catch (Exception ex) when (ex is SocketException or NotSupportedException or PlatformNotSupportedException)
         {
-            return NetworkReachability.NotReachable;
+            return false;
         }
     }
 }

@@ -4,7 +4,10 @@ namespace PartyTrials.Engine;
 public interface IPlatform
 {
     void OpenUrl(string url);
+    /// <summary>The network state, as last looked up (a lookup may be kept for a moment, as it is asked every frame).</summary>
     NetworkReachability Reachability { get; }
+    /// <summary>Looks the network state up now.</summary>
+    NetworkReachability CheckReachability();
 }
 
 /// <summary>A platform that opens nothing and is always online; tests read what was asked of it.</summary>
@@ -14,4 +17,5 @@ public sealed class FakePlatform : IPlatform
     public NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
     public void OpenUrl(string url) => openedUrls.Add(url);
     public NetworkReachability Reachability => reachability;
+    public NetworkReachability CheckReachability() => reachability;
 }

@@ -21,6 +21,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     private readonly LogSink? log;
     private readonly IReadOnlyDictionary<string, PrefType>? knownTypes;
     private FileStream? lockStream;
+    private bool saveFailing;
 
     /// <summary>Opens the store at <paramref name="path"/>, taking the lock beside it.</summary>
     /// <param name="knownTypes">Keys whose type is fixed; a file entry of another type under one is dropped with the warning.</param>
@@ -71,19 +72,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            string? blocker = FirstFileOnPath(dir);
-            string why = blocker is not null ? $"{blocker} is a file, not a folder"
-                : ex is UnauthorizedAccessException ? "permission denied"
-                : ex.Message;
-            throw new PrefsLocationException($"The preferences folder {dir} cannot be created ({why}).", ex);
+            throw new PrefsLocationException($"The preferences folder {dir} cannot be created ({DataFolder.WhyNot(dir, ex)}).", ex);
         }
-    }
-
-    private static string? FirstFileOnPath(string dir)
-    {
-        for (string? d = dir; !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
-            if (File.Exists(d)) return d;
-        return null;
     }
 
     private bool TakeOwnership(string dir)
@@ -124,8 +114,15 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
 
     private void Load()
     {
-        PrefsFileReader.Result read = PrefsFileReader.Read(FilePath, MaxFileBytes);
+        RegularFileReader.Result read = RegularFileReader.Read(FilePath, MaxFileBytes);
         if (read.missing) return;
+        if (read.notRegular is not null)
+        {
+            // Not ours to move or replace: a device renamed aside, or a folder, would break whatever it belongs to.
+            WritesToDisk = false;
+            Warn($"{NotAFileSentence(FilePath, read.notRegular)} It is left as it is; preferences are kept in memory and not saved.");
+            return;
+        }
         if (read.fault is not null)
         {
             Reject(read.fault, partial: false);
@@ -146,6 +143,18 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
             IsDirty = WritesToDisk;
         }
     }
+
+    /// <summary>
+    /// Null when <paramref name="path"/> names a regular file or nothing yet; else one sentence saying what is in the
+    /// way and what to do, for a start-up to refuse before anything is opened.
+    /// </summary>
+    public static string? NotAFileProblem(string path) =>
+        FileKind.NotRegular(path) is string kind
+            ? $"The preferences file {path} is {kind}, not a regular file, and is in the way: move it elsewhere (the game leaves it as it is) or pass --prefs with the path of another file."
+            : null;
+
+    private static string NotAFileSentence(string path, string kind) =>
+        $"The preferences file {path} is {kind}, not a regular file.";
 
     private static string Summary(List<string> faults) =>
         faults.Count <= 5 ? string.Join("; ", faults) : string.Join("; ", faults.GetRange(0, 5)) + $"; and {faults.Count - 5} more";
@@ -183,9 +192,15 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         else Log.Warning(message);
     }
 
-    protected override void WriteOut()
+    private void Info(string message)
     {
-        if (!WritesToDisk) return;
+        if (log is not null) log.Write(LogLevel.Info, message);
+        else Log.Info(message);
+    }
+
+    protected override bool WriteOut()
+    {
+        if (!WritesToDisk) return true;
         byte[] bytes = PrefsFileFormat.Serialize(values);
         string dir = Path.GetDirectoryName(FilePath)!;
         string temp = FilePath + TempMarker + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
@@ -198,12 +213,19 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
             }
             File.Move(temp, FilePath, overwrite: true);
         }
-        catch
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-            throw;
+            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            // A full disk or a folder gone read-only: the old file is whole, the values stay in memory, and the
+            // next save tries again. One warning until a save gets through.
+            if (!saveFailing) Warn($"Preferences could not be saved in {dir} ({ex.Message}); the file saved before is kept as it was.");
+            saveFailing = true;
+            return false;
         }
+        if (saveFailing) Info($"Preferences are saved again in {dir}.");
+        saveFailing = false;
         SyncDirectory(dir);
+        return true;
     }
 
     /// <summary>Fills <paramref name="into"/> from a whole, faultless file; returns what is wrong with it, or null.</summary>

@@ -39,15 +39,15 @@ public class MemoryPrefsStore : IPrefsStore
         IsDirty = true;
     }
 
+    /// <summary>Writes the table out; a write that failed (a full disk) leaves the store dirty, so it is tried again.</summary>
     public void Save()
     {
         SaveCount++;
-        WriteOut();
-        IsDirty = false;
+        if (WriteOut()) IsDirty = false;
     }
 
-    /// <summary>Persists the table; the memory store keeps nothing beyond the process.</summary>
-    protected virtual void WriteOut() { }
+    /// <summary>Persists the table and says whether it now is; the memory store keeps nothing beyond the process.</summary>
+    protected virtual bool WriteOut() => true;
 
     private void Put(string key, PrefValue v)
     {

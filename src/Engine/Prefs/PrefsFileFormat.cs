@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace PartyTrials.Engine;
 
@@ -66,47 +65,48 @@ internal static class PrefsFileFormat
             content.fileFault = "it is empty";
             return content;
         }
-        if (!Utf8.IsValid(bytes.Span))
-        {
-            content.fileFault = "it is not valid UTF-8 text";
-            return content;
-        }
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            // The reader checks the structure but leaves the text of names and strings alone until it is asked for,
+            // so a bad byte or an escaped lone surrogate inside one entry costs only that entry.
+            var reader = new Utf8JsonReader(bytes.Span);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 content.fileFault = "its top level is not an object";
                 return content;
             }
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string name = p.Name;
-                if (!TryReadValue(p.Value, out PrefValue value))
+                bool named = TryText(ref reader, out string name);
+                reader.Read();
+                string? fault = ReadEntry(ref reader, out PrefValue value);
+                if (!named)
                 {
-                    content.entryFaults.Add($"\"{Short(name)}\" is not a typed int, float or string");
+                    content.entryFaults.Add($"an entry named \"{Shown(name)}\" has a name that is not valid text");
+                    continue;
+                }
+                if (fault is not null)
+                {
+                    content.entryFaults.Add($"\"{Shown(name)}\" {fault}");
                     continue;
                 }
                 if (knownTypes is not null && knownTypes.TryGetValue(name, out PrefType expected) && expected != value.type)
                 {
-                    content.entryFaults.Add($"\"{Short(name)}\" holds {Name(value.type)}, not {Name(expected)}");
+                    content.entryFaults.Add($"\"{Shown(name)}\" holds {Name(value.type)}, not {Name(expected)}");
                     continue;
                 }
                 if (!content.values.TryAdd(name, value))
                 {
-                    content.entryFaults.Add($"\"{Short(name)}\" appears more than once; the last one is kept");
+                    content.entryFaults.Add($"\"{Shown(name)}\" appears more than once; the last one is kept");
                     content.values[name] = value;
                 }
             }
+            // Anything after the object's end is not one JSON value.
+            if (reader.Read()) throw new JsonException($"'{reader.TokenType}' after the end of the object.");
         }
         catch (JsonException ex)
         {
             content.fileFault = $"it is not valid JSON: {ex.Message}";
-        }
-        catch (InvalidOperationException)
-        {
-            // An escaped lone surrogate ("\ud800") is valid JSON but no text.
-            content.fileFault = "it holds an escaped character that is not valid Unicode";
         }
         if (content.fileFault is not null)
         {
@@ -116,30 +116,91 @@ internal static class PrefsFileFormat
         return content;
     }
 
-    private static bool TryReadValue(JsonElement e, out PrefValue value)
+    /// <summary>
+    /// Reads one entry's value, <c>{"t":"int","v":3}</c>, leaving the reader on its last token. Returns what is
+    /// wrong with it in a few words, or null. Fields other than "t" and "v" are left for later versions.
+    /// </summary>
+    private static string? ReadEntry(ref Utf8JsonReader reader, out PrefValue value)
     {
         value = default;
-        if (e.ValueKind != JsonValueKind.Object
-            || !e.TryGetProperty("t", out JsonElement t) || t.ValueKind != JsonValueKind.String
-            || !e.TryGetProperty("v", out JsonElement v)) return false;
-        switch (t.GetString())
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                value = PrefValue.Of(i);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
-                value = PrefValue.Of(f);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.String
-                              && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float nf)
+            reader.Skip();
+            return NotTyped;
+        }
+        string? type = null, text = null, fault = null;
+        bool typeSeen = false, valueSeen = false, badText = false;
+        JsonTokenType valueKind = JsonTokenType.None;
+        int intValue = 0;
+        bool isInt = false;
+        float floatValue = 0f;
+        bool isFloat = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            bool isType = reader.ValueTextEquals("t"u8), isValue = !isType && reader.ValueTextEquals("v"u8);
+            reader.Read();
+            if (isType)
+            {
+                if (typeSeen) fault ??= "gives \"t\" twice";
+                typeSeen = true;
+                if (reader.TokenType == JsonTokenType.String && TryText(ref reader, out string t)) type = t;
+                else type = null;
+            }
+            else if (isValue)
+            {
+                if (valueSeen) fault ??= "gives \"v\" twice";
+                valueSeen = true;
+                valueKind = reader.TokenType;
+                if (valueKind == JsonTokenType.Number)
+                {
+                    isInt = reader.TryGetInt32(out intValue);
+                    isFloat = reader.TryGetSingle(out floatValue) && float.IsFinite(floatValue);
+                }
+                else if (valueKind == JsonTokenType.String)
+                {
+                    badText = !TryText(ref reader, out string v);
+                    text = badText ? null : v;
+                }
+            }
+            reader.Skip();
+        }
+        if (fault is not null) return fault;
+        if (badText) return "holds text that is not valid Unicode";
+        switch (type)
+        {
+            case "int" when valueKind == JsonTokenType.Number && isInt:
+                value = PrefValue.Of(intValue);
+                return null;
+            case "float" when valueKind == JsonTokenType.Number && isFloat:
+                value = PrefValue.Of(floatValue);
+                return null;
+            case "float" when valueKind == JsonTokenType.String
+                              && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float nf)
                               && !float.IsFinite(nf):
                 value = PrefValue.Of(nf);
-                return true;
-            case "string" when v.ValueKind == JsonValueKind.String:
-                value = PrefValue.Of(v.GetString()!);
-                return true;
+                return null;
+            case "string" when valueKind == JsonTokenType.String:
+                value = PrefValue.Of(text!);
+                return null;
             default:
-                return false;
+                return NotTyped;
+        }
+    }
+
+    private const string NotTyped = "is not a typed int, float or string";
+
+    /// <summary>The current name or string as text; false (with the raw bytes as text) when it is not valid UTF-8 or holds a lone surrogate.</summary>
+    private static bool TryText(ref Utf8JsonReader reader, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = Encoding.UTF8.GetString(reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan);
+            return false;
         }
     }
 
@@ -150,5 +211,5 @@ internal static class PrefsFileFormat
         _ => "a string",
     };
 
-    private static string Short(string key) => key.Length <= 40 ? key : key[..40] + "…";
+    private static string Shown(string key) => LogText.Capped(key);
 }

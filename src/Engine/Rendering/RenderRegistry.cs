@@ -11,9 +11,6 @@ public sealed class RenderRegistry : IHostSystem
     /// <summary>Bumped when a scene unloads, so GPU copies of its meshes can be released.</summary>
     public int sceneGeneration { get; private set; }
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(_ => new RenderRegistry());
-
     public static RenderRegistry? For(Host host) => host.Systems.Find<RenderRegistry>();
 
     public void ComponentAdded(Component c)

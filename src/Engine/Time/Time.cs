@@ -31,4 +31,11 @@ public static class Time
     public static int frameCount => S.frameCount;
     public static float timeScale { get => S.timeScale; set => S.timeScale = value < 0f ? 0f : value; }
     public static float fixedDeltaTime { get => S.fixedDeltaTime; set => S.fixedDeltaTime = value; }
+
+    /// <summary>Stops game time for an overlay until the same owner lets go; see <see cref="TimeState.Hold"/>.</summary>
+    public static void Hold(object owner) => S.Hold(owner);
+    public static void Release(object owner)
+    {
+        if (Host.CurrentOrNull is { } host) host.Time.Release(owner);
+    }
 }

@@ -3,7 +3,34 @@ namespace PartyTrials.Engine;
 /// <summary>The clock of one host. Times are kept in double so long sessions do not drift.</summary>
 public sealed class TimeState
 {
-    public float timeScale = 1f;
+    private float requested = 1f;
+    private readonly List<object> holds = new(4);
+
+    /// <summary>
+    /// The scale the screens ask for, read as 0 while an overlay holds the clock; when the last hold goes, time runs
+    /// again at what the screens asked for meanwhile, so an overlay never has to guess what was under it.
+    /// </summary>
+    public float timeScale
+    {
+        get => holds.Count > 0 ? 0f : requested;
+        set => requested = value;
+    }
+
+    /// <summary>The scale the screens ask for, whether or not an overlay holds the clock.</summary>
+    public float requestedTimeScale => requested;
+
+    /// <summary>True while some overlay (a cover, an advert) holds the clock.</summary>
+    public bool isHeld => holds.Count > 0;
+
+    /// <summary>Stops game time until the same owner lets go; holding twice is holding once.</summary>
+    public void Hold(object owner)
+    {
+        if (!holds.Contains(owner)) holds.Add(owner);
+    }
+
+    public void Release(object owner) => holds.Remove(owner);
+
+    public bool IsHeldBy(object owner) => holds.Contains(owner);
     public float fixedDeltaTime = 0.02f;
     public float maximumDeltaTime = 1f / 3f;
 

@@ -45,6 +45,16 @@ public sealed class EventSystem
         focused = obj is not null;
     }
 
+    /// <summary>
+    /// Gives a control the focus the way the player's last input would: with the ring when that was a key or the pad,
+    /// else only selected, as a click leaves it.
+    /// </summary>
+    public void FocusIfKeyboard(GameObject? obj)
+    {
+        if (host.Input.keysOrPadLast) Focus(obj);
+        else SetSelectedGameObject(obj);
+    }
+
     /// <summary>The control with visible focus (moved there by keys or the pad), while it is live and shown.</summary>
     public Selectable? focusedControl =>
         focused && selected.IsAlive() && selected!.activeInHierarchy && selected.GetComponent<Selectable>() is { isActiveAndEnabled: true } s ? s : null;

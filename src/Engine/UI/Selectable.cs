@@ -6,6 +6,8 @@ public abstract class Selectable : Behaviour
     private Graphic? target;
 
     public bool interactable = true;
+    /// <summary>False keeps the control out of keyboard and pad focus (Tab, arrows); the pointer still presses it.</summary>
+    public bool navigable = true;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
     /// <summary>The graphic tinted for the normal, pressed and disabled states; defaults to a graphic on the same object.</summary>

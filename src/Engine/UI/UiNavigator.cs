@@ -117,7 +117,7 @@ internal sealed class UiNavigator
         for (int i = 0; i < all.Count; i++)
         {
             Selectable s = all[i];
-            if (!s.isActiveAndEnabled || !s.IsInteractable()) continue;
+            if (!s.isActiveAndEnabled || !s.navigable || !s.IsInteractable()) continue;
             RectTransform? rt = s.GetComponent<RectTransform>();
             if (rt is null) continue;
             Rect r = rt.GetScreenRect();

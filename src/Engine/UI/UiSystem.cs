@@ -20,9 +20,6 @@ public sealed class UiSystem : IHostSystem
 
     public EventSystem events { get; }
 
-    [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void Install() => Host.RegisterDefaultSystem(h => new UiSystem(h));
-
     internal UiSystem(Host host)
     {
         this.host = host;
@@ -132,6 +129,8 @@ public sealed class UiSystem : IHostSystem
         }
         if (count != 1 || only is null || !only.IsInteractable()) return false;
         events.selected = only.gameObject;
+        // No other reader of the same press may act on it too (a panel's own Enter under a closing dialog).
+        events.submittedThisFrame = true;
         Click(only);
         return true;
     }

@@ -11,10 +11,12 @@ namespace PartyTrials.Game.Ads;
 /// </summary>
 public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdListener, IRewardedVideoAdListener
 {
-    public static AdsManager? instance;
+    public static AdsManager? instance => Host.Find<AdsManager>();
 
-    /// <summary>Set when a rewarded video closes, watched to the end or not.</summary>
+    /// <summary>Set when a rewarded video closes after it was watched to its end.</summary>
     public bool is_rewardGranted;
+    /// <summary>Set when a rewarded video closes before its end: it pays nothing, and the gameplay flow says so and clears it.</summary>
+    public bool is_rewardForfeited;
     /// <summary>A rewarded video is ready; the modes enable their reward buttons from it.</summary>
     public bool is_RewardedLoaded;
 
@@ -33,7 +35,7 @@ public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdLi
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        Host.Current.Systems.Set(this);
         DontDestroyOnLoad(gameObject);
         Sdk.SetInitializedCallback(OnSdkInitialized);
         Sdk.Initialize(AdsServices.AppKey(Host.Current), AdTypes.All);
@@ -132,7 +134,11 @@ public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdLi
         CacheInterstitial();
     }
 
-    public void OnInterstitialShown() => Log.Info("Ads: interstitial shown");
+    public void OnInterstitialShown()
+    {
+        Log.Info("Ads: interstitial shown");
+        InterstitialPacing.Current.Shown();
+    }
     public void OnInterstitialShowFailed() => Log.Info("Ads: interstitial show failed");
 
     public void OnInterstitialClosed()
@@ -176,7 +182,9 @@ public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdLi
     public void OnRewardedVideoClosed(bool finished)
     {
         Log.Info($"Ads: rewarded video closed (finished {finished})");
-        is_rewardGranted = true;
+        // Only a video watched to its end pays; the screen counted down "Reward in N" to say as much.
+        if (finished) is_rewardGranted = true;
+        else is_rewardForfeited = true;
         CacheRewarded();
         is_RewardedLoaded = false;
     }

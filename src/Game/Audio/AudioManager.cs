@@ -10,8 +10,7 @@ namespace PartyTrials.Game.Audio;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    public static AudioManager? instance;
-    private static Host? instanceHost;
+    public static AudioManager? instance => Host.Find<AudioManager>();
 
     /// <summary>The named sounds; the only list <see cref="PlaySound"/> and <see cref="StopSound"/> search.</summary>
     public Sound[] sounds = Array.Empty<Sound>();
@@ -28,15 +27,12 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        // A manager left over from another host (an earlier test, a restarted engine) does not count.
-        bool taken = instance is not null && instance != this && instanceHost == Host.Current && instance.IsAlive();
-        if (taken)
+        if (instance.IsAlive() && instance != this)
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
-        instanceHost = Host.Current;
+        Host.Current.Systems.Set(this);
         DontDestroyOnLoad(gameObject);
     }
 

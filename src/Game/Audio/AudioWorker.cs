@@ -22,7 +22,7 @@ public sealed class AudioWorker : Behaviour
     /// </summary>
     public static Settings Values { get; } = new(3, 4, 0.5f, 0.4f);
 
-    public static AudioWorker? instance;
+    public static AudioWorker? instance => Host.Find<AudioWorker>();
 
     public HomeSceneAudios homeSceneAudios = new();
     public GameplaySceneAudios gameplaySceneAudios = new();
@@ -33,7 +33,7 @@ public sealed class AudioWorker : Behaviour
     private Scene? activeScene;
     private bool musicDue;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Start()
     {

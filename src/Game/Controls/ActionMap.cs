@@ -1,71 +1,36 @@
-using PartyTrials.Game.Shell;
-using static PartyTrials.Engine.PadButton;
+using PartyTrials.Game.Modes;
 
 namespace PartyTrials.Game.Controls;
 
 /// <summary>
-/// The keys and pad buttons of every action, as every mode's controls read them. Each action has two key slots,
-/// stored in the prefs under its own key; the pad's buttons are fixed. A stored value that does not parse falls
-/// back to the action's defaults with one warning.
+/// The keys and pad buttons of every action, as every mode's controls read them. The actions are those of the host's
+/// mode catalog: the shared ones and each mode's own. Each action has two key slots, stored in the prefs under its
+/// own key; the pad's buttons are fixed. A stored value that does not parse falls back to the action's defaults with
+/// one warning. The bindings belong to the host: each host reads them from its own prefs.
 /// </summary>
 public static class ActionMap
 {
     public const int Slots = 2;
-    private const ControlScope Steps = ControlScope.GlassBridge | ControlScope.EndlessRunner | ControlScope.Cookie | ControlScope.Marble | ControlScope.IceRunner;
-    private const ControlScope Aim = ControlScope.EndlessRunner | ControlScope.Cookie | ControlScope.Marble | ControlScope.IceRunner;
 
-    public static readonly ActionBinding[] All =
-    [
-        new(GameAction.Run, "Run", PrefKeys.keysRun, [South, RightTrigger], ControlScope.RedLight),
-        new(GameAction.Left, "Left", PrefKeys.keysLeft, [DpadLeft, StickLeft], Steps, PadAxis.LeftX, -1f),
-        new(GameAction.Right, "Right", PrefKeys.keysRight, [DpadRight, StickRight], Steps, PadAxis.LeftX, 1f),
-        new(GameAction.Up, "Up", PrefKeys.keysUp, [DpadUp, StickUp], Aim, PadAxis.LeftY, 1f),
-        new(GameAction.Down, "Down", PrefKeys.keysDown, [DpadDown, StickDown], Aim & ~ControlScope.EndlessRunner, PadAxis.LeftY, -1f),
-        new(GameAction.Jump, "Jump", PrefKeys.keysJump, [South], ControlScope.EndlessRunner | ControlScope.IceRunner),
-        new(GameAction.Pull, "Pull", PrefKeys.keysPull, [South, RightTrigger], ControlScope.TugOfWar),
-        new(GameAction.Shoot, "Shoot", PrefKeys.keysShoot, [South, RightTrigger], ControlScope.Marble | ControlScope.Cookie),
-        new(GameAction.Teammate, "Teammate", PrefKeys.keysTeammate, [West], ControlScope.TugOfWar),
-        new(GameAction.Advert, "Advert", PrefKeys.keysAdvert, [North], ControlScope.TugOfWar),
-        new(GameAction.ExtraTime, "Extra time", PrefKeys.keysExtraTime, [West], ControlScope.Marble),
-        new(GameAction.Help, "Help / map", PrefKeys.keysHelp, [North], ControlScope.GlassBridge | ControlScope.EndlessRunner | ControlScope.TugOfWar),
-        new(GameAction.Pause, "Pause", PrefKeys.keysPause, [Start], ControlScope.Levels),
-        new(GameAction.Back, "Back", PrefKeys.keysBack, [East], ControlScope.Menus),
-        new(GameAction.Confirm, "Confirm", PrefKeys.keysConfirm, [South], ControlScope.Everywhere),
-    ];
-
-    private static readonly KeyCode[] bound = new KeyCode[All.Length * Slots];
-    private static readonly KeyCode[] confirmKeys = new KeyCode[Slots];
-    private static Host? loadedHost;
-    private static IPrefsStore? loadedPrefs;
+    /// <summary>Every action of the current host's modes, in the Controls page's order: each mode's own, then the shared ones.</summary>
+    public static IReadOnlyList<GameAction> All => ModeCatalog.Current.Actions;
 
     /// <summary>Grows on every change of a binding, so key help can tell when to write itself again.</summary>
-    public static int version
-    {
-        get
-        {
-            Ensure();
-            return changes;
-        }
-    }
-
-    private static int changes;
-
-    public static ActionBinding Of(GameAction action) => All[(int)action];
+    public static int version => State().changes;
 
     public static KeyCode Key(GameAction action, int slot)
     {
-        Ensure();
-        return bound[(int)action * Slots + slot];
+        ActionBindings s = State();
+        return s.bound[At(s, action) + slot];
     }
 
-    public static bool Held(GameAction action) => Held(action, withStick: true);
+    public static bool Held(GameAction action) => Held(State(), action, withStick: true);
 
-    private static bool Held(GameAction action, bool withStick)
+    private static bool Held(ActionBindings s, GameAction action, bool withStick)
     {
-        Ensure();
-        int at = (int)action * Slots;
-        for (int s = 0; s < Slots; s++) if (Input.GetKey(bound[at + s])) return true;
-        PadButton[] pad = All[(int)action].pad;
+        int at = At(s, action);
+        for (int i = 0; i < Slots; i++) if (Input.GetKey(s.bound[at + i])) return true;
+        PadButton[] pad = action.pad;
         for (int i = 0; i < pad.Length; i++)
             if ((withStick || pad[i] < PadButton.StickUp) && Input.GetPadButton(pad[i])) return true;
         return false;
@@ -73,10 +38,10 @@ public static class ActionMap
 
     public static bool Pressed(GameAction action)
     {
-        Ensure();
-        int at = (int)action * Slots;
-        for (int s = 0; s < Slots; s++) if (Input.GetKeyDown(bound[at + s])) return true;
-        PadButton[] pad = All[(int)action].pad;
+        ActionBindings s = State();
+        int at = At(s, action);
+        for (int i = 0; i < Slots; i++) if (Input.GetKeyDown(s.bound[at + i])) return true;
+        PadButton[] pad = action.pad;
         for (int i = 0; i < pad.Length; i++) if (Input.GetPadButtonDown(pad[i])) return true;
         return false;
     }
@@ -84,22 +49,22 @@ public static class ActionMap
     /// <summary>A key or button of the action came up this frame and none of the others is still held.</summary>
     public static bool Released(GameAction action)
     {
-        Ensure();
-        int at = (int)action * Slots;
+        ActionBindings s = State();
+        int at = At(s, action);
         bool up = false;
-        for (int s = 0; s < Slots; s++) up |= Input.GetKeyUp(bound[at + s]);
-        PadButton[] pad = All[(int)action].pad;
+        for (int i = 0; i < Slots; i++) up |= Input.GetKeyUp(s.bound[at + i]);
+        PadButton[] pad = action.pad;
         for (int i = 0; i < pad.Length; i++) up |= Input.GetPadButtonUp(pad[i]);
-        return up && !Held(action);
+        return up && !Held(s, action, withStick: true);
     }
 
     /// <summary>−1..1 from the two actions' keys and d-pad, or else from the stick's travel.</summary>
     public static float Axis(GameAction negative, GameAction positive)
     {
-        float digital = (Held(positive, false) ? 1f : 0f) - (Held(negative, false) ? 1f : 0f);
+        ActionBindings s = State();
+        float digital = (Held(s, positive, false) ? 1f : 0f) - (Held(s, negative, false) ? 1f : 0f);
         if (digital != 0f) return digital;
-        ActionBinding b = All[(int)positive];
-        return b.stick is { } axis ? Math.Clamp(Input.GetPadAxis(axis) * b.stickSign, -1f, 1f) : 0f;
+        return positive.stick is { } axis ? Math.Clamp(Input.GetPadAxis(axis) * positive.stickSign, -1f, 1f) : 0f;
     }
 
     /// <summary>Keys that no action may take: Tab moves the focus, F11 switches full screen, the mouse is the finger.</summary>
@@ -108,38 +73,40 @@ public static class ActionMap
     /// <summary>Binds a key to a slot of an action and stores it; refuses (with the reason) a key another action read in the same place already has.</summary>
     public static bool TryBind(GameAction action, int slot, KeyCode key, out string message)
     {
-        Ensure();
+        ActionBindings s = State();
         if (IsReserved(key))
         {
             message = $"{KeyNames.Of(key)} cannot be bound.";
             return false;
         }
-        ControlScope scope = All[(int)action].scope;
-        for (int i = 0; i < bound.Length; i++)
+        ModeCatalog catalog = s.catalog!;
+        int index = catalog.IndexOf(action), at = index * Slots + slot;
+        for (int i = 0; i < s.bound.Length; i++)
         {
-            if (bound[i] != key || i == (int)action * Slots + slot) continue;
-            ActionBinding other = All[i / Slots];
-            if (other.action == action || (other.scope & scope) != 0)
+            if (s.bound[i] != key || i == at) continue;
+            int other = i / Slots;
+            if (other == index || catalog.ReadTogether(index, other))
             {
-                message = $"{KeyNames.Of(key)} is already bound to {other.label}.";
+                message = $"{KeyNames.Of(key)} is already bound to {catalog.Actions[other].label}.";
                 return false;
             }
         }
-        bound[(int)action * Slots + slot] = key;
-        Store(action);
-        message = $"{All[(int)action].label}: {KeyNames.Of(key)}";
+        s.bound[at] = key;
+        Store(s, action);
+        message = $"{action.label}: {KeyNames.Of(key)}";
         return true;
     }
 
     public static void ResetToDefaults()
     {
-        Ensure();
-        foreach (ActionBinding b in All)
+        ActionBindings s = State();
+        IReadOnlyList<GameAction> all = s.catalog!.Actions;
+        for (int i = 0; i < all.Count; i++)
         {
-            b.keys.Delete();
-            Parse(b.keys.defaultValue, (int)b.action * Slots);
+            all[i].keys.Delete();
+            Parse(s, all[i].keys.defaultValue, i * Slots);
         }
-        Changed();
+        Changed(s);
     }
 
     /// <summary>The bound keys of an action for key help, such as "← / A".</summary>
@@ -152,58 +119,74 @@ public static class ActionMap
     }
 
     /// <summary>The pad's first button for an action, such as "A".</summary>
-    public static string PadText(GameAction action) => PadNames.Of(All[(int)action].pad[0]);
+    public static string PadText(GameAction action) => PadNames.Of(action.pad[0]);
 
-    private static void Store(GameAction action)
+    private static int At(ActionBindings s, GameAction action)
     {
-        int at = (int)action * Slots;
-        KeyCode a = bound[at], b = bound[at + 1];
-        All[(int)action].keys.Set(b == KeyCode.None ? a.ToString() : a == KeyCode.None ? b.ToString() : a + "," + b);
-        Changed();
+        int index = s.catalog!.IndexOf(action);
+        if (index < 0) throw new ArgumentException($"The action {action} belongs to none of this game's modes.", nameof(action));
+        return index * Slots;
     }
 
-    private static void Changed()
+    private static void Store(ActionBindings s, GameAction action)
     {
-        changes++;
-        SyncSubmitKeys();
+        int at = At(s, action);
+        KeyCode a = s.bound[at], b = s.bound[at + 1];
+        action.keys.Set(b == KeyCode.None ? a.ToString() : a == KeyCode.None ? b.ToString() : a + "," + b);
+        Changed(s);
     }
 
-    // Bindings are read from the current host's prefs the first time they are asked for, and again after a host change.
-    private static void Ensure()
+    private static void Changed(ActionBindings s)
+    {
+        s.changes++;
+        SyncSubmitKeys(s);
+    }
+
+    // The bindings are read from the host's prefs the first time they are asked for, and again when its prefs or modes change.
+    private static ActionBindings State()
     {
         Host host = Host.Current;
-        if (ReferenceEquals(host, loadedHost) && ReferenceEquals(host.Prefs, loadedPrefs)) return;
-        loadedHost = host;
-        loadedPrefs = host.Prefs;
-        foreach (ActionBinding b in All)
+        ModeCatalog catalog = ModeCatalog.Of(host);
+        ActionBindings? s = host.Systems.Find<ActionBindings>();
+        if (s is not null && ReferenceEquals(s.prefs, host.Prefs) && ReferenceEquals(s.catalog, catalog)) return s;
+        if (s is null)
         {
-            if (!Parse(b.keys.Get(), (int)b.action * Slots))
-            {
-                Log.Warning($"The stored keys for {b.label} ('{b.keys.Get()}') are not key names; using {b.keys.defaultValue}.");
-                Parse(b.keys.defaultValue, (int)b.action * Slots);
-            }
+            s = new ActionBindings();
+            host.Systems.Add(s);
         }
-        Changed();
+        s.prefs = host.Prefs;
+        s.catalog = catalog;
+        IReadOnlyList<GameAction> all = catalog.Actions;
+        s.bound = new KeyCode[all.Count * Slots];
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameAction action = all[i];
+            if (Parse(s, action.keys.Get(), i * Slots)) continue;
+            Log.Warning($"The stored keys for {action.label} ('{LogText.Capped(action.keys.Get())}') are not key names; using {action.keys.defaultValue}.");
+            Parse(s, action.keys.defaultValue, i * Slots);
+        }
+        Changed(s);
+        return s;
     }
 
-    private static bool Parse(string text, int at)
+    private static bool Parse(ActionBindings s, string text, int at)
     {
-        bound[at] = bound[at + 1] = KeyCode.None;
+        s.bound[at] = s.bound[at + 1] = KeyCode.None;
         string[] parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length is 0 or > Slots) return false;
         for (int i = 0; i < parts.Length; i++)
         {
             if (!Enum.TryParse(parts[i], out KeyCode k) || int.TryParse(parts[i], out _) || IsReserved(k)) return false;
-            bound[at + i] = k;
+            s.bound[at + i] = k;
         }
         return true;
     }
 
-    private static void SyncSubmitKeys()
+    private static void SyncSubmitKeys(ActionBindings s)
     {
-        int at = (int)GameAction.Confirm * Slots;
-        confirmKeys[0] = bound[at];
-        confirmKeys[1] = bound[at + 1];
-        if (Host.CurrentOrNull?.Systems.Find<UiSystem>() is { } ui) ui.events.submitKeys = confirmKeys;
+        int at = s.catalog!.IndexOf(GameAction.Confirm) * Slots;
+        s.confirmKeys[0] = s.bound[at];
+        s.confirmKeys[1] = s.bound[at + 1];
+        if (Host.CurrentOrNull?.Systems.Find<UiSystem>() is { } ui) ui.events.submitKeys = s.confirmKeys;
     }
 }

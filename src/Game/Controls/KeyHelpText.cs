@@ -5,7 +5,7 @@ namespace PartyTrials.Game.Controls;
 /// <summary>Keeps a text showing the key help of its topic; it writes itself again when a binding, the pad or the run mode changes.</summary>
 public sealed class KeyHelpText : Behaviour
 {
-    public KeyHelpTopic topic;
+    public KeyHelpTopic? topic;
     public Text? target;
 
     private int shownVersion = -1;
@@ -23,7 +23,7 @@ public sealed class KeyHelpText : Behaviour
 
     private void Refresh()
     {
-        if (target is null) return;
+        if (target is null || topic is null) return;
         shownVersion = ActionMap.version;
         shownPad = Input.padConnected;
         shownToggle = PrefKeys.runToggle.Get();

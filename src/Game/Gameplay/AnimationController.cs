@@ -4,14 +4,14 @@ namespace PartyTrials.Game.Gameplay;
 public sealed class AnimationController : Behaviour
 {
     /// <summary>The driver that woke last; names one arbitrary character.</summary>
-    public static AnimationController? instance;
+    public static AnimationController? instance => Host.Find<AnimationController>();
 
     public Animator? animator;
     private readonly float currentJumpAnimIndex = 0f;
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         animator = GetComponent<Animator>();
     }
 

@@ -5,7 +5,7 @@ namespace PartyTrials.Game.Gameplay;
 
 public sealed partial class GameplayManager
 {
-    /// <summary>Loads the gameplay scene again with the same stored mode, then shows an interstitial.</summary>
+    /// <summary>Loads the gameplay scene again with the same stored mode, then shows an interstitial when one is due.</summary>
     public void NextLevel()
     {
         LevelExitSupport.Sound("Btn2");
@@ -14,19 +14,22 @@ public sealed partial class GameplayManager
         LevelExitSupport.Load("gameplay");
         Time.timeScale = 1f;
         AudioListener.pause = false;
-        AdsManager? ads = AdsManager.instance;
-        if (ads.IsAlive()) ads!.ShowInterstitialAd();
+        InterstitialPacing.ShowIfDue();
     }
 
-    /// <summary>Plays the same mode again from its start, then shows an interstitial.</summary>
-    public void RestartGame()
+    /// <summary>Plays the same mode again from its start (a result panel's retry), then shows an interstitial when one is due.</summary>
+    public void RestartGame() => Restart(withAdvert: true);
+
+    /// <summary>The pause menu's Restart: our own menu, so no advert follows it.</summary>
+    public void RestartFromPause() => Restart(withAdvert: false);
+
+    private void Restart(bool withAdvert)
     {
         LevelExitSupport.CacheAds();
         LevelExitSupport.Sound("Btn2");
         LevelExitSupport.Load("gameplay");
         Time.timeScale = 1f;
-        AdsManager? ads = AdsManager.instance;
-        if (ads.IsAlive()) ads!.ShowInterstitialAd();
+        if (withAdvert) InterstitialPacing.ShowIfDue();
     }
 
     /// <summary>Back to the home scene, which then opens on mode selection.</summary>
@@ -34,7 +37,7 @@ public sealed partial class GameplayManager
     {
         LevelExitSupport.CacheAds();
         LevelExitSupport.Sound("Btn2");
-        if (PrefKeys.selectedMode.Get() == "cookie") PrefKeys.PreviousCookieIndex.Delete();
+        if (PrefKeys.selectedMode.Get() == Modes.Cookie.CookieMode.Key) PrefKeys.PreviousCookieIndex.Delete();
         PrefKeys.ShowModeSelectionPanel.Set(1);
         LevelExitSupport.Load("home");
         Time.timeScale = 1f;

@@ -1,49 +1,35 @@
 using PartyTrials.Game.Ads;
-using PartyTrials.Game.Modes.GroundRunner;
+using PartyTrials.Game.Modes;
 
 namespace PartyTrials.Game.Gameplay;
 
 public sealed partial class GameplayManager
 {
-    public const int RewardMarbleSkin = 0;
-    public const int RewardTugOfWarCoins = 1;
-    public const int RewardGlassBridgeGuide = 2;
-    public const int RewardGroundRunnerTime = 3;
-
     private static AdsManager? Ads => AdsManager.instance.IsAlive() ? AdsManager.instance : null;
 
-    /// <summary>The time-up panel's extra-time button: asks for a rewarded video that buys 40 s more.</summary>
-    public void GroundRunner_AddTime() => Ads?.ShowRewarded(RewardGroundRunnerTime);
+    public const string RewardForfeitedText = "The video was closed before its end: no reward.";
 
-    /// <summary>Pays a granted rewarded video to the mode that asked for it, then clears the grant.</summary>
+    /// <summary>
+    /// Pays a granted rewarded video, then clears the grant: the revive is the director's own, every other number is
+    /// paid by the running mode's definition (a number it does not list pays nothing). A video closed early pays
+    /// nothing and says so.
+    /// </summary>
     private void RewardManagment()
     {
         AdsManager? ads = Ads;
-        if (ads is null || !ads.is_rewardGranted) return;
-        switch (RewardNum)
+        if (ads is null) return;
+        if (ads.is_rewardForfeited)
         {
-            case RewardMarbleSkin:
-                AdSkinMArblemode();
-                break;
-            case RewardTugOfWarCoins:
-                Tugofwarcoins();
-                break;
-            case RewardGlassBridgeGuide:
-                GlassShowGuide();
-                break;
-            case RewardGroundRunnerTime:
-                GroundRunTime();
-                break;
-            case RewardRevive:
-                Revive();
-                break;
+            ads.is_rewardForfeited = false;
+            Ui?.notice?.Show(RewardForfeitedText);
         }
+        if (!ads.is_rewardGranted) return;
+        if (RewardNum == RewardRevive) Revive();
+        else RunningDefinition?.rewards.FirstOrDefault(r => r.number == RewardNum)?.pay(this);
         ads.is_rewardGranted = false;
     }
 
-    private static void GroundRunTime()
-    {
-        GroundRunnerModeManager? mode = GroundRunnerModeManager.instance;
-        if (mode.IsAlive()) mode!.AdTimer();
-    }
+    /// <summary>The definition of the mode whose record is current, or null when the scene's record names no mode.</summary>
+    private ModeDefinition? RunningDefinition =>
+        currentMode.modeGameobject is { } root ? ModeCatalog.Current.Find(root.name) : null;
 }

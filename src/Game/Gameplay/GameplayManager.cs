@@ -1,5 +1,6 @@
 using System.Collections;
 using PartyTrials.Game.Controls;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Gameplay;
@@ -10,17 +11,12 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed partial class GameplayManager : Behaviour
 {
-    public static GameplayManager? instance;
+    public static GameplayManager? instance => Host.Find<GameplayManager>();
 
     /// <summary>The prize of the last win, written and shown by the modes.</summary>
     public int TotalCoins;
-    public ModesData cookieMode = new();
-    public ModesData tugOfWarMode = new();
-    public ModesData glassBridgeMode = new();
-    public ModesData iceRunnerMode = new();
-    public ModesData groundRunnerMode = new();
-    public ModesData marbleMode = new();
-    public ModesData endless_runner = new();
+    // One record per mode of the host's catalog, by key; each mode's named record (groundRunnerMode, ...) reads it.
+    private readonly Dictionary<string, ModesData> records = new(StringComparer.Ordinal);
     /// <summary>The chosen mode; the scene's record stays when the stored key names no mode.</summary>
     public ModesData currentMode = new();
     public bool is_gameovered;
@@ -66,7 +62,7 @@ public sealed partial class GameplayManager : Behaviour
 
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Start()
     {
@@ -85,6 +81,7 @@ public sealed partial class GameplayManager : Behaviour
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
         }
+        if (is_inGameplay && Time.timeScale > 0f) Game.Ads.InterstitialPacing.Current.AddPlay(MathF.Min(Time.unscaledDeltaTime, 1f / 3f));
         if (can_decreaseHealth) UpdateHealthSlider(true);
         if (Ads is not null) RewardManagment();
     }
@@ -152,6 +149,13 @@ public sealed partial class GameplayManager : Behaviour
         Time.timeScale = 0f;
     }
 
+    /// <summary>The window went to the background: a trial still in play opens its pause menu, and stays paused on return.</summary>
+    public void PauseForFocusLoss()
+    {
+        if (Ui?.pausePanel is { activeSelf: true } || !LevelExits.PauseKeyPauses()) return;
+        ShowPausePanel();
+    }
+
     public void ResumeGame()
     {
         GameAudio.Play("Btn2");
@@ -177,17 +181,17 @@ public sealed partial class GameplayManager : Behaviour
     }
 
     /// <summary>The record of a mode key, or null for a key that names no mode.</summary>
-    public ModesData? ModeFor(string key) => key switch
+    public ModesData? ModeFor(string key)
     {
-        "ground_runner" => groundRunnerMode,
-        "tug_of_war" => tugOfWarMode,
-        "marble" => marbleMode,
-        "cookie" => cookieMode,
-        "ice_runner" => iceRunnerMode,
-        "glass_bridge" => glassBridgeMode,
-        "endless_runner" => endless_runner,
-        _ => null,
-    };
+        if (records.TryGetValue(key, out ModesData? record)) return record;
+        if (ModeCatalog.Current.Find(key) is null) return null;
+        record = new ModesData();
+        records.Add(key, record);
+        return record;
+    }
+
+    /// <summary>The record of a mode of the catalog.</summary>
+    private ModesData Record(string key) => ModeFor(key) ?? throw new ArgumentException($"No mode has the key \"{key}\".", nameof(key));
 
     private void RemainingTime()
     {

@@ -26,10 +26,14 @@ public sealed class LevelExits : Behaviour
         Button[] buttons = GetComponentsInChildren<Button>(true);
         foreach (Button b in buttons)
         {
+            // The pause menu's exits leave a trial still in progress: they ask first, and Restart there shows no advert.
+            bool inPause = b.GetComponentInParent<PauseMenu>() is not null;
             switch (b.name)
             {
                 case NextLevelButton: b.onClick.AddListener(() => Director()?.NextLevel()); break;
+                case RestartButton when inPause: b.onClick.AddListener(() => AskToLeave(() => Director()?.RestartFromPause())); break;
                 case RestartButton: b.onClick.AddListener(() => Director()?.RestartGame()); break;
+                case HomeButton when inPause: b.onClick.AddListener(() => AskToLeave(() => Director()?.GoToHomeScene())); break;
                 case HomeButton: b.onClick.AddListener(() => Director()?.GoToHomeScene()); break;
                 case PauseButton: pauses.Add(b); break;
                 case ResumeButton: resumes.Add(b); break;
@@ -48,6 +52,12 @@ public sealed class LevelExits : Behaviour
         if (!stopped && events.directionalNavigation) events.SetSelectedGameObject(null);
         events.directionalNavigation = stopped;
         if (events.submittedThisFrame || ControlsPage.isCapturing) return;
+        // An open "Leave this trial?" answers first: Esc or B is Stay, and nothing under it takes a key.
+        if (Dialog() is { IsOpen: true } dialog)
+        {
+            if (ActionMap.Pressed(GameAction.Pause) || ActionMap.Pressed(GameAction.Back) || Input.GetPadButtonDown(PadButton.East)) dialog.Stay();
+            return;
+        }
         // The settings pages over the pause menu answer first: Esc goes back to the menu, Enter presses nothing under them.
         if (PauseMenu.instance is { SettingsOpen: true } && PauseMenu.instance.IsAlive())
         {
@@ -72,6 +82,19 @@ public sealed class LevelExits : Behaviour
         // A mode's own panel that stopped play (the time-up offer, the teammate shop) is answered by its buttons
         // too; pausing would open the menu underneath it. Only the revive offer steps aside for the pause menu.
         return Time.timeScale != 0f || director.ReviveWaiting;
+    }
+
+    /// <summary>Asks "Leave this trial?" when the scene has the dialog, and leaves at once when it has none.</summary>
+    public static void AskToLeave(Action leave)
+    {
+        if (Dialog() is { } dialog) dialog.Ask(leave);
+        else leave();
+    }
+
+    private static LeaveTrialDialog? Dialog()
+    {
+        LeaveTrialDialog? d = Shell.UI.instance.IsAlive() ? Shell.UI.instance!.gameplaySceneUi.leaveDialog : null;
+        return d.IsAlive() ? d : null;
     }
 
     private static bool AnyOpen(List<Button> buttons)

@@ -5,13 +5,13 @@ namespace PartyTrials.Game.Gameplay;
 /// <summary>The pause menu's settings: opens the settings pages over the paused level and closes them back to the menu.</summary>
 public sealed class PauseMenu : Behaviour
 {
-    public static PauseMenu? instance;
+    public static PauseMenu? instance => Host.Find<PauseMenu>();
 
     public GameObject? settingsPanel;
 
     public bool SettingsOpen => settingsPanel != null && settingsPanel.activeInHierarchy;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     // Leaving the pause menu by any way (resume, an exit) leaves its settings closed too.
     protected override void OnDisable() => CloseSettings();

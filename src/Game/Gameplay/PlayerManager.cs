@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed class PlayerManager : Behaviour
 {
-    public static PlayerManager? instance;
+    public static PlayerManager? instance => Host.Find<PlayerManager>();
 
     public GameObject? healthSliderCanvas;
     public Slider? iceHealthSlider;
@@ -22,7 +22,7 @@ public sealed class PlayerManager : Behaviour
     /// <summary>Raised once per physics step while the player stays in water.</summary>
     public readonly DesignerEvent onWaterStay = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     public void HealthSliderActive() => healthSliderCanvas?.SetActive(true);
 

@@ -8,7 +8,7 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed class TriggerManager : Behaviour
 {
-    public static TriggerManager? instance;
+    public static TriggerManager? instance => Host.Find<TriggerManager>();
 
     /// <summary>Seconds of game time between the entry and the removal of the object.</summary>
     public float x;
@@ -18,7 +18,7 @@ public sealed class TriggerManager : Behaviour
     public readonly DesignerEvent onTriggerExitEvent = new();
     public readonly DesignerEvent beforeDestroyEvent = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     public void destroySceneObject(GameObject obj) => Destroy(obj);
 

@@ -7,11 +7,13 @@ public static class CharacterCatalog
 {
     private static readonly (string name, uint body, uint accent, float power, float attack, float damage, int price)[] Entries =
     [
-        ("Rookie", 0x2E9E6A, 0xF4F4F4, 0.40f, 0.30f, 0.30f, 0),
+        // The first look is the one most players wear: orange, apart from every crowd's colours (the green field, the teal
+        // and pink teams), and the same in the shop and in every trial.
+        ("Rookie", 0xFA9E1F, 0xF4F4F4, 0.40f, 0.30f, 0.30f, 0),
         ("Sprinter", 0x2F6FD6, 0xFFD23F, 0.50f, 0.45f, 0.35f, 300),
         ("Bruiser", 0xD63B3B, 0x2B2B2B, 0.75f, 0.55f, 0.60f, 500),
         ("Shadow", 0x6B3FA0, 0x3DD6C6, 0.55f, 0.80f, 0.50f, 800),
-        ("Tiger", 0xF28C28, 0x1F1F1F, 0.70f, 0.70f, 0.75f, 1200),
+        ("Tiger", 0xB9481A, 0x1F1F1F, 0.70f, 0.70f, 0.75f, 1200),
         ("Frost", 0xE8F1FA, 0x6FB7E8, 0.60f, 0.65f, 0.85f, 1500),
         ("Champion", 0xE2B33C, 0x7A1E2C, 0.95f, 0.90f, 0.90f, 2500),
     ];

@@ -8,7 +8,7 @@ namespace PartyTrials.Game.Home;
 /// </summary>
 public sealed class CurrencyManager : Behaviour
 {
-    public static CurrencyManager? instance;
+    public static CurrencyManager? instance => Host.Find<CurrencyManager>();
     public static OnCoinsChangeEvent? coinsChangedEvent;
     public static OnGemsChangeEvent? gemsChangedEvent;
 
@@ -39,7 +39,7 @@ public sealed class CurrencyManager : Behaviour
         }
         else
         {
-            instance = this;
+            Host.Current.Systems.Set(this);
             DontDestroyOnLoad(gameObject);
         }
         GrantFirstRun();

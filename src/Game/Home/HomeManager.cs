@@ -1,6 +1,7 @@
 using PartyTrials.Game.Ads;
 using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
@@ -9,14 +10,14 @@ namespace PartyTrials.Game.Home;
 /// <summary>The home scene: coin balance, main menu, mode selection, character shop, settings and the back control.</summary>
 public sealed class HomeManager : Behaviour
 {
-    public static HomeManager? instance;
+    public static HomeManager? instance => Host.Find<HomeManager>();
 
     /// <summary>The first value of the home coin balance "totalCoins".</summary>
     public int defaultCoinGift;
     /// <summary>The stored "vibration" read at start; picks the settings switch picture.</summary>
     public int vibrationValue;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     private static MainMenuSceneUi? Menu => UI.instance?.mainMenuUi;
 
@@ -148,6 +149,11 @@ public sealed class HomeManager : Behaviour
     {
         MainMenuSceneUi? m = Menu;
         if (m is null) return;
+        if (Shop() is { UnlockQuestionOpen: true } shop)
+        {
+            shop.CancelUnlock();
+            return;
+        }
         if (IsOpen(m.mainMenuPanel))
         {
             if (IsOpen(m.quitPanel)) StayInGame();
@@ -172,9 +178,19 @@ public sealed class HomeManager : Behaviour
             ShowCommingSoonPanel();
             return;
         }
-        if (mode == "glass_bridge") SetActive(Menu?.SelectChoiceMode, true);
+        ShowSelectionBanner(ModeCatalog.Current.Find(mode)?.selectionBanner);
         PrefKeys.selectedMode.Set(mode);
         PlayGame();
+    }
+
+    /// <summary>A mode's line over the loading of its level, on the panel the home screen keeps for it.</summary>
+    private void ShowSelectionBanner(string? line)
+    {
+        GameObject? banner = Menu?.SelectChoiceMode;
+        if (line is null || banner is null) return;
+        Text? text = banner.GetComponentInChildren<Text>(true);
+        if (text is not null) text.text = line;
+        banner.SetActive(true);
     }
 
     public void PlayGame()
@@ -192,7 +208,7 @@ public sealed class HomeManager : Behaviour
 
     public void NextItem() => Shop()?.NextItem();
     public void PreviousItem() => Shop()?.PreviousItem();
-    public void Select_BuyItem() => Shop()?.Select_BuyItem();
+    public void Select_BuyItem() => Shop()?.SelectOrAskToBuy();
 
     private static ItemSelection? Shop()
     {

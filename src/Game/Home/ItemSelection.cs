@@ -5,7 +5,7 @@ namespace PartyTrials.Game.Home;
 /// <summary>The character shop: pages through items, sells locked ones for "totalCoins", remembers the selection.</summary>
 public sealed class ItemSelection : Behaviour
 {
-    public static ItemSelection? instance;
+    public static ItemSelection? instance => Host.Find<ItemSelection>();
 
     /// <summary>The list being shown; the home screen points it at <see cref="character"/>.</summary>
     public ItemData[] currentItem = [];
@@ -16,7 +16,7 @@ public sealed class ItemSelection : Behaviour
     /// <summary>Stored key of the selected index of the shown list.</summary>
     public string playerPrefWRTSelectionFor = "";
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     private static itemSelectionUi? Ui => UI.instance?.itemSelectionUi;
 
@@ -42,19 +42,72 @@ public sealed class ItemSelection : Behaviour
         itemSelectionUi? ui = Ui;
         ItemData cur = Current;
         if (ui?.itemNameText != null) ui.itemNameText.text = cur.itemName;
+        bool worn = false;
+        int missing = 0;
         if (!cur.is_unlocked && cur.coinPrice != 0)
         {
             can_select = false;
-            SetButton(ui, "Unlock in- " + cur.coinPrice, 2, PrefKeys.totalCoins.Get() >= cur.coinPrice);
+            int coins = PrefKeys.totalCoins.Get();
+            missing = Math.Max(0, cur.coinPrice - coins);
+            SetButton(ui, UnlockCaption(cur.coinPrice), 2, missing == 0);
         }
         else
         {
             can_select = true;
-            if (currentItemIndex == Prefs.GetInt(playerPrefWRTSelectionFor)) SetButton(ui, "Play", 1, true);
+            worn = currentItemIndex == Prefs.GetInt(playerPrefWRTSelectionFor);
+            if (worn) SetButton(ui, "Play", 1, true);
             else SetButton(ui, "Select", 0, true);
         }
+        if (ui?.coinsShortText != null)
+        {
+            ui.coinsShortText.text = missing > 0 ? CoinsShortLine(missing) : "";
+            ui.coinsShortText.gameObject.SetActive(missing > 0);
+        }
+        if (ui?.wornBadge != null) ui.wornBadge.SetActive(worn);
         if (cur.itemImage is not null) cur.itemName = cur.itemImage.name;
     }
+
+    public static string UnlockCaption(int price) => $"Unlock for {price} coins";
+
+    public static string CoinsShortLine(int missing) => $"Not enough coins: {missing} more needed";
+
+    public static string UnlockQuestion(string name, int price) => $"Unlock {name} for {price} coins?";
+
+    /// <summary>The main button: selects an unlocked look, and asks before coins are spent on a locked one.</summary>
+    public void SelectOrAskToBuy()
+    {
+        itemSelectionUi? ui = Ui;
+        ItemData cur = Current;
+        if (can_select || ui?.unlockConfirmPanel is null || PrefKeys.totalCoins.Get() < cur.coinPrice)
+        {
+            Select_BuyItem();
+            return;
+        }
+        if (ui.unlockConfirmText != null) ui.unlockConfirmText.text = UnlockQuestion(cur.itemName, cur.coinPrice);
+        ui.unlockConfirmPanel.SetActive(true);
+        Button? yes = ui.unlockConfirmPanel.transform.FindDeep(ConfirmUnlockButton)?.gameObject.GetComponent<Button>();
+        if (yes is not null) EventSystem.current.FocusIfKeyboard(yes.gameObject);
+    }
+
+    /// <summary>The question's Unlock: spends the coins, and the look is worn at once.</summary>
+    public void ConfirmUnlock()
+    {
+        CloseUnlockQuestion();
+        Select_BuyItem();
+    }
+
+    public void CancelUnlock() => CloseUnlockQuestion();
+
+    public bool UnlockQuestionOpen => Ui?.unlockConfirmPanel is { activeInHierarchy: true };
+
+    private void CloseUnlockQuestion()
+    {
+        itemSelectionUi? ui = Ui;
+        ui?.unlockConfirmPanel?.SetActive(false);
+        if (ui?.itemSelectBuyBtn != null) EventSystem.current.FocusIfKeyboard(ui.itemSelectBuyBtn.gameObject);
+    }
+
+    public const string ConfirmUnlockButton = "ConfirmUnlockBtn";
 
     public void NextItem()
     {
@@ -114,8 +167,10 @@ public sealed class ItemSelection : Behaviour
         btn.interactable = interactable;
         Sprite[]? sprites = ui.itemSelectBuyBtnSprites;
         if (sprites is not null && sprite < sprites.Length && btn.targetGraphic is Image img) img.sprite = sprites[sprite];
-        // A price is in the home coins; their picture sits beside it.
-        btn.transform.Find(PriceCoinName)?.gameObject.SetActive(sprite == UnlockSprite);
+        // A price is in the home coins; their picture sits beside it, and the caption steps aside for it.
+        bool priced = sprite == UnlockSprite;
+        btn.transform.Find(PriceCoinName)?.gameObject.SetActive(priced);
+        if (ui.itemSelectBuyBtnText != null) ui.itemSelectBuyBtnText.rectTransform.anchoredPosition = new Vector2(priced ? -26f : 0f, 0f);
     }
 
     public const string PriceCoinName = "PriceCoin";

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Home;
 /// <summary>The marble's skin: the stored one on start, a random one when the skin reward is paid. Every marble shot wears it.</summary>
 public sealed class RandomSkin : Behaviour
 {
-    public static RandomSkin? instance;
+    public static RandomSkin? instance => Host.Find<RandomSkin>();
 
     public Material[] materials = Array.Empty<Material>();
     /// <summary>The renderer that shows the skin, such as the marble waiting at the launch point.</summary>
@@ -18,13 +18,16 @@ public sealed class RandomSkin : Behaviour
 
     protected override void Start()
     {
-        instance = this;
-        int index = PrefKeys.SelectedMaterialIndex.Exists ? PrefKeys.SelectedMaterialIndex.Get() : defaultMaterialIndex;
+        Host.Current.Systems.Set(this);
+        int index = PrefKeys.SelectedMaterialIndex.Exists ? PrefKeys.SelectedMaterialIndex.Get(defaultMaterialIndex) : defaultMaterialIndex;
         if (!InRange(index))
         {
-            // A skin list that shrank since the choice was stored: wear the default rather than fail.
+            // A skin list that shrank since the choice was stored: wear the default, and store it so the warning is said once.
             if (PrefKeys.SelectedMaterialIndex.Exists)
+            {
                 Log.Warning($"Stored marble skin {index} is not among the {materials.Length} skins; wearing skin {defaultMaterialIndex}.");
+                PrefKeys.SelectedMaterialIndex.Set(defaultMaterialIndex);
+            }
             index = defaultMaterialIndex;
         }
         if (InRange(index)) Wear(index);

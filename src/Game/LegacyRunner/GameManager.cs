@@ -3,13 +3,13 @@ namespace PartyTrials.Game.LegacyRunner;
 /// <summary>The runner's game state and turning permission: one per scene, made on first use when the scene has none.</summary>
 public sealed class GameManager : Behaviour
 {
-    private static GameManager? instance;
+    private static GameManager? instance => Host.Find<GameManager>();
 
     public static GameManager Instance
     {
         get
         {
-            if (!instance.IsAlive()) instance = new GameObject("GameManager").AddComponent<GameManager>();
+            if (!instance.IsAlive()) Host.Current.Systems.Set(new GameObject("GameManager").AddComponent<GameManager>());
             return instance!;
         }
     }
@@ -25,7 +25,7 @@ public sealed class GameManager : Behaviour
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        Host.Current.Systems.Set(this);
     }
 
     public void Die()

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.LegacyRunner;
 /// </summary>
 public sealed class PathPool : Behaviour
 {
-    private static PathPool? instance;
+    private static PathPool? instance => Host.Find<PathPool>();
 
     private readonly Dictionary<GameObject, Stack<GameObject>> free = new(ReferenceEqualityComparer.Instance);
 
@@ -14,7 +14,7 @@ public sealed class PathPool : Behaviour
     public int Created { get; private set; }
     public int Reused { get; private set; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     /// <summary>A copy of <paramref name="template"/> at a place, awake and active.</summary>
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)

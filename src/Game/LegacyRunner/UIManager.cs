@@ -5,13 +5,13 @@ namespace PartyTrials.Game.LegacyRunner;
 /// <summary>The runner's score and status texts: one per scene, made on first use (without texts) when the scene has none.</summary>
 public sealed class UIManager : Behaviour
 {
-    private static UIManager? instance;
+    private static UIManager? instance => Host.Find<UIManager>();
 
     public static UIManager Instance
     {
         get
         {
-            if (!instance.IsAlive()) instance = new GameObject("UIManager").AddComponent<UIManager>();
+            if (!instance.IsAlive()) Host.Current.Systems.Set(new GameObject("UIManager").AddComponent<UIManager>());
             return instance!;
         }
     }
@@ -31,7 +31,7 @@ public sealed class UIManager : Behaviour
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        Host.Current.Systems.Set(this);
     }
 
     public void ResetScore()

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Records;
@@ -5,10 +6,8 @@ namespace PartyTrials.Game.Records;
 /// <summary>Keeps the record of every mode: written when a level ends, read by the home screen's cards and record page.</summary>
 public static class TrialRecords
 {
-    /// <summary>The modes that are a race to a finish, so a win has a finishing time worth keeping.</summary>
-    private static readonly HashSet<string> Races = new(StringComparer.Ordinal) { "ground_runner", "glass_bridge", "endless_runner", "ice_runner" };
-
-    public static bool HasFinishTime(string mode) => Races.Contains(mode);
+    /// <summary>True for a mode that is a race to a finish, so a win has a finishing time worth keeping.</summary>
+    public static bool HasFinishTime(string mode) => ModeCatalog.Current.Find(mode)?.kind == ModeKind.Race;
 
     /// <summary>Adds a level's result to the mode's record and writes the store out at once. Returns what the win beat.</summary>
     public static NewBest Keep(string mode, TrialResult result)

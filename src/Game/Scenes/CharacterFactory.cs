@@ -32,6 +32,7 @@ public static class CharacterFactory
         GameObject go = Create(name, position, null, look.body, ContestantNumber.Player);
         go.GetComponent<HumanoidRig>()!.trimColor = look.accent;
         go.AddComponent<WearsPlayerNumber>();
+        PlayerMarker.AddTo(go);
         return go;
     }
 }

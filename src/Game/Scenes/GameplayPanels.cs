@@ -82,7 +82,27 @@ public static class GameplayPanels
         revivePanel.AddComponent<PanelPopAnimation>();
         g.revivePanel = revivePanel;
 
-        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel }) panel.SetActive(false);
+        card = UiKit.Modal(canvas, "LeaveTrialPanel", LeaveTrialDialog.Title, UiKit.Warm, new Vector2(560, 320), out GameObject leavePanel);
+        UiKit.Label(card, "LeaveTrialText", LeaveTrialDialog.Body, 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 20), new Vector2(520, 70), UiKit.Muted)
+            .wordWrap = true;
+        LeaveTrialDialog dialog = leavePanel.AddComponent<LeaveTrialDialog>();
+        dialog.leaveButton = UiKit.Button(card, "LeaveBtn", "Leave", SpriteShape.Cross, UiKit.Danger, UiKit.Center, new Vector2(-130, -90), new Vector2(220, 68));
+        dialog.stayButton = UiKit.Button(card, "StayBtn", "Stay", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(130, -90), new Vector2(220, 68));
+        dialog.stayButton.isDefault = true;
+        dialog.leaveButton.onClick.AddListener(dialog.Leave);
+        dialog.stayButton.onClick.AddListener(dialog.Stay);
+        g.leaveDialog = dialog;
+
+        // Last on the panels' canvas, so it reads over any of them.
+        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Bottom, new Vector2(0, 24), new Vector2(820, 52), 14f);
+        noticeBack.raycastTarget = false;
+        HudNotice notice = noticeBack.gameObject.AddComponent<HudNotice>();
+        notice.text = UiKit.Label(noticeBack.transform, "NoticeText", "", 26, TextAnchor.MiddleCenter);
+        UiKit.Stretch(notice.text.rectTransform, 8f);
+        notice.text.shrinkToFit = true;
+        g.notice = notice;
+
+        foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel, leavePanel, noticeBack.gameObject }) panel.SetActive(false);
         return new Parts(revive, noThanks);
     }
 }

@@ -1,36 +1,19 @@
-using System.Reflection;
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
 
 /// <summary>
 /// The one scene that hosts every mode: the director, the screen registry, the player, the camera,
-/// the HUD and result panels, and the seven inactive mode roots.
+/// the HUD and result panels, and one inactive root per mode of the host's catalog.
 /// </summary>
 public static class GameplayScene
 {
     public const string Name = "gameplay";
 
-    /// <summary>Designer data per mode: root name (the mode key, which forms the pass key), win reward and sky.</summary>
-    public static readonly ModeSetting[] Modes =
-    [
-        new("ground_runner", 100, Color.FromHex(0x7EC8F2), Color.FromHex(0xF7E6C4)),
-        new("glass_bridge", 150, Color.FromHex(0x1B1D3A), Color.FromHex(0x6B2E4F)),
-        new("endless_runner", 120, Color.FromHex(0x241B45), Color.FromHex(0xE0673B)),
-        new("tug_of_war", 100, Color.FromHex(0x5AA9E6), Color.FromHex(0xD8EEF7)),
-        new("cookie", 80, Color.FromHex(0xF2B6C6), Color.FromHex(0xFCEBD8)),
-        new("marble", 120, Color.FromHex(0xF59E6B), Color.FromHex(0xFFE3B3)),
-        new("ice_runner", 100, Color.FromHex(0x9FD3F0), Color.FromHex(0xF2FAFF)),
-    ];
-
-    /// <summary>The record that runs when no mode is stored.</summary>
-    public const string DefaultMode = "ground_runner";
-
     public static readonly Vector3 PlayerStart = Vector3.Zero;
     public static readonly Vector3 CameraOffset = new(0f, 3.2f, -6.5f);
-
-    private static Dictionary<string, Action<ModeBuildContext>>? contentBuilders;
 
     [SceneBuilder("gameplay", 2)]
     public static IEnumerable<float> Build(Scene scene) => Build(scene, null);
@@ -79,18 +62,19 @@ public static class GameplayScene
         exits.AddComponent<LevelExits>();
         yield return 0.6f;
 
-        foreach (ModeSetting setting in Modes)
+        ModeCatalog catalog = ModeCatalog.Current;
+        foreach (ModeDefinition mode in catalog.Modes)
         {
-            if (only is not null && setting.key != only) continue;
-            ModesData record = director.ModeFor(setting.key)!;
-            var root = new GameObject(setting.key);
+            if (only is not null && mode.key != only) continue;
+            ModesData record = director.ModeFor(mode.key)!;
+            var root = new GameObject(mode.key);
             root.SetActive(false);
             record.modeGameobject = root;
-            record.rewardCoins = setting.rewardCoins;
-            record.skybox = new Material(setting.key + "_sky", setting.skyTop) { unlit = true, secondaryColor = setting.skyBottom };
+            record.rewardCoins = mode.rewardCoins;
+            record.skybox = new Material(mode.key + "_sky", mode.skyTop) { unlit = true, secondaryColor = mode.skyBottom };
             var context = new ModeBuildContext
             {
-                modeKey = setting.key,
+                definition = mode,
                 root = root,
                 record = record,
                 director = director,
@@ -101,10 +85,10 @@ public static class GameplayScene
                 hud = hud.transform,
                 overlay = overlay.transform,
             };
-            if (ContentBuilders.TryGetValue(setting.key, out Action<ModeBuildContext>? build)) build(context);
+            if (mode.build is { } build) build(context);
             else root.AddComponent<ComingSoonMode>();
         }
-        director.currentMode = director.ModeFor(DefaultMode)!;
+        director.currentMode = director.ModeFor(catalog.Default.key)!;
         Bind(director, worker, panels);
         ContestantNumbers.Assign();
         yield return 1f;
@@ -118,24 +102,6 @@ public static class GameplayScene
         director.onTimeRestored.AddListener(() => worker.playAlertSound(false));
     }
 
-    private static Dictionary<string, Action<ModeBuildContext>> ContentBuilders => contentBuilders ??= DiscoverContent();
-
-    /// <summary>The modes whose sets are built: those with a content builder.</summary>
-    public static IEnumerable<string> BuiltModes => ContentBuilders.Keys;
-
-    private static Dictionary<string, Action<ModeBuildContext>> DiscoverContent()
-    {
-        var found = new Dictionary<string, Action<ModeBuildContext>>(StringComparer.Ordinal);
-        foreach (Type t in typeof(GameplayScene).Assembly.GetTypes())
-        {
-            foreach (MethodInfo m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                ModeContentAttribute? attr = m.GetCustomAttribute<ModeContentAttribute>();
-                if (attr is null) continue;
-                if (!found.TryAdd(attr.ModeKey, m.CreateDelegate<Action<ModeBuildContext>>()))
-                    throw new InvalidOperationException($"Two content builders for mode \"{attr.ModeKey}\".");
-            }
-        }
-        return found;
-    }
+    /// <summary>The modes whose sets are built.</summary>
+    public static IEnumerable<string> BuiltModes => ModeCatalog.Current.Modes.Where(m => m.IsPlayable).Select(m => m.key);
 }

@@ -155,12 +155,33 @@ public static class HomeScene
             PaintedPanel("play", 340, 88, Go, Go * 0.8f),
             PaintedPanel("unlock", 340, 88, Gold, Warm),
         ];
-        Button main = Button(p, "SelectBuyBtn", "Select", null, Color.white, Center, new Vector2(300, -170), new Vector2(340, 88));
+        Button main = Button(p, "SelectBuyBtn", "Select", null, Color.white, Center, new Vector2(300, -170), new Vector2(400, 88));
         ((Image)main.targetGraphic!).sprite = ui.itemSelectBuyBtnSprites[0];
         main.onClick.AddListener(home.Select_BuyItem);
         Icon(main, ItemSelection.PriceCoinName, Balances.CoinsIcon, Gold, new Vector2(-34, 0), new Vector2(40, 40), new Vector2(1, 0.5f)).gameObject.SetActive(false);
         ui.itemSelectBuyBtn = main;
         ui.itemSelectBuyBtnText = main.GetComponentInChildren<Text>()!;
+        ui.itemSelectBuyBtnText.shrinkToFit = true;
+        ui.coinsShortText = Label(p, "CoinsShortText", "", 24, TextAnchor.MiddleCenter, Center, new Vector2(300, -240), new Vector2(440, 34), Gold, true);
+        ui.coinsShortText.gameObject.SetActive(false);
+
+        Image worn = Panel(stage, "WornBadge", Go, Top, new Vector2(0, -14), new Vector2(220, 44), 14f);
+        worn.raycastTarget = false;
+        Icon(worn, "Tick", SpriteShape.Check, Color.white, new Vector2(-80, 0), new Vector2(28, 28));
+        Label(worn, "Text", "Wearing", 24, TextAnchor.MiddleCenter, Center, new Vector2(14, 0), new Vector2(160, 40), bold: true);
+        worn.gameObject.SetActive(false);
+        ui.wornBadge = worn.gameObject;
+
+        RectTransform card = Modal(p, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
+        ui.unlockConfirmText = Label(card, "Question", "", 28, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(500, 70), Muted);
+        ui.unlockConfirmText.wordWrap = true;
+        Button(card, "CancelUnlockBtn", "Cancel", SpriteShape.Cross, Raised, Center, new Vector2(-130, -84), new Vector2(220, 68))
+            .onClick.AddListener(() => ItemSelection.instance?.CancelUnlock());
+        Button yes = Button(card, ItemSelection.ConfirmUnlockButton, "Unlock", SpriteShape.Check, Go, Center, new Vector2(130, -84), new Vector2(220, 68));
+        yes.onClick.AddListener(() => ItemSelection.instance?.ConfirmUnlock());
+        yes.isDefault = true;
+        ask.SetActive(false);
+        ui.unlockConfirmPanel = ask;
         p.gameObject.SetActive(false);
         return p.gameObject;
     }
@@ -175,7 +196,7 @@ public static class HomeScene
     {
         Image p = Panel(canvas, "SelectChoiceMode", Card, Center, new Vector2(0, -250), new Vector2(640, 80));
         p.raycastTarget = false;
-        Label(p, "Text", "Glass Bridge: trust your instincts!", 30, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(600, 60), Gold, true);
+        Label(p, "Text", "", 30, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(600, 60), Gold, true);
         p.gameObject.SetActive(false);
         return p.gameObject;
     }

@@ -7,7 +7,9 @@ namespace PartyTrials.Game.Scenes;
 /// <summary>What a mode's content builder gets from the gameplay scene it builds into.</summary>
 public sealed class ModeBuildContext
 {
-    public required string modeKey;
+    /// <summary>The mode being built.</summary>
+    public required Modes.ModeDefinition definition;
+    public string modeKey => definition.key;
     /// <summary>The mode's inactive root; the controller and the level go under it.</summary>
     public required GameObject root;
     /// <summary>The mode's record; the builder fills its panels and may change its reward and sky.</summary>

@@ -21,5 +21,6 @@ public static class RunServices
         AudioManager.Create();
         CurrencyManager.Create(Values.walletCoinGift, Values.walletGemGift);
         AdsManager.Create();
+        Shell.WindowFocusWatch.Install();
     }
 }

@@ -76,6 +76,8 @@ public static class SettingsPanels
             SafeCue.RefreshAll();
         });
         BindSwitch(access.reduceFlashesSwitch!, AccessibilitySettings.SetReduceFlashes);
+        BindSwitch(access.pauseOnFocusLossSwitch!, on => PrefKeys.settingsPauseOnFocusLoss.Set(on ? 1 : 0));
+        BindSwitch(access.interstitialsSwitch!, on => PrefKeys.settingsInterstitials.Set(on ? 1 : 0));
         done.onClick.AddListener(close);
     }
 
@@ -150,14 +152,27 @@ public static class SettingsPanels
         ui.vibrationSwitchSprite = [PaintedSwitch("vibration_off", false), PaintedSwitch("vibration_on", true)];
         swImg.sprite = ui.vibrationSwitchSprite[0];
         ui.vibrationSwitchImage = swImg;
+        ui.vibrationStateText = Label(sw, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(76, 44), bold: true);
         Label(page, "VibrationHint", "Chosen at first start", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, Vibration), new Vector2(340, 30), Muted);
-        // Rows further down are free for more options.
+
+        const float FocusRow = TopRow - 3 * RowStep, AdvertsRow = TopRow - 4 * RowStep;
+        access.pauseOnFocusLossSwitch = Switch(page, "PauseOnFocusLoss", "Pause when the window loses focus", FocusRow);
+        Label(page, "PauseOnFocusLossHint", "Or is minimised; the sound goes down too", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, FocusRow), new Vector2(340, 30), Muted);
+        access.interstitialsSwitch = Switch(page, "Interstitials", "Adverts between trials", AdvertsRow);
+        Label(page, "InterstitialsHint", "At most one every three minutes of play", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, AdvertsRow), new Vector2(340, 30), Muted);
         return access;
     }
 
-    private static void RowLabel(Transform page, string name, string label, float y) =>
-        Label(page, name + "Label", label, 26, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, y), new Vector2(260, 40));
+    // A label too long for one line at the row size takes two smaller ones.
+    private static void RowLabel(Transform page, string name, string label, float y)
+    {
+        bool twoLines = label.Length > 20;
+        Text t = Label(page, name + "Label", label, twoLines ? 21 : 26, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, y), new Vector2(260, twoLines ? 56 : 40));
+        t.wordWrap = twoLines;
+    }
 
     private static Slider LevelRow(Transform page, string name, string label, float y)
     {
@@ -201,6 +216,7 @@ public static class SettingsPanels
         s.image = img;
         s.offSprite = PaintedSwitch(name + "_off", false);
         s.onSprite = PaintedSwitch(name + "_on", true);
+        s.stateText = Label(rt, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(76, 44), bold: true);
         s.Show(false);
         return s;
     }

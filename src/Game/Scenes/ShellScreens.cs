@@ -9,13 +9,15 @@ namespace PartyTrials.Game.Scenes;
 /// </summary>
 public static class ShellScreens
 {
-    public static void AddTo(UI ui)
+    /// <param name="coverWhenOffline">False for the first scene: the start road never waits on a network.</param>
+    public static void AddTo(UI ui, bool coverWhenOffline = true)
     {
         var services = new GameObject("ShellServices");
         services.AddComponent<LoadingManager>();
-        services.AddComponent<InternetReachability>();
+        InternetReachability watch = services.AddComponent<InternetReachability>();
+        watch.coversScreen = coverWhenOffline;
         AddLoadingScreen(ui);
-        AddNoConnectionPanel(ui);
+        AddNoConnectionPanel(ui, watch);
     }
 
     private static void AddLoadingScreen(UI ui)
@@ -41,14 +43,21 @@ public static class ShellScreens
         l.loadingPanelLoadingPercent = percent;
     }
 
-    private static void AddNoConnectionPanel(UI ui)
+    private static void AddNoConnectionPanel(UI ui, InternetReachability watch)
     {
         GameObject canvas = Canvas("ConnectionCanvas", 60);
-        RectTransform card = Modal(canvas.transform, "NoInternetPanel", "No connection", Danger, new Vector2(620, 320), out GameObject cover);
+        RectTransform card = Modal(canvas.transform, "NoInternetPanel", "No connection", Warm, new Vector2(640, 380), out GameObject cover);
         cover.GetComponent<Image>()!.color = Backdrop.WithAlpha(0.92f);
-        Icon(card, "Icon", SpriteShape.Cross, Danger, new Vector2(0, 30), new Vector2(70, 70));
-        Label(card, "Body", "The game is paused until you are back online.", 26, TextAnchor.MiddleCenter,
-            Center, new Vector2(0, -60), new Vector2(560, 80), Muted);
+        Icon(card, "Icon", SpriteShape.Cross, Warm, new Vector2(0, 64), new Vector2(60, 60));
+        Text body = Label(card, "Body", InternetReachability.OfflineText, 26, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, -16), new Vector2(580, 84), Muted);
+        body.wordWrap = true;
+        watch.statusText = body;
+        Button retry = Button(card, "RetryBtn", "Retry", SpriteShape.Restart, Raised, Center, new Vector2(-150, -124), new Vector2(240, 68));
+        retry.onClick.AddListener(watch.CheckInternetReachability);
+        Button offline = Button(card, "PlayOfflineBtn", "Play offline", SpriteShape.Play, Go, Center, new Vector2(130, -124), new Vector2(280, 68));
+        offline.isDefault = true;
+        offline.onClick.AddListener(watch.PlayOffline);
         cover.SetActive(false);
         ui.commonForAllScenesUi.internetReachabilityPanel = cover;
     }

@@ -27,7 +27,7 @@ public static class SplashScene
         SplashManager splash = director.AddComponent<SplashManager>();
         splash.comapanyScreenTime = s.companyScreenSeconds;
         TOS tos = director.AddComponent<TOS>();
-        ShellScreens.AddTo(ui);
+        ShellScreens.AddTo(ui, coverWhenOffline: false);
         yield return 0.3f;
 
         GameObject canvas = Canvas("SplashCanvas", 0);
@@ -36,6 +36,7 @@ public static class SplashScene
         (su.splashPanel, su.applicationTitle) = SplashPanel(canvas, s);
         su.privacyPanel = PrivacyPanel(canvas, splash, tos);
         tos.PrivacyAndTOSPanel = su.privacyPanel;
+        splash.quitPanel = QuitDialog(canvas, splash);
         yield return 1f;
     }
 
@@ -62,6 +63,20 @@ public static class SplashScene
         Label(p, "Tagline", s.tagline, 32, TextAnchor.MiddleCenter, Center, new Vector2(0, -70), new Vector2(900, 44), Muted);
         p.gameObject.SetActive(false);
         return (p.gameObject, title);
+    }
+
+    /// <summary>Esc's question on the consent panel, over it.</summary>
+    private static GameObject QuitDialog(GameObject canvas, SplashManager splash)
+    {
+        RectTransform card = Modal(canvas.transform, "QuitPanel", "Quit?", Accent, new Vector2(520, 300), out GameObject p);
+        Label(card, "Body", "Leave " + Application.productName + "?", 28, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(460, 44), Muted);
+        Button quit = Button(card, "ConfirmQuitBtn", "Quit", SpriteShape.Cross, Danger, Center, new Vector2(-110, -80), new Vector2(200, 68));
+        quit.onClick.AddListener(splash.CloseApp);
+        Button stay = Button(card, "StayBtn", "Stay", SpriteShape.Check, Go, Center, new Vector2(110, -80), new Vector2(200, 68));
+        stay.onClick.AddListener(splash.StayInGame);
+        stay.isDefault = true;
+        p.SetActive(false);
+        return p;
     }
 
     private static GameObject PrivacyPanel(GameObject canvas, SplashManager splash, TOS tos)

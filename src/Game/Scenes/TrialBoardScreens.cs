@@ -1,5 +1,7 @@
+using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Home.Board;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Records;
 using static PartyTrials.Game.Scenes.UiKit;
 
@@ -57,8 +59,11 @@ public static class TrialBoardScreens
         name.bold = true;
         card.badge = Line(b, "State", playable ? "New" : "Coming soon", 17, -20, Gold, new Vector2(110, 26), inner * 0.5f - 55f);
         card.badge.alignment = TextAnchor.MiddleRight;
-        Line(b, "Goal", TrialInfo.Goal(mode), 17, -44, Muted, new Vector2(inner, 22));
-        Line(b, "Controls", TrialInfo.Controls(mode), 16, -65, Color.FromHex(0x8FE3DA), new Vector2(inner, 20));
+        ModeDefinition? definition = ModeCatalog.Current.Find(mode);
+        Line(b, "Goal", definition?.goal ?? "", 17, -44, Muted, new Vector2(inner, 22));
+        Text controls = Line(b, "Controls", "", 16, -65, Color.FromHex(0x8FE3DA), new Vector2(inner, 20));
+        // The line follows the keys as they are rebound on the Controls page.
+        if (definition is not null) KeyHelpText.On(controls, definition.controls);
         if (playable)
         {
             card.recordText = Line(b, "Record", "", 18, -88, TextColor, new Vector2(inner, 22));
@@ -84,13 +89,13 @@ public static class TrialBoardScreens
         p.gameObject.SetActive(false);
         Layer(p, "Cover", Backdrop);
         Label(p, "Title", "Your record", 56, TextAnchor.MiddleCenter, Top, new Vector2(0, -(BannerSpace + 16)), new Vector2(700, 70), bold: true);
-        string[] modes = ModeAvailability.AllModes;
-        var size = new Vector2(PageWidth, 44 + modes.Length * RowHeight);
+        IReadOnlyList<string> modes = ModeAvailability.AllModes;
+        var size = new Vector2(PageWidth, 44 + modes.Count * RowHeight);
         RectTransform body = Node(p, "Body", Center, Vector2.Zero, size);
         BelowTitle<FitToScreen>(body, canvas).designSize = size;
         RecordPage page = p.gameObject.AddComponent<RecordPage>();
         page.totals = Label(body, "Totals", "", 28, TextAnchor.MiddleCenter, Top, new Vector2(0, -2), new Vector2(PageWidth, 36), Gold, true);
-        for (int i = 0; i < modes.Length; i++)
+        for (int i = 0; i < modes.Count; i++)
         {
             string mode = modes[i];
             float y = size.Y * 0.5f - 44f - (i + 0.5f) * RowHeight;

@@ -1,10 +1,15 @@
 namespace PartyTrials.Game.Settings;
 
-/// <summary>The Accessibility page: colour-blind shape cues and reduced flashes, showing the stored choices when it opens.</summary>
+/// <summary>
+/// The Accessibility page: colour-blind shape cues, reduced flashes, pausing when the window loses focus and the adverts
+/// between trials, showing the stored choices when it opens.
+/// </summary>
 public sealed class AccessibilitySettingsPage : Behaviour
 {
     public SettingSwitch? colourBlindSwitch;
     public SettingSwitch? reduceFlashesSwitch;
+    public SettingSwitch? pauseOnFocusLossSwitch;
+    public SettingSwitch? interstitialsSwitch;
 
     protected override void OnEnable() => Refresh();
 
@@ -12,5 +17,7 @@ public sealed class AccessibilitySettingsPage : Behaviour
     {
         colourBlindSwitch?.Show(AccessibilitySettings.ColourBlind);
         reduceFlashesSwitch?.Show(AccessibilitySettings.ReduceFlashes);
+        pauseOnFocusLossSwitch?.Show(Shell.PrefKeys.settingsPauseOnFocusLoss.Get() != 0);
+        interstitialsSwitch?.Show(Shell.PrefKeys.settingsInterstitials.Get() != 0);
     }
 }

@@ -25,7 +25,9 @@ public sealed class ControlsPage : Behaviour
     public static bool isCapturing => capturing.IsAlive() && capturing!.captureSlot >= 0 && capturing.isActiveAndEnabled;
     private static ControlsPage? capturing;
 
-    /// <summary>Key buttons, two per action in action order.</summary>
+    /// <summary>The actions on the page, in its order.</summary>
+    public GameAction[] actions = [];
+    /// <summary>Key buttons, two per action in page order.</summary>
     public Button[] keyButtons = [];
     public Text[] keyCaptions = [];
     public Button? runModeButton;
@@ -34,7 +36,7 @@ public sealed class ControlsPage : Behaviour
     public Text? runModeCaption;
     public Text? padText;
 
-    private GameAction captureAction;
+    private GameAction? captureAction;
     private int captureSlot = -1;
     private int captureFrame;
     private int shownVersion = -1;
@@ -46,17 +48,19 @@ public sealed class ControlsPage : Behaviour
     {
         RectTransform root = Node(parent, "ControlsContent", Center, Vector2.Zero, Size);
         ControlsPage page = root.gameObject.AddComponent<ControlsPage>();
-        int n = ActionMap.All.Length * ActionMap.Slots;
+        IReadOnlyList<GameAction> all = ActionMap.All;
+        int n = all.Count * ActionMap.Slots;
+        page.actions = [.. all];
         page.keyButtons = new Button[n];
         page.keyCaptions = new Text[n];
-        for (int i = 0; i < ActionMap.All.Length; i++)
+        for (int i = 0; i < all.Count; i++)
         {
-            ActionBinding b = ActionMap.All[i];
+            GameAction b = all[i];
             float x = (i / Rows - 1) * 253f, y = 133f - i % Rows * 38f;
-            Label(root, b.action + "Label", b.label, 17, TextAnchor.MiddleLeft, Center, new Vector2(x - 67, y), new Vector2(112, 32), Muted);
+            Label(root, b.name + "Label", b.label, 17, TextAnchor.MiddleLeft, Center, new Vector2(x - 67, y), new Vector2(112, 32), Muted);
             for (int s = 0; s < ActionMap.Slots; s++)
             {
-                Button key = Button(root, KeyButtonName(b.action, s), "", null, Raised, Center, new Vector2(x + 23 + s * 68, y), KeySize);
+                Button key = Button(root, KeyButtonName(b, s), "", null, Raised, Center, new Vector2(x + 23 + s * 68, y), KeySize);
                 Text caption = Label(key, "Caption", "", 16, TextAnchor.MiddleCenter);
                 Stretch(caption.rectTransform);
                 caption.bold = true;
@@ -79,7 +83,7 @@ public sealed class ControlsPage : Behaviour
     {
         for (int i = 0; i < keyButtons.Length; i++)
         {
-            var action = (GameAction)(i / ActionMap.Slots);
+            GameAction action = actions[i / ActionMap.Slots];
             int slot = i % ActionMap.Slots;
             keyButtons[i].onClick.AddListener(() => BeginCapture(action, slot));
         }
@@ -110,8 +114,8 @@ public sealed class ControlsPage : Behaviour
         captureFrame = Time.frameCount;
         capturing = this;
         EventSystem.current.navigationPaused = true;
-        keyCaptions[(int)action * ActionMap.Slots + slot].text = "…";
-        Say($"Press a key for {ActionMap.Of(action).label} (Esc cancels).");
+        keyCaptions[Array.IndexOf(actions, action) * ActionMap.Slots + slot].text = "…";
+        Say($"Press a key for {action.label} (Esc cancels).");
     }
 
     private void ReadCapture()
@@ -125,7 +129,7 @@ public sealed class ControlsPage : Behaviour
         for (KeyCode k = KeyCode.A; k < KeyCode.Mouse0; k++)
         {
             if (!Input.GetKeyDown(k)) continue;
-            ActionMap.TryBind(captureAction, captureSlot, k, out string why);
+            ActionMap.TryBind(captureAction!, captureSlot, k, out string why);
             Say(why);
             Finish();
             return;
@@ -169,7 +173,7 @@ public sealed class ControlsPage : Behaviour
         shownToggle = PrefKeys.runToggle.Get();
         for (int i = 0; i < keyCaptions.Length; i++)
         {
-            var action = (GameAction)(i / ActionMap.Slots);
+            GameAction action = actions[i / ActionMap.Slots];
             int slot = i % ActionMap.Slots;
             if (captureSlot == slot && captureAction == action) continue;
             keyCaptions[i].text = KeyNames.Of(ActionMap.Key(action, slot));

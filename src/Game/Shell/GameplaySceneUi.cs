@@ -30,4 +30,8 @@ public sealed class GameplaySceneUi
     public Sprite? marbleModePottedRedIcons;
     public Sprite? marbleModePottedGreenIcons;
     public List<GameObject> glassPairsStep = new();
+    /// <summary>"Leave this trial?", asked before an exit that loses the trial in progress.</summary>
+    public Gameplay.LeaveTrialDialog? leaveDialog;
+    /// <summary>A short line over everything in the level for a few seconds (a video closed too early, and such).</summary>
+    public Gameplay.HudNotice? notice;
 }

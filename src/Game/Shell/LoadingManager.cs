@@ -5,11 +5,11 @@ namespace PartyTrials.Game.Shell;
 /// <summary>Switches scenes behind the loading panel, showing the engine's real load progress.</summary>
 public sealed class LoadingManager : Behaviour
 {
-    public static LoadingManager? instance;
+    public static LoadingManager? instance => Host.Find<LoadingManager>();
 
     private int shownPercent = -1;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     public void LoadScene(string sceneName)
     {

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Modes;
 
 namespace PartyTrials.Game.Shell;
 
@@ -8,8 +9,8 @@ namespace PartyTrials.Game.Shell;
 /// </summary>
 public static class PrefKeys
 {
-    /// <summary>The values "selectedMode" may hold besides the empty default.</summary>
-    public static IReadOnlyList<string> ModeKeys => ModeAvailability.AllModes;
+    /// <summary>The values "selectedMode" may hold besides the empty default: the keys of the current host's modes.</summary>
+    public static IReadOnlyList<string> ModeKeys => ModeCatalog.CurrentKeys;
 
     // Consent and settings
     public static readonly FlagPref privacyAccepted = new("privacyAccepted");
@@ -35,6 +36,10 @@ public static class PrefKeys
     public static readonly IntPref settingsFrameRateCap = new("settings.frameRateCap", 60, 0, 1000);
     public static readonly IntPref settingsColourBlind = new("settings.colourBlind", 0, 0, 1, OutOfRange.Default);
     public static readonly IntPref settingsReduceFlashes = new("settings.reduceFlashes", 0, 0, 1, OutOfRange.Default);
+    /// <summary>A running trial pauses when the window loses focus or is minimised.</summary>
+    public static readonly IntPref settingsPauseOnFocusLoss = new("settings.pauseOnFocusLoss", 1, 0, 1, OutOfRange.Default);
+    /// <summary>Full-screen adverts between levels (never more often than the pacing allows).</summary>
+    public static readonly IntPref settingsInterstitials = new("settings.interstitials", 1, 0, 1, OutOfRange.Default);
     /// <summary>The player's contestant number, 1..999; 0 until one is drawn on the first start.</summary>
     public static readonly IntPref settingsContestantNumber = new("settings.contestantNumber", 0, 0, 999, OutOfRange.Default);
 
@@ -64,22 +69,8 @@ public static class PrefKeys
     public static readonly FlagPref TutorialiceRun = new("TutorialiceRun");
     public static readonly IntPref PreviousCookieIndex = new("PreviousCookieIndex", 0, 0, int.MaxValue, OutOfRange.Default);
 
-    // Our own: the keys bound to each action, one or two key names separated by a comma
-    public static readonly StringPref keysRun = new("settings.keys.run", "Space");
-    public static readonly StringPref keysLeft = new("settings.keys.left", "LeftArrow,A");
-    public static readonly StringPref keysRight = new("settings.keys.right", "RightArrow,D");
-    public static readonly StringPref keysUp = new("settings.keys.up", "UpArrow,W");
-    public static readonly StringPref keysDown = new("settings.keys.down", "DownArrow,S");
-    public static readonly StringPref keysJump = new("settings.keys.jump", "Space");
-    public static readonly StringPref keysPull = new("settings.keys.pull", "Space");
-    public static readonly StringPref keysShoot = new("settings.keys.shoot", "Space");
-    public static readonly StringPref keysTeammate = new("settings.keys.teammate", "B");
-    public static readonly StringPref keysAdvert = new("settings.keys.advert", "V");
-    public static readonly StringPref keysExtraTime = new("settings.keys.extraTime", "T");
-    public static readonly StringPref keysHelp = new("settings.keys.help", "H");
-    public static readonly StringPref keysPause = new("settings.keys.pause", "Escape");
-    public static readonly StringPref keysBack = new("settings.keys.back", "Escape");
-    public static readonly StringPref keysConfirm = new("settings.keys.confirm", "Return");
+    // Our own: the keys bound to each action (declared with the action), one or two key names separated by a comma
+    public const string KeysPrefix = "settings.keys.";
     /// <summary>1: red light's run key starts and stops running on each press; 0: the player runs while it is held.</summary>
     public static readonly IntPref runToggle = new("settings.runToggle", 0, 0, 1, OutOfRange.Default);
 
@@ -110,27 +101,55 @@ public static class PrefKeys
     /// <summary>The sum of every win's prize, paid as cash into the wallet.</summary>
     public static readonly IntPref RecordCashEarned = new(RecordsPrefix + "cashEarned", 0, 0);
 
-    /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
-    public static IReadOnlyDictionary<string, PrefType> Types { get; } = BuildTypes();
+    private static readonly IntPref[] FixedInts =
+    [
+        vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex,
+        settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind,
+        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, runToggle, RecordCoinsEarned, RecordCashEarned,
+    ];
 
-    private static Dictionary<string, PrefType> BuildTypes()
+    private static readonly FloatPref[] FixedFloats = [soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume];
+
+    /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
+    public static IReadOnlyDictionary<string, PrefType> Types => types.Value;
+
+    // Built on first use: the game's modes and actions are declared in their own folders, which read these keys.
+    private static readonly Lazy<IReadOnlyDictionary<string, PrefType>> types = new(BuildTypes);
+
+    /// <summary>
+    /// Reads every stored key that has a range once, at the start of a run, so a value the game would refuse is repaired
+    /// (with its one warning) then, and not only when some scene first reads it. Absent keys stay absent.
+    /// </summary>
+    public static void RepairStored()
+    {
+        foreach (IntPref i in FixedInts) i.Get();
+        foreach (FloatPref f in FixedFloats) f.Get();
+        selectedMode.Get();
+        WalletBalance(DefaultWalletCoinsKey, 0).Get();
+        WalletBalance(DefaultWalletGemsKey, 0).Get();
+        foreach (string mode in ModeKeys)
+        {
+            RecordPlays(mode).Get();
+            RecordWins(mode).Get();
+            RecordBestPrize(mode).Get();
+            RecordBestTime(mode).Get();
+        }
+        for (int i = 0; i < CharacterCatalog.Count; i++) ItemUnlocked(CharacterCatalog.Name(i)).Get();
+    }
+
+    private static IReadOnlyDictionary<string, PrefType> BuildTypes()
     {
         var t = new Dictionary<string, PrefType>(StringComparer.Ordinal);
         foreach (FlagPref f in new[] { privacyAccepted, firstTimeUpdate, TutorialGround, TutorialGlass, TutorialDone, TutorialCookie, TutorialDoneGlass, TutorialiceRun })
             t[f.key] = PrefType.Int;
-        foreach (IntPref i in new[] { vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex })
-            t[i.key] = PrefType.Int;
-        foreach (IntPref i in new[] { settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind, settingsReduceFlashes, settingsContestantNumber })
-            t[i.key] = PrefType.Int;
-        foreach (FloatPref f in new[] { soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume })
-            t[f.key] = PrefType.Float;
+        foreach (IntPref i in FixedInts) t[i.key] = PrefType.Int;
+        foreach (FloatPref f in FixedFloats) t[f.key] = PrefType.Float;
         t[selectedMode.key] = PrefType.String;
-        foreach (StringPref k in new[] { keysRun, keysLeft, keysRight, keysUp, keysDown, keysJump, keysPull, keysShoot, keysTeammate, keysAdvert, keysExtraTime, keysHelp, keysPause, keysBack, keysConfirm })
-            t[k.key] = PrefType.String;
-        t[runToggle.key] = PrefType.Int;
+        ModeCatalog modes = ModeCatalog.Builtin;
+        foreach (Controls.GameAction a in modes.Actions) t[a.keys.key] = PrefType.String;
         t[DefaultWalletCoinsKey] = PrefType.Int;
         t[DefaultWalletGemsKey] = PrefType.Int;
-        foreach (string mode in ModeKeys)
+        foreach (string mode in modes.Keys)
         {
             t[mode + PassKeySuffix] = PrefType.Int;
             t[RecordPlays(mode).key] = PrefType.Int;
@@ -139,8 +158,6 @@ public static class PrefKeys
             t[RecordBestTime(mode).key] = PrefType.Float;
             t[RecordHistory(mode).key] = PrefType.String;
         }
-        t[RecordCoinsEarned.key] = PrefType.Int;
-        t[RecordCashEarned.key] = PrefType.Int;
         for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
         return t;
     }

@@ -2,10 +2,14 @@ using System.Collections;
 
 namespace PartyTrials.Game.Shell;
 
-/// <summary>The first scene: company screen, splash screen, the one-time consent panel, then home.</summary>
+/// <summary>
+/// The first scene: company screen, splash screen, the one-time consent panel, then home. Any key, click or pad button
+/// cuts the company screen and the splash's waits short (the consent panel still waits for its answer); without one
+/// the screens keep their times. On the consent panel Esc or the pad's B asks whether to quit.
+/// </summary>
 public sealed class SplashManager : Behaviour
 {
-    public static SplashManager? instance;
+    public static SplashManager? instance => Host.Find<SplashManager>();
 
     /// <summary>Seconds the company screen stays up.</summary>
     public int comapanyScreenTime;
@@ -14,11 +18,15 @@ public sealed class SplashManager : Behaviour
     /// <summary>Store page prefix ending in "id="; the application identifier is appended.</summary>
     public string playStoreLink = GameSettings.Current.storeUrl;
 
+    /// <summary>"Quit?" over the consent panel, opened by Esc or the pad's B.</summary>
+    public GameObject? quitPanel;
+
     private bool leaving;
+    private bool hurried;
 
     protected override void Start()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         Application.targetFrameRate = 60;
         LoadingUi? loading = UI.instance?.loadingUi;
         if (loading is not null)
@@ -31,11 +39,55 @@ public sealed class SplashManager : Behaviour
         StartCoroutine(ShowSplasScreen());
     }
 
+    protected override void Update()
+    {
+        SplashSceneUi? ui = UI.instance?.splashUi;
+        bool asking = ui?.privacyPanel is { activeInHierarchy: true };
+        bool back = Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(PadButton.East);
+        if (quitPanel is { activeSelf: true })
+        {
+            if (back) StayInGame();
+            return;
+        }
+        if (asking)
+        {
+            if (back) AskToQuit();
+            return;
+        }
+        if (!hurried && Input.anyKeyDown)
+        {
+            hurried = true;
+            Log.Info("A press skips the opening screens.");
+        }
+    }
+
+    public void AskToQuit()
+    {
+        if (quitPanel is null) return;
+        quitPanel.SetActive(true);
+        Button? stay = quitPanel.transform.FindDeep("StayBtn")?.gameObject.GetComponent<Button>();
+        if (stay is not null) EventSystem.current.FocusIfKeyboard(stay.gameObject);
+    }
+
+    public void StayInGame()
+    {
+        quitPanel?.SetActive(false);
+        Button? accept = UI.instance?.splashUi?.privacyPanel?.transform.FindDeep("AcceptBtn")?.gameObject.GetComponent<Button>();
+        if (accept is not null) EventSystem.current.FocusIfKeyboard(accept.gameObject);
+    }
+
+    // Game time, as the screens always waited, but a press ends it at once.
+    private IEnumerator Wait(float seconds)
+    {
+        double end = Time.time + seconds - 1e-6;
+        while (!hurried && Time.time < end) yield return null;
+    }
+
     private IEnumerator ShowSplasScreen()
     {
         SplashSceneUi? ui = UI.instance?.splashUi;
         SetActive(ui?.companyPanel, true);
-        yield return new WaitForSeconds(comapanyScreenTime);
+        yield return Wait(comapanyScreenTime);
         SetActive(ui?.companyPanel, false);
         SetActive(ui?.splashPanel, true);
         if (PrefKeys.privacyAccepted.IsSet)
@@ -47,12 +99,14 @@ public sealed class SplashManager : Behaviour
         SetActive(ui?.privacyPanel, true);
     }
 
+    /// <summary>Stores the consent and the first settings and goes on at once: the loading screen follows the press.</summary>
     public void AcceptPrivacy()
     {
         PrefKeys.privacyAccepted.Set();
         PrefKeys.vibration.Set(1);
         PrefKeys.soundVolume.Set(0.4f);
         PrefKeys.musicVolume.Set(0.5f);
+        hurried = true;
         BeginLeaving();
     }
 
@@ -74,7 +128,7 @@ public sealed class SplashManager : Behaviour
 
     private IEnumerator LoadNextScene()
     {
-        yield return new WaitForSeconds(2.5f);
+        yield return Wait(2.5f);
         LoadingManager? loader = LoadingManager.instance;
         if (loader.IsAlive()) loader!.LoadScene("home");
         else Log.Error("The first scene has no loading manager; cannot go on to \"home\".");

@@ -10,7 +10,7 @@ public readonly record struct StringPref(string key, string defaultValue, IReadO
     {
         string v = Prefs.GetString(key, defaultValue);
         if (allowed is null || v == defaultValue || Contains(allowed, v)) return v;
-        Log.Warning($"Stored \"{key}\" is \"{(v.Length <= 40 ? v : v[..40] + "…")}\", which is none of {string.Join(", ", allowed)}; using \"{defaultValue}\".");
+        Log.Warning($"Stored \"{key}\" is \"{LogText.Capped(v)}\", which is none of {string.Join(", ", allowed)}; using \"{defaultValue}\".");
         Prefs.SetString(key, defaultValue);
         return defaultValue;
     }

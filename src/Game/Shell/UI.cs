@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Shell;
 /// </summary>
 public sealed class UI : Behaviour
 {
-    public static UI? instance;
+    public static UI? instance => Host.Find<UI>();
 
     public SplashSceneUi splashUi = new();
     public MainMenuSceneUi mainMenuUi = new();
@@ -16,5 +16,5 @@ public sealed class UI : Behaviour
     public LoadingUi loadingUi = new();
     public CommonForAllScenesUi commonForAllScenesUi = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 }

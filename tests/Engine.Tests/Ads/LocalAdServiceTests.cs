@@ -117,6 +117,8 @@ public class LocalAdServiceTests
             Assert.True(ads.Show(ShowStyles.Interstitial, AdPlacements.Default));
             Assert.False(ads.Show(ShowStyles.RewardedVideo, AdPlacements.Default));
             host.Enter("two");
+            // It opens on the next frame and takes no press for its first half second.
+            host.RunFor(LocalAdService.InputGraceSeconds + 0.1f);
 
             GameObject root = ads.AdvertRoot!;
             Assert.True(root.IsAlive());
@@ -130,6 +132,45 @@ public class LocalAdServiceTests
             Assert.Equal(new[] { "InterstitialShowFailed", "InterstitialLoaded", "InterstitialShown", "RewardedShowFailed", "InterstitialClicked", "InterstitialClosed" }, rec.calls);
             Assert.False(ads.IsShowing(AdTypes.Interstitial));
             Assert.False(root.transform.FindDeep("InterstitialAd")!.gameObject.activeInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void An_advert_asked_for_in_a_clicks_frame_opens_after_it_and_ignores_the_next_half_second_of_presses()
+    {
+        var (host, ads, rec) = Start();
+        using (host)
+        {
+            host.Scenes.Register("one", _ => Array.Empty<float>());
+            host.Enter("one");
+            ads.Cache(AdTypes.Interstitial);
+            host.RunFor(1.1f);
+
+            // Asked for while a key goes down: it waits for a frame without a press.
+            host.KeyDown(KeyCode.Return);
+            Assert.True(ads.Show(ShowStyles.Interstitial, AdPlacements.Default));
+            host.Step();
+            Assert.False(ads.FullScreenOnScreen);
+            host.KeyUp(KeyCode.Return);
+            host.Step();
+            Assert.True(ads.FullScreenOnScreen);
+
+            // Clicks and Esc in its first half second land on nothing; after it, they do.
+            Vector2 close = GameObject.Find("InterstitialClose")!.GetComponent<RectTransform>()!.GetScreenRect().center;
+            Vector2 body = GameObject.Find("InterstitialAdPanel")!.GetComponent<RectTransform>()!.GetScreenRect().center;
+            for (int i = 0; i < 3; i++)
+            {
+                host.ClickAt(close);
+                host.ClickAt(body);
+            }
+            host.PressKey(KeyCode.Escape);
+            Assert.True(ads.IsShowing(AdTypes.Interstitial));
+            Assert.DoesNotContain("InterstitialClicked", rec.calls);
+            host.RunFor(LocalAdService.InputGraceSeconds);
+            host.ClickAt(close);
+            host.Step();
+            Assert.False(ads.IsShowing(AdTypes.Interstitial));
+            Assert.Equal("InterstitialClosed", rec.calls[^1]);
         }
     }
 

@@ -131,6 +131,28 @@ public class OrderingTests
     }
 
     [Fact]
+    public void A_hold_stops_game_time_and_its_release_runs_time_at_what_was_asked_meanwhile()
+    {
+        using var host = Host.Headless();
+        object cover = new(), advert = new();
+        Time.Hold(cover);
+        Time.Hold(cover);
+        Assert.Equal(0f, Time.timeScale);
+        host.RunFor(0.5f);
+        Assert.Equal(0f, Time.time);
+
+        // Asked for under the hold (a panel closed, another opened): takes effect only once every hold is gone.
+        Time.timeScale = 0.5f;
+        Time.Hold(advert);
+        Time.Release(cover);
+        Assert.Equal(0f, Time.timeScale);
+        Time.Release(advert);
+        Assert.Equal(0.5f, Time.timeScale);
+        host.RunFor(1f);
+        Assert.Equal(0.5f, Time.time, 3);
+    }
+
+    [Fact]
     public void Time_scale_zero_runs_updates_with_zero_delta_freezes_game_waits_and_lets_real_time_waits_finish()
     {
         using var host = Host.Headless();

@@ -96,6 +96,7 @@ public class AppSettingsTests
     [InlineData("""[1]""", "one JSON object")]
     [InlineData("""{ "seed": 1 """, "not valid JSON")]
     [InlineData("""{ "seed": 1, "seed": 2 }""", "not valid JSON")]
+    [InlineData("""{ "adsFillRate": [1], "adsFillRate": 0.5 }""", "setting \"adsFillRate\" is given twice")]
     [InlineData("""{ "windowWidth": { "px": 800 } }""", "must be a string, number or true/false")]
     [InlineData("""{ "windowWidth": [800] }""", "must be a string, number or true/false")]
     [InlineData("""{ "windowWidth": 80000 }""", ".json, setting \"windowWidth\": expected a whole number from 64 to 16384, got \"80000\".")]
@@ -103,6 +104,45 @@ public class AppSettingsTests
     {
         var ex = Assert.Throws<FormatException>(() => FromJson(json));
         Assert.Contains(expected, ex.Message);
+    }
+
+    [Theory]
+    [InlineData("a folder", "is a folder, not a regular file.")]
+    [InlineData("a named pipe", "is a named pipe, not a regular file.")]
+    [InlineData("a link to /dev/zero", "is a link to a device, not a regular file.")]
+    [InlineData("too large", "cannot be used: it is larger than 64 KB.")]
+    [InlineData("a bad byte inside a string", "is not valid JSON: the byte 0xFF at offset 24 is not UTF-8 text.")]
+    [InlineData("an escaped lone surrogate", "is not valid JSON: it holds an escaped character that is not valid Unicode.")]
+    public void A_settings_file_that_is_no_small_text_file_is_refused_in_one_true_sentence(string kind, string expected)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pt-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string path = Path.Combine(dir, "settings.json");
+        try
+        {
+            switch (kind)
+            {
+                case "a folder": Directory.CreateDirectory(path); break;
+                case "a named pipe": Assert.Equal(0, mkfifo(path, 0x180)); break;
+                case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+                case "too large": File.WriteAllText(path, "{ \"termsUrl\": \"" + new string(' ', AppSettings.MaxFileBytes) + "\" }"); break;
+                case "a bad byte inside a string": File.WriteAllBytes(path, [.. "{ \"termsUrl\": \"https://a"u8, 0xFF, .. "\" }"u8]); break;
+                default: File.WriteAllText(path, "{ \"adsAppKey\": \"a\\ud800b\" }"); break;
+            }
+            var ex = Assert.Throws<FormatException>(() => AppSettings.Load(path));
+            Assert.Equal(path + " " + expected, ex.Message);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    [Fact]
+    public void A_long_bad_value_is_cut_short_in_the_message()
+    {
+        var ex = Assert.Throws<FormatException>(() => FromJson("{}", new Hashtable { ["PARTY_TRIALS_SEED"] = new string('9', 100_000) + "x" }));
+        Assert.InRange(ex.Message.Length, 1, 300);
     }
 
     [Fact]

@@ -19,6 +19,20 @@ public class DataFolderTests
         Assert.Equal(expected, DataFolder.For(system, Env, home));
     }
 
+    [Theory]
+    [InlineData(HostSystem.Linux, null, "", "The data folder cannot be worked out: HOME is not set, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.")]
+    [InlineData(HostSystem.Linux, null, "/gone", "The data folder cannot be worked out: HOME is /gone, which is not an existing folder, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.")]
+    [InlineData(HostSystem.Linux, "relative", "home", "The data folder cannot be worked out: HOME is \"home\", not an absolute path, and XDG_DATA_HOME is not set; set HOME to your home folder or pass --prefs with the path of a file.")]
+    [InlineData(HostSystem.MacOS, null, "/gone", "The data folder cannot be worked out: HOME is /gone, which is not an existing folder; set HOME to your home folder or pass --prefs with the path of a file.")]
+    [InlineData(HostSystem.Windows, null, "", "The data folder cannot be worked out: USERPROFILE is not set, and APPDATA is not set; set USERPROFILE to your home folder or pass --prefs with the path of a file.")]
+    [InlineData(HostSystem.Linux, "/data", "/gone", null)]
+    [InlineData(HostSystem.Linux, null, "/home/ann", null)]
+    public void A_data_folder_that_would_hang_off_the_root_is_a_problem_said_in_one_sentence(HostSystem system, string? dataVariable, string home, string? expected)
+    {
+        string? Env(string name) => name is "XDG_DATA_HOME" or "APPDATA" ? dataVariable : null;
+        Assert.Equal(expected, DataFolder.Problem(system, Env, home, d => d == "/home/ann"));
+    }
+
     [Fact]
     public void Preferences_and_advert_events_share_the_folder_of_this_system()
     {

@@ -7,11 +7,13 @@ public sealed class FilePrefsStoreTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "pt-prefs-" + Guid.NewGuid().ToString("N"));
     private readonly LogSink log = new();
+    private System.Net.Sockets.Socket? socket;
 
     private string PrefsPath => Path.Combine(dir, FilePrefsStore.FileName);
 
     public void Dispose()
     {
+        socket?.Dispose();
         log.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
@@ -253,21 +255,11 @@ public sealed class FilePrefsStoreTests : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
-    [Theory]
-    [InlineData("fifo")]
-    [InlineData("link to /dev/zero")]
-    [InlineData("too large")]
-    public void A_file_that_is_not_a_small_regular_file_is_refused_without_reading_it_and_moved_aside(string kind)
+    [Fact]
+    public void A_file_that_is_too_large_is_refused_without_reading_it_and_moved_aside()
     {
         Directory.CreateDirectory(dir);
-        switch (kind)
-        {
-            case "fifo": Assert.Equal(0, mkfifo(PrefsPath, 0x180)); break;
-            case "link to /dev/zero": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
-            default:
-                File.WriteAllText(PrefsPath, "{\"s\":{\"t\":\"string\",\"v\":\"" + new string('x', FilePrefsStore.MaxFileBytes) + "\"}}");
-                break;
-        }
+        File.WriteAllText(PrefsPath, "{\"s\":{\"t\":\"string\",\"v\":\"" + new string('x', FilePrefsStore.MaxFileBytes) + "\"}}");
 
         using FilePrefsStore s = Open();
         Assert.Empty(s.Values);
@@ -275,6 +267,131 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(1, log.Count(LogLevel.Warning, "moved aside"));
         Assert.Single(CorruptCopies());
         Assert.False(File.Exists(PrefsPath));
+    }
+
+    /// <summary>Puts something that is not a regular file at the path; false when this machine cannot make it.</summary>
+    private bool PlantNotAFile(string kind)
+    {
+        Directory.CreateDirectory(dir);
+        switch (kind)
+        {
+            case "a named pipe": return mkfifo(PrefsPath, 0x180) == 0;
+            case "a link to a device": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); return true;
+            case "a folder": Directory.CreateDirectory(Path.Combine(PrefsPath, "keep")); return true;
+            case "a socket":
+                // Kept open for the test: closing a bound socket removes its file.
+                socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(PrefsPath));
+                return true;
+            default: return mknod(PrefsPath, 0x2000 | 0x1A4, (1 << 8) | 5) == 0; // the zero device, as root only
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mknod([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode, ulong dev);
+
+    private static string TypeOf(string path) =>
+        $"{Path.Exists(path)} {Directory.Exists(path)} {new FileInfo(path).Attributes} {new FileInfo(path).LinkTarget} {new FileInfo(path).LastWriteTimeUtc.Ticks}";
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to a device")]
+    [InlineData("a folder")]
+    [InlineData("a socket")]
+    [InlineData("a device")]
+    public void Something_that_is_not_a_regular_file_is_never_moved_or_written_and_said_for_what_it_is(string kind)
+    {
+        if (!PlantNotAFile(kind)) return; // a device node needs root
+        string before = TypeOf(PrefsPath);
+
+        using (FilePrefsStore s = Open())
+        {
+            Assert.Empty(s.Values);
+            Assert.False(s.WritesToDisk);
+            string warning = Assert.Single(log.Recent).message;
+            Assert.Equal($"The preferences file {PrefsPath} is {kind}, not a regular file. It is left as it is; preferences are kept in memory and not saved.", warning);
+            s.SetInt("coins", 3);
+            s.Save();
+        }
+        Assert.Equal(before, TypeOf(PrefsPath));
+        Assert.Empty(CorruptCopies());
+        Assert.Empty(Directory.GetFiles(dir, FilePrefsStore.FileName + ".tmp-*"));
+        Assert.Equal($"The preferences file {PrefsPath} is {kind}, not a regular file, and is in the way: move it elsewhere (the game leaves it as it is) or pass --prefs with the path of another file.",
+            FilePrefsStore.NotAFileProblem(PrefsPath));
+    }
+
+    public static TheoryData<string, byte[], string> OneBadEntry() => new()
+    {
+        { "invalid UTF-8 in a value", [.. "{\"m\":{\"t\":\"string\",\"v\":\"a"u8, 0xFF, .. "b\"},"u8], "\"m\" holds text that is not valid Unicode" },
+        { "invalid UTF-8 in a key", [.. "{\"m"u8, 0xC3, 0x28, .. "\":{\"t\":\"int\",\"v\":1},"u8], "has a name that is not valid text" },
+        { "an encoded surrogate in a key", [.. "{\""u8, 0xED, 0xA0, 0x80, .. "\":{\"t\":\"int\",\"v\":1},"u8], "has a name that is not valid text" },
+        { "an escaped lone surrogate in a value", "{\"m\":{\"t\":\"string\",\"v\":\"a\\ud800b\"},"u8.ToArray(), "\"m\" holds text that is not valid Unicode" },
+        { "an escaped lone surrogate in a key", "{\"\\udc00\":{\"t\":\"int\",\"v\":1},"u8.ToArray(), "has a name that is not valid text" },
+        { "a value given twice", "{\"m\":{\"t\":\"int\",\"v\":300,\"v\":-5},"u8.ToArray(), "\"m\" gives \"v\" twice" },
+        { "a type given twice", "{\"m\":{\"t\":\"string\",\"t\":\"int\",\"v\":1},"u8.ToArray(), "\"m\" gives \"t\" twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadEntry))]
+    public void One_bad_entry_costs_only_that_entry(string _, byte[] badEntryThenBrace, string said)
+    {
+        Directory.CreateDirectory(dir);
+        byte[] content = [.. badEntryThenBrace, .. "\"coins\":{\"t\":\"int\",\"v\":5},\"note\":{\"t\":\"string\",\"v\":\"kept \u00fc\"}}"u8];
+        File.WriteAllBytes(PrefsPath, content);
+
+        using (FilePrefsStore s = Open())
+        {
+            Assert.Equal(["coins", "note"], s.Values.Keys.Order());
+            Assert.Equal(5, s.GetInt("coins"));
+            Assert.Equal("kept ü", s.GetString("note"));
+            string warning = Assert.Single(log.Recent).message;
+            Assert.Contains("has entries that cannot be used", warning);
+            Assert.Contains(said, warning);
+            Assert.Equal(content, File.ReadAllBytes(Assert.Single(CorruptCopies())));
+            s.Save();
+        }
+        using FilePrefsStore again = Open();
+        Assert.Equal(5, again.GetInt("coins"));
+        Assert.Single(log.Recent);
+    }
+
+    [Fact]
+    public void A_long_bad_key_is_cut_short_in_the_warning()
+    {
+        Directory.CreateDirectory(dir);
+        string key = new('k', 100_000);
+        File.WriteAllText(PrefsPath, "{\"" + key + "\":{\"t\":\"int\",\"v\":\"x\"}}");
+        using FilePrefsStore s = Open();
+        Assert.InRange(Assert.Single(log.Recent).message.Length, 1, 400);
+    }
+
+    [Fact]
+    public void A_save_that_finds_no_room_is_one_warning_naming_the_folder_and_is_tried_again()
+    {
+        using FilePrefsStore s = Open();
+        s.SetInt("coins", 1);
+        s.Save();
+        byte[] saved = File.ReadAllBytes(PrefsPath);
+        // The temp file's name is known; /dev/full answers every write with "no space left on device".
+        string temp = PrefsPath + ".tmp-" + Environment.ProcessId;
+        File.CreateSymbolicLink(temp, "/dev/full");
+
+        s.SetInt("coins", 2);
+        s.Save();
+        Assert.False(File.Exists(temp));
+        File.CreateSymbolicLink(temp, "/dev/full");
+        s.Save();
+        Assert.True(s.IsDirty);
+        Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
+        string warning = Assert.Single(log.Recent, l => l.level == LogLevel.Warning).message;
+        Assert.StartsWith($"Preferences could not be saved in {dir} (", warning);
+        Assert.Contains("space", warning);
+        Assert.True(File.Exists("/dev/full"));
+
+        s.Save();
+        Assert.False(s.IsDirty);
+        Assert.Contains("\"v\": 2", File.ReadAllText(PrefsPath));
+        Assert.Equal(1, log.Count(LogLevel.Info, "saved again"));
     }
 
     [Fact]

@@ -12,8 +12,6 @@ public sealed class AdsManagerTests : IDisposable
 
     public AdsManagerTests()
     {
-        AdsManager.instance = null;
-        GameplayManager.instance = null;
         host = GameHost.Create();
         host.Scenes.Register("adsA", _ => Array.Empty<float>());
         host.Enter("adsA");
@@ -21,8 +19,6 @@ public sealed class AdsManagerTests : IDisposable
 
     public void Dispose()
     {
-        AdsManager.instance = null;
-        GameplayManager.instance = null;
         host.Dispose();
     }
 
@@ -62,7 +58,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_video_closed_early_still_grants_its_reward()
+    public void Only_a_rewarded_video_watched_to_its_end_grants_its_reward_and_one_closed_early_says_it_paid_nothing()
     {
         Boot();
         WaitLoaded();
@@ -71,18 +67,26 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal(3, director.RewardNum);
         host.RunFor(1f);
         Assert.True(sdk.IsShowing(AdTypes.RewardedVideo));
-        Assert.Equal("Reward in 4", sdk.RewardedCountdownText);
+        Assert.Equal("Reward in 5", sdk.RewardedCountdownText);
         Assert.False(ads.is_rewardGranted);
 
-        // A running director pays and clears the grant on its next frame; here the flag itself is watched.
+        // A running director pays and clears the flags on its next frame; here the flags themselves are watched.
         director.enabled = false;
         PressRewardedClose();
         host.Step();
-        Assert.True(ads.is_rewardGranted);
+        Assert.False(ads.is_rewardGranted);
+        Assert.True(ads.is_rewardForfeited);
         Assert.False(ads.is_RewardedLoaded);
         Assert.False(sdk.IsShowing(AdTypes.RewardedVideo));
         Assert.Equal(2, sdk.CacheRequests(AdTypes.RewardedVideo));
         WaitLoaded();
+
+        ads.is_rewardForfeited = false;
+        ads.ShowRewarded(3);
+        Game.Tests.Ads.Adverts.WatchToTheEnd(host);
+        host.Step();
+        Assert.True(ads.is_rewardGranted);
+        Assert.False(ads.is_rewardForfeited);
     }
 
     [Fact]
@@ -132,6 +136,7 @@ public sealed class AdsManagerTests : IDisposable
         Assert.True(host.RunUntil(() => sdk.IsLoaded(AdTypes.Interstitial), 2f));
         ads.ShowInterstitialAd();
         Assert.True(sdk.IsShowing(AdTypes.Interstitial));
+        Game.Tests.Ads.Adverts.WaitUntilItTakesPresses(host);
         host.Click("InterstitialClose");
         host.Step();
         Assert.Equal(2, sdk.CacheRequests(AdTypes.Interstitial));

@@ -39,6 +39,46 @@ public sealed class StartTests : IDisposable
     }
 
     [Fact]
+    public void On_a_full_disk_the_game_runs_on_without_its_log_and_warns_that_it_cannot_save()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string disk = Path.Combine(game.Dir, "disk");
+        Directory.CreateDirectory(disk);
+        if (!Command("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", disk)) return; // a file system of its own needs root
+        try
+        {
+            try
+            {
+                using var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create);
+                while (true) filler.Write(new byte[4096]);
+            }
+            catch (IOException) { }
+
+            (int code, _, string stderr) = game.Run(["--headless", "--frames", "30", "--mode", "marble"], new() { ["XDG_DATA_HOME"] = disk });
+            Assert.Equal(0, code);
+            string folder = Path.Combine(disk, "party-trials");
+            Assert.Contains($"[warning] No log file at {folder}/party-trials.log: No space left on device", stderr);
+            Assert.Contains($"[warning] Preferences could not be saved in {folder} (No space left on device", stderr);
+            Assert.DoesNotContain("Exception", stderr);
+            Assert.DoesNotContain("   at ", stderr);
+        }
+        finally { Command("umount", disk); }
+    }
+
+    private static bool Command(string name, params string[] args)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(name) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
+    [Fact]
     public void Without_a_display_the_window_says_so_and_the_game_exits_with_3()
     {
         if (!OperatingSystem.IsLinux()) return;

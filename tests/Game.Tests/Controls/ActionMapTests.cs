@@ -1,4 +1,7 @@
 using PartyTrials.Game.Controls;
+using PartyTrials.Game.Modes.EndlessRunner;
+using PartyTrials.Game.Modes.GroundRunner;
+using PartyTrials.Game.Modes.IceRunner;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Controls;
@@ -6,15 +9,16 @@ namespace PartyTrials.Game.Tests.Controls;
 public class ActionMapTests
 {
     [Theory]
-    [InlineData(GameAction.Jump, 0, KeyCode.H, false, "H is already bound to Help / map.")]       // both read in the endless runner
-    [InlineData(GameAction.Pause, 0, KeyCode.Space, false, "Space is already bound to Run.")]   // pause is read in every level
-    [InlineData(GameAction.Left, 1, KeyCode.LeftArrow, false, "← is already bound to Left.")]   // its own other slot
-    [InlineData(GameAction.Run, 0, KeyCode.Tab, false, "Tab cannot be bound.")]
-    [InlineData(GameAction.Run, 0, KeyCode.B, true, "Run: B")]                                  // B buys teammates only in tug of war
-    [InlineData(GameAction.Back, 0, KeyCode.Space, true, "Back: Space")]                        // Back is read only in menus
-    public void A_key_is_refused_only_where_another_action_reading_it_is_read_too(GameAction action, int slot, KeyCode key, bool bound, string message)
+    [InlineData("Jump", 0, KeyCode.H, false, "H is already bound to Help / map.")]       // both read in the endless runner
+    [InlineData("Pause", 0, KeyCode.Space, false, "Space is already bound to Run.")]   // pause is read in every level
+    [InlineData("Left", 1, KeyCode.LeftArrow, false, "← is already bound to Left.")]   // its own other slot
+    [InlineData("Run", 0, KeyCode.Tab, false, "Tab cannot be bound.")]
+    [InlineData("Run", 0, KeyCode.B, true, "Run: B")]                                  // B buys teammates only in tug of war
+    [InlineData("Back", 0, KeyCode.Space, true, "Back: Space")]                        // Back is read only in menus
+    public void A_key_is_refused_only_where_another_action_reading_it_is_read_too(string name, int slot, KeyCode key, bool bound, string message)
     {
         using Host host = GameHost.Create();
+        GameAction action = ActionMap.All.Single(a => a.name == name);
         KeyCode before = ActionMap.Key(action, slot);
         Assert.Equal(bound, ActionMap.TryBind(action, slot, key, out string why));
         Assert.Equal(message, why);
@@ -57,8 +61,8 @@ public class ActionMapTests
         var prefs = new MemoryPrefsStore();
         prefs.SetString("settings.keys.run", stored);
         using Host host = GameHost.Create(prefs: prefs);
-        Assert.Equal(KeyCode.Space, ActionMap.Key(GameAction.Run, 0));
-        Assert.Equal(KeyCode.None, ActionMap.Key(GameAction.Run, 1));
+        Assert.Equal(KeyCode.Space, ActionMap.Key(GroundRunnerMode.Run, 0));
+        Assert.Equal(KeyCode.None, ActionMap.Key(GroundRunnerMode.Run, 1));
         Assert.Equal(1, host.Log.Count(LogLevel.Warning, "keys for Run"));
         Assert.Equal(stored, prefs.GetString("settings.keys.run")); // kept until the player binds again
     }
@@ -77,13 +81,13 @@ public class ActionMapTests
         host.PadDown(PadButton.South);
         host.KeyDown(KeyCode.Space);
         host.Step();
-        Assert.True(ActionMap.Held(GameAction.Run));
+        Assert.True(ActionMap.Held(GroundRunnerMode.Run));
         host.PadUp(PadButton.South);
         host.Step();
-        Assert.False(ActionMap.Released(GameAction.Run)); // Space is still down
+        Assert.False(ActionMap.Released(GroundRunnerMode.Run)); // Space is still down
         host.KeyUp(KeyCode.Space);
         host.Step();
-        Assert.True(ActionMap.Released(GameAction.Run));
+        Assert.True(ActionMap.Released(GroundRunnerMode.Run));
     }
 
     [Fact]
@@ -99,12 +103,12 @@ public class ActionMapTests
     public void Key_help_shows_the_bound_keys_and_the_pads_buttons_while_a_pad_is_connected()
     {
         using Host host = GameHost.Create();
-        Assert.Equal("←/→ or A/D  step     Space or ↑ / W  jetpack     H  map", KeyHelp.Text(KeyHelpTopic.EndlessRunner, pad: false));
-        Assert.Equal("↑←↓→ / WASD  move     Space  jump     Mouse: hold to run toward it, tap to jump", KeyHelp.Text(KeyHelpTopic.IceRunner, pad: false));
+        Assert.Equal("←/→ or A/D  step     Space or ↑ / W  jetpack     H  map", KeyHelp.Text(EndlessRunnerMode.Help, pad: false));
+        Assert.Equal("↑←↓→ / WASD  move     Space  jump     Mouse: hold to run toward it, tap to jump", KeyHelp.Text(IceRunnerMode.Help, pad: false));
         ActionMap.TryBind(GameAction.Jump, 0, KeyCode.LeftControl, out _);
-        Assert.StartsWith("↑←↓→ / WASD  move     L-Ctrl  jump", KeyHelp.Text(KeyHelpTopic.IceRunner, pad: false));
+        Assert.StartsWith("↑←↓→ / WASD  move     L-Ctrl  jump", KeyHelp.Text(IceRunnerMode.Help, pad: false));
         PrefKeys.runToggle.Set(1);
-        Assert.Equal("Hold the mouse button, or press Space to start and stop - stop before red!", KeyHelp.Text(KeyHelpTopic.RedLightHint, pad: false));
-        Assert.Equal("Left stick  move     A  jump", KeyHelp.Text(KeyHelpTopic.IceRunner, pad: true));
+        Assert.Equal("Hold the mouse button, or press Space to start and stop - stop before red!", KeyHelp.Text(GroundRunnerMode.Hint, pad: false));
+        Assert.Equal("Left stick  move     A  jump", KeyHelp.Text(IceRunnerMode.Help, pad: true));
     }
 }

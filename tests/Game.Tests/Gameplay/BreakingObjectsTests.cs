@@ -9,8 +9,6 @@ public sealed class BreakingObjectsTests : IDisposable
 
     public BreakingObjectsTests()
     {
-        GlassBridgeModeManager.instance = null;
-        GameplayManager.instance = null;
         host = GameHost.Create();
         host.Scenes.Register("pieces", _ => Array.Empty<float>());
         host.Enter("pieces");
@@ -18,7 +16,6 @@ public sealed class BreakingObjectsTests : IDisposable
 
     public void Dispose()
     {
-        GlassBridgeModeManager.instance = null;
         host.Dispose();
     }
 

@@ -9,9 +9,6 @@ public class ContestantTests
 {
     private static Host Stage(Action build, int seed = 1)
     {
-        GroundRunnerModeManager.instance = null;
-        RedGreenLightTimer.instance = null;
-        TugOfWarModeManager.instance = null;
         Host host = GameHost.Create(seed);
         host.Scenes.Register("stage", _ => { build(); return [1f]; });
         host.Enter("stage");

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Gameplay;
@@ -18,7 +19,7 @@ public class GameplayManagerTests
         Assert.Equal(expectedRoot, d.currentMode.modeGameobject!.name);
         Assert.True(level.mode.sawDirectorOnWake);
         Assert.Same(d.currentMode.skybox, RenderSettings.skybox);
-        foreach (string key in new[] { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" })
+        foreach (string key in ModeCatalog.Builtin.Keys)
             Assert.Equal(key == expectedRoot, d.ModeFor(key)!.modeGameobject!.activeSelf);
     }
 

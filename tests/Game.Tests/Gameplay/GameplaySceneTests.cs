@@ -2,13 +2,14 @@ using PartyTrials.Game.Ads;
 using PartyTrials.Game.Audio;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Gameplay;
 
 public class GameplaySceneTests
 {
-    private static readonly string[] ModeKeys = { "ground_runner", "glass_bridge", "endless_runner", "tug_of_war", "cookie", "marble", "ice_runner" };
+    private static IReadOnlyList<string> ModeKeys => ModeCatalog.Builtin.Keys;
 
     [Fact]
     public void A_run_started_in_gameplay_has_the_run_services_once_across_reloads()

@@ -28,6 +28,7 @@ public class LevelExitTests
         Assert.True(Ui.pausePanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         host.Click("HomeBtn");
+        host.Click("LeaveBtn");
         Assert.Equal(keepsCookie, Prefs.HasKey("PreviousCookieIndex"));
         Assert.Equal(1, Prefs.GetInt("ShowModeSelectionPanel"));
         Assert.Equal(1f, Time.timeScale);
@@ -43,6 +44,7 @@ public class LevelExitTests
         var ads = (LocalAdService)AdsServices.Sdk(host);
         Assert.True(ads.IsShowing(AdTypes.Interstitial));
         Assert.Equal(0f, Time.timeScale);
+        Game.Tests.Ads.Adverts.WaitUntilItTakesPresses(host);
         host.PressKey(KeyCode.Escape);
         Assert.False(ads.IsShowing(AdTypes.Interstitial));
         Assert.Equal(1f, Time.timeScale);
@@ -54,6 +56,7 @@ public class LevelExitTests
         Level level = EnterLevel("ground_runner");
         using Host host = level.host;
         Finish(level, win: true, Ui.passPanel!);
+        Game.Tests.Ads.Adverts.MakeInterstitialDue(host);
         Ui.pausePanel!.SetActive(true);
         AudioListener.pause = true;
         host.PressKey(KeyCode.Return);
@@ -105,9 +108,10 @@ public class LevelExitTests
         Level level = EnterLevel("tug_of_war");
         using Host host = level.host;
         Finish(level, win: false, Ui.failPanel!);
+        Game.Tests.Ads.Adverts.MakeInterstitialDue(host);
         host.Click("RestartBtn");
-        TimeRunsOnceTheAdvertCloses(host);
         Assert.True(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        TimeRunsOnceTheAdvertCloses(host);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
     }
 
@@ -135,22 +139,103 @@ public class LevelExitTests
     }
 
     [Theory]
-    [InlineData("NextLevelBtn", true)]
-    [InlineData("RestartBtn", true)]
-    [InlineData("HomeBtn", false)]
-    public void NextLevelAndRestartShowAnInterstitialAndHomeShowsNone(string button, bool shows)
+    [InlineData("pass", "NextLevelBtn", true)]
+    [InlineData("fail", "RestartBtn", true)]
+    [InlineData("pause", "RestartBtn", false)]
+    [InlineData("pause", "HomeBtn", false)]
+    public void A_result_panels_next_level_and_retry_show_a_due_interstitial_and_the_pause_menus_exits_show_none(string panel, string button, bool shows)
     {
         Level level = EnterLevel("ground_runner");
         using Host host = level.host;
         AdsManager.Create();
         var ads = (LocalAdService)AdsServices.Sdk(host);
         Assert.True(host.RunUntil(() => ads.IsLoaded(AdTypes.Interstitial), 5f));
+        Game.Tests.Ads.Adverts.MakeInterstitialDue(host);
         int requests = ads.CacheRequests(AdTypes.Interstitial);
-        if (button == "NextLevelBtn") Finish(level, win: true, Ui.passPanel!);
+        if (panel == "pass") Finish(level, win: true, Ui.passPanel!);
+        else if (panel == "fail") Finish(level, win: false, Ui.failPanel!);
         else host.Click("PauseBtn");
         host.Click(button);
+        if (panel == "pause") host.Click("LeaveBtn");
+        host.Step();
         Assert.Equal(shows, ads.IsShowing(AdTypes.Interstitial));
         Assert.Equal(button == "NextLevelBtn" ? requests : requests + 1, ads.CacheRequests(AdTypes.Interstitial));
+    }
+
+    [Fact]
+    public void Interstitials_wait_for_three_minutes_of_running_play_and_a_setting_turns_them_off()
+    {
+        Level level = Level.Enter("ground_runner", m => m.sessionTime = 1000f);
+        using Host host = level.host;
+        AdsManager.Create();
+        var ads = (LocalAdService)AdsServices.Sdk(host);
+        InterstitialPacing pacing = InterstitialPacing.Current;
+        host.RunFor(100f);
+        // Time behind the pause menu is not play.
+        level.director.ShowPausePanel();
+        host.RunFor(100f);
+        level.director.ResumeGame();
+        Assert.InRange(pacing.playSeconds, 99f, 101f);
+        Assert.False(pacing.Due);
+        host.RunFor(81f);
+        Assert.True(pacing.Due);
+        PrefKeys.settingsInterstitials.Set(0);
+        Assert.False(pacing.Due);
+        PrefKeys.settingsInterstitials.Set(1);
+
+        Finish(level, win: false, Ui.failPanel!);
+        host.Click("RestartBtn");
+        host.Step();
+        Assert.True(ads.IsShowing(AdTypes.Interstitial));
+        Assert.Equal(0f, pacing.playSeconds);
+        ads.CloseInterstitial();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay" && GameplayManager.instance!.is_inGameplay, 8f));
+
+        // A quick second try is met by no advert.
+        Assert.True(host.RunUntil(() => ads.IsLoaded(AdTypes.Interstitial), 5f));
+        GameplayManager.instance!.ShowFailPanel();
+        Assert.True(host.RunUntil(() => UI.instance!.gameplaySceneUi.failPanel!.activeSelf, 5f));
+        host.Click("RestartBtn");
+        host.Step();
+        Assert.False(ads.IsShowing(AdTypes.Interstitial));
+        Assert.True(host.Log.Contains("no interstitial yet"));
+    }
+
+    [Theory]
+    [InlineData("RestartBtn", "gameplay")]
+    [InlineData("HomeBtn", "home")]
+    public void The_pause_menus_exits_ask_first_and_Stay_or_Esc_keeps_the_trial(string button, string leadsTo)
+    {
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
+        host.RunFor(1f);
+        host.Click("PauseBtn");
+        host.Click(button);
+        GameObject dialog = Ui.leaveDialog!.gameObject;
+        Assert.True(dialog.activeSelf);
+        Assert.Equal(LeaveTrialDialog.Title, dialog.transform.FindDeep("Title")!.GetComponent<Text>()!.text);
+
+        host.Click("StayBtn");
+        Assert.False(dialog.activeSelf);
+        Assert.True(Ui.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+
+        // Esc answers the question only: the pause menu under it stays open.
+        host.Click(button);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(dialog.activeSelf);
+        Assert.True(Ui.pausePanel.activeSelf);
+        host.Click("ResumeBtn");
+        float before = level.director.currentTime;
+        host.RunFor(0.5f);
+        Assert.True(level.director.currentTime < before, "the trial did not go on after Stay");
+
+        host.Click("PauseBtn");
+        host.Click(button);
+        host.Click("LeaveBtn");
+        Assert.True(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == leadsTo && !UI.instance!.loadingUi.loadingPanel!.activeSelf, 5f));
     }
 
     [Fact]

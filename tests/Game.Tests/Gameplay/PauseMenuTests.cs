@@ -64,7 +64,46 @@ public class PauseMenuTests
         Level level = Paused();
         using Host host = level.host;
         host.Click("HomeBtn");
+        host.Click("LeaveBtn");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 2f));
     }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_a_running_trial_and_lowers_the_sound_and_coming_back_resumes_nothing()
+    {
+        Level level = Level.Enter("glass_bridge");
+        using Host host = level.host;
+        host.RunFor(0.5f);
+        AudioSystem audio = AudioSystem.Of(host);
+        host.SetFocused(false);
+        host.Step();
+        Assert.True(Ui.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(WindowFocusWatch.BackgroundVolume, audio.Duck);
+
+        host.SetFocused(true);
+        host.RunFor(1f);
+        Assert.True(Ui.pausePanel.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1f, audio.Duck);
+
+        // Switched off on the Accessibility page: only the sound goes down.
+        host.Click("ResumeBtn");
+        host.Click("PauseBtn");
+        host.Click("PauseSettingsBtn");
+        host.Click("AccessibilityTab");
+        host.Click("PauseOnFocusLossSwitch");
+        Assert.Equal(0, PrefKeys.settingsPauseOnFocusLoss.Get());
+        Assert.Equal(SettingSwitchOff, GameObject.Find("PauseOnFocusLossSwitch")!.transform.FindDeep("State")!.GetComponent<Text>()!.text);
+        host.Click("CloseBtn");
+        host.Click("ResumeBtn");
+        host.SetFocused(false);
+        host.RunFor(0.5f);
+        Assert.False(Ui.pausePanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(WindowFocusWatch.BackgroundVolume, audio.Duck);
+    }
+
+    private const string SettingSwitchOff = PartyTrials.Game.Settings.SettingSwitch.OffText;
 }

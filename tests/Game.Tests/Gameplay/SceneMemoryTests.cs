@@ -35,7 +35,7 @@ public class SceneMemoryTests(ITestOutputHelper output)
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Load(Host host, int load, List<WeakReference> scenes, Dictionary<string, WeakReference> roots)
     {
-        string mode = ModeAvailability.AllModes[load % ModeAvailability.AllModes.Length];
+        string mode = ModeAvailability.AllModes[load % ModeAvailability.AllModes.Count];
         host.Prefs.SetString(PrefKeys.selectedMode.key, mode);
         host.Scenes.LoadAsync("gameplay");
         host.RunUntil(() => !host.Scenes.IsLoading, 10f);

@@ -10,7 +10,6 @@ public sealed class CurrencyManagerTests : IDisposable
 
     public CurrencyManagerTests()
     {
-        CurrencyManager.instance = null;
         CurrencyManager.coinsChangedEvent = null;
         CurrencyManager.gemsChangedEvent = null;
         host = GameHost.Create();
@@ -21,7 +20,6 @@ public sealed class CurrencyManagerTests : IDisposable
 
     public void Dispose()
     {
-        CurrencyManager.instance = null;
         CurrencyManager.coinsChangedEvent = null;
         CurrencyManager.gemsChangedEvent = null;
         host.Dispose();

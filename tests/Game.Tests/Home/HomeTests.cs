@@ -1,5 +1,6 @@
 using PartyTrials.Game.Ads;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 using PartyTrials.Game.Tests.Shell;
@@ -94,17 +95,16 @@ public class HomeTests
     [Fact]
     public void AModeNotYetBuiltShowsComingSoonAndCannotStart()
     {
-        bool wasPlayable = ModeAvailability.Playable.Remove("glass_bridge");
-        try
+        using Host host = EnterHome(() =>
         {
-            using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
-            host.Click("glass_bridge");
-            Assert.True(Menu.comingSoonPanel!.activeSelf);
-            Assert.False(Menu.SelectChoiceMode!.activeSelf);
-            Assert.False(Prefs.HasKey("selectedMode"));
-            Assert.False(host.Scenes.IsLoading);
-        }
-        finally { if (wasPlayable) ModeAvailability.Playable.Add("glass_bridge"); }
+            ModeCatalog.Builtin.ComingSoon("glass_bridge").Use(Host.Current);
+            Prefs.SetInt("ShowModeSelectionPanel", 1);
+        });
+        host.Click("glass_bridge");
+        Assert.True(Menu.comingSoonPanel!.activeSelf);
+        Assert.False(Menu.SelectChoiceMode!.activeSelf);
+        Assert.False(Prefs.HasKey("selectedMode"));
+        Assert.False(host.Scenes.IsLoading);
     }
 
     [Fact]
@@ -121,17 +121,12 @@ public class HomeTests
     [Fact]
     public void APlayableModeIsStoredAndStartsTheGameplayScene()
     {
-        bool added = ModeAvailability.Playable.Add("glass_bridge");
-        try
-        {
-            using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
-            host.Click("glass_bridge");
-            Assert.Equal("glass_bridge", Prefs.GetString("selectedMode"));
-            Assert.True(Menu.SelectChoiceMode!.activeSelf);
-            Assert.False(Menu.backBtnTopBar!.activeSelf);
-            Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
-        }
-        finally { if (added) ModeAvailability.Playable.Remove("glass_bridge"); }
+        using Host host = EnterHome(() => Prefs.SetInt("ShowModeSelectionPanel", 1));
+        host.Click("glass_bridge");
+        Assert.Equal("glass_bridge", Prefs.GetString("selectedMode"));
+        Assert.True(Menu.SelectChoiceMode!.activeSelf);
+        Assert.False(Menu.backBtnTopBar!.activeSelf);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "gameplay", 2f));
     }
 
     [Fact]

@@ -67,9 +67,12 @@ public class ShopTests
         ShowItemPriced(host, 500);
         int index = Shop.currentItemIndex;
         string name = Shop.currentItem[index].itemName;
-        Assert.Equal("Unlock in- 500", Ui.itemSelectBuyBtnText!.text);
+        Assert.Equal("Unlock for 500 coins", Ui.itemSelectBuyBtnText!.text);
         Assert.True(PriceCoin.activeSelf, "the price shows without the picture of the coins it spends");
         Assert.False(Ui.itemSelectBuyBtn!.interactable);
+        Assert.Equal("Not enough coins: 100 more needed", Ui.coinsShortText!.text);
+        Assert.True(Ui.coinsShortText.gameObject.activeInHierarchy);
+        Assert.False(Ui.wornBadge!.activeSelf);
         Assert.Throws<InvalidOperationException>(() => host.Click("SelectBuyBtn"));
         Shop.Select_BuyItem();
         Assert.Equal(400, Prefs.GetInt("totalCoins"));
@@ -79,12 +82,26 @@ public class ShopTests
         host.Click("NextBtn");
         host.Click("PreviousBtn");
         Assert.True(Ui.itemSelectBuyBtn.interactable);
+        Assert.False(Ui.coinsShortText.gameObject.activeInHierarchy);
+
+        // The button asks before it spends: Cancel (or Esc) keeps the coins, Unlock buys.
         host.Click("SelectBuyBtn");
+        Assert.True(Ui.unlockConfirmPanel!.activeSelf);
+        Assert.Equal($"Unlock {name} for 500 coins?", Ui.unlockConfirmText!.text);
+        host.Click("CancelUnlockBtn");
+        host.Click("SelectBuyBtn");
+        host.PressKey(KeyCode.Escape);
+        Assert.False(Ui.unlockConfirmPanel.activeSelf);
+        Assert.True(Ui.itemSelectBuyBtn.gameObject.activeInHierarchy, "Esc answered the question, not the shop");
+        Assert.Equal(500, Prefs.GetInt("totalCoins"));
+        host.Click("SelectBuyBtn");
+        host.Click(ItemSelection.ConfirmUnlockButton);
         Assert.Equal(0, Prefs.GetInt("totalCoins"));
         Assert.Equal("0", UI.instance!.mainMenuUi.scoreText!.text);
         Assert.Equal(1, Prefs.GetInt(name));
         Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
         Assert.Equal("Play", Ui.itemSelectBuyBtnText.text);
+        Assert.True(Ui.wornBadge.activeSelf, "the bought look is the one worn");
         Assert.False(PriceCoin.activeSelf);
         Assert.Equal(CharacterCatalog.Look(index), CharacterCatalog.SelectedLook());
     }
@@ -104,22 +121,17 @@ public class ShopTests
     [Fact]
     public void SelectOnAnUnlockedItemStoresItAndStartsTheChosenMode()
     {
-        bool added = ModeAvailability.Playable.Add("cookie");
-        try
-        {
-            using Host host = OpenShop(0);
-            Prefs.SetString("selectedMode", "cookie");
-            ShowItemPriced(host, 300);
-            Prefs.SetInt(Shop.currentItem[Shop.currentItemIndex].itemName, 1);
-            host.Click("NextBtn");
-            host.Click("PreviousBtn");
-            Assert.Equal("Select", Ui.itemSelectBuyBtnText!.text);
-            int index = Shop.currentItemIndex;
-            host.Click("SelectBuyBtn");
-            Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
-            Assert.True(host.Scenes.IsLoading || SceneManager.ActiveSceneName == "gameplay");
-        }
-        finally { if (added) ModeAvailability.Playable.Remove("cookie"); }
+        using Host host = OpenShop(0);
+        Prefs.SetString("selectedMode", "cookie");
+        ShowItemPriced(host, 300);
+        Prefs.SetInt(Shop.currentItem[Shop.currentItemIndex].itemName, 1);
+        host.Click("NextBtn");
+        host.Click("PreviousBtn");
+        Assert.Equal("Select", Ui.itemSelectBuyBtnText!.text);
+        int index = Shop.currentItemIndex;
+        host.Click("SelectBuyBtn");
+        Assert.Equal(index, Prefs.GetInt("character_selectedItemIndex"));
+        Assert.True(host.Scenes.IsLoading || SceneManager.ActiveSceneName == "gameplay");
     }
 
     [Fact]

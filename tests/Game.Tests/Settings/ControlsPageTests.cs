@@ -1,5 +1,6 @@
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Modes.GroundRunner;
+using PartyTrials.Game.Modes.TugOfWar;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 using PartyTrials.Game.Tests.Controls;
@@ -83,7 +84,7 @@ public class ControlsPageTests
         Assert.Equal("Space", Caption("KeyJump0"));
         Assert.Equal(KeyCode.Space, ActionMap.Key(GameAction.Jump, 0));
 
-        Rebind(host, GameAction.Pull, 0, KeyCode.Escape);
+        Rebind(host, TugOfWarMode.Pull, 0, KeyCode.Escape);
         Assert.Equal("", Message);
         Assert.Equal("Space", Caption("KeyPull0"));
         Assert.True(UI.instance!.mainMenuUi.settingsPanel!.activeSelf, "Esc only cancelled the capture");

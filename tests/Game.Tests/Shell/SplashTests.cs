@@ -30,8 +30,8 @@ public class SplashTests
         Assert.Equal(0.4f, Prefs.GetFloat("soundVolume"));
         Assert.Equal(0.5f, Prefs.GetFloat("musicVolume"));
 
-        host.RunFor(2.4f);
-        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        // The loading screen answers the press at once.
+        Assert.True(UI.instance!.loadingUi.loadingPanel!.activeSelf);
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 1f));
         Assert.Equal(0, Prefs.GetInt("ShowModeSelectionPanel", -1));
         host.Step();
@@ -88,6 +88,68 @@ public class SplashTests
         host.Enter("splash");
         host.RunFor(CompanySeconds + 0.05f);
         host.Click("QuitBtn");
+        Assert.True(Application.isQuitRequested);
+        Assert.False(Prefs.HasKey("privacyAccepted"));
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("click")]
+    [InlineData("pad")]
+    public void A_press_skips_the_company_screen_and_the_splash_wait_of_a_returning_player(string press)
+    {
+        using Host host = GameHost.Create();
+        Prefs.SetInt("privacyAccepted", 1);
+        host.Enter("splash");
+        host.RunFor(0.5f);
+        Assert.True(UI.instance!.splashUi.companyPanel!.activeSelf);
+        switch (press)
+        {
+            case "key": host.PressKey(KeyCode.Space); break;
+            case "click": host.Tap(100, 100); break;
+            default:
+                host.ConnectPad();
+                host.PressPad(PadButton.South);
+                break;
+        }
+        Assert.True(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        // Home is in within the loading's own frames, far inside a second.
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 0.5f));
+    }
+
+    [Fact]
+    public void Without_a_press_the_screens_keep_their_times()
+    {
+        using Host host = GameHost.Create();
+        Prefs.SetInt("privacyAccepted", 1);
+        host.Enter("splash");
+        host.RunFor(CompanySeconds - 0.05f);
+        Assert.True(UI.instance!.splashUi.companyPanel!.activeSelf);
+        host.RunFor(0.1f + 2.4f);
+        Assert.True(UI.instance!.splashUi.splashPanel!.activeSelf);
+        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 1f));
+    }
+
+    [Fact]
+    public void Esc_on_the_consent_panel_asks_to_quit_and_Esc_again_stays()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("splash");
+        host.PressKey(KeyCode.Return);
+        Assert.True(host.RunUntil(() => UI.instance!.splashUi.privacyPanel!.activeSelf, 1f));
+        GameObject quit = SplashManager.instance!.quitPanel!;
+        host.PressKey(KeyCode.Escape);
+        Assert.True(quit.activeSelf);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(quit.activeSelf);
+        Assert.True(UI.instance!.splashUi.privacyPanel!.activeSelf);
+        Assert.False(Application.isQuitRequested);
+
+        host.ConnectPad();
+        host.PressPad(PadButton.East);
+        Assert.True(quit.activeSelf);
+        host.Click("ConfirmQuitBtn");
         Assert.True(Application.isQuitRequested);
         Assert.False(Prefs.HasKey("privacyAccepted"));
     }

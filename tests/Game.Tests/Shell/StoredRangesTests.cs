@@ -40,6 +40,24 @@ public class StoredRangesTests
     }
 
     [Fact]
+    public void Values_no_scene_reads_yet_are_repaired_when_the_run_starts_with_one_warning_each()
+    {
+        using Host host = HomeTests.EnterHome(() =>
+        {
+            Prefs.SetInt("Crystals", -5);
+            Prefs.SetInt("SelectedMaterialIndex", -1);
+            Prefs.SetInt("records.marble.wins", -3);
+            Prefs.SetFloat("settings.musicVolume", 4f);
+        });
+        Assert.Equal(0, host.Prefs.GetInt("Crystals"));
+        Assert.Equal(0, host.Prefs.GetInt("SelectedMaterialIndex"));
+        Assert.Equal(0, host.Prefs.GetInt("records.marble.wins"));
+        Assert.Equal(1f, host.Prefs.GetFloat("settings.musicVolume"));
+        foreach (string key in new[] { "Crystals", "SelectedMaterialIndex", "records.marble.wins", "settings.musicVolume" })
+            Assert.Equal(1, host.Log.Count(LogLevel.Warning, $"\"{key}\""));
+    }
+
+    [Fact]
     public void Coins_at_the_top_saturate_instead_of_wrapping_negative()
     {
         Level level = Level.Enter(prefs: Seeded(p => p.SetInt("totalCoins", int.MaxValue - 10)));

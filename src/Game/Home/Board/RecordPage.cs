@@ -25,6 +25,6 @@ public sealed class RecordPage : Behaviour
         }
         if (totals is not null)
             totals.text = string.Create(CultureInfo.InvariantCulture,
-                $"Coins earned: {TrialRecords.CoinsEarned()}     {Cap(Balances.CashName)} won: {TrialRecords.CashEarned()}     Trials cleared: {TrialRecords.Cleared(ModeAvailability.AllModes)} of {ModeAvailability.AllModes.Length}");
+                $"Coins earned: {TrialRecords.CoinsEarned()}     {Cap(Balances.CashName)} won: {TrialRecords.CashEarned()}     Trials cleared: {TrialRecords.Cleared(ModeAvailability.AllModes)} of {ModeAvailability.AllModes.Count}");
     }
 }

@@ -47,7 +47,7 @@ public static class CookieHud
 
         Text keys = UiKit.Label(panel, "CookieKeyHelp", "", 20, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 12), new Vector2(900, 28));
 
-        KeyHelpText.On(keys, KeyHelpTopic.Cookie);
+        KeyHelpText.On(keys, CookieMode.Help);
         keys.color = new Color(1f, 1f, 1f, 0.8f);
     }
 }

@@ -14,7 +14,7 @@ namespace PartyTrials.Game.Modes.Cookie;
 /// </summary>
 public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 {
-    public static CookieModeManager? instance;
+    public static CookieModeManager? instance => Host.Find<CookieModeManager>();
 
     public List<CookiesData> Cookies = new();
     public CookiesData? currentCookie { get; set; }
@@ -69,7 +69,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         GameObject? root = Director?.cookieMode.modeGameobject;
         playerPref = (root?.name ?? gameObject.name) + PrefKeys.PassKeySuffix;
         // The mode's own cameras frame the view; the follow script would pull the camera back to the player.
@@ -259,7 +259,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
         GameplayManager? director = Director;
         if (director is not null) director.is_inGameplay = false;
         ChangeCameraToFullSceneCamera();
-        Log.Warning("LevelFailed" + onFail);
+        Log.Warning($"LevelFailed: onFail is raised for its {onFail.ListenerCount} listeners.");
         onFail.Invoke();
         player?.GetComponent<Animator>()?.SetTrigger("die");
         GameAudio.Play("Lose");

@@ -26,7 +26,6 @@ public static class CookieSet
         Color.FromHex(0xF59E0B), Color.FromHex(0x14919B),
     ];
 
-    [ModeContent("cookie")]
     public static void Build(ModeBuildContext context)
     {
         CookieSettings s = CookieSettings.Values;

@@ -44,7 +44,7 @@ public static class EndlessRunnerHud
         Button jet = UiKit.Button(controls.transform, JetButton, "JET", SpriteShape.ArrowUp, UiKit.Warm, new Vector2(1, 0), new Vector2(-200, 60), new Vector2(170, 84));
         KeyBehaviour heat = BuildHeatBar(controls.transform);
         Text keys = UiKit.Label(controls.transform, "EndlessKeys", "", 22, TextAnchor.LowerCenter, UiKit.Bottom, new Vector2(0, 14), new Vector2(760, 30));
-        KeyHelpText.On(keys, KeyHelpTopic.EndlessRunner);
+        KeyHelpText.On(keys, EndlessRunnerMode.Help);
         keys.color = new Color(1f, 1f, 1f, 0.75f);
         controls.SetActive(false);
         mode.UIPanelOff = controls;

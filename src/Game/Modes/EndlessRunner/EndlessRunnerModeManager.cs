@@ -15,7 +15,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
     public const float StepSpeed = 7f;
     public const float SafeShare = 0.8f;
 
-    public static EndlessRunnerModeManager? instance;
+    public static EndlessRunnerModeManager? instance => Host.Find<EndlessRunnerModeManager>();
 
     /// <summary>The rows of the track in travel order; each row's children are its sides, each side's child 1 its tile.</summary>
     public List<GameObject> endlessglassPairsteps = new();
@@ -63,7 +63,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         Director?.endless_runner.modeGameplayPanel?.SetActive(true);
     }
 

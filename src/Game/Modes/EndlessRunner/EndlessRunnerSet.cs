@@ -32,8 +32,7 @@ public static class EndlessRunnerSet
     private static readonly Material GreenGlow = new("ER_GreenGlow", Color.FromHex(0x5CFF9A)) { emission = Color.FromHex(0x1FAF5A), unlit = true };
     private static readonly Material White = new("ER_White", Color.FromHex(0xF4F1FF));
 
-    [ModeContent("endless_runner")]
-    private static void Build(ModeBuildContext c)
+    public static void Build(ModeBuildContext c)
     {
         EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject root = c.root;

@@ -43,7 +43,7 @@ internal static class GlassBridgeHud
         UiKit.Stretch(label.rectTransform);
         label.bold = true;
         label.color = UiKit.Gold;
-        KeyHelpText.On(label, KeyHelpTopic.GlassBridgeFinish);
+        KeyHelpText.On(label, GlassBridgeMode.Finish);
         FinishJumpHint hint = panel.gameObject.AddComponent<FinishJumpHint>();
         hint.mode = m;
         hint.box = box.gameObject;
@@ -71,8 +71,8 @@ internal static class GlassBridgeHud
         UiKit.Stretch(controls);
         Button left = UiKit.Button(controls, GameplayManager.LeftButtonName, "LEFT", SpriteShape.ArrowLeft, UiKit.Cool, new Vector2(0, 0), new Vector2(36, 150), JumpButton);
         Button right = UiKit.Button(controls, GameplayManager.RightButtonName, "RIGHT", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-36, 150), JumpButton);
-        KeyLabel(controls, "LeftKeys", KeyHelpTopic.GlassBridgeLeft, new Vector2(0, 0), new Vector2(36, 112));
-        KeyLabel(controls, "RightKeys", KeyHelpTopic.GlassBridgeRight, new Vector2(1, 0), new Vector2(-36, 112));
+        KeyLabel(controls, "LeftKeys", GlassBridgeMode.LeftKeys, new Vector2(0, 0), new Vector2(36, 112));
+        KeyLabel(controls, "RightKeys", GlassBridgeMode.RightKeys, new Vector2(1, 0), new Vector2(-36, 112));
         m.leftBtn = left.gameObject;
         m.RightBtn = right.gameObject;
         m.UIPanelOff = controls.gameObject;
@@ -165,7 +165,7 @@ internal static class GlassBridgeHud
         Text keys = UiKit.Label(card, "Keys", "", 24, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 24), new Vector2(600, 40));
         keys.wordWrap = false;
         keys.shrinkToFit = true;
-        KeyHelpText.On(keys, KeyHelpTopic.GlassBridge);
+        KeyHelpText.On(keys, GlassBridgeMode.Help);
         root.GetComponent<Image>()!.raycastTarget = false;
         root.SetActive(false);
         context.record.tutorialPanel = root;

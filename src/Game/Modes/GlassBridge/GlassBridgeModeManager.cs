@@ -25,7 +25,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     public const float TutorialSeconds = 1.5f;
     public const float GuideAnimationSeconds = 0.6f;
 
-    public static GlassBridgeModeManager? instance;
+    public static GlassBridgeModeManager? instance => Host.Find<GlassBridgeModeManager>();
 
     /// <summary>The pairs in walking order. Child 0 of a pair is its right side, child 1 its left; a side holds its landing point, then its pane.</summary>
     public List<GameObject> glassPairsStep = new();
@@ -86,7 +86,7 @@ public sealed class GlassBridgeModeManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         sequences ??= gameObject.GetComponent<GlassBridgeSequences>() ?? gameObject.AddComponent<GlassBridgeSequences>();
         GlassBridgePlayerBody.Attach(player, startPoint);
         if (PlayerManager.instance.IsAlive()) PlayerManager.instance!.onFireContact.AddListener(OnFireContact);

@@ -23,7 +23,6 @@ public static class GlassBridgeSet
     private static readonly Color StoneTop = Color.FromHex(0x7A6A86);
     private static readonly Color Ember = Color.FromHex(0xE0480C);
 
-    [ModeContent("glass_bridge")]
     public static void Build(ModeBuildContext context)
     {
         GlassBridgeSettings s = GlassBridgeSettings.Values;

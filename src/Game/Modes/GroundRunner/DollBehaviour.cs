@@ -7,7 +7,7 @@ public sealed class DollBehaviour : Behaviour
 {
     public const float GameOverSeconds = 2f;
 
-    public static DollBehaviour? Instance;
+    public static DollBehaviour? Instance => Host.Find<DollBehaviour>();
 
     public GameObject? GuardLeft;
     public GameObject? GuardRight;
@@ -16,7 +16,7 @@ public sealed class DollBehaviour : Behaviour
 
     private static readonly WaitForSeconds GameOverWait = new(GameOverSeconds);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Update()
     {

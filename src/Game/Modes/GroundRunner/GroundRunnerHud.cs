@@ -16,7 +16,7 @@ internal static class GroundRunnerHud
         Image joy = UiKit.Panel(context.hud, "JoyUi", UiKit.Ink, UiKit.Bottom, new Vector2(0, 28), new Vector2(900, 58));
         joy.raycastTarget = false;
         Text hint = UiKit.Label(joy.transform, "JoyHint", "", 26, TextAnchor.MiddleCenter);
-        KeyHelpText.On(hint, KeyHelpTopic.RedLightHint);
+        KeyHelpText.On(hint, GroundRunnerMode.Hint);
         UiKit.Stretch(hint.rectTransform, 8f);
         joy.gameObject.SetActive(false);
         mode.JoyUi = joy.gameObject;
@@ -47,7 +47,7 @@ internal static class GroundRunnerHud
         title.bold = true;
         title.color = UiKit.Gold;
         Text run = UiKit.Label(card.transform, "TutorialRun", "", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 0), new Vector2(680, 40));
-        KeyHelpText.On(run, KeyHelpTopic.RedLightTutorial);
+        KeyHelpText.On(run, GroundRunnerMode.Tutorial);
         Text red = UiKit.Label(card.transform, "TutorialStop", "Red: let go and stand still, or the guards shoot!", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -48), new Vector2(680, 40));
         red.color = new Color(1f, 0.55f, 0.55f);
         UiKit.Label(card.transform, "TutorialGoal", "Cross the red line before the time runs out.", 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -92), new Vector2(680, 36));

@@ -27,7 +27,7 @@ public sealed class GroundRunnerModeManager : Behaviour
     public const string ShotText = "You moved on red light and the guards shot.";
     public const string TimeUpText = "Time ran out before you crossed the line.";
 
-    public static GroundRunnerModeManager? instance;
+    public static GroundRunnerModeManager? instance => Host.Find<GroundRunnerModeManager>();
 
     private Rigidbody? rb;
     /// <summary>The guards; each carries a <see cref="GuardManager"/>.</summary>
@@ -86,7 +86,7 @@ public sealed class GroundRunnerModeManager : Behaviour
 
     private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     protected override void Start()
     {

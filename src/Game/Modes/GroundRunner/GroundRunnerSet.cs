@@ -16,12 +16,9 @@ public static class GroundRunnerSet
     public const float FieldHalfWidth = 15f;
 
     private static readonly Color ContestantGreen = new(0.1f, 0.6f, 0.5f);
-    /// <summary>The runner's colour when the shop's look would vanish among the green contestants.</summary>
-    private static readonly Color RunnerColor = new(0.98f, 0.62f, 0.12f);
     private static readonly int[] Numbers =
         [1, 7, 12, 18, 23, 29, 33, 38, 41, 44, 47, 52, 58, 61, 67, 70, 74, 79, 83, 86, 90, 93, 96, 99, 5, 15, 25, 35, 45, 55];
 
-    [ModeContent("ground_runner")]
     public static void Build(ModeBuildContext context)
     {
         GroundRunnerSettings s = GroundRunnerSettings.Values;
@@ -215,8 +212,9 @@ public static class GroundRunnerSet
         HumanoidRig rig = runner.AddComponent<HumanoidRig>();
         rig.number = ContestantNumber.Player;
         runner.AddComponent<WearsPlayerNumber>();
+        PlayerMarker.AddTo(runner);
         CharacterLook look = CharacterCatalog.SelectedLook();
-        rig.teamColor = StandsOut(look.body) ? look.body : RunnerColor;
+        rig.teamColor = look.body;
         rig.trimColor = look.accent;
         Rigidbody body = runner.AddComponent<Rigidbody>();
         body.useGravity = false;
@@ -252,9 +250,4 @@ public static class GroundRunnerSet
         mode.vcam = race;
     }
 
-    private static bool StandsOut(Color c)
-    {
-        float dr = c.r - ContestantGreen.r, dg = c.g - ContestantGreen.g, db = c.b - ContestantGreen.b;
-        return dr * dr + dg * dg + db * db > 0.06f;
-    }
 }

@@ -3,14 +3,14 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// <summary>A small music-clip player on one audio source.</summary>
 public sealed class MusicManager : Behaviour
 {
-    public static MusicManager? Instance;
+    public static MusicManager? Instance => Host.Find<MusicManager>();
 
     public AudioClip? Quorl_Doll_Clip;
     public AudioClip? MainMenuClip;
     public AudioClip? WinningClip;
     public AudioSource? As;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Host.Current.Systems.Set(this);
 
     public void Quorl_Doll_Sound() => PlayClip(Quorl_Doll_Clip);
     public void MainMenuMusic_Sound() => PlayClip(MainMenuClip);

@@ -20,7 +20,7 @@ public sealed class PlayerQuorl : Behaviour
     public AnimatorController? dummyPlayerAnimator;
     /// <summary>Touches are read only while this is set.</summary>
     public bool isTouching;
-    public static PlayerQuorl? instance;
+    public static PlayerQuorl? instance => Host.Find<PlayerQuorl>();
     /// <summary>Speed of the player's physics body.</summary>
     public float moveSpeed = 2f;
 
@@ -32,7 +32,7 @@ public sealed class PlayerQuorl : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         playerAnimator = Player?.GetComponent<Animator>();
         body = Player?.GetComponent<Rigidbody>();
     }
@@ -44,15 +44,15 @@ public sealed class PlayerQuorl : Behaviour
             bool began, ended;
             if (PrefKeys.runToggle.Get() == 1)
             {
-                bool press = ActionMap.Pressed(GameAction.Run);
+                bool press = ActionMap.Pressed(GroundRunnerMode.Run);
                 began = press && !isMoving;
                 ended = press && isMoving;
             }
             else
             {
                 // A key already held when the race opens runs too: the press itself came before anyone listened.
-                began = ActionMap.Pressed(GameAction.Run) || (!isMoving && ActionMap.Held(GameAction.Run));
-                ended = ActionMap.Released(GameAction.Run);
+                began = ActionMap.Pressed(GroundRunnerMode.Run) || (!isMoving && ActionMap.Held(GroundRunnerMode.Run));
+                ended = ActionMap.Released(GroundRunnerMode.Run);
             }
             if (Input.touchCount > 0)
             {

@@ -9,7 +9,7 @@ public sealed class RedGreenLightTimer : Behaviour
     public const float YellowBelowPercent = 40f;
     public static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    public static RedGreenLightTimer? instance;
+    public static RedGreenLightTimer? instance => Host.Find<RedGreenLightTimer>();
 
     /// <summary>Green time left, shown by the light slider.</summary>
     public float sliderValue;
@@ -29,7 +29,7 @@ public sealed class RedGreenLightTimer : Behaviour
     protected override void Awake()
     {
         GameAudio.Stop("Game");
-        instance = this;
+        Host.Current.Systems.Set(this);
     }
 
     protected override void Start()

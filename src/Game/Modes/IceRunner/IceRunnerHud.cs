@@ -27,7 +27,7 @@ public static class IceRunnerHud
         Image help = UiKit.Panel(panel, "IceKeyHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 50), new Vector2(860, 40), 12f);
         help.raycastTarget = false;
         Text keys = UiKit.Label(help.transform, "IceKeyHelpText", "", 20, TextAnchor.MiddleCenter);
-        KeyHelpText.On(keys, KeyHelpTopic.IceRunner);
+        KeyHelpText.On(keys, IceRunnerMode.Help);
         UiKit.Stretch(keys.rectTransform, 6f);
 
         ui.SetActive(false);
@@ -62,7 +62,7 @@ public static class IceRunnerHud
         UiKit.Label(card.transform, "Line1", "Cross the floes to the flag before time runs out.", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 18), new Vector2(720, 36));
         UiKit.Label(card.transform, "Line2", "A floe sinks once you touch it. Icy water freezes you; deep water drowns you.", 22, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -20), new Vector2(730, 32));
         Text keys = UiKit.Label(card.transform, "Keys", "", 17, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 18), new Vector2(730, 30));
-        KeyHelpText.On(keys, KeyHelpTopic.IceRunner);
+        KeyHelpText.On(keys, IceRunnerMode.Help);
         keys.color = new Color(1f, 1f, 1f, 0.8f);
         edge.gameObject.SetActive(false);
         return edge.gameObject;

@@ -13,7 +13,7 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// </summary>
 public sealed class IceRunnerModeManager : Behaviour
 {
-    public static IceRunnerModeManager? instance;
+    public static IceRunnerModeManager? instance => Host.Find<IceRunnerModeManager>();
 
     public Ice_animation_control? freezingScript;
     public List<GameObject> patches = new();
@@ -60,7 +60,7 @@ public sealed class IceRunnerModeManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         Ice_RunnerUi?.SetActive(true);
     }
 

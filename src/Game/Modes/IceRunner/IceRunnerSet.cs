@@ -56,8 +56,7 @@ public static class IceRunnerSet
     private static readonly Color Bark = new(0.4f, 0.27f, 0.18f);
     private static readonly Color FlagRed = new(0.9f, 0.2f, 0.3f);
 
-    [ModeContent("ice_runner")]
-    private static void Build(ModeBuildContext c)
+    public static void Build(ModeBuildContext c)
     {
         IceRunnerSettings t = IceRunnerSettings.Values;
         Transform root = c.root.transform;

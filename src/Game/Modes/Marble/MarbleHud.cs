@@ -94,14 +94,14 @@ public static class MarbleHud
         Image shootHint = UiKit.Panel(controls, "ShootBtnTutorial", UiKit.Ink, new Vector2(1, 0), new Vector2(-300, 90), new Vector2(330, 56));
         shootHint.raycastTarget = false;
         Text shootText = UiKit.Label(shootHint.transform, "Text", "", 24, TextAnchor.MiddleCenter);
-        KeyHelpText.On(shootText, KeyHelpTopic.MarbleShootHint);
+        KeyHelpText.On(shootText, MarbleMode.ShootHint);
         UiKit.Stretch(shootText.rectTransform, 6f);
         UiKit.Icon(shootHint.transform, "Arrow", SpriteShape.ArrowRight, UiKit.Gold, new Vector2(24, 0), new Vector2(34, 34), new Vector2(1, 0.5f));
         shootHint.gameObject.SetActive(false);
         g.marbleMode_shootBtnTutorialUi = shootHint.gameObject;
 
         Text keys = UiKit.Label(controls, "MarbleKeyHelp", "", 22, TextAnchor.LowerLeft, Vector2.Zero, new Vector2(18, 14), new Vector2(760, 30));
-        KeyHelpText.On(keys, KeyHelpTopic.Marble);
+        KeyHelpText.On(keys, MarbleMode.Help);
         keys.color = new Color(1f, 1f, 1f, 0.75f);
 
         RectTransform alert = UiKit.Modal(panel, "AlertPanel", "Not enough " + Balances.CashName, UiKit.Danger, new Vector2(520, 240), out GameObject alertRoot);

@@ -15,7 +15,7 @@ namespace PartyTrials.Game.Modes.Marble;
 /// </summary>
 public sealed class MarbleModeManager : Behaviour
 {
-    public static MarbleModeManager? instance;
+    public static MarbleModeManager? instance => Host.Find<MarbleModeManager>();
 
     /// <summary>Layer mask of the surfaces an aim point can be found on.</summary>
     public int layer;
@@ -101,7 +101,7 @@ public sealed class MarbleModeManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         Director?.currentMode.modeGameplayPanel?.SetActive(true);
         skinButton = ChangeSkinbutton?.GetComponent<Button>();
         // The mode's virtual cameras drive the view; a follow script moving the camera before the aim ray would skew it.
@@ -144,7 +144,7 @@ public sealed class MarbleModeManager : Behaviour
         }
         CheckEachFrame();
         if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
-        if (ActionMap.Pressed(GameAction.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
+        if (ActionMap.Pressed(MarbleMode.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
     }
 
     protected override void LateUpdate()

@@ -18,7 +18,6 @@ public static class MarbleSet
     public static readonly int GroundLayer = LayerMask.NameToLayer("Ground");
     public static readonly int MarbleLayer = LayerMask.NameToLayer("Marble");
 
-    [ModeContent("marble")]
     public static void Build(ModeBuildContext context)
     {
         MarbleSettings s = MarbleSettings.Values;
@@ -61,7 +60,7 @@ public static class MarbleSet
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
-        hud.giveUp.onClick.AddListener(mode.OnrealFail);
+        hud.giveUp.onClick.AddListener(() => Gameplay.LevelExits.AskToLeave(mode.OnrealFail));
         hud.shoot.onClick.AddListener(mode.Shoot);
     }
 

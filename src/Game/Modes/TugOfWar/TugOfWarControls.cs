@@ -31,13 +31,13 @@ public sealed class TugOfWarControls : Behaviour
         bool buying = m.BuyCoinsPanel is { activeSelf: true };
         if (buying)
         {
-            if (ActionMap.Pressed(GameAction.Advert)) Press(m.BuyCoinsBtn?.GetComponent<Button>());
-            else if (ActionMap.Pressed(GameAction.Teammate)) m.OncoinsAddCharacter();
+            if (ActionMap.Pressed(TugOfWarMode.Advert)) Press(m.BuyCoinsBtn?.GetComponent<Button>());
+            else if (ActionMap.Pressed(TugOfWarMode.Teammate)) m.OncoinsAddCharacter();
         }
         else if (Time.timeScale > 0f)
         {
-            if (ActionMap.Pressed(GameAction.Pull) && m.ForceSlider is { } force) force.value += pushStep;
-            if (ActionMap.Pressed(GameAction.Teammate)) m.OncoinsAddCharacter();
+            if (ActionMap.Pressed(TugOfWarMode.Pull) && m.ForceSlider is { } force) force.value += pushStep;
+            if (ActionMap.Pressed(TugOfWarMode.Teammate)) m.OncoinsAddCharacter();
             if (ActionMap.Pressed(GameAction.Help)) m.NewTutorial();
         }
         Refresh(m);

@@ -56,13 +56,13 @@ public static class TugOfWarHud
 
         Text keys = UiKit.Label(hud, "TugKeyHint", "", 22, TextAnchor.LowerLeft, new Vector2(0, 0), new Vector2(18, 14), new Vector2(760, 30));
 
-        KeyHelpText.On(keys, KeyHelpTopic.TugOfWar);
+        KeyHelpText.On(keys, TugOfWarMode.Help);
         Pivot(keys, Vector2.Zero);
         keys.color = new Color(1f, 1f, 1f, 0.7f);
 
         (Button video, Button buy, Button back) = BuildBuyPanel(ctx, mode);
         ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!", "");
-        KeyHelpText.On(ctx.record.tutorialPanel.transform.Find("Body")!.gameObject.GetComponent<Text>()!, KeyHelpTopic.TugOfWarTutorial);
+        KeyHelpText.On(ctx.record.tutorialPanel.transform.Find("Body")!.gameObject.GetComponent<Text>()!, TugOfWarMode.Tutorial);
         ctx.record.TutorialPanel = Tutorial(ctx.overlay, "TugOfWarHelp", "How to win",
             "Bar above the line: your team pulls.\nDrag the others into the pit before time runs out.");
 

@@ -13,7 +13,7 @@ namespace PartyTrials.Game.Modes.TugOfWar;
 /// </summary>
 public sealed class TugOfWarModeManager : Behaviour
 {
-    public static TugOfWarModeManager? instance;
+    public static TugOfWarModeManager? instance => Host.Find<TugOfWarModeManager>();
 
     /// <summary>The rig that slides along its own x axis: rope and both teams.</summary>
     public GameObject? movingObject;
@@ -69,7 +69,7 @@ public sealed class TugOfWarModeManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Current.Systems.Set(this);
         if (Director is { } d) d.is_inGameplay = true;
     }
 

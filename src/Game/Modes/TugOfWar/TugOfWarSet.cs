@@ -14,15 +14,13 @@ namespace PartyTrials.Game.Modes.TugOfWar;
 /// </summary>
 public static class TugOfWarSet
 {
-    public const string ModeKey = "tug_of_war";
     public const float TowerHeight = 14f;
     public const float PlatformDepth = 4f;
     public const float RopeHeight = 1.05f;
     public static readonly Color PlayerTeamColor = Color.FromHex(0x1FB5A8);
     public static readonly Color OppositionColor = Color.FromHex(0xE8336D);
 
-    [ModeContent("tug_of_war")]
-    private static void Build(ModeBuildContext ctx)
+    public static void Build(ModeBuildContext ctx)
     {
         TugOfWarSettings s = TugOfWarSettings.Values;
         Transform root = ctx.root.transform;
@@ -51,6 +49,7 @@ public static class TugOfWarSet
             {
                 m.GetComponent<HumanoidRig>()!.trimColor = look.accent;
                 m.AddComponent<WearsPlayerNumber>();
+                PlayerMarker.AddTo(m);
             }
             mode.activePlayers.Add(m);
             if (i > mode.Currentindex) m.SetActive(false);

@@ -42,7 +42,7 @@ public class TrialBoardTests
     {
         using Host host = EnterModeSelection();
         var capture = (HeadlessSceneCapture)host.Systems.Find<ISceneCapture>()!;
-        Assert.Equal(ModeAvailability.AllModes.Length, capture.shots.Count);
+        Assert.Equal(ModeAvailability.AllModes.Count, capture.shots.Count);
         foreach (string mode in ModeAvailability.AllModes)
         {
             Sprite picture = CardOf(mode).picture!.sprite!;
@@ -60,7 +60,7 @@ public class TrialBoardTests
 
         host.Enter("home");
         host.Step();
-        Assert.Equal(ModeAvailability.AllModes.Length, capture.shots.Count);
+        Assert.Equal(ModeAvailability.AllModes.Count, capture.shots.Count);
         Assert.Same(capture.shots[0].texture, CardOf(ModeAvailability.AllModes[0]).picture!.sprite!.texture);
     }
 

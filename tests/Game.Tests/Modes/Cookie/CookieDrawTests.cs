@@ -51,6 +51,7 @@ public sealed class CookieDrawTests
         Assert.True(level.host.Prefs.HasKey("PreviousCookieIndex"));
         level.host.Click("PauseBtn");
         level.host.Click("HomeBtn");
+        level.host.Click("LeaveBtn");
         Assert.False(level.host.Prefs.HasKey("PreviousCookieIndex"));
     }
 }

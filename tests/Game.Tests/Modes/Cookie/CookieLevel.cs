@@ -21,7 +21,6 @@ public sealed class CookieLevel : IDisposable
     public static CookieLevel Enter(int seed = 1, bool tutorialSeen = true, bool passed = false, int? previousCookie = null,
         IPrefsStore? prefs = null, int coins = 0, int totalCoins = 0)
     {
-        ResetStatics();
         Host host = ModeLevel.Create("cookie", seed, prefs);
         if (tutorialSeen) host.Prefs.SetInt("TutorialCookie", 1);
         if (passed) host.Prefs.SetInt("cookie_tutorial", 1);
@@ -35,14 +34,6 @@ public sealed class CookieLevel : IDisposable
             ui = UI.instance!.gameplaySceneUi,
             wallet = wallet,
         };
-    }
-
-    public static void ResetStatics()
-    {
-        CookieModeManager.instance = null;
-        CurrencyManager.instance = null;
-        AdsManager.instance = null;
-        GameplayManager.instance = null;
     }
 
     public CookiesData cookie => mode.currentCookie!;
@@ -66,6 +57,5 @@ public sealed class CookieLevel : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ResetStatics();
     }
 }

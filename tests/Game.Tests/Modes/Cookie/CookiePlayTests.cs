@@ -95,6 +95,9 @@ public sealed class CookiePlayTests
         Assert.Equal(5, level.wallet.GetCoins());
         Assert.False(level.ui.passPanel!.activeSelf);
         Assert.False(level.host.Prefs.HasKey("cookie_tutorial"));
+        // The fail line reads as words, not as a type name glued to the text.
+        Assert.Equal(1, level.host.Log.Count(LogLevel.Warning, "LevelFailed: onFail is raised for its"));
+        Assert.False(level.host.Log.Contains("LevelFailedPartyTrials"));
     }
 
     [Fact]

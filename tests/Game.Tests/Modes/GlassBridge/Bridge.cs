@@ -17,7 +17,6 @@ public sealed class Bridge
 
     public static Bridge Enter(int seed = 1, IPrefsStore? prefs = null, Action<Host>? beforeEnter = null)
     {
-        GlassBridgeModeManager.instance = null;
         Host host = GameHost.Create(seed, prefs);
         beforeEnter?.Invoke(host);
         host.Prefs.SetString("selectedMode", "glass_bridge");

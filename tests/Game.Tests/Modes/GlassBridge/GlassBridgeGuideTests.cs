@@ -3,12 +3,8 @@ using PartyTrials.Game.Gameplay;
 
 namespace PartyTrials.Game.Tests.Modes.GlassBridge;
 
-public sealed class GlassBridgeGuideTests : IDisposable
+public sealed class GlassBridgeGuideTests
 {
-    public GlassBridgeGuideTests() => AdsManager.instance = null;
-
-    public void Dispose() => AdsManager.instance = null;
-
     [Fact]
     public void The_guide_button_buys_reward_two_and_its_payout_shows_the_guide_and_removes_the_button()
     {
@@ -28,7 +24,7 @@ public sealed class GlassBridgeGuideTests : IDisposable
         b.SkipOpening();
         b.host.Click("GuideBtn");
         Assert.Equal(GameplayManager.GlassGuideReward, b.director.RewardNum);
-        sdk!.AdvertRoot!.transform.FindDeep("RewardedClose")!.GetComponent<Button>()!.onClick.Invoke();
+        Game.Tests.Ads.Adverts.WatchToTheEnd(b.host);
         Assert.True(b.host.RunUntil(() => AdsManager.instance!.is_rewardGranted, 8f));
         // The director pays reward 2 on its next frame and clears the grant.
         Assert.True(b.host.RunUntil(() => !AdsManager.instance!.is_rewardGranted, 1f));

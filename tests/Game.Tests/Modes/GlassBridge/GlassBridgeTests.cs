@@ -99,7 +99,7 @@ public class GlassBridgeTests
         }
         // On the last pair the player is told that one more jump is needed, with the bound keys.
         Text finish = FinishHint(b).GetComponentInChildren<Text>()!;
-        Assert.Equal(KeyHelp.Text(KeyHelpTopic.GlassBridgeFinish, pad: false), finish.text);
+        Assert.Equal(KeyHelp.Text(GlassBridgeMode.Finish, pad: false), finish.text);
         Assert.Contains("→", finish.text);
         b.WaitButtons();
         b.host.Click("right");

@@ -328,12 +328,32 @@ public class GroundRunnerTests
         Assert.False(level.Ui.failPanel!.activeSelf);
     }
 
+    [Fact]
+    public void Closing_the_extra_time_video_early_adds_nothing_and_says_so()
+    {
+        RedLightLevel level = RedLightLevel.Enter().Started();
+        Assert.True(level.host.RunUntil(() => level.AdsManager.is_RewardedLoaded, 3f));
+        level.director.currentTime = 0.001f;
+        Assert.True(level.host.RunUntil(() => level.mode.FailPanelGround!.activeSelf, 2f));
+        level.host.Click("AdTimerBtn");
+        Game.Tests.Ads.Adverts.WaitUntilItTakesPresses(level.host);
+        level.host.Click("RewardedClose");
+        level.host.RunFrames(2);
+        HudNotice notice = level.Ui.notice!;
+        Assert.True(notice.gameObject.activeSelf);
+        Assert.Equal(GameplayManager.RewardForfeitedText, notice.text!.text);
+        Assert.True(level.mode.FailPanelGround!.activeSelf, "the offer stays for another try");
+        Assert.True(level.director.is_timeUp);
+        level.host.RunFor(HudNotice.ShownSeconds + 0.1f);
+        Assert.False(notice.gameObject.activeSelf);
+    }
+
     private static void BuyExtraTime(RedLightLevel level)
     {
         level.host.Click("AdTimerBtn");
         Assert.Equal(GameplayManager.RewardGroundRunnerTime, level.director.RewardNum);
         Assert.True(level.Ads.IsShowing(AdTypes.RewardedVideo));
-        level.host.Click("RewardedClose");
+        Game.Tests.Ads.Adverts.WatchToTheEnd(level.host);
         level.host.Step();
         Assert.False(level.AdsManager.is_rewardGranted);
         Assert.Equal(1f, Time.timeScale);
@@ -378,16 +398,31 @@ public class GroundRunnerTests
     }
 
     [Fact]
-    public void The_runner_wears_the_shop_character_unless_it_would_vanish_among_the_contestants()
+    public void The_runner_wears_the_shop_look_which_stands_apart_from_the_field_and_a_badge_names_the_player()
     {
-        var prefs = new MemoryPrefsStore();
-        prefs.SetInt(PrefKeys.character_selectedItemIndex.key, 1);
-        RedLightLevel level = RedLightLevel.Enter(prefs: prefs);
-        Assert.Equal(CharacterCatalog.Look(1).body, level.runner.GetComponent<HumanoidRig>()!.teamColor);
+        for (int look = 0; look < 2; look++)
+        {
+            var prefs = new MemoryPrefsStore();
+            prefs.SetInt(PrefKeys.character_selectedItemIndex.key, look);
+            RedLightLevel level = RedLightLevel.Enter(prefs: prefs);
+            Assert.Equal(CharacterCatalog.Look(look).body, level.runner.GetComponent<HumanoidRig>()!.teamColor);
+            PlayerMarker marker = level.runner.GetComponent<PlayerMarker>()!;
+            Assert.Equal(Game.Settings.ContestantNumber.Player, marker.number);
+            level.host.Step();
+            Assert.Equal(level.runner.transform.position.Y + PlayerMarker.Height, marker.badge!.position.Y, 2);
 
-        prefs = new MemoryPrefsStore();
-        prefs.SetInt(PrefKeys.character_selectedItemIndex.key, 0);
-        level = RedLightLevel.Enter(prefs: prefs);
-        Assert.NotEqual(CharacterCatalog.Look(0).body, level.runner.GetComponent<HumanoidRig>()!.teamColor);
+            // Every look in the shop is far from every contestant's outfit.
+            foreach (GameObject c in level.mode.campanions)
+            {
+                Color field = c.GetComponentInChildren<HumanoidRig>()!.teamColor;
+                for (int i = 0; i < CharacterCatalog.Count; i++)
+                {
+                    Color body = CharacterCatalog.Look(i).body;
+                    float dr = body.r - field.r, dg = body.g - field.g, db = body.b - field.b;
+                    Assert.True(dr * dr + dg * dg + db * db > 0.06f, $"{CharacterCatalog.Name(i)} vanishes among the contestants");
+                }
+            }
+            level.host.Dispose();
+        }
     }
 }

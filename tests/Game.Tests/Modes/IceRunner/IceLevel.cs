@@ -29,7 +29,6 @@ public sealed class IceLevel : IDisposable
     /// <summary>Enters the level; by default the tutorial has been seen and the first frame has run.</summary>
     public static IceLevel Enter(int seed = 1, bool tutorialSeen = true, bool firstFrame = true)
     {
-        CurrencyManager.instance = null;
         Host host = ModeLevel.Create("ice_runner", seed);
         if (tutorialSeen) host.Prefs.SetInt("TutorialiceRun", 1);
         host.Enter("gameplay");
@@ -88,7 +87,6 @@ public sealed class IceLevel : IDisposable
 
     public void Dispose()
     {
-        CurrencyManager.instance = null;
         host.Dispose();
     }
 }

@@ -20,7 +20,6 @@ public sealed class MarbleLevel : IDisposable
 
     public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null, int totalCoins = 0)
     {
-        ResetStatics();
         Host host = ModeLevel.Create("marble", seed, prefs);
         if (tutorialDone) host.Prefs.SetInt("TutorialDoneGlass", 1);
         CurrencyManager wallet = ModeLevel.EnterWithWallet(host, coins, totalCoins);
@@ -32,15 +31,6 @@ public sealed class MarbleLevel : IDisposable
             ui = UI.instance!.gameplaySceneUi,
             wallet = wallet,
         };
-    }
-
-    public static void ResetStatics()
-    {
-        MarbleModeManager.instance = null;
-        RandomSkin.instance = null;
-        CurrencyManager.instance = null;
-        AdsManager.instance = null;
-        GameplayManager.instance = null;
     }
 
     /// <summary>Waits for the reset after the start or the last shot, when a shot is possible again.</summary>
@@ -71,6 +61,5 @@ public sealed class MarbleLevel : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ResetStatics();
     }
 }

@@ -162,7 +162,7 @@ public sealed class MarblePlayTests
     }
 
     [Fact]
-    public void Giving_up_ends_in_the_fail_panel()
+    public void Giving_up_asks_first_and_ends_in_the_fail_panel()
     {
         using MarbleLevel level = MarbleLevel.Enter();
         int fails = 0;
@@ -170,6 +170,16 @@ public sealed class MarblePlayTests
         level.host.RunFor(1f);
 
         level.host.Click(MarbleHud.GiveUpButtonName);
+        Assert.True(level.ui.leaveDialog!.IsOpen);
+        level.host.Click("StayBtn");
+        float before = level.director.currentTime;
+        level.host.RunFor(0.5f);
+        Assert.Equal(0, fails);
+        Assert.True(level.director.currentTime < before, "the trial did not go on after Stay");
+
+        level.host.Click(MarbleHud.GiveUpButtonName);
+        Assert.Equal(0, fails);
+        level.host.Click("LeaveBtn");
 
         Assert.Equal(1, fails);
         Assert.False(level.mode.MarbleUi!.activeSelf);
@@ -200,12 +210,17 @@ public sealed class MarblePlayTests
             Assert.Equal(chosen, RandomSkin.instance!.currentIndex);
     }
 
-    [Fact]
-    public void A_stored_skin_beyond_the_list_falls_back_to_the_default()
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_stored_skin_beyond_the_list_falls_back_to_the_default(int stored)
     {
         var store = new MemoryPrefsStore();
-        store.SetInt("SelectedMaterialIndex", 99);
+        store.SetInt("SelectedMaterialIndex", stored);
         using MarbleLevel level = MarbleLevel.Enter(prefs: store);
         Assert.Equal(RandomSkin.instance!.defaultMaterialIndex, RandomSkin.instance.currentIndex);
+        // Repaired where it is stored, with one warning, so the next start says nothing.
+        Assert.Equal(RandomSkin.instance.defaultMaterialIndex, store.GetInt("SelectedMaterialIndex"));
+        Assert.Equal(1, level.host.Log.Count(LogLevel.Warning, "SelectedMaterialIndex") + level.host.Log.Count(LogLevel.Warning, "marble skin"));
     }
 }

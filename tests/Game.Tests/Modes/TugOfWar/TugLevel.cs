@@ -17,9 +17,6 @@ public sealed class TugLevel : IDisposable
 
     public static TugLevel Enter(int coins = 0, bool tutorialSeen = true, bool withAds = false, IPrefsStore? prefs = null, int seed = 1)
     {
-        CurrencyManager.instance = null;
-        AdsManager.instance = null;
-        TugOfWarModeManager.instance = null;
         Host host = GameHost.Create(seed, prefs);
         LocalAdService? sdk = null;
         if (withAds)
@@ -66,8 +63,5 @@ public sealed class TugLevel : IDisposable
     {
         Time.timeScale = 1f;
         host.Dispose();
-        CurrencyManager.instance = null;
-        AdsManager.instance = null;
-        TugOfWarModeManager.instance = null;
     }
 }

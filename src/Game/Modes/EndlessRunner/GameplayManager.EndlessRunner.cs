@@ -4,6 +4,8 @@ namespace PartyTrials.Game.Gameplay;
 
 public sealed partial class GameplayManager
 {
+    public ModesData endless_runner => Record(EndlessRunnerMode.Key);
+
     /// <summary>The endless guide's show/hide toggle: the counter runs 0 → 1 → 0; 0 shows the guide, 1 hides it.</summary>
     public void EndlessRunner_ShowGuide()
     {

@@ -6,7 +6,10 @@ namespace PartyTrials.Game.Gameplay;
 /// <summary>The director's glass-bridge operations: the side buttons, the guide's rewarded video and the guide toggle.</summary>
 public sealed partial class GameplayManager
 {
-    public const int GlassGuideReward = 2;
+    public ModesData glassBridgeMode => Record(GlassBridgeMode.Key);
+
+    public const int RewardGlassBridgeGuide = 2;
+    public const int GlassGuideReward = RewardGlassBridgeGuide;
     public const string LeftButtonName = "left";
     public const string RightButtonName = "right";
 

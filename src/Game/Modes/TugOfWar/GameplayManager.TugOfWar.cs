@@ -5,7 +5,10 @@ namespace PartyTrials.Game.Gameplay;
 
 public sealed partial class GameplayManager
 {
-    public const int TugOfWarRewardNumber = 1;
+    public const int RewardTugOfWarCoins = 1;
+    public const int TugOfWarRewardNumber = RewardTugOfWarCoins;
+
+    public ModesData tugOfWarMode => Record(TugOfWarMode.Key);
 
     /// <summary>The buy-coins panel's advert button: a rewarded video that pays 200 coins.</summary>
     public void TugOfWar_AddCoins()
@@ -14,7 +17,7 @@ public sealed partial class GameplayManager
     }
 
     /// <summary>Pays reward number 1 to the live tug-of-war controller.</summary>
-    private void Tugofwarcoins()
+    internal void Tugofwarcoins()
     {
         TugOfWarModeManager? mode = TugOfWarModeManager.instance;
         if (mode.IsAlive()) mode!.Buy200coins();

@@ -1,0 +1,9 @@
+namespace PartyTrials.Game.Shell;
+
+/// <summary>The run's answer to the no-connection cover: once the player chose to play offline, no cover comes up again.</summary>
+public sealed class OfflinePlay
+{
+    public bool chosen;
+
+    public static OfflinePlay Current => Host.Current.Systems.Get<OfflinePlay>();
+}
