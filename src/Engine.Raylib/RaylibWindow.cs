@@ -12,9 +12,11 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
 {
     private readonly Host host;
     private readonly WindowOptions options;
-    private readonly SceneRenderer scene = new();
+    private readonly ScenePrograms programs = new();
+    private readonly SceneRenderer scene;
     private readonly RaylibInput input = new();
-    private readonly SceneCapture capture = new();
+    private readonly SceneCapture capture;
+    private readonly MemoryTrim trim = new();
     private RaylibDisplay? display;
     private int appliedFps = -1;
     /// <summary>When the window was asked to open; the first frame's log line says how long it took from there.</summary>
@@ -28,6 +30,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     {
         this.host = host;
         this.options = options;
+        scene = new SceneRenderer(programs);
+        capture = new SceneCapture(programs);
     }
 
     /// <summary>
@@ -149,6 +153,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             host.SetFocused(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
             host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
             audio.Pump();
+            if (frames > 0) trim.AfterFrame(host);
             frames++;
             afterFrame?.Invoke(this);
             if (options.screenshotPath is { } path && frames >= options.screenshotFrames)
@@ -198,5 +203,6 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     {
         capture.Dispose();
         scene.Dispose();
+        programs.Dispose();
     }
 }
