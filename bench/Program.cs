@@ -35,6 +35,12 @@ for (int n = 0; n < names.Length; n++)
             while (n + 1 < names.Length && SoakBench.TakesArgument(names[n + 1])) soakArgs.Add(names[++n]);
             failures += SoakBench.Run([.. soakArgs]);
             break;
+        case "replay":
+            // "replay [modes…]": the recorder's cost, the replays' size and their digests, per mode.
+            var replayArgs = new List<string>();
+            while (n + 1 < names.Length && PartyTrials.Game.Home.ModeAvailability.AllModes.Contains(names[n + 1])) replayArgs.Add(names[++n]);
+            failures += ReplayBench.Run([.. replayArgs]);
+            break;
         case "empty":
             using (Host h = BenchScenes.Empty()) FrameBench.Report("empty", h);
             break;
@@ -52,6 +58,14 @@ for (int n = 0; n < names.Length; n++)
             break;
         case "legacy_runner":
             failures += RunPlugin("LegacyRunnerBench", Array.Empty<string>(), explicitlyAsked: true);
+            break;
+        case "newcomers":
+            // "newcomers [modes…] [--log]": the rest of the line is the bench's own.
+            failures += NewcomersBench.Run([.. names.Skip(n + 1), .. flags]);
+            n = names.Length;
+            break;
+        case "capture":
+            failures += CaptureBench.Run();
             break;
         case "window":
         case "window_demo":
@@ -83,7 +97,7 @@ for (int n = 0; n < names.Length; n++)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], window, window_modes, window_shots, session, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], replay [modes], newcomers [modes] [difficulties] [--log], capture, window, window_modes, window_shots, session, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }

@@ -25,16 +25,13 @@ public sealed unsafe class SceneCapture : ISceneCapture, IDisposable
         var picture = new RenderTexture(width, height);
         RenderTexture2D target = RL.LoadRenderTexture(width, height);
         if (target.Id == 0) return picture;
-        Host? previous = Host.CurrentOrNull;
-        scene.MakeCurrent();
         renderer ??= new SceneRenderer(programs);
-        try
+        using (Host.Use(scene))
         {
             RL.BeginTextureMode(target);
             renderer.Draw(scene, width, height, DimFold.None);
             RL.EndTextureMode();
         }
-        finally { previous?.MakeCurrent(); }
         Raylib_cs.Image image = RL.LoadImageFromTexture(target.Texture);
         RL.UnloadRenderTexture(target);
         try

@@ -13,10 +13,12 @@ public sealed class WindowOptions
     public int screenshotFrames = 45;
     /// <summary>TrueType font handed to the UI painter.</summary>
     public string? fontPath;
-    /// <summary>PNG shown as the window's icon where the desktop shows one; a missing file leaves the default.</summary>
-    public string iconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "party-trials.png");
+    /// <summary>PNG shown as the window's icon where the desktop shows one; none or a missing file leaves the default.</summary>
+    public string? iconPath;
     /// <summary>Stops after this many frames (0 = run until closed); for benchmarks.</summary>
     public int maxFrames;
     /// <summary>When above zero every frame steps the host by this many seconds instead of the real frame time, so screenshots repeat exactly.</summary>
     public float fixedDeltaTime;
+    /// <summary>A replay to show with its controls from the first frame; the window closes with it.</summary>
+    public PlaybackSession? playback;
 }

@@ -27,6 +27,8 @@ public sealed class AdsSettings
     public double predictedEcpm;
     /// <summary>Seed of the fill-rate draw, kept apart from the game's generator.</summary>
     public int seed = 7;
+    /// <summary>What the house adverts say; null for plain adverts in the product's name.</summary>
+    public HouseAdCopy? copy;
     /// <summary>JSON-lines file the analytics events are appended to; null keeps them in memory only.</summary>
     public string? analyticsPath = DefaultAnalyticsPath();
 

@@ -1,14 +1,4 @@
 namespace PartyTrials.Engine;
 
-/// <summary>One house advert for the game itself: what the full-screen panels and banners show.</summary>
-internal readonly record struct HouseAdCreative(string title, string tagline, Color panel, Color accent, SpriteShape icon)
-{
-    public static readonly HouseAdCreative[] All =
-    {
-        new("Glass Bridge", "Trust your step. Only one pane holds.", Color.FromHex(0x1F8A9E), Color.FromHex(0xFFD23F), SpriteShape.Star),
-        new("Red Light, Green Light", "Run on green. Freeze on red. Don't get caught.", Color.FromHex(0xC7304B), Color.FromHex(0x5BE37D), SpriteShape.Play),
-        new("Tug of War", "Pull together, or fall together.", Color.FromHex(0xE0762B), Color.FromHex(0xFFF1C1), SpriteShape.Heart),
-        new("Marble", "Roll them in. Take them all.", Color.FromHex(0x6A3FB5), Color.FromHex(0xFFB8E1), SpriteShape.Circle),
-        new("Ice Runner", "Outrun the cold before the clock runs out.", Color.FromHex(0x2F6FD6), Color.FromHex(0xBFF3FF), SpriteShape.Star),
-    };
-}
+/// <summary>One full-screen house advert: its title and line, and the colours and icon of its panel.</summary>
+public readonly record struct HouseAdCreative(string title, string tagline, Color panel, Color accent, SpriteShape icon);

@@ -39,6 +39,8 @@ internal sealed class HouseAdverts
     }
 
     public GameObject? Root => root;
+
+    private HouseAdCopy Copy => service.Settings.copy is { creatives.Count: > 0 } own ? own : HouseAdCopy.Plain(host.ProductName);
     public string CountdownText => countdown?.text ?? "";
 
     public void ShowInterstitial() => Open(ref interstitial);
@@ -105,7 +107,8 @@ internal sealed class HouseAdverts
     private void Open(ref Screenful s)
     {
         Build();
-        HouseAdCreative c = HouseAdCreative.All[creativeIndex++ % HouseAdCreative.All.Length];
+        IReadOnlyList<HouseAdCreative> creatives = Copy.creatives;
+        HouseAdCreative c = creatives[creativeIndex++ % creatives.Count];
         s.panel.color = c.panel;
         s.pill.color = c.accent;
         s.icon.color = c.accent;
@@ -124,9 +127,10 @@ internal sealed class HouseAdverts
         root.AddComponent<CanvasScaler>();
         Stretch(root.AddComponent<RectTransform>());
 
-        banner = BuildBanner("TopBanner", "Party Trials", "Seven trials. One winner. Can you last?");
-        bannerView = BuildBanner("BannerView", "Party Trials", "New trials every day");
-        mrecView = BuildBanner("MrecView", "Party Trials", "Win coins. Unlock new looks.");
+        HouseAdCopy copy = Copy;
+        banner = BuildBanner("TopBanner", copy.brand, copy.topBanner);
+        bannerView = BuildBanner("BannerView", copy.brand, copy.bannerView);
+        mrecView = BuildBanner("MrecView", copy.brand, copy.mrecView);
         interstitial = BuildScreen("Interstitial", service.CloseInterstitial, service.ClickInterstitial, withCountdown: false);
         rewarded = BuildScreen("Rewarded", service.CloseRewardedVideo, service.ClickRewardedVideo, withCountdown: true);
         root.SetActive(true);
@@ -175,7 +179,7 @@ internal sealed class HouseAdverts
         GameObject icon = Element(name + "AdIcon", panel.transform, new(0.5f, 0.72f), new(0.5f, 0.72f), Vector2.Zero, new(96, 96));
         s.icon = icon.AddComponent<Image>();
         s.icon.raycastTarget = false;
-        Label(name + "AdBrand", panel.transform, new(0, 0.86f), new(1, 0.97f), "PARTY TRIALS", 30, TextAnchor.MiddleCenter, bold: true);
+        Label(name + "AdBrand", panel.transform, new(0, 0.86f), new(1, 0.97f), Copy.brand.ToUpperInvariant(), 30, TextAnchor.MiddleCenter, bold: true);
         s.title = Label(name + "AdTitle", panel.transform, new(0.05f, 0.44f), new(0.95f, 0.62f), "", 64, TextAnchor.MiddleCenter, bold: true);
         s.tagline = Label(name + "AdTagline", panel.transform, new(0.08f, 0.3f), new(0.92f, 0.44f), "", 30, TextAnchor.MiddleCenter, bold: false);
 

@@ -30,7 +30,7 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
     private Quaternion hipsTurn, headTurn, armLTurn, armRTurn, legLTurn, legRTurn;
 
     private static readonly Dictionary<int, Mesh> NumberMeshes = new();
-    private static Mesh? faceMesh;
+    private static readonly Lazy<Mesh> Face = new(BuildFaceMesh);
 
     protected internal override void Awake()
     {
@@ -173,16 +173,16 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
         }
     }
 
-    private static Mesh FaceMesh()
+    private static Mesh FaceMesh() => Face.Value;
+
+    private static Mesh BuildFaceMesh()
     {
-        if (faceMesh is not null) return faceMesh;
         var b = new MeshBuilder();
         for (int side = -1; side <= 1; side += 2)
         {
             float x = 0.07f * side;
             b.AddQuad(new(x - 0.025f, 0.02f, 0.192f), new(x - 0.025f, 0.07f, 0.192f), new(x + 0.025f, 0.07f, 0.192f), new(x + 0.025f, 0.02f, 0.192f), Vector3.Zero);
         }
-        faceMesh = b.ToMesh("Face");
-        return faceMesh;
+        return b.ToMesh("Face");
     }
 }

@@ -5,9 +5,13 @@ public sealed partial class Host
 {
     public float FixedFrameTime { get; set; } = 1f / 60f;
 
-    public static Host Headless(int seed = 0, float frameTime = 1f / 60f, IPrefsStore? prefs = null)
+    public static Host Headless(int seed = 0, float frameTime = 1f / 60f, IPrefsStore? prefs = null) =>
+        Headless(new HostOptions { seed = seed, prefs = prefs, prefsAutosaveSeconds = 0f }, frameTime);
+
+    /// <summary>A headless host with options of its own, such as the application's name.</summary>
+    public static Host Headless(HostOptions options, float frameTime = 1f / 60f)
     {
-        var host = new Host(new HostOptions { seed = seed, prefs = prefs, prefsAutosaveSeconds = 0f });
+        var host = new Host(options);
         host.FixedFrameTime = frameTime;
         host.Systems.Add<ISceneCapture>(new HeadlessSceneCapture());
         return host;
@@ -52,6 +56,9 @@ public sealed partial class Host
     }
 
     public void MovePointer(float x, float y) => Input.SetPointer(new Vector2(x, y));
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the player, scrolling up) for the next frame.</summary>
+    public void Wheel(float notches) => Input.AddWheel(notches);
 
     public void Release() => Input.SetPointerButton(false);
 

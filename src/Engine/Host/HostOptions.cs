@@ -7,9 +7,10 @@ public sealed class HostOptions
     public IPlatform? platform;
     public int screenWidth = 1280;
     public int screenHeight = 720;
-    public string productName = "Party Trials";
+    /// <summary>The application's name and identifier, as the application gives them.</summary>
+    public string productName = "Game";
     public string version = "1.0.0";
-    public string identifier = "com.partytrials.game";
+    public string identifier = "local.game";
     /// <summary>Log and continue when a behaviour throws (the shipped game); tests let it propagate.</summary>
     public bool catchExceptions;
     public bool logToConsole;

@@ -20,16 +20,19 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
 
     private readonly LogSink? log;
     private readonly IReadOnlyDictionary<string, PrefType>? knownTypes;
+    private readonly string program;
     private FileStream? lockStream;
     private bool saveFailing;
 
     /// <summary>Opens the store at <paramref name="path"/>, taking the lock beside it.</summary>
     /// <param name="knownTypes">Keys whose type is fixed; a file entry of another type under one is dropped with the warning.</param>
+    /// <param name="program">What the player calls the program, for the warning that another copy holds the file.</param>
     /// <exception cref="PrefsLocationException">The path is empty or its folder cannot be created.</exception>
-    public FilePrefsStore(string path, LogSink? log = null, IReadOnlyDictionary<string, PrefType>? knownTypes = null)
+    public FilePrefsStore(string path, LogSink? log = null, IReadOnlyDictionary<string, PrefType>? knownTypes = null, string program = "copy of this program")
     {
         this.log = log;
         this.knownTypes = knownTypes;
+        this.program = program;
         FilePath = PrepareLocation(path);
         string dir = Path.GetDirectoryName(FilePath)!;
         // Two files in one folder are two saves: each has its own lock, so neither copy is made read-only by the other.
@@ -86,7 +89,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         catch (IOException ex) when (IsLockHeld(ex))
         {
             HeldByAnotherCopy = true;
-            Warn($"Another Party Trials is running and holds {LockPath}. This instance keeps its preferences in memory and saves nothing.");
+            Warn($"Another {program} is running and holds {LockPath}. This instance keeps its preferences in memory and saves nothing.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Gameplay;
@@ -37,7 +38,7 @@ public sealed partial class GameplayManager
     {
         LevelExitSupport.CacheAds();
         LevelExitSupport.Sound("Btn2");
-        if (PrefKeys.selectedMode.Get() == Modes.Cookie.CookieMode.Key) PrefKeys.PreviousCookieIndex.Delete();
+        ModeCatalog.Current.Find(PrefKeys.selectedMode.Get())?.leavingHome?.Invoke();
         PrefKeys.ShowModeSelectionPanel.Set(1);
         LevelExitSupport.Load("home");
         Time.timeScale = 1f;

@@ -8,8 +8,6 @@ public sealed partial class GameplayManager
     /// <summary>Reward number of the revive panel's video.</summary>
     public const int RewardRevive = 4;
 
-    /// <summary>The running mode's way back into the level; the mode's set binds it.</summary>
-    public readonly DesignerEvent onRevive = new();
     private bool reviveUsed;
     private bool reviveOffered;
 
@@ -74,6 +72,6 @@ public sealed partial class GameplayManager
         reviveOffered = false;
         CloseRevivePanel();
         Time.timeScale = 1f;
-        onRevive.Invoke();
+        RunningController?.OnRevive();
     }
 }

@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Gameplay;
 /// The gameplay scene's director: picks and wakes the stored mode, runs the shared countdown,
 /// keeps the coin total, and ends every level through the game-over sequence.
 /// </summary>
-public sealed partial class GameplayManager : Behaviour
+public sealed partial class GameplayManager : Behaviour, IDigestSource
 {
     public static GameplayManager? instance => Host.Find<GameplayManager>();
 
@@ -44,11 +44,11 @@ public sealed partial class GameplayManager : Behaviour
     private bool pauseLocked;
     /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
     public bool clockHeld;
+    /// <summary>While set, the level's count-in (3-2-1) runs and the clock waits for it.</summary>
+    public bool countingIn;
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
-    /// <summary>Raised once when the countdown runs out (again after extra time), for the modes' time-up bindings.</summary>
-    public readonly DesignerEvent onTimeUp = new();
     /// <summary>Raised with the "Alert", when less than 30 % of the time is left.</summary>
     public readonly DesignerEvent onTimeRunningOut = new();
     /// <summary>Raised when new time (extra time, a restarted clock) lifts the countdown out of its last 30 %.</summary>
@@ -76,7 +76,7 @@ public sealed partial class GameplayManager : Behaviour
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay && !clockHeld)
+        if (is_inGameplay && !clockHeld && !countingIn)
         {
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
@@ -190,6 +190,10 @@ public sealed partial class GameplayManager : Behaviour
         return record;
     }
 
+    /// <summary>The controller of the mode that runs, while it is awake and enabled.</summary>
+    public ModeController? RunningController =>
+        currentMode.modeGameobject?.GetComponentInChildren<ModeController>() is { isActiveAndEnabled: true } c ? c : null;
+
     /// <summary>The record of a mode of the catalog.</summary>
     private ModesData Record(string key) => ModeFor(key) ?? throw new ArgumentException($"No mode has the key \"{key}\".", nameof(key));
 
@@ -233,7 +237,8 @@ public sealed partial class GameplayManager : Behaviour
             UpdateTime(TimeUpText);
             bool first = !is_timeUp;
             is_timeUp = true;
-            if (first) onTimeUp.Invoke();
+            // Once when it runs out, and again after extra time ran out.
+            if (first) RunningController?.OnTimeUp();
         }
     }
 
@@ -295,6 +300,7 @@ public sealed partial class GameplayManager : Behaviour
             ui?.failPanel?.SetActive(true);
             Time.timeScale = 0f;
         }
+        EndRecording(_type == "pass");
     }
 
     private IEnumerator showBloodScreen()

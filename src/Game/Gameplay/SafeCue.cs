@@ -17,8 +17,8 @@ public sealed class SafeCue : Behaviour
     public Vector3 markPosition;
     public float markSize = 1f;
 
-    private static Mesh? ringAndTick;
-    private static Material? markMaterial;
+    private static readonly Lazy<Mesh> RingAndTick = new(BuildMesh);
+    private static readonly Lazy<Material> MarkMaterial = new(() => new Material("SafeCue", Color.white) { unlit = true });
 
     public bool Showing => mark != null && mark.activeSelf;
 
@@ -46,7 +46,7 @@ public sealed class SafeCue : Behaviour
     /// <summary>A ring-and-tick of <paramref name="size"/> to lie flat at a point of <paramref name="parent"/>.</summary>
     public static SafeCue AddFlat(Transform parent, Vector3 localPosition, float size)
     {
-        ringAndTick ??= BuildMesh();
+        _ = RingAndTick.Value;
         SafeCue cue = parent.gameObject.AddComponent<SafeCue>();
         cue.markPosition = localPosition;
         cue.markSize = size;
@@ -68,9 +68,9 @@ public sealed class SafeCue : Behaviour
         m.transform.SetParent(transform, false);
         m.transform.localPosition = markPosition;
         m.transform.localScale = new Vector3(markSize, 1f, markSize);
-        m.AddComponent<MeshFilter>().mesh = ringAndTick ??= BuildMesh();
+        m.AddComponent<MeshFilter>().mesh = RingAndTick.Value;
         MeshRenderer r = m.AddComponent<MeshRenderer>();
-        r.sharedMaterial = markMaterial ??= new Material("SafeCue", Color.white) { unlit = true };
+        r.sharedMaterial = MarkMaterial.Value;
         r.castShadows = false;
         return m;
     }

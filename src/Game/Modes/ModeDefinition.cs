@@ -36,6 +36,12 @@ public sealed record ModeDefinition
     public IReadOnlyList<GameAction> reads { get; init; } = [];
     /// <summary>The rewarded videos the mode's buttons ask for.</summary>
     public IReadOnlyList<ModeReward> rewards { get; init; } = [];
+    /// <summary>False where the mode's own music celebrates its win, so the worker adds only its completion clip.</summary>
+    public bool celebratesWin { get; init; } = true;
+    /// <summary>The pad's rumble when the level is lost, or none where the mode rumbles itself.</summary>
+    public Action? lossRumble { get; init; }
+    /// <summary>What the mode forgets when the player leaves its level for home, or nothing.</summary>
+    public Action? leavingHome { get; init; }
     /// <summary>A line shown on the home screen while the mode's level loads, or none.</summary>
     public string? selectionBanner { get; init; }
     /// <summary>Builds the mode's set under its root in the gameplay scene; none shows the mode as coming soon.</summary>

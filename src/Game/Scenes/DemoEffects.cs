@@ -1,3 +1,5 @@
+using PartyTrials.Game.Gameplay;
+
 namespace PartyTrials.Game.Scenes;
 
 /// <summary>A guard's muzzle flash in the demo: a point light and sparks that flash on each shot.</summary>

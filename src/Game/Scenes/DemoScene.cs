@@ -1,3 +1,5 @@
+using PartyTrials.Game.Gameplay;
+
 namespace PartyTrials.Game.Scenes;
 
 /// <summary>A showcase of every drawn element: figures in each pose, glass panes, the doll, guards, effects and UI.</summary>

@@ -85,13 +85,27 @@ public static class GameplayScene
                 hud = hud.transform,
                 overlay = overlay.transform,
             };
-            if (mode.build is { } build) build(context);
+            if (mode.build is { } build)
+            {
+                build(context);
+                BindEndings(mode, root, worker);
+            }
             else root.AddComponent<ComingSoonMode>();
         }
         director.currentMode = director.ModeFor(catalog.Default.key)!;
         Bind(director, worker, panels);
         ContestantNumbers.Assign();
         yield return 1f;
+    }
+
+    /// <summary>Every mode's endings sound and rumble alike: the worker's clips on the win and the loss, and the mode's loss rumble.</summary>
+    private static void BindEndings(ModeDefinition mode, GameObject root, Audio.AudioWorker worker)
+    {
+        ModeController? controller = root.GetComponentInChildren<ModeController>(includeInactive: true);
+        if (controller is null) return;
+        controller.definition = mode;
+        if (mode.lossRumble is { } rumble) controller.onFail.AddListener(rumble);
+        EndingSounds.Bind(worker, controller.onWin, controller.onFail, mode.celebratesWin);
     }
 
     private static void Bind(GameplayManager director, Audio.AudioWorker worker, GameplayPanels.Parts panels)

@@ -11,7 +11,6 @@ public static class SceneCatalog
     {
         foreach (var (name, _, build) in All)
             if (!host.Scenes.Exists(name)) host.Scenes.Register(name, build);
-        if (host.Systems.Find<StaticRootSweeper>() is null) host.Systems.Add(new StaticRootSweeper(typeof(SceneCatalog).Assembly));
     }
 
     /// <summary>The scene the game opens with: the lowest build index.</summary>

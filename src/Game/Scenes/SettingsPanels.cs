@@ -78,6 +78,7 @@ public static class SettingsPanels
         BindSwitch(access.reduceFlashesSwitch!, AccessibilitySettings.SetReduceFlashes);
         BindSwitch(access.pauseOnFocusLossSwitch!, on => PrefKeys.settingsPauseOnFocusLoss.Set(on ? 1 : 0));
         BindSwitch(access.interstitialsSwitch!, on => PrefKeys.settingsInterstitials.Set(on ? 1 : 0));
+        BindChoice(access.difficultyChoice!, i => Tuning.Difficulties.SetDefault(Tuning.Difficulties.All[i]));
         done.onClick.AddListener(close);
     }
 
@@ -163,6 +164,8 @@ public static class SettingsPanels
         access.interstitialsSwitch = Switch(page, "Interstitials", "Adverts between trials", AdvertsRow);
         Label(page, "InterstitialsHint", "At most one every three minutes of play", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, AdvertsRow), new Vector2(340, 30), Muted);
+        // A trial's card can choose its own; this is the difficulty of the others.
+        access.difficultyChoice = Choice(page, "Difficulty", "Difficulty of trials", TopRow - 5 * RowStep, AccessibilitySettingsPage.DifficultyOptions);
         return access;
     }
 

@@ -12,7 +12,7 @@ public static class SplashScene
     /// <summary>Designer values of the first scene.</summary>
     public sealed record Settings(int companyScreenSeconds, string companyName, string tagline);
 
-    public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Seven trials. One winner.");
+    public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Trial after trial. One winner.");
 
     [SceneBuilder("splash", 0)]
     private static IEnumerable<float> Build(Scene scene)

@@ -68,7 +68,12 @@ public static class TrialBoardScreens
         {
             card.recordText = Line(b, "Record", "", 18, -88, TextColor, new Vector2(inner, 22));
             card.bestText = Line(b, "Best", "", 17, -109, Gold, new Vector2(inner, 20));
-            card.lastText = Line(b, "Last", "", 16, -130, Muted, new Vector2(inner, 20));
+            card.lastText = Line(b, "Last", "", 16, -130, Muted, new Vector2(inner - 118, 20), -59f);
+            // The trial's own difficulty, beside its last result; the press is the small button's, not the card's.
+            Button difficulty = Button(b, "DifficultyBtn", "", null, Card, Center, new Vector2(inner * 0.5f - 54f, -128), new Vector2(108, 26));
+            card.difficultyText = Label(difficulty, "DifficultyText", "", 15, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(104, 24), Gold, bold: true);
+            card.difficultyButton = difficulty;
+            difficulty.onClick.AddListener(card.NextDifficulty);
         }
         return card;
     }

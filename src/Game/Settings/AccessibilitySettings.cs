@@ -15,17 +15,17 @@ public static class AccessibilitySettings
     public static float FlashScale => ReduceFlashes ? ReducedFlashScale : 1f;
 
     /// <summary>Goes up at every change made here, so a cue can follow a change made over a paused level.</summary>
-    public static int Version { get; private set; }
+    public static int Version => Host.Find<AccessibilityChanges>()?.count ?? 0;
 
     public static void SetColourBlind(bool on)
     {
         PrefKeys.settingsColourBlind.Set(on ? 1 : 0);
-        Version++;
+        Host.Current.Systems.Get<AccessibilityChanges>().count++;
     }
 
     public static void SetReduceFlashes(bool on)
     {
         PrefKeys.settingsReduceFlashes.Set(on ? 1 : 0);
-        Version++;
+        Host.Current.Systems.Get<AccessibilityChanges>().count++;
     }
 }

@@ -1,13 +1,14 @@
 using PartyTrials.Game.Controls;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.UiKit;
 
 namespace PartyTrials.Game.Settings;
 
 /// <summary>
-/// The Controls page of the settings: two key buttons per action (press one, then the new key; Esc or the pad's B
-/// cancels), a message line that says what was bound or why a key was refused, "Reset to defaults", whether red
-/// light's run key is held or toggled, and the pad's buttons.
+/// The Controls page of the settings: two key buttons per action, under a heading per mode in a list that scrolls
+/// (press one, then the new key; Esc or the pad's B cancels), a message line that says what was bound or why a key
+/// was refused, "Reset to defaults", whether red light's run key is held or toggled, and the pad's buttons.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -18,13 +19,19 @@ public sealed class ControlsPage : Behaviour
     public const string NoPadText = "No pad connected: plug one in at any time.";
     public const string PadText = "Pad: A confirm · B back · Start pause · d-pad or left stick moves";
     public static readonly Vector2 Size = new(760, 330);
-    private const int Rows = 5;
-    private static readonly Vector2 KeySize = new(62, 32);
+    private const float RowHeight = 30f;
+    private const int VisibleRows = 7;
+    private const float ListTop = 162f;
+    private const float ColumnX = 182f;
+    private static readonly Vector2 KeySize = new(62, 27);
 
     /// <summary>True while a key button waits for the new key, so Back does not also close the page.</summary>
     public static bool isCapturing => capturing.IsAlive() && capturing!.captureSlot >= 0 && capturing.isActiveAndEnabled;
-    private static ControlsPage? capturing;
+    /// <summary>The host's page that waits for a key, registered while it waits.</summary>
+    private static ControlsPage? capturing => Host.Find<ControlsPage>();
 
+    /// <summary>The list of actions, which scrolls.</summary>
+    public ScrollRows? list;
     /// <summary>The actions on the page, in its order.</summary>
     public GameAction[] actions = [];
     /// <summary>Key buttons, two per action in page order.</summary>
@@ -43,37 +50,80 @@ public sealed class ControlsPage : Behaviour
     private bool shownPad;
     private int shownToggle = -1;
 
-    /// <summary>Builds the page's controls into a parent of <see cref="Size"/>; the settings panel binds them.</summary>
+    /// <summary>
+    /// Builds the page's controls into a parent of <see cref="Size"/>; the settings panel binds them. The actions stand
+    /// under a heading per mode with keys of its own, then the shared ones, two to a row, in a list that scrolls.
+    /// </summary>
     public static ControlsPage Build(Component parent)
     {
         RectTransform root = Node(parent, "ControlsContent", Center, Vector2.Zero, Size);
         ControlsPage page = root.gameObject.AddComponent<ControlsPage>();
-        IReadOnlyList<GameAction> all = ActionMap.All;
-        int n = all.Count * ActionMap.Slots;
-        page.actions = [.. all];
-        page.keyButtons = new Button[n];
-        page.keyCaptions = new Text[n];
-        for (int i = 0; i < all.Count; i++)
+        RectTransform view = Node(root, "ControlsList", Top, new Vector2(0, ListTop - Size.Y * 0.5f), new Vector2(Size.X, VisibleRows * RowHeight));
+        ScrollRows list = view.gameObject.AddComponent<ScrollRows>();
+        list.visibleRows = VisibleRows;
+        list.rowHeight = RowHeight;
+        page.list = list;
+        var actions = new List<GameAction>();
+        var buttons = new List<Button>();
+        var captions = new List<Text>();
+        foreach (ActionGroup group in ModeCatalog.Current.Groups)
         {
-            GameAction b = all[i];
-            float x = (i / Rows - 1) * 253f, y = 133f - i % Rows * 38f;
-            Label(root, b.name + "Label", b.label, 17, TextAnchor.MiddleLeft, Center, new Vector2(x - 67, y), new Vector2(112, 32), Muted);
-            for (int s = 0; s < ActionMap.Slots; s++)
+            RectTransform heading = Row(view, list, "Group" + list.rows.Count, focusable: false);
+            // Flush with the labels of the left column.
+            Label(heading, "Title", group.title, 17, TextAnchor.MiddleLeft, Center, new Vector2(-ColumnX - 167 + (Size.X - 40) * 0.5f, -2), new Vector2(Size.X - 40, RowHeight), Gold, bold: true);
+            for (int i = 0; i < group.actions.Count; i += 2)
             {
-                Button key = Button(root, KeyButtonName(b, s), "", null, Raised, Center, new Vector2(x + 23 + s * 68, y), KeySize);
-                Text caption = Label(key, "Caption", "", 16, TextAnchor.MiddleCenter);
-                Stretch(caption.rectTransform);
-                caption.bold = true;
-                page.keyButtons[i * ActionMap.Slots + s] = key;
-                page.keyCaptions[i * ActionMap.Slots + s] = caption;
+                RectTransform row = Row(view, list, "Row" + list.rows.Count, focusable: true);
+                for (int column = 0; column < 2 && i + column < group.actions.Count; column++)
+                {
+                    GameAction b = group.actions[i + column];
+                    float x = (column * 2 - 1) * ColumnX;
+                    Label(row, b.name + "Label", b.label, 17, TextAnchor.MiddleLeft, Center, new Vector2(x - 92, 0), new Vector2(150, RowHeight), Muted);
+                    for (int s = 0; s < ActionMap.Slots; s++)
+                    {
+                        Button key = Button(row, KeyButtonName(b, s), "", null, Raised, Center, new Vector2(x + 36 + s * 68, 0), KeySize);
+                        Text caption = Label(key, "Caption", "", 16, TextAnchor.MiddleCenter);
+                        Stretch(caption.rectTransform);
+                        caption.bold = true;
+                        buttons.Add(key);
+                        captions.Add(caption);
+                    }
+                    actions.Add(b);
+                }
             }
         }
-        page.message = Label(root, "ControlsMessage", "", 19, TextAnchor.MiddleCenter, Center, new Vector2(0, -55), new Vector2(740, 28), Gold);
-        page.runModeButton = Button(root, RunModeButton, HoldText, null, Teal, Center, new Vector2(-180, -100), new Vector2(360, 42));
+        list.track = Node(view, "ControlsScroll", TopRight, new Vector2(-2, 0), new Vector2(8, VisibleRows * RowHeight));
+        Panel(list.track, "Track", TrackColor, Center, Vector2.Zero, list.track.sizeDelta, 4f).raycastTarget = false;
+        list.thumb = Node(list.track, "Thumb", Top, Vector2.Zero, new Vector2(8, 40));
+        Image fill = Panel(list.thumb, "Fill", Muted, Center, Vector2.Zero, list.thumb.sizeDelta, 4f);
+        fill.raycastTarget = false;
+        Stretch(fill.rectTransform);
+        page.actions = [.. actions];
+        page.keyButtons = [.. buttons];
+        page.keyCaptions = [.. captions];
+        list.Show(0);
+
+        page.message = Label(root, "ControlsMessage", "", 19, TextAnchor.MiddleCenter, Center, new Vector2(0, -62), new Vector2(740, 26), Gold);
+        page.runModeButton = Button(root, RunModeButton, HoldText, null, Teal, Center, new Vector2(-180, -103), new Vector2(360, 42));
         page.runModeCaption = page.runModeButton.GetComponentInChildren<Text>();
-        page.resetButton = Button(root, ResetButton, "Reset to defaults", SpriteShape.Restart, Warm, Center, new Vector2(220, -100), new Vector2(280, 42));
-        page.padText = Label(root, "PadButtons", "", 16, TextAnchor.MiddleCenter, Center, new Vector2(0, -140), new Vector2(740, 24), Muted);
+        page.resetButton = Button(root, ResetButton, "Reset to defaults", SpriteShape.Restart, Warm, Center, new Vector2(220, -103), new Vector2(280, 42));
+        page.padText = Label(root, "PadButtons", "", 16, TextAnchor.MiddleCenter, Center, new Vector2(0, -143), new Vector2(740, 24), Muted);
         return page;
+    }
+
+    private static RectTransform Row(RectTransform view, ScrollRows list, string name, bool focusable)
+    {
+        RectTransform row = Node(view, name, Top, Vector2.Zero, new Vector2(Size.X - 24, RowHeight));
+        list.rows.Add(row);
+        list.focusable.Add(focusable);
+        return row;
+    }
+
+    /// <summary>Scrolls the list until the row of an action is in view.</summary>
+    public void Reveal(GameAction action)
+    {
+        int at = Array.IndexOf(actions, action);
+        if (at >= 0 && list is not null) list.Reveal(keyButtons[at * ActionMap.Slots].transform);
     }
 
     public static string KeyButtonName(GameAction action, int slot) => $"Key{action}{slot}";
@@ -112,7 +162,7 @@ public sealed class ControlsPage : Behaviour
         captureSlot = slot;
         // The press that started the capture must not be taken as the new key.
         captureFrame = Time.frameCount;
-        capturing = this;
+        Host.Current.Systems.Set(this);
         EventSystem.current.navigationPaused = true;
         keyCaptions[Array.IndexOf(actions, action) * ActionMap.Slots + slot].text = "…";
         Say($"Press a key for {action.label} (Esc cancels).");
@@ -147,7 +197,7 @@ public sealed class ControlsPage : Behaviour
     {
         if (captureSlot < 0) return;
         captureSlot = -1;
-        if (capturing == this) capturing = null;
+        Host.Current.Systems.Clear(this);
         if (Host.CurrentOrNull?.Systems.Find<UiSystem>() is { } ui) ui.events.navigationPaused = false;
         shownVersion = -1;
     }

@@ -2,7 +2,7 @@ namespace PartyTrials.Game.Shell;
 
 /// <summary>
 /// The web addresses and switches the game reads from the application's settings.
-/// The App replaces <see cref="Current"/> at start; the defaults keep tests and bare runs working.
+/// The App registers the host's own with its services at start; the defaults keep tests and bare runs working.
 /// </summary>
 public sealed record GameSettings(string privacyPolicyUrl, string termsUrl, string storeUrl, bool networkWatch)
 {
@@ -13,5 +13,6 @@ public sealed record GameSettings(string privacyPolicyUrl, string termsUrl, stri
 
     public static GameSettings Defaults { get; } = new(DefaultPrivacyPolicyUrl, DefaultTermsUrl, DefaultStoreUrl, true);
 
-    public static GameSettings Current { get; set; } = Defaults;
+    /// <summary>The current host's settings.</summary>
+    public static GameSettings Current => Host.Find<GameSettings>() ?? Defaults;
 }

@@ -106,6 +106,8 @@ public sealed class SplashManager : Behaviour
         PrefKeys.vibration.Set(1);
         PrefKeys.soundVolume.Set(0.4f);
         PrefKeys.musicVolume.Set(0.5f);
+        // A new player starts at the difficulty made for learning; a save from before difficulties plays at Standard.
+        Tuning.Difficulties.SetDefault(Tuning.Difficulty.Relaxed);
         hurried = true;
         BeginLeaving();
     }

@@ -229,6 +229,26 @@ public class LocalAdServiceTests
         }
     }
 
+    [Theory]
+    [InlineData(true, "Brand", "Trial one", "BRAND", "Line of the top banner")]
+    [InlineData(false, "Game", "Game", "GAME", "")]
+    public void The_adverts_say_what_the_application_gives_them_or_else_its_name(bool given, string bannerTitle, string title, string brand, string bannerLine)
+    {
+        var copy = new HouseAdCopy("Brand", "Line of the top banner", "", "",
+            [new("Trial one", "First", Color.white, Color.black, SpriteShape.Star), new("Trial two", "Second", Color.white, Color.black, SpriteShape.Star)]);
+        var (host, ads, _) = Start(s => s.copy = given ? copy : null);
+        using (host)
+        {
+            ads.Cache(AdTypes.Interstitial);
+            host.RunFor(1.1f);
+            Assert.True(ads.Show(ShowStyles.Interstitial, AdPlacements.Default));
+            host.Step();
+            string Said(string name) => ads.AdvertRoot!.transform.FindDeep(name)!.GetComponent<Text>()!.text;
+            Assert.Equal((title, brand), (Said("InterstitialAdTitle"), Said("InterstitialAdBrand")));
+            Assert.Equal((bannerTitle, bannerLine), (Said("TopBannerTitle"), Said("TopBannerTagline")));
+        }
+    }
+
     [Fact]
     public void Top_banner_goes_up_once_loaded_and_stays_until_hidden()
     {

@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace PartyTrials.Engine.Tests.Platform;
 
-// The settings read the process's real environment; this test assembly runs its classes one at a time.
+// The settings read the process's real environment; the classes that change it share a collection, so they take turns.
+[Collection(ProcessEnvironment.Collection)]
 public class AppSettingsTests
 {
     private static AppSettings FromJson(string json, IDictionary? env = null, IReadOnlyDictionary<string, string?>? flags = null) =>

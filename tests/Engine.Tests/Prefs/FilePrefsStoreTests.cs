@@ -3,6 +3,7 @@ using System.Text;
 
 namespace PartyTrials.Engine.Tests.Prefs;
 
+[Collection(ProcessEnvironment.Collection)]
 public sealed class FilePrefsStoreTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "pt-prefs-" + Guid.NewGuid().ToString("N"));
@@ -18,7 +19,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private FilePrefsStore Open() => new(PrefsPath, log);
+    private FilePrefsStore Open() => new(PrefsPath, log, program: "Party Trials");
 
     private string[] CorruptCopies() =>
         Directory.Exists(dir) ? Directory.GetFileSystemEntries(dir, FilePrefsStore.FileName + ".corrupt-*") : Array.Empty<string>();

@@ -62,7 +62,9 @@ public class GameplaySceneTests
             Assert.Equal(key, record.modeGameobject!.name);
             Assert.False(record.modeGameobject.activeSelf);
             Assert.NotNull(record.skybox);
-            Assert.True(record.rewardCoins > 0);
+            // The ice runner's win adds no home coins, so its record carries none.
+            Assert.Equal(ModeCatalog.Builtin.Find(key)!.rewardCoins, record.rewardCoins);
+            Assert.True(record.rewardCoins > 0 || key == "ice_runner");
             Assert.True(roots.Add(record.modeGameobject));
         }
         Assert.NotNull(PlayerManager.instance);

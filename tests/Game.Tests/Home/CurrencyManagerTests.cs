@@ -10,20 +10,13 @@ public sealed class CurrencyManagerTests : IDisposable
 
     public CurrencyManagerTests()
     {
-        CurrencyManager.coinsChangedEvent = null;
-        CurrencyManager.gemsChangedEvent = null;
         host = GameHost.Create();
         host.Scenes.Register("walletA", _ => Array.Empty<float>());
         host.Scenes.Register("walletB", _ => Array.Empty<float>());
         host.Enter("walletA");
     }
 
-    public void Dispose()
-    {
-        CurrencyManager.coinsChangedEvent = null;
-        CurrencyManager.gemsChangedEvent = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private CurrencyManager Wallet()
     {

@@ -40,15 +40,22 @@ public static class NewPlayer
     public static bool Wins(string mode, int seed, Func<ScreenReader, Action> player, float timeoutSeconds = 150f) =>
         Play(mode, seed, player, timeoutSeconds) == true;
 
-    /// <summary>How many of the seeds the player wins.</summary>
+    /// <summary>How many of the seeds the player wins; each seed is played at the same time, in a host of its own on a thread of its own.</summary>
     public static int WinsOf(string mode, IEnumerable<int> seeds, Func<ScreenReader, Action> player, Action<string>? log = null, float timeoutSeconds = 150f)
     {
-        int wins = 0;
-        foreach (int seed in seeds)
+        int[] played = [.. seeds];
+        var results = new (bool? result, float seconds)[played.Length];
+        Parallel.For(0, played.Length, i =>
         {
-            bool? result = Play(mode, seed, player, timeoutSeconds, out float seconds);
+            bool? result = Play(mode, played[i], player, timeoutSeconds, out float seconds);
+            results[i] = (result, seconds);
+        });
+        int wins = 0;
+        for (int i = 0; i < played.Length; i++)
+        {
+            (bool? result, float seconds) = results[i];
             if (result == true) wins++;
-            log?.Invoke($"{mode} seed {seed}: {(result switch { true => "won", false => "lost", null => "undecided" })} after {seconds:0.0} s");
+            log?.Invoke($"{mode} seed {played[i]}: {(result switch { true => "won", false => "lost", null => "undecided" })} after {seconds:0.0} s");
         }
         return wins;
     }

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Controls;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Modes.TugOfWar;
 using PartyTrials.Game.Settings;
@@ -11,6 +12,18 @@ namespace PartyTrials.Game.Tests.Settings;
 public class ControlsPageTests
 {
     private static string Caption(string button) => GameObject.Find(button)!.GetComponentInChildren<Text>()!.text;
+
+    /// <summary>Turns the wheel over the list, as a player does, until the named key button is in view.</summary>
+    internal static void Reveal(Host host, string button)
+    {
+        Rect list = GameObject.Find("ControlsList")!.GetComponent<RectTransform>()!.GetScreenRect();
+        host.MovePointer(list.center.X, list.center.Y);
+        for (int i = 0; i < 40 && GameObject.Find(button) is null; i++)
+        {
+            host.Wheel(i < 20 ? -1f : 1f);
+            host.Step();
+        }
+    }
     private static string Message => GameObject.Find("ControlsMessage")!.GetComponent<Text>()!.text;
 
     private static Host OpenControls(IPrefsStore? prefs = null)
@@ -41,6 +54,7 @@ public class ControlsPageTests
 
     private static void Rebind(Host host, GameAction action, int slot, KeyCode key)
     {
+        Reveal(host, ControlsPage.KeyButtonName(action, slot));
         host.Click(ControlsPage.KeyButtonName(action, slot));
         host.PressKey(key);
     }
@@ -129,5 +143,85 @@ public class ControlsPageTests
         Assert.Equal("G", Caption("KeyRun0"));
         host.PressPad(PadButton.East); // B: back to the main menu
         Assert.True(UI.instance!.mainMenuUi.mainMenuPanel!.activeSelf);
+    }
+
+    /// <summary>A mode with a dozen keys of its own, beside the game's: more actions than the page shows at once.</summary>
+    private static ModeCatalog WithManyKeys()
+    {
+        var many = new GameAction[12];
+        for (int i = 0; i < many.Length; i++) many[i] = new GameAction("Extra" + i, "Extra " + i, "F" + (i + 1), [PadButton.North]);
+        ModeDefinition red = ModeCatalog.Builtin.Modes[0];
+        return ModeCatalog.Builtin.With(red with { key = "many_keys", order = 1000, title = "Many Keys", actions = many, rewards = [], build = null });
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void Every_key_button_lies_inside_the_page_once_the_list_shows_it(int width, int height)
+    {
+        using Host host = HomeTests.EnterHome(() => WithManyKeys().Use(Host.Current));
+        host.SetScreenSize(width, height);
+        host.Click("SettingsBtn");
+        host.Click("ControlsTab");
+        ControlsPage page = Component.FindObjectOfType<ControlsPage>()!;
+        Rect content = page.GetComponent<RectTransform>()!.GetScreenRect();
+        Rect list = page.list!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Equal(27, page.actions.Length);
+        foreach (GameAction action in page.actions)
+        {
+            page.Reveal(action);
+            host.Step();
+            for (int slot = 0; slot < ActionMap.Slots; slot++)
+            {
+                GameObject key = GameObject.Find(ControlsPage.KeyButtonName(action, slot))!;
+                Assert.NotNull(key);
+                Rect r = key.GetComponent<RectTransform>()!.GetScreenRect();
+                Assert.True(Inside(r, content) && Inside(r, list), $"{key.name} at {r} leaves the list {list} at {width}x{height}");
+            }
+        }
+        // Only the rows that fit are drawn: the rest would spill over the buttons below.
+        Assert.All(page.list.rows.Where(r => r.gameObject.activeSelf), r => Assert.True(Inside(r.GetScreenRect(), list)));
+        Assert.True(page.list.rows.Count(r => r.gameObject.activeSelf) < page.list.rows.Count);
+    }
+
+    private static bool Inside(Rect r, Rect outer) =>
+        r.xMin >= outer.xMin - 0.5f && r.xMax <= outer.xMax + 0.5f && r.yMin >= outer.yMin - 0.5f && r.yMax <= outer.yMax + 0.5f;
+
+    [Fact]
+    public void The_pad_walks_down_the_whole_list_and_every_focused_key_is_in_view()
+    {
+        using Host host = OpenControls();
+        host.ConnectPad();
+        host.FocusWithPad("KeyRun0");
+        ControlsPage page = Component.FindObjectOfType<ControlsPage>()!;
+        Rect list = page.list!.GetComponent<RectTransform>()!.GetScreenRect();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 30 && !seen.Contains("KeyConfirm0"); i++)
+        {
+            host.PressPad(PadButton.DpadDown);
+            Selectable focus = EventSystem.current.focusedControl!;
+            if (!focus.name.StartsWith("Key", StringComparison.Ordinal)) break;
+            Assert.True(Inside(focus.GetComponent<RectTransform>()!.GetScreenRect(), list), $"{focus.name} is focused out of view");
+            seen.Add(focus.name);
+        }
+        Assert.Contains("KeyConfirm0", seen);
+        Assert.True(page.list.First > 0);
+        host.PressPad(PadButton.South);
+        host.PressKey(KeyCode.F2);
+        Assert.Equal("F2", Caption("KeyConfirm0"));
+    }
+
+    [Fact]
+    public void A_click_on_the_track_below_or_above_the_thumb_pages_the_list()
+    {
+        using Host host = OpenControls();
+        ScrollRows list = Component.FindObjectOfType<ControlsPage>()!.list!;
+        Rect track = list.track!.GetScreenRect();
+        host.Tap(track.center.X, track.yMin + 3f);
+        Assert.Equal(Math.Min(list.visibleRows, list.LastFirst), list.First);
+        Assert.True(GameObject.Find("KeyRun0") is null, "the first rows are still shown");
+        host.Tap(track.center.X, track.yMax - 3f);
+        Assert.Equal(0, list.First);
+        Assert.NotNull(GameObject.Find("KeyRun0"));
     }
 }

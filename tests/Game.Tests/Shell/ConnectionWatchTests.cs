@@ -37,18 +37,13 @@ public class ConnectionWatchTests
     [Fact]
     public void TheWatchCanBeSwitchedOffBySetting()
     {
-        GameSettings saved = GameSettings.Current;
-        try
-        {
-            GameSettings.Current = saved with { networkWatch = false };
-            using Host host = GameHost.Create();
-            ((FakePlatform)host.Platform).reachability = NetworkReachability.NotReachable;
-            host.Enter("home");
-            host.RunFrames(3);
-            Assert.False(UI.instance!.commonForAllScenesUi.internetReachabilityPanel!.activeSelf);
-            Assert.Equal(1f, Time.timeScale);
-        }
-        finally { GameSettings.Current = saved; }
+        using Host host = GameHost.Create();
+        host.Systems.Set(GameSettings.Defaults with { networkWatch = false });
+        ((FakePlatform)host.Platform).reachability = NetworkReachability.NotReachable;
+        host.Enter("home");
+        host.RunFrames(3);
+        Assert.False(UI.instance!.commonForAllScenesUi.internetReachabilityPanel!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

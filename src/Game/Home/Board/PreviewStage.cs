@@ -1,3 +1,4 @@
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
@@ -5,7 +6,8 @@ namespace PartyTrials.Game.Home.Board;
 
 /// <summary>
 /// Draws one mode's picture: its own set, built in a host of its own with fresh preferences, run until its opening
-/// camera has the view, then captured. The running game's host and statics are as they were afterwards.
+/// camera has the view, then captured. The stage owns everything it builds, so the running game's host is untouched
+/// and current again afterwards.
 /// </summary>
 internal static class PreviewStage
 {
@@ -14,8 +16,8 @@ internal static class PreviewStage
 
     public static RenderTexture Draw(Host game, string mode, ISceneCapture capture, int width, int height)
     {
-        GameStatics saved = GameStatics.Save();
-        var stage = new Host(new HostOptions
+        using HostScope back = Host.Use(game);
+        using var stage = new Host(new HostOptions
         {
             seed = 1,
             prefs = new MemoryPrefsStore(),
@@ -29,6 +31,9 @@ internal static class PreviewStage
         });
         try
         {
+            // The stage plays the game's own modes, or those the game's host was given.
+            ModeCatalog.Of(game).Use(stage);
+            if (game.Systems.Find<GameSettings>() is { } settings) stage.Systems.Set(settings);
             stage.Scenes.Register(GameplayScene.Name, scene => GameplayScene.BuildOnly(scene, mode));
             PrefKeys.selectedMode.Set(mode);
             stage.Enter(GameplayScene.Name);
@@ -37,9 +42,6 @@ internal static class PreviewStage
         }
         finally
         {
-            stage.Dispose();
-            saved.Restore();
-            game.MakeCurrent();
             foreach ((LogLevel level, string message) in stage.Log.Recent)
                 if (level >= LogLevel.Warning) game.Log.Write(level, $"Preview of {mode}: {message}");
         }

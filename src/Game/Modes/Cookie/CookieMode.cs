@@ -1,4 +1,5 @@
 using PartyTrials.Game.Controls;
+using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Controls.ActionMap;
 using static PartyTrials.Game.Controls.KeyHelp;
 
@@ -27,6 +28,9 @@ public static class CookieMode
         skyBottom = Color.FromHex(0xFCEBD8),
         kind = ModeKind.Score,
         reads = [GameAction.Left, GameAction.Right, GameAction.Up, GameAction.Down, GameAction.Shoot],
+        lossRumble = PadRumble.Shot,
+        // A new start may draw any cookie again.
+        leavingHome = PrefKeys.PreviousCookieIndex.Delete,
         build = CookieSet.Build,
     };
 }

@@ -12,7 +12,7 @@ namespace PartyTrials.Game.Modes.Cookie;
 /// passed), every piece around its shape to be tapped away before the countdown ends, and a guard who shoots
 /// when the shape itself is tapped. A wide camera frames the opening and the endings, a close one the carving.
 /// </summary>
-public sealed class CookieModeManager : Behaviour, ICookieBreakHost
+public sealed class CookieModeManager : ModeController, ICookieBreakHost
 {
     public static CookieModeManager? instance => Host.Find<CookieModeManager>();
 
@@ -29,11 +29,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     private string playerPref = "";
     /// <summary>Pieces still to break.</summary>
     public int maxBreakCounts { get; set; }
-    public int LevelPrize;
-    public float sessionTime;
     public bool is_completeFun { get; set; }
-    public DesignerEvent onWin = new();
-    public DesignerEvent onFail = new();
 
     /// <summary>Where the player's figure stands at the table while this mode runs.</summary>
     public Transform? playerSpot;
@@ -54,7 +50,6 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     private bool winStarted;
     private bool failStarted;
 
-    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
     private static CurrencyManager? Wallet => CurrencyManager.instance.IsAlive() ? CurrencyManager.instance : null;
 
@@ -86,7 +81,6 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     {
         GameplayManager? director = Director;
         Invoke(SliderOn, SliderOnDelay);
-        if (director is not null) director.is_inGameplay = true;
         if (demoCam is not null)
         {
             demoCam.Priority = 11;
@@ -98,7 +92,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
             gameplayCam.Priority = 10;
         }
         DrawCookie();
-        director?.SetSessionTime(sessionTime);
+        BeginLevel();
         StartCoroutine(ChangeCameraToGameplayCamera());
         if (PrefKeys.TutorialCookie.IsSet) director?.cookieMode.tutorialPanel?.SetActive(false);
         else
@@ -113,9 +107,9 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
     {
         if (Input.GetMouseButtonDown(0) && !PointerOnControl()) Tap(Input.mousePosition);
         else if (ActionMap.Pressed(GameAction.Shoot) && pencil is not null) Tap(pencil.ScreenPoint());
-        GameplayManager? director = Director;
-        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail();
     }
+
+    public override void OnTimeUp() => OnPlayerFail();
 
     // ---- the draw --------------------------------------------------------------------------
 
@@ -229,8 +223,7 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 
     private IEnumerator Win()
     {
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
+        StopPlay();
         Invoke(De_ActivateSlider, SliderOffDelay);
         onWin.Invoke();
         player?.GetComponent<AnimationController>()?.PlayerWin();
@@ -239,33 +232,23 @@ public sealed class CookieModeManager : Behaviour, ICookieBreakHost
 
         yield return new WaitForSeconds(1f);
         ChangeCameraToFullSceneCamera();
-        int prize = Random.Range(PrizeMin, PrizeMaxExclusive) + LevelPrize;
-        director = Director;
-        if (director is not null) director.TotalCoins = prize;
-        Text? prizeText = Ui?.TotalPrizeText;
-        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
-        Wallet?.AddCoins(prize);
+        PayPrize(PrizeMin, PrizeMaxExclusive);
 
         yield return new WaitForSeconds(2f);
-        director = Director;
-        if (director is null) yield break;
-        director.SetCoinValue(director.currentMode.rewardCoins);
-        director.ShowPassPanel();
+        ShowPass();
     }
 
     private IEnumerator Fail()
     {
         Invoke(De_ActivateSlider, SliderOffDelay);
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
+        StopPlay();
         ChangeCameraToFullSceneCamera();
         Log.Warning($"LevelFailed: onFail is raised for its {onFail.ListenerCount} listeners.");
-        onFail.Invoke();
+        LoseLevel();
         player?.GetComponent<Animator>()?.SetTrigger("die");
         GameAudio.Play("Lose");
 
         yield return new WaitForSeconds(1f);
-        Director?.SetFailReason(ShapeCracked ? CrackedText : TimeUpText);
-        Director?.ShowFailPanel();
+        ShowFail(ShapeCracked ? CrackedText : TimeUpText);
     }
 }

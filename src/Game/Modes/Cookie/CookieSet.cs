@@ -2,6 +2,7 @@ using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Modes.Cookie;
 
@@ -28,7 +29,7 @@ public static class CookieSet
 
     public static void Build(ModeBuildContext context)
     {
-        CookieSettings s = CookieSettings.Values;
+        CookieSettings s = CookieSettings.For(Difficulties.Of(context.modeKey));
         Transform root = context.root.transform;
         CookieModeManager mode = context.root.AddComponent<CookieModeManager>();
         mode.sessionTime = s.sessionTime;
@@ -59,9 +60,7 @@ public static class CookieSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, CookieModeManager mode)
     {
-        mode.onFail.AddListener(PadRumble.Shot);
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
         // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
         mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
     }

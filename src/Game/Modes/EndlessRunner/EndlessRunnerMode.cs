@@ -27,6 +27,7 @@ public static class EndlessRunnerMode
         skyBottom = Color.FromHex(0xE0673B),
         kind = ModeKind.Race,
         reads = [GameAction.Left, GameAction.Right, GameAction.Up, GameAction.Jump, GameAction.Help],
+        lossRumble = PadRumble.Fall,
         build = EndlessRunnerSet.Build,
     };
 }

@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// The endless glass runner: marks every row of the track with one green tile that holds and red ones that burst,
 /// steps the player sideways, checks each tile entered, and ends the level in the win or the fail sequence.
 /// </summary>
-public sealed class EndlessRunnerModeManager : Behaviour
+public sealed class EndlessRunnerModeManager : ModeController
 {
     public const float StepLength = 1.2f;
     public const float StepSpeed = 7f;
@@ -28,19 +28,15 @@ public sealed class EndlessRunnerModeManager : Behaviour
     public ParticleSystem? fireParticles;
     public GameObject? UIPanelOff;
     public GameObject? WinPar;
-    public int LevelPrize;
     public GameObject? playercam;
     public VirtualCamera? Wincam;
     /// <summary>Per row, the side of its safe tile; later markings only append.</summary>
     public List<int> safeTileIndexes = new();
     public int showHideGuideValue;
-    public float sessionTime;
     public Image? showHideGuideArrowImage;
     public Color redColor;
     public Color greenColor;
     public bool can_move = true;
-    public DesignerEvent onWin = new();
-    public DesignerEvent onFail = new();
     /// <summary>Raised when the player first touches the fire below the track.</summary>
     public readonly DesignerEvent onFireContact = new();
     public Animator? UiAnimator;
@@ -50,6 +46,9 @@ public sealed class EndlessRunnerModeManager : Behaviour
     public const float WinDelay = 0.55f;
     public const float WinHold = 3f;
     public const float FailDelay = 2f;
+    public const int PrizeMin = 20;
+    /// <summary>Exclusive: prizes run from 20 to 99.</summary>
+    public const int PrizeMaxExclusive = 100;
     public const string FellText = "You fell through the glass: only the green tiles hold.";
     public const string TimeUpText = "Time ran out before the finish.";
 
@@ -58,8 +57,6 @@ public sealed class EndlessRunnerModeManager : Behaviour
     private Action? glassBrUi;
     private Action? playercamon;
     private TrackRunner? runner;
-
-    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
 
     protected override void Awake()
     {
@@ -71,24 +68,16 @@ public sealed class EndlessRunnerModeManager : Behaviour
     {
         runner = player?.GetComponent<TrackRunner>();
         SetGreenTiles();
-        GameplayManager? d = Director;
-        if (d is not null)
-        {
-            d.is_inGameplay = true;
-            d.SetSessionTime(sessionTime);
-        }
+        BeginLevel();
         Invoke(glassBrUi ??= GlassBrUi, LevelIntro);
         Invoke(playercamon ??= Playercamon, LevelIntro);
-        d?.currentMode.modeGameplayPanel?.SetActive(true);
+        Director?.currentMode.modeGameplayPanel?.SetActive(true);
     }
 
-    protected override void Update()
-    {
-        GameplayManager? d = Director;
-        // Nothing can be lost before the run starts, so no time is either.
-        if (d is not null) d.clockHeld = runner is { isActiveAndEnabled: true, IsWaiting: true };
-        if (d is not null && d.is_timeUp && d.is_inGameplay) OnPlayerFail();
-    }
+    // Nothing can be lost before the run starts, so no time is either.
+    protected override void Update() => HoldClock(runner is { isActiveAndEnabled: true, IsWaiting: true });
+
+    public override void OnTimeUp() => OnPlayerFail();
 
     // ---- controls -------------------------------------------------------------------
 
@@ -176,8 +165,7 @@ public sealed class EndlessRunnerModeManager : Behaviour
 
     private IEnumerator Win()
     {
-        GameplayManager? d = Director;
-        if (d is not null) d.is_inGameplay = false;
+        StopPlay();
         yield return new WaitForSeconds(WinDelay);
 
         if (Wincam is not null)
@@ -187,20 +175,10 @@ public sealed class EndlessRunnerModeManager : Behaviour
         }
         player?.GetComponent<Animator>()?.SetTrigger("win");
         onWin.Invoke();
-        d = Director;
-        if (d is not null)
-        {
-            d.TotalCoins = Random.Range(20, 100) + LevelPrize;
-            Text? prize = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
-            if (prize is not null) prize.text = d.TotalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            CurrencyManager? wallet = CurrencyManager.instance;
-            if (wallet.IsAlive()) wallet!.AddCurrency(wallet._coinsPref, d.TotalCoins);
-        }
+        if (Director is not null) PayPrize(PrizeMin, PrizeMaxExclusive);
         yield return new WaitForSeconds(WinHold);
 
-        d = Director;
-        d?.ShowPassPanel();
-        d?.SetCoinValue(d.currentMode.rewardCoins);
+        ShowPass();
         yield return new WaitForSeconds(WinHold);
         WinPar?.SetActive(false);
     }
@@ -208,14 +186,12 @@ public sealed class EndlessRunnerModeManager : Behaviour
     private IEnumerator Fail()
     {
         GameplayManager? d = Director;
-        if (d is not null) d.is_inGameplay = false;
-        onFail.Invoke();
+        LoseLevel();
         player?.GetComponent<Animator>()?.SetTrigger("fail");
         GameAudio.Play("Die");
         d?.currentMode.modeGameplayPanel?.SetActive(false);
         yield return new WaitForSeconds(FailDelay);
-        Director?.SetFailReason(d is { is_timeUp: true } ? TimeUpText : FellText);
-        Director?.ShowFailPanel();
+        ShowFail(d is { is_timeUp: true } ? TimeUpText : FellText);
     }
 
     private void Track(Coroutine co)

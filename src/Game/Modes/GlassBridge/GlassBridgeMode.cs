@@ -37,6 +37,7 @@ public static class GlassBridgeMode
         kind = ModeKind.Race,
         reads = [GameAction.Left, GameAction.Right, GameAction.Help],
         rewards = [new(Gameplay.GameplayManager.RewardGlassBridgeGuide, d => d.GlassShowGuide())],
+        lossRumble = PadRumble.Fall,
         selectionBanner = "Glass Bridge: trust your instincts!",
         build = GlassBridgeSet.Build,
     };

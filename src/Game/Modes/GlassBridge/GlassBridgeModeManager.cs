@@ -11,7 +11,7 @@ namespace PartyTrials.Game.Modes.GlassBridge;
 /// left or right onto the next pair; a burst pane drops the player into the fire, the far platform wins.
 /// Each pane may be stood on only for a while before it bursts under the player.
 /// </summary>
-public sealed class GlassBridgeModeManager : Behaviour
+public sealed class GlassBridgeModeManager : ModeController
 {
     public const int Right = 0;
     public const int Left = 1;
@@ -56,8 +56,6 @@ public sealed class GlassBridgeModeManager : Behaviour
     /// <summary>Per pair, its safe side; fixed by the first marking.</summary>
     public List<int> safeTileIndexes = new();
     public int showHideGuideValue;
-    public int LevelPrize;
-    public float sessionTime;
     public float tileCountDownTime;
     public float currentTileCountDownTime;
     public Image? showHideGuideArrowImage;
@@ -69,8 +67,6 @@ public sealed class GlassBridgeModeManager : Behaviour
     public bool can_startTileCountDown;
     public bool is_tileCountDownZero;
     public bool is_playerMoved;
-    public readonly DesignerEvent onWin = new();
-    public readonly DesignerEvent onFail = new();
     public Animator? UiAnimator;
 
     /// <summary>Where the player stands when the level starts.</summary>
@@ -82,7 +78,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     /// <summary>Raised by every jump, when the pane countdown starts over.</summary>
     public readonly DesignerEvent onStep = new();
 
-    private static GameplayManager Director => GameplayManager.instance!;
+    private static GameplayManager TheDirector => GameplayManager.instance!;
 
     protected override void Awake()
     {
@@ -90,16 +86,14 @@ public sealed class GlassBridgeModeManager : Behaviour
         sequences ??= gameObject.GetComponent<GlassBridgeSequences>() ?? gameObject.AddComponent<GlassBridgeSequences>();
         GlassBridgePlayerBody.Attach(player, startPoint);
         if (PlayerManager.instance.IsAlive()) PlayerManager.instance!.onFireContact.AddListener(OnFireContact);
-        if (GameplayManager.instance.IsAlive()) Director.GlassGuideFirstFrame();
+        Director?.GlassGuideFirstFrame();
     }
 
     protected override void Start()
     {
-        if (!GameplayManager.instance.IsAlive()) return;
-        GameplayManager director = Director;
+        if (Director is not { } director) return;
         // The clock shows from the first frame: the countdown already runs while the player memorises the panes.
-        director.is_inGameplay = true;
-        director.SetSessionTime(sessionTime);
+        BeginLevel();
         Invoke(GlassBrUi, OpeningSeconds);
         Invoke(Camoff, OpeningSeconds);
         Invoke(Playercamon, OpeningSeconds);
@@ -117,8 +111,7 @@ public sealed class GlassBridgeModeManager : Behaviour
 
     protected override void Update()
     {
-        if (!GameplayManager.instance.IsAlive()) return;
-        GameplayManager director = Director;
+        if (Director is not { } director) return;
         if (IsFalling && !director.PauseLocked) director.LockPause();
         if (currentTileCountDownTime > 0f && can_startTileCountDown && director.is_inGameplay && is_playerMoved)
             currentTileCountDownTime -= Time.deltaTime;
@@ -128,8 +121,9 @@ public sealed class GlassBridgeModeManager : Behaviour
             Invoke(BreakTileWithCountDown, CountdownBreakDelay);
             is_tileCountDownZero = true;
         }
-        if (director.is_timeUp && director.is_inGameplay) OnPlayerFail();
     }
+
+    public override void OnTimeUp() => OnPlayerFail();
 
     /// <summary>True while the player stands free on the last pair's pane, one jump from the far platform.</summary>
     public bool OnLastPair => stepNo > 0 && stepNo == glassPairsStep.Count && can_move && !IsFalling;
@@ -152,7 +146,7 @@ public sealed class GlassBridgeModeManager : Behaviour
 
     public IEnumerator ShowtuT()
     {
-        GameObject? panel = Director.glassBridgeMode.tutorialPanel;
+        GameObject? panel = TheDirector.glassBridgeMode.tutorialPanel;
         panel?.SetActive(true);
         yield return new WaitForSeconds(TutorialSeconds);
         panel?.SetActive(false);
@@ -175,7 +169,7 @@ public sealed class GlassBridgeModeManager : Behaviour
     private void Jump(int side, float checkDelay)
     {
         // A figure already falling (or a level already over) is past steering.
-        if (IsFalling || !Director.is_inGameplay) return;
+        if (IsFalling || !TheDirector.is_inGameplay) return;
         if (can_move)
         {
             if (stepNo < glassPairsStep.Count)
@@ -288,14 +282,57 @@ public sealed class GlassBridgeModeManager : Behaviour
     {
         GameAudio.Play("Win");
         WinPar?.SetActive(true);
-        sequences?.StartCoroutine(sequences.Win(this));
+        sequences?.StartCoroutine(Win());
     }
 
     public void OnPlayerFail()
     {
         UIPanelOff?.SetActive(false);
         GameAudio.Play("Lose");
-        sequences?.StartCoroutine(sequences.Fail(this));
+        sequences?.StartCoroutine(Fail());
+    }
+
+    private IEnumerator Win()
+    {
+        GameplayManager director = TheDirector;
+        director.LockPause();
+        TimeoutImage?.SetActive(false);
+        GameAudio.Stop("GlassBreak");
+        UIPanelOff?.SetActive(false);
+        StopPlay();
+        yield return new WaitForSeconds(GlassBridgeSequences.WinPause);
+
+        if (Wincam is not null)
+        {
+            Wincam.gameObject.SetActive(true);
+            if (player is not null) Wincam.transform.LookAt(player.transform.position + new Vector3(0f, 1f, 0f));
+        }
+        player?.GetComponent<Animator>()?.SetTrigger("win");
+        onWin.Invoke();
+        PayPrize(GlassBridgeSequences.PrizeMin, GlassBridgeSequences.PrizeMaxExclusive);
+        yield return new WaitForSeconds(GlassBridgeSequences.PrizeShowSeconds);
+
+        ShowPass();
+        yield return new WaitForSeconds(GlassBridgeSequences.WinEffectSeconds);
+        WinPar?.SetActive(false);
+    }
+
+    private IEnumerator Fail()
+    {
+        GameplayManager director = TheDirector;
+        director.LockPause();
+        LoseLevel();
+        Rigidbody? body = player?.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.useGravity = false;
+            body.isKinematic = true;
+        }
+        player?.GetComponent<Animator>()?.SetTrigger("fail");
+        GameAudio.Play("Die");
+        director.currentMode.modeGameplayPanel?.SetActive(false);
+        yield return new WaitForSeconds(GlassBridgeSequences.FailPause);
+        ShowFail(director.is_timeUp ? GlassBridgeSequences.TimeUpText : GlassBridgeSequences.FellText);
     }
 
     private void OnFireContact()
@@ -325,12 +362,5 @@ public sealed class GlassBridgeModeManager : Behaviour
         if (!ads.IsAlive() || !ads!.is_RewardedLoaded) return;
         Button? guide = showhideBtn?.GetComponent<Button>();
         if (guide is not null) guide.interactable = true;
-    }
-
-    /// <summary>The wallet's share of a win, when a wallet is live.</summary>
-    internal static void PayWallet(int coins)
-    {
-        CurrencyManager? wallet = CurrencyManager.instance;
-        if (wallet.IsAlive()) wallet!.AddCoins(coins);
     }
 }

@@ -1,3 +1,5 @@
+using PartyTrials.Game.Gameplay;
+
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>

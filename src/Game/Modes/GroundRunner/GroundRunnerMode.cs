@@ -21,6 +21,9 @@ public static class GroundRunnerMode
             : $"Hold the mouse button or {KeysText(Run)} to run - let go before red!",
         () => RunToggles ? "Press A to run - press it again before red!" : "Hold A or RT to run - let go before red!");
 
+    /// <summary>What the light bar's yellow means, on the first start's card.</summary>
+    public const string WarningHelp = "Bar turns yellow: red is coming – let go";
+
     /// <summary>The first start's card.</summary>
     public static readonly KeyHelpTopic Tutorial = new(
         () => RunToggles
@@ -42,6 +45,8 @@ public static class GroundRunnerMode
         skyBottom = Color.FromHex(0xF7E6C4),
         kind = ModeKind.Race,
         actions = [Run],
+        // The music player's win song is the celebration already.
+        celebratesWin = false,
         rewards = [new(Gameplay.GameplayManager.RewardGroundRunnerTime, d => d.GroundRunTime())],
         build = GroundRunnerSet.Build,
     };

@@ -12,7 +12,7 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// Red light, green light: the opening, the checks in red light, choosing and shooting a contestant,
 /// and the win, loss, time-up and extra-time endings.
 /// </summary>
-public sealed class GroundRunnerModeManager : Behaviour
+public sealed class GroundRunnerModeManager : ModeController
 {
     public const float OpeningSeconds = 5f;
     public const float TutorialSeconds = 2.5f;
@@ -55,19 +55,13 @@ public sealed class GroundRunnerModeManager : Behaviour
     public GameObject? AdTimerBtn;
     public bool isshowground;
     public RedGreenLightTimer? RedLightobj;
-    /// <summary>Fixed part of the win prize.</summary>
-    public int LevelPrize;
     private int randomCampanionIndexForKilling;
     private int randomValue;
-    /// <summary>The level's countdown in seconds.</summary>
-    public float sessionTime;
     private bool is_40Pchecked;
     private bool is_checkedForMoving;
     public bool is_die;
     public bool is_randomlyValuePicked;
     public bool isGameRunning;
-    public readonly DesignerEvent onWin = new();
-    public readonly DesignerEvent onFail = new();
 
     // Red frames each start one check that runs 0.75 s of game time later: kept as a queue of due times.
     private readonly ContestantChecks checks = new();
@@ -83,8 +77,6 @@ public sealed class GroundRunnerModeManager : Behaviour
     public int RandomValue => randomValue;
     /// <summary>Checks started in red that have not run yet.</summary>
     public int PendingChecks => checks.Count;
-
-    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
 
     protected override void Awake() => Host.Current.Systems.Set(this);
 
@@ -119,10 +111,7 @@ public sealed class GroundRunnerModeManager : Behaviour
         if (PlayerQuorl.instance is not null) PlayerQuorl.instance.isTouching = true;
         SetLightAndDoll(true);
         JoyUi?.SetActive(true);
-        GameplayManager? director = Director;
-        if (director is null) return;
-        director.SetSessionTime(sessionTime);
-        director.is_inGameplay = true;
+        BeginLevel();
     }
 
     public void Camoff()
@@ -132,14 +121,6 @@ public sealed class GroundRunnerModeManager : Behaviour
     }
 
     public void tUTcOrOU() => StartCoroutine(TutorialSequence());
-
-    protected override void Update()
-    {
-        GameplayManager? director = Director;
-        if (director is null || !director.is_timeUp || !director.is_inGameplay || isshowground) return;
-        StartCoroutine(TimeUpSequence());
-        isshowground = true;
-    }
 
     protected override void LateUpdate()
     {
@@ -276,7 +257,9 @@ public sealed class GroundRunnerModeManager : Behaviour
         StartCoroutine(WinSequence());
     }
 
-    /// <summary>For scene bindings: starts the time-up sequence, unless the per-frame check already did.</summary>
+    public override void OnTimeUp() => StartAdTime();
+
+    /// <summary>Starts the time-up sequence, unless it runs already.</summary>
     public void StartAdTime()
     {
         if (isshowground) return;
@@ -292,13 +275,18 @@ public sealed class GroundRunnerModeManager : Behaviour
         if (PlayerQuorl.instance is not null) PlayerQuorl.instance.isTouching = true;
         is_die = false;
         FailPanelGround?.SetActive(false);
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = true;
         GameAudio.Play("QuorlMusic");
-        director?.SetSessionTime(ExtraTime);
         SetAdButton(false);
-        if (director is not null) director.is_timeUp = false;
+        ExtendLevel(ExtraTime);
         isshowground = false;
+    }
+
+    /// <summary>The time-up panel's "give up": the level ends as lost.</summary>
+    public void GiveUp()
+    {
+        FailPanelGround?.SetActive(false);
+        Time.timeScale = 1f;
+        ShowFail(TimeUpText);
     }
 
     private IEnumerator LossSequence()
@@ -311,13 +299,12 @@ public sealed class GroundRunnerModeManager : Behaviour
         if (driver.IsAlive()) driver!.Die();
         if (quorl is not null) quorl.isTouching = false;
         is_die = true;
-        if (Director is { } director) director.is_inGameplay = false;
         SwapPlayerAnimator("die");
+        // Only the shot rumbles: running out of time first offers more time.
         PadRumble.Shot();
-        onFail.Invoke();
+        LoseLevel();
         yield return LossWait;
-        Director?.SetFailReason(ShotText);
-        Director?.ShowFailPanel();
+        ShowFail(ShotText);
     }
 
     private IEnumerator WinSequence()
@@ -328,19 +315,10 @@ public sealed class GroundRunnerModeManager : Behaviour
         SwapPlayerAnimator("win");
         SetLightAndDoll(false);
         is_die = true;
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
-        onWin.Invoke();
-        int prize = Random.Range(PrizeMin, PrizeMaxExclusive) + LevelPrize;
-        if (director is not null) director.TotalCoins = prize;
-        Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
-        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
-        if (CurrencyManager.instance.IsAlive()) CurrencyManager.instance!.AddCoins(prize);
+        WinLevel();
+        PayPrize(PrizeMin, PrizeMaxExclusive);
         yield return WinWait;
-        director = Director;
-        if (director is null) yield break;
-        director.SetCoinValue(director.currentMode.rewardCoins);
-        director.ShowPassPanel();
+        ShowPass();
     }
 
     private IEnumerator TimeUpSequence()
@@ -352,8 +330,7 @@ public sealed class GroundRunnerModeManager : Behaviour
         if (quorl is not null) quorl.isMoving = false;
         playerAnimator?.SetBool("Running", false);
         SetLightAndDoll(false);
-        if (Director is { } director) director.is_inGameplay = false;
-        onFail.Invoke();
+        LoseLevel();
         yield return TimeUpWait;
         AdsManager? ads = AdsManager.instance.IsAlive() ? AdsManager.instance : null;
         bool loaded = ads is not null && ads.is_RewardedLoaded;

@@ -5,6 +5,7 @@ using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.GroundRunner;
@@ -21,7 +22,7 @@ public static class GroundRunnerSet
 
     public static void Build(ModeBuildContext context)
     {
-        GroundRunnerSettings s = GroundRunnerSettings.Values;
+        GroundRunnerSettings s = GroundRunnerSettings.For(Difficulties.Of(context.modeKey));
         GameObject root = context.root;
         GroundRunnerModeManager mode = root.AddComponent<GroundRunnerModeManager>();
         mode.sessionTime = s.sessionTime;
@@ -63,9 +64,6 @@ public static class GroundRunnerSet
         mode.onWin.AddListener(watch.GameOver);
         mode.onFail.AddListener(watch.GameOver);
         mode.onWin.AddListener(music.Winning_Sound);
-        // The music player's win song is the celebration already; the worker adds only its completion.
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail, celebrate: false);
-        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.StartAdTime));
         foreach (GameObject g in mode.soldiers)
             g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
         foreach (GameObject c in mode.campanions)
@@ -74,13 +72,7 @@ public static class GroundRunnerSet
         mode.player!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
         hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
         // Declining leads to the fail panel; the game-over sequence runs in game time.
-        hud.giveUp.onClick.AddListener(() =>
-        {
-            hud.timeUpPanel.SetActive(false);
-            Time.timeScale = 1f;
-            director.SetFailReason(GroundRunnerModeManager.TimeUpText);
-            director.ShowFailPanel();
-        });
+        hud.giveUp.onClick.AddListener(mode.GiveUp);
     }
 
     private static GameObject BuildDoll(Transform root, GroundRunnerSettings s, RedGreenLightTimer timer)

@@ -22,11 +22,13 @@ public static class IceRunnerMode
         goal = "Cross before you freeze",
         controls = new(() => $"{Moves(1)} to move, {KeysText(GameAction.Jump)} jumps"),
         help = Help,
-        rewardCoins = 100,
+        // A win pays its prize into the wallet only; the home balance is left as it was.
+        rewardCoins = 0,
         skyTop = Color.FromHex(0x9FD3F0),
         skyBottom = Color.FromHex(0xF2FAFF),
         kind = ModeKind.Race,
         reads = [GameAction.Left, GameAction.Right, GameAction.Up, GameAction.Down, GameAction.Jump],
+        lossRumble = PadRumble.Fall,
         build = IceRunnerSet.Build,
     };
 }

@@ -11,7 +11,7 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// The ice runner: one route layout is chosen at the start; the character crosses sinking floes to the
 /// goal platform before the countdown ends. Freezing water drains the ice health; the deep water drowns.
 /// </summary>
-public sealed class IceRunnerModeManager : Behaviour
+public sealed class IceRunnerModeManager : ModeController
 {
     public static IceRunnerModeManager? instance => Host.Find<IceRunnerModeManager>();
 
@@ -23,8 +23,6 @@ public sealed class IceRunnerModeManager : Behaviour
     public GameObject? FreezeMan;
     public GameObject? Ice_RunnerUi;
     private int activePatchIndex;
-    public int LevelPrize;
-    public float sessionTime;
     /// <summary>Ice health lost per second in the freezing water.</summary>
     public float iceDrainPerSecond = 0.3f;
     private bool is_waterHealthSetted;
@@ -33,10 +31,6 @@ public sealed class IceRunnerModeManager : Behaviour
     private bool is_frozen;
     /// <summary>Where a revived character starts again: the start shelf, clear of the water.</summary>
     public Vector3 revivePoint;
-    /// <summary>Raised when the win starts.</summary>
-    public readonly DesignerEvent onWin = new();
-    /// <summary>Raised when a fail ending or the freeze starts.</summary>
-    public readonly DesignerEvent onFail = new();
     private float iceHealthAtStart = -1f;
 
     public const string DrownedText = "You fell into the deep water and drowned.";
@@ -55,7 +49,6 @@ public sealed class IceRunnerModeManager : Behaviour
     public int ActivePatchIndex => activePatchIndex;
     public bool IsFrozen => is_frozen;
 
-    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
     private static PlayerManager? Player => PlayerManager.instance.IsAlive() ? PlayerManager.instance : null;
 
     protected override void Awake()
@@ -66,12 +59,7 @@ public sealed class IceRunnerModeManager : Behaviour
 
     protected override void Start()
     {
-        GameplayManager? director = Director;
-        if (director is not null)
-        {
-            director.SetSessionTime(sessionTime);
-            director.is_inGameplay = true;
-        }
+        BeginLevel();
         Slider? ice = Player?.iceHealthSlider;
         if (ice is not null) iceHealthAtStart = ice.value;
         if (patches.Count > 0)
@@ -87,11 +75,9 @@ public sealed class IceRunnerModeManager : Behaviour
         }
     }
 
-    protected override void LateUpdate()
-    {
-        GameplayManager? director = Director;
-        if (director is not null && director.is_timeUp && director.is_inGameplay) OnPlayerFail(TimeUpText);
-    }
+    public override void OnTimeUp() => OnPlayerFail(TimeUpText);
+
+    public override void OnRevive() => Revive();
 
     /// <summary>One physics step of standing in freezing water.</summary>
     public void IceHealth()
@@ -146,7 +132,7 @@ public sealed class IceRunnerModeManager : Behaviour
     public void OnPlayerFail(string reason)
     {
         StopDollSounds();
-        onFail.Invoke();
+        LoseLevel();
         StartCoroutine(Fail(reason));
     }
 
@@ -223,8 +209,6 @@ public sealed class IceRunnerModeManager : Behaviour
 
     private IEnumerator Fail(string reason)
     {
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
         Animator? pose = PlayerAnimator;
         if (pose is not null) pose.speed = 0f;
         StopDoll();
@@ -246,8 +230,7 @@ public sealed class IceRunnerModeManager : Behaviour
     private IEnumerator Win()
     {
         StopDoll();
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
+        StopPlay();
         Animator? pose = PlayerAnimator;
         if (pose is not null)
         {
@@ -257,16 +240,10 @@ public sealed class IceRunnerModeManager : Behaviour
             pose.SetTrigger("win");
         }
         SwitchOffControls();
-
-        int prize = Random.Range(PrizeMin, PrizeMaxExclusive) + LevelPrize;
-        if (director is not null) director.TotalCoins = prize;
-        Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
-        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
-        CurrencyManager? wallet = CurrencyManager.instance;
-        if (wallet.IsAlive()) wallet!.AddCoins(prize);
+        PayPrize(PrizeMin, PrizeMaxExclusive);
 
         yield return new WaitForSeconds(EndDelay);
-        Director?.ShowPassPanel();
+        ShowPass();
     }
 
     private Animator? PlayerAnimator => player is null ? null : player.GetComponent<Animator>();

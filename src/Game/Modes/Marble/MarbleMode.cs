@@ -37,6 +37,7 @@ public static class MarbleMode
         actions = [ExtraTime],
         reads = [GameAction.Left, GameAction.Right, GameAction.Up, GameAction.Down, GameAction.Shoot],
         rewards = [new(Gameplay.GameplayManager.RewardMarbleSkin, d => d.AdSkinMArblemode())],
+        lossRumble = PadRumble.Shot,
         build = MarbleSet.Build,
     };
 }

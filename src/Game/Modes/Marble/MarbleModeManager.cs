@@ -13,7 +13,7 @@ namespace PartyTrials.Game.Modes.Marble;
 /// keys) picks an aim point, the arc to it is drawn, and the shoot button launches a marble along that
 /// arc. Three or more potted win.
 /// </summary>
-public sealed class MarbleModeManager : Behaviour
+public sealed class MarbleModeManager : ModeController
 {
     public static MarbleModeManager? instance => Host.Find<MarbleModeManager>();
 
@@ -37,7 +37,6 @@ public sealed class MarbleModeManager : Behaviour
     public GameObject? ChangeSkinbutton;
     public GameObject? AlertPanel;
     public GameObject? CashTxt;
-    public int LevelPrize;
     public LineRenderer? lineRenderer;
     public Rigidbody? ballTemplate;
     private Rigidbody? ball;
@@ -46,9 +45,10 @@ public sealed class MarbleModeManager : Behaviour
     public int remainingBallsToPot;
     public int currentBall;
     public int ballPotted;
+    /// <summary>Marbles in the hole that win the level.</summary>
+    public const int WinningPots = 3;
     public int lineSegment = 10;
     public float flightTime = 1f;
-    public float sessionTime;
     public Vector3 defaultPosition;
     private Vector3 vo;
     public bool canShoot;
@@ -58,8 +58,6 @@ public sealed class MarbleModeManager : Behaviour
     public bool ishown;
     private bool is_dealingUi;
     private bool can_dealDragTutorial;
-    public DesignerEvent onWin = new();
-    public DesignerEvent onFail = new();
     /// <summary>Raised when a marble comes to rest outside the hole.</summary>
     public readonly DesignerEvent onBallMissed = new();
     private bool hasCheckedConditions;
@@ -90,7 +88,6 @@ public sealed class MarbleModeManager : Behaviour
     private bool keyAiming;
     private Button? skinButton;
 
-    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
     private static GameplaySceneUi? Ui => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi : null;
     private static CurrencyManager? Wallet => CurrencyManager.instance.IsAlive() ? CurrencyManager.instance : null;
 
@@ -126,11 +123,7 @@ public sealed class MarbleModeManager : Behaviour
             Prefs.Save();
         }
         remainingBallsToPot = ballsToPot;
-        if (director is not null)
-        {
-            director.is_inGameplay = true;
-            director.SetSessionTime(sessionTime);
-        }
+        BeginLevel();
         StartCoroutine(ResetValue());
         Invoke(DragTutorialBool, 1.5f);
     }
@@ -314,22 +307,25 @@ public sealed class MarbleModeManager : Behaviour
         remainingBallsToPot += _value;
         if (hasCheckedConditions) return;
         int r = remainingBallsToPot, p = ballPotted;
-        if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
+        // Decided the moment it is certain, so the ticks on screen never wait on a result they already show: the
+        // third marble in wins at once, and too few marbles left to make three loses at once.
+        if (p >= WinningPots) Decide(true, "BallWin", true);
+        else if (p + Math.Max(r, 0) < WinningPots) Decide(false, "BallLose", true);
+        else if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
         else if (r <= 0 && p <= 1) Decide(false, "BallLose", true);
         else if (r == 1 && p >= 4 && Director is { is_timeUp: true }) Decide(true, null, true);
     }
 
     private void CheckEachFrame()
     {
-        if (hasCheckedConditions) return;
+        if (!hasCheckedConditions && remainingBallsToPot == 0 && ballPotted == 2) Decide(false, null, true);
+    }
+
+    /// <summary>The countdown ran out: the marbles so far decide, unless extra time was bought.</summary>
+    public override void OnTimeUp()
+    {
+        if (hasCheckedConditions || ishown) return;
         int r = remainingBallsToPot, p = ballPotted;
-        if (r == 0 && p == 2)
-        {
-            Decide(false, null, true);
-            return;
-        }
-        GameplayManager? director = Director;
-        if (director is null || !director.is_timeUp || !director.is_inGameplay || ishown) return;
         if (r >= 0 && p <= 2) Decide(false, "losing", true);
         else if (r == 1 && p >= 4) Decide(true, null, true);
         else if (r >= 1) Decide(false, null, false);
@@ -454,40 +450,27 @@ public sealed class MarbleModeManager : Behaviour
     private IEnumerator Win()
     {
         MarbleUi?.SetActive(false);
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
-        onWin.Invoke();
-        int prize = Random.Range(PrizeMin, PrizeMaxExclusive) + LevelPrize;
-        if (director is not null) director.TotalCoins = prize;
-        Text? prizeText = Ui?.TotalPrizeText;
-        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
-        Wallet?.AddCoins(prize);
+        WinLevel();
+        PayPrize(PrizeMin, PrizeMaxExclusive);
         yield return new WaitForSeconds(0.5f);
-        director = Director;
-        if (director is null) yield break;
-        director.SetCoinValue(director.currentMode.rewardCoins);
-        director.ShowPassPanel();
+        ShowPass();
     }
 
     private IEnumerator Fail()
     {
         MarbleUi?.SetActive(false);
         GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
+        LoseLevel();
         yield return new WaitForSeconds(0.2f);
-        Director?.SetFailReason(director is { is_timeUp: true } ? TimeUpText : MissedText);
-        Director?.ShowFailPanel();
+        ShowFail(director is { is_timeUp: true } ? TimeUpText : MissedText);
     }
 
     private IEnumerator RealFail()
     {
         MarbleUi?.SetActive(false);
-        GameplayManager? director = Director;
-        if (director is not null) director.is_inGameplay = false;
-        onFail.Invoke();
+        LoseLevel();
         yield return new WaitForSeconds(0.2f);
-        Director?.SetFailReason(GaveUpText);
-        Director?.ShowFailPanel();
+        ShowFail(GaveUpText);
     }
 
     private static bool IsLive(GameObject? go) => go is not null && go.activeInHierarchy;

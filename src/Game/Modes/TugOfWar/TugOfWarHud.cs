@@ -133,6 +133,7 @@ public static class TugOfWarHud
         Button video = UiKit.Button(card, BuyCoinsButton, "Get " + TugOfWarModeManager.MemberPrice + " " + cash, SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -50), new Vector2(340, 68));
         Button buy = UiKit.Button(card, BuyMemberButton, "Buy teammate", Balances.CashIcon, UiKit.Cool, UiKit.Center, new Vector2(0, -128), new Vector2(340, 64));
         Button back = UiKit.Button(card, CloseButton, "Back", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -200), new Vector2(220, 52));
+        back.gameObject.AddComponent<Gameplay.BackButton>();
         panel.SetActive(false);
         mode.BuyCoinsPanel = panel;
         mode.BuyCoinsBtn = video.gameObject;

@@ -38,6 +38,7 @@ public static class TugOfWarMode
         actions = [Pull, Teammate, Advert],
         reads = [GameAction.Help],
         rewards = [new(Gameplay.GameplayManager.RewardTugOfWarCoins, d => d.Tugofwarcoins())],
+        lossRumble = PadRumble.Fall,
         build = TugOfWarSet.Build,
     };
 }

@@ -11,7 +11,7 @@ namespace PartyTrials.Game.Modes.TugOfWar;
 /// Tug of war: the force slider decides which team pulls, the rig of rope and teams slides towards the
 /// pulling side, and contestants dragged off the platform are counted by their own component.
 /// </summary>
-public sealed class TugOfWarModeManager : Behaviour
+public sealed class TugOfWarModeManager : ModeController
 {
     public static TugOfWarModeManager? instance => Host.Find<TugOfWarModeManager>();
 
@@ -29,19 +29,17 @@ public sealed class TugOfWarModeManager : Behaviour
     public GameObject? BuyCoinsPanel;
     public GameObject? BuyCoinsBtn;
     public Slider? ForceSlider;
-    public int LevelPrize;
     public int player_count;
     public int opposition_count;
     /// <summary>Slide speed of the rig in units per second, before the side factors.</summary>
     public float speed;
-    public float sessionTime;
     private Vector3 movingDirection;
     public bool is_sessionCompleted;
-    public DesignerEvent onWin = new();
-    /// <summary>Raised when the fail ending starts.</summary>
-    public DesignerEvent onFail = new();
 
     public const int MemberPrice = 200;
+    public const int PrizeMin = 50;
+    /// <summary>Exclusive: prizes run from 50 to 299.</summary>
+    public const int PrizeMaxExclusive = 300;
     public const float PullThreshold = 0.5f;
     public const float PlayerPullFactor = -0.8f;
     public const float OppositionPullFactor = 0.5f;
@@ -51,6 +49,15 @@ public sealed class TugOfWarModeManager : Behaviour
     public const string TeamFullText = "Your whole team is already on the rope.";
     public const string PulledText = "Your team was dragged into the pit.";
     public const string TimeUpText = "Time ran out before the other team fell.";
+    /// <summary>Said over the HUD when one of the player's team goes into the pit, so the smaller team has a reason.</summary>
+    public const string TeammateFellText = "Your teammate fell – pull harder!";
+
+    /// <summary>A member of the player's team went into the pit: while the level runs, the HUD says so.</summary>
+    public void TeammateFell()
+    {
+        if (Director is not { is_inGameplay: true }) return;
+        if (UI.instance.IsAlive()) UI.instance!.gameplaySceneUi.notice?.Show(TeammateFellText);
+    }
     public const float NoticeSeconds = 2.5f;
 
     /// <summary>A short line under the team counts, for a buy that cannot happen.</summary>
@@ -61,7 +68,6 @@ public sealed class TugOfWarModeManager : Behaviour
     /// <summary>The rig's velocity; frozen when the level ends, so the rig slides on at it in game time.</summary>
     private Vector3 pullVelocity;
 
-    private static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
     private static CurrencyManager? Wallet => CurrencyManager.instance.IsAlive() ? CurrencyManager.instance : null;
 
     /// <summary>The displacement the rig was given this frame.</summary>
@@ -70,7 +76,8 @@ public sealed class TugOfWarModeManager : Behaviour
     protected override void Awake()
     {
         Host.Current.Systems.Set(this);
-        if (Director is { } d) d.is_inGameplay = true;
+        // Running from the moment it wakes: its clock starts with the rest of the first frame.
+        BeginLevel();
     }
 
     protected override void Start()
@@ -79,7 +86,6 @@ public sealed class TugOfWarModeManager : Behaviour
         player_count = activePlayers.Count;
         opposition_count = opposition is null ? 0 : opposition.transform.childCount;
         GameplayManager? d = Director;
-        d?.SetSessionTime(sessionTime);
         if (opposition is not null)
             for (int i = 0; i < opposition.transform.childCount; i++) activeOpposition.Add(opposition.transform.GetChild(i).gameObject);
         if (PrefKeys.TutorialDone.IsSet) d?.tugOfWarMode.tutorialPanel?.SetActive(false);
@@ -90,13 +96,13 @@ public sealed class TugOfWarModeManager : Behaviour
             Prefs.Save();
         }
         if (ForceSlider is not null) ForceSlider.value = 0f;
-        if (d is not null) d.clockHeld = WaitsBehindCard();
+        HoldClock(WaitsBehindCard());
     }
 
     protected override void Update()
     {
         bool waiting = !is_sessionCompleted && WaitsBehindCard();
-        if (Director is { } director) director.clockHeld = waiting;
+        HoldClock(waiting);
         if (waiting) pullVelocity = Vector3.Zero;
         else if (!is_sessionCompleted)
         {
@@ -119,13 +125,6 @@ public sealed class TugOfWarModeManager : Behaviour
         movingObject?.transform.Translate(movingDirection, Space.Self);
     }
 
-    protected override void LateUpdate()
-    {
-        GameplayManager? d = Director;
-        // At zero left the countdown stands at "Time's up!" too, so zero counts as run out.
-        if (d is not null && d.is_timeUp && d.is_inGameplay && d.currentTime <= 0f) OnPlayerFail();
-    }
-
     // ---- endings ----------------------------------------------------------------------------
 
     public void OnPlayerWin()
@@ -145,13 +144,12 @@ public sealed class TugOfWarModeManager : Behaviour
         SliderImage?.SetActive(false);
     }
 
-    public void OnTimeUp() => OnPlayerFail();
+    public override void OnTimeUp() => OnPlayerFail();
 
     private IEnumerator Fail()
     {
-        if (Director is { } d) d.is_inGameplay = false;
         is_sessionCompleted = true;
-        onFail.Invoke();
+        LoseLevel();
         for (int i = 0; i < activePlayers.Count; i++)
         {
             Trigger(activePlayers[i], "fail");
@@ -159,40 +157,24 @@ public sealed class TugOfWarModeManager : Behaviour
         }
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "win");
         yield return new WaitForSeconds(1f);
-        Director?.SetFailReason(Director is { is_timeUp: true } ? TimeUpText : PulledText);
-        Director?.ShowFailPanel();
+        ShowFail(Director is { is_timeUp: true } ? TimeUpText : PulledText);
     }
 
     private IEnumerator Win(bool decides)
     {
-        if (Director is { } d) d.is_inGameplay = false;
         is_sessionCompleted = true;
-        onWin.Invoke();
+        WinLevel();
         for (int i = 0; i < activePlayers.Count; i++) Trigger(activePlayers[i], "win");
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "fail");
 
-        if (decides) PayPrize();
+        if (decides) PayPrize(PrizeMin, PrizeMaxExclusive);
 
         yield return new WaitForSeconds(0.5f);
         onWin.Invoke();
         yield return new WaitForSeconds(0.5f);
-        if (decides && Director is { } dd)
-        {
-            dd.SetCoinValue(dd.currentMode.rewardCoins);
-            dd.ShowPassPanel();
-        }
+        if (decides) ShowPass();
         yield return new WaitForSeconds(3f);
         pWinParticles?.SetActive(false);
-    }
-
-    private void PayPrize()
-    {
-        int prize = Random.Range(50, 300) + LevelPrize;
-        if (Director is { } director) director.TotalCoins = prize;
-        Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;
-        if (prizeText is not null) prizeText.text = prize.ToString(CultureInfo.InvariantCulture);
-        if (Wallet is { } wallet) wallet.AddCoins(prize);
-        else Log.Warning($"TugOfWar: no wallet is live; the prize of {prize} coins is not kept.");
     }
 
     // ---- tutorials ----------------------------------------------------------------------------

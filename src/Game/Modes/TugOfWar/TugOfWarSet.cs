@@ -4,6 +4,7 @@ using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
@@ -22,7 +23,7 @@ public static class TugOfWarSet
 
     public static void Build(ModeBuildContext ctx)
     {
-        TugOfWarSettings s = TugOfWarSettings.Values;
+        TugOfWarSettings s = TugOfWarSettings.For(Difficulties.Of(ctx.modeKey));
         Transform root = ctx.root.transform;
         BuildSet(root, s);
 
@@ -68,9 +69,6 @@ public static class TugOfWarSet
     private static void Bind(GameplayManager director, AudioWorker worker, TugOfWarModeManager mode, ParticleSystem[] cannons, TugOfWarHud.Parts hud)
     {
         mode.onWin.AddListener(() => { foreach (ParticleSystem c in cannons) c.Emit(60); });
-        EndingSounds.Bind(worker, mode.onWin, mode.onFail);
-        mode.onFail.AddListener(PadRumble.Fall);
-        director.onTimeUp.AddListener(WhileRunning.Only(mode, mode.OnTimeUp));
         // The player's own figure leads the team: its pulls creak the rope, and its fall into the pit is the player's.
         GameObject you = mode.activePlayers[0];
         Animator yours = you.GetComponent<Animator>()!;

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Modes.IceRunner;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Tests.Modes.IceRunner;
 
@@ -82,6 +83,21 @@ public class IceRunnerLevelTests
     }
 
     [Fact]
+    public void A_win_pays_its_prize_into_the_wallet_and_neither_adds_home_coins_nor_shows_a_coins_line()
+    {
+        using IceLevel l = IceLevel.Enter();
+        int homeCoins = l.host.Prefs.GetInt("totalCoins");
+        Assert.Equal(0, l.director.iceRunnerMode.rewardCoins);
+        l.mode.OnPlayerWin();
+        Assert.True(l.host.RunUntil(() => l.ui.passPanel!.activeSelf, 5f));
+        l.host.Step();
+        Assert.Equal(homeCoins, l.host.Prefs.GetInt("totalCoins"));
+        Assert.Equal(l.director.TotalCoins, l.CoinsWon);
+        Assert.False(l.ui.passPanel!.transform.FindDeep("PrizeCoinsLine")!.gameObject.activeSelf);
+        Assert.Equal(1, l.host.Prefs.GetInt("records.ice_runner.wins"));
+    }
+
+    [Fact]
     public void Walking_off_the_shelf_into_the_deep_water_drowns_at_once()
     {
         using IceLevel l = IceLevel.Enter();
@@ -121,13 +137,14 @@ public class IceRunnerLevelTests
     [Fact]
     public void A_player_who_lingers_on_a_floe_sinks_into_the_icy_water_and_freezes_with_the_reason_shown()
     {
-        using IceLevel l = IceLevel.Enter();
+        // Hard: floes that sink fast and water that freezes in five seconds, so lingering loses.
+        using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Hard);
         IcePlatformManager floe = Autopilot.Route(l)[0];
         l.PlaceOn(floe);
         Assert.True(l.host.RunUntil(() => l.mode.IsFrozen, 12f), "a careless player never froze");
         Assert.True(l.RunUntilFailPanel(4f));
         Assert.Equal(IceRunnerModeManager.FrozenText, l.ui.failText!.text);
-        Assert.True(l.director.maxTime - l.director.currentTime < IceRunnerSettings.Values.sessionTime * 0.5f, "freezing came too late to matter");
+        Assert.True(l.director.maxTime - l.director.currentTime < IceRunnerSettings.Hard.sessionTime * 0.5f, "freezing came too late to matter");
     }
 
     [Fact]

@@ -82,32 +82,42 @@ public sealed class MarblePlayTests
         Assert.False(level.ui.failPanel!.activeSelf);
     }
 
-    // Results recorded straight on the controller; the table is the decision rules' main cases.
+    // Results recorded straight on the controller; the table is the decision rules' main cases. The level is decided
+    // the moment its result is certain (the third marble in, or too few left to make three), never later than the
+    // screen's ticks show it.
     [Theory]
-    [InlineData("PPPMM", true, 0)]
-    [InlineData("PPPPP", true, 0)]
-    [InlineData("PMMMM", false, 0)]
-    [InlineData("MMMMM", false, 0)]
-    [InlineData("PPMMM", false, 1)]
-    public void After_the_fifth_result_three_win_and_fewer_lose(string results, bool win, int framesLate)
+    [InlineData("PPPMM", true, 3)]
+    [InlineData("PPPPP", true, 3)]
+    [InlineData("PMMMM", false, 4)]
+    [InlineData("MMMMM", false, 3)]
+    [InlineData("PPMMM", false, 5)]
+    [InlineData("MMPPP", true, 5)]
+    public void A_result_is_decided_the_moment_it_is_certain(string results, bool win, int decidedAfter)
     {
         using MarbleLevel level = MarbleLevel.Enter();
         level.host.RunFor(3f);
         int wins = 0;
         level.mode.onWin.AddListener(() => wins++);
-        for (int i = 0; i < results.Length; i++)
+        for (int i = 0; i < decidedAfter; i++)
         {
+            Assert.False(level.mode.HasDecided, $"decided before result {i + 1}");
             level.mode.SetBallPottedOnUi(results[i] == 'P');
-            if (i < results.Length - 1) Assert.False(level.mode.HasDecided);
         }
-        Assert.Equal(framesLate == 0, level.mode.HasDecided);
-        level.host.Step();
         Assert.True(level.mode.HasDecided);
         level.host.RunFor(4f);
 
         Assert.Equal(win ? 1 : 0, wins);
         Assert.Equal(win, level.ui.passPanel!.activeSelf);
         Assert.Equal(!win, level.ui.failPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Three_marbles_in_win_at_once_and_the_clock_running_out_afterwards_changes_nothing()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        for (int i = 0; i < 3; i++) level.mode.SetBallPottedOnUi(true);
+        Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf, 5f));
+        Assert.False(level.ui.failPanel!.activeSelf);
     }
 
     [Fact]
@@ -159,6 +169,34 @@ public sealed class MarblePlayTests
             Assert.False(level.mode.AlertPanel.activeSelf);
             Assert.Equal(level.mode.sessionTime - 10f - 1.6f, level.director.currentTime, 0);
         }
+    }
+
+    [Theory]
+    [InlineData("missed")]
+    [InlineData("time up")]
+    [InlineData("gave up")]
+    public void Every_loss_sounds_the_fail_clips_and_rumbles_the_pad_like_the_other_modes(string how)
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.Prefs.SetInt("vibration", 1);
+        level.host.ConnectPad();
+        level.host.Step();
+        var log = new SoundLog(level.host);
+        int fails = 0;
+        level.mode.onFail.AddListener(() => fails++);
+        if (how == "missed") for (int i = 0; i < 5; i++) level.mode.SetBallPottedOnUi(false);
+        else if (how == "time up") level.director.currentTime = 0.01f;
+        else
+        {
+            level.host.Click(MarbleHud.GiveUpButtonName);
+            level.host.Click("LeaveBtn");
+        }
+        Assert.True(level.host.RunUntil(() => fails > 0, 2f), "no onFail");
+        Assert.Equal(1, fails);
+        Assert.Equal(PartyTrials.Game.Controls.PadRumble.ShotStrength, level.host.Pad.rumbleStrength);
+        Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 4f));
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.levelFailSound, log.Worker);
+        Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.disappointmentClip, log.Worker);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace PartyTrials.Engine;
+namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
 /// A masked guard in a pink suit carrying a rifle; a humanoid rig underneath, so it follows its animator
@@ -13,7 +13,7 @@ public sealed class GuardFigure : Behaviour
     public HumanoidRig? rig;
     private bool built;
 
-    protected internal override void Awake() => Build();
+    protected override void Awake() => Build();
 
     public void Build()
     {

@@ -1,4 +1,4 @@
-namespace PartyTrials.Engine;
+namespace PartyTrials.Game.Gameplay;
 
 /// <summary>
 /// The giant doll: orange pinafore, yellow shirt, black bobbed hair with pigtails. Its <see cref="head"/>
@@ -15,7 +15,7 @@ public sealed class DollFigure : Behaviour
     public float? headTarget;
     private bool built;
 
-    protected internal override void Awake() => Build();
+    protected override void Awake() => Build();
 
     public void Build()
     {
@@ -61,7 +61,7 @@ public sealed class DollFigure : Behaviour
         go.transform.localEulerAngles = euler;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (head is null) return;
         if (headTarget is float target)

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using PartyTrials.Engine;
+global using Random = PartyTrials.Engine.Random;
