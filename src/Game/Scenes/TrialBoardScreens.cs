@@ -66,10 +66,10 @@ public static class TrialBoardScreens
         if (!playable) Icon(pic, "Lock", SpriteShape.Lock, Muted, Vector2.Zero, new Vector2(56, 56));
 
         // The state sits on the picture's corner, so the name has the card's whole width.
-        Image tag = Panel(pic, "StateTag", Ink, new Vector2(1, 1), new Vector2(-6, -6), new Vector2(playable ? 80 : 150, 28), 10f);
+        Image tag = Panel(pic, "StateTag", Ink, new Vector2(1, 1), new Vector2(-6, -6), new Vector2(150, 28), 10f);
         tag.rectTransform.pivot = new Vector2(1, 1);
         tag.raycastTarget = false;
-        card.badge = Line(tag, "State", playable ? "New" : "Coming soon", 19, 0, Gold, new Vector2(playable ? 72 : 142, 26));
+        card.badge = Line(tag, "State", playable ? "New" : "Coming soon", 19, 0, Gold, new Vector2(142, 26));
         card.badge.alignment = TextAnchor.MiddleCenter;
         float top = half - 16 - PictureSize.Y;
         Text name = Line(b, "Caption", ModeAvailability.Title(mode), 21, top - 14, TextColor, new Vector2(inner, 28));
