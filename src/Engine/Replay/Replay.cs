@@ -9,7 +9,7 @@ namespace PartyTrials.Engine;
 /// </summary>
 public sealed class Replay
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     private static ReadOnlySpan<byte> Magic => "PTRP"u8;
     private const int MaxBody = 64 * 1024 * 1024;
     private const int MaxFrames = 50_000_000;

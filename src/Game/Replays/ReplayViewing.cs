@@ -41,9 +41,13 @@ public static class ReplayViewing
             HostOptions o = host.Options;
             var options = new HostOptions
             {
-                productName = host.ProductName, version = host.Version, identifier = host.Identifier,
-                catchExceptions = o.catchExceptions, logToConsole = o.logToConsole,
-                screenWidth = host.ScreenWidth, screenHeight = host.ScreenHeight,
+                productName = host.ProductName,
+                version = host.Version,
+                identifier = host.Identifier,
+                catchExceptions = o.catchExceptions,
+                logToConsole = o.logToConsole,
+                screenWidth = host.ScreenWidth,
+                screenHeight = host.ScreenHeight,
             };
             requests.Request(ReplayHost.Open(copy, host.Prefs, options, viewer: host, settings: GameSettings.Current));
             return true;

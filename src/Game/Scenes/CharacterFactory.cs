@@ -35,4 +35,24 @@ public static class CharacterFactory
         PlayerMarker.AddTo(go);
         return go;
     }
+
+    /// <summary>
+    /// A see-through figure of a past run wearing its number: the rig, its animator and a faint shadow, with no driver
+    /// or collider, so nothing in play notices it.
+    /// </summary>
+    public static GameObject CreateGhost(string name, Vector3 position, int number, Color tint, float alpha)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.AddComponent<BlobShadow>().opacity = 0.12f;
+        Animator animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Humanoid;
+        HumanoidRig rig = go.AddComponent<HumanoidRig>();
+        rig.animator = animator;
+        rig.number = number;
+        rig.teamColor = tint;
+        foreach (MeshRenderer part in go.GetComponentsInChildren<MeshRenderer>(true))
+            if (part.sharedMaterial is { } m) m.color = m.color.WithAlpha(alpha);
+        return go;
+    }
 }
