@@ -11,13 +11,14 @@ namespace PartyTrials.Game.Replays;
 /// </summary>
 public sealed class GhostRunner : Behaviour
 {
-    public const float Alpha = 0.38f;
-    public static readonly Color Tint = Color.FromHex(0x9FD8FF);
+    public const float Alpha = 0.45f;
+    public static readonly Color Tint = Color.FromHex(0xBFF0FF);
     private const float RunSpeed = 0.6f;
 
     private GhostTrack? track;
     private GameObject? figure;
     private Animator? animator;
+    private Transform? badge;
     private Vector3 last;
     private bool running;
     private RaceClock clock;
@@ -54,6 +55,7 @@ public sealed class GhostRunner : Behaviour
         figure = CharacterFactory.CreateGhost("Ghost", at, best.contestant > 0 ? best.contestant : 0, Tint, Alpha);
         figure.transform.rotation = Quaternion.Euler(new Vector3(0f, yaw, 0f));
         animator = figure.GetComponent<Animator>();
+        badge = figure.transform.Find(CharacterFactory.GhostBadge);
         last = at;
         Pose(false);
     }
@@ -69,6 +71,16 @@ public sealed class GhostRunner : Behaviour
         bool moving = dt > 0f && t < track.Duration && Vector3.Distance(at, last) / dt > RunSpeed;
         last = at;
         if (moving != running) Pose(moving);
+        FaceCamera();
+    }
+
+    // The badge stays upright over the figure and turns to the camera, as the player's own does.
+    private void FaceCamera()
+    {
+        if (badge is null || Camera.main is not { } cam) return;
+        Vector3 top = badge.position, eye = cam.transform.position;
+        if (new Vector2(eye.X - top.X, eye.Z - top.Z).LengthSquared() < 1e-4f) return;
+        badge.LookAt(new Vector3(eye.X, top.Y, eye.Z));
     }
 
     private void Pose(bool run)

@@ -58,6 +58,9 @@ public sealed class GhostTrack
         return (Vector3.Lerp(a, b, t), ya + turn * t);
     }
 
+    /// <summary>How far the run went from its first sample, in metres.</summary>
+    public float Distance() => count == 0 ? 0f : Vector3.Distance(Sample(0).Item1, Sample(count - 1).Item1);
+
     private (Vector3, float) Sample(int k)
     {
         int i = k * 5;

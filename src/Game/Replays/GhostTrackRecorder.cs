@@ -15,9 +15,12 @@ public sealed class GhostTrackRecorder : Behaviour
     /// <summary>The longest stretch between two samples, in frames.</summary>
     private const int MaxPending = 30;
 
+    /// <summary>The figure to follow when no figure wears the player's marker.</summary>
     public GameObject? player;
     public readonly GhostTrack track = new();
     private RaceClock clock;
+    private Transform? figure;
+    private int searchIn;
 
     // The frames since the last sample, each still on the straight line from it to the latest.
     private readonly float[] pendingTime = new float[MaxPending];
@@ -44,9 +47,8 @@ public sealed class GhostTrackRecorder : Behaviour
     /// <summary>Called as each recorded frame starts: the player where the last frame left them, at the time it left.</summary>
     public void Sample()
     {
-        if (player is null || !isActiveAndEnabled) return;
+        if (!isActiveAndEnabled || Figure() is not { } p) return;
         float t = clock.seconds;
-        Transform p = player.transform;
         Vector3 at = p.position;
         float yaw = p.eulerAngles.Y;
         if (track.Count == 0)
@@ -62,6 +64,25 @@ public sealed class GhostTrackRecorder : Behaviour
         pendingYaw[pending] = yaw;
         pending++;
     }
+
+    // The player's figure in the running mode is the one wearing the marker (red light runs one of its own); a search
+    // is made only while none is known, and then not every frame.
+    private Transform? Figure()
+    {
+        if (figure is not null && figure.gameObject.activeInHierarchy) return figure;
+        if (--searchIn > 0) return player?.transform;
+        foreach (PlayerMarker m in FindObjectsOfType<PlayerMarker>())
+        {
+            if (!m.isActiveAndEnabled) continue;
+            figure = m.transform;
+            return figure;
+        }
+        searchIn = 30;
+        return player?.transform;
+    }
+
+    /// <summary>The figure the path follows now.</summary>
+    public Transform? Followed => figure is not null && figure.gameObject.activeInHierarchy ? figure : player?.transform;
 
     /// <summary>The run is over: its last position becomes the last sample.</summary>
     public void Flush()

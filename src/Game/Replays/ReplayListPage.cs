@@ -63,8 +63,10 @@ public sealed class ReplayListPage : Behaviour
             row.root?.SetActive(used);
             if (!used) continue;
             ReplayEntry e = entries[i];
-            if (row.title is not null) row.title.text = e.Playable ? e.Title : "A replay that cannot be played";
-            if (row.when is not null) row.when.text = e.Playable ? e.When : Path.GetFileName(e.path);
+            // A replay of another build still says what it was; a damaged file only its name.
+            bool known = e.mode.Length > 0;
+            if (row.title is not null) row.title.text = known ? e.Title : "A replay that cannot be played";
+            if (row.when is not null) row.when.text = known ? e.When : Path.GetFileName(e.path);
             if (row.note is not null) row.note.text = e.Playable ? "" : Reason(e.problem!);
             if (row.watch is not null) row.watch.interactable = e.Playable && window;
         }

@@ -36,6 +36,8 @@ public static class CharacterFactory
         return go;
     }
 
+    public const string GhostBadge = "GhostBadge";
+
     /// <summary>
     /// A see-through figure of a past run wearing its number: the rig, its animator and a faint shadow, with no driver
     /// or collider, so nothing in play notices it.
@@ -53,6 +55,14 @@ public static class CharacterFactory
         rig.teamColor = tint;
         foreach (MeshRenderer part in go.GetComponentsInChildren<MeshRenderer>(true))
             if (part.sharedMaterial is { } m) m.color = m.color.WithAlpha(alpha);
+        // Its number over its head, in the player's badge made see-through: whose run this is, at a glance.
+        var badge = new GameObject(GhostBadge);
+        badge.transform.SetParent(go.transform, false);
+        badge.transform.localPosition = new Vector3(0f, PlayerMarker.Height, 0f);
+        badge.AddComponent<MeshFilter>().mesh = PlayerMarker.BadgeMesh(number);
+        MeshRenderer r = badge.AddComponent<MeshRenderer>();
+        r.sharedMaterial = new Material(GhostBadge, Color.white.WithAlpha(Math.Min(1f, alpha + 0.25f))) { unlit = true };
+        r.castShadows = false;
         return go;
     }
 }

@@ -20,7 +20,7 @@ public sealed class GhostTests : IDisposable
         var path = new Dictionary<float, Vector3>();
         Replay won = LevelRun.Record(mode, library: library, everyFrame: (host, _) =>
         {
-            if (host.Systems.Find<GhostTrackRecorder>() is { } r && PlayerManager.instance is { } p) path[r.RaceTime] = p.transform.position;
+            if (host.Systems.Find<GhostTrackRecorder>() is { Followed: { } figure } r) path[r.RaceTime] = figure.position;
         });
         Assert.Equal(ReplayResult.Won, won.Result.outcome);
         return path;
@@ -62,6 +62,7 @@ public sealed class GhostTests : IDisposable
             compared++;
         }
         Assert.True(compared > 60 * 3, $"{mode}: only {compared} frames beside the ghost");
+        Assert.True(runner.Track!.Distance() > 3f, $"{mode}: the ghost's run goes {runner.Track.Distance():0.0} m");
         Assert.True(worst < 0.01f, $"{mode}: the ghost was {worst * 100f:0.00} cm off the recorded path");
 
         // A replay has no ghost, and reaches the same state: the ghost took no part in play.
