@@ -316,4 +316,15 @@ public class AudioWorkerTests
         using Host next = Host.Headless(2);
         complete();
     }
+
+    [Fact]
+    public void The_catalogue_shares_no_clip_with_the_named_sounds_so_a_moment_both_mark_never_doubles_one()
+    {
+        var named = SoundNames.Named.Select(SoundLibrary.Shared.Get).ToHashSet();
+        AudioClip[] catalogue = typeof(SceneClips).GetProperties()
+            .Where(p => p.PropertyType == typeof(AudioClip)).Select(p => (AudioClip)p.GetValue(Clips)!).ToArray();
+        Assert.Equal(24, catalogue.Length);
+        Assert.DoesNotContain(catalogue, named.Contains);
+        Assert.Equal(catalogue.Length, catalogue.Distinct().Count());
+    }
 }
