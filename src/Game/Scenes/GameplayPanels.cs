@@ -14,7 +14,7 @@ public static class GameplayPanels
     private static readonly Vector2 SmallButton = new(200, 64);
 
     /// <summary>The panel controls the gameplay scene binds.</summary>
-    public sealed record Parts(Button revive, Button noThanks);
+    public sealed record Parts(Button revive, Button noThanks, GameObject settings);
 
     public static Parts Build(Transform canvas, GameplaySceneUi g, SettingsUi settingsUi, GameplayManager director)
     {
@@ -103,6 +103,6 @@ public static class GameplayPanels
         g.notice = notice;
 
         foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel, leavePanel, noticeBack.gameObject }) panel.SetActive(false);
-        return new Parts(revive, noThanks);
+        return new Parts(revive, noThanks, menu.settingsPanel);
     }
 }

@@ -13,6 +13,7 @@ namespace PartyTrials.Game.Scenes;
 public static class SettingsPanels
 {
     public static readonly Vector2 CardSize = new(790, 560);
+    public const string DoneButtonName = "CloseBtn";
     private static readonly string[] TabNames = ["Audio", "Display", "Controls", "Accessibility"];
     private const float LabelX = -230f, ControlX = 120f;
     // The first row of every page clears the tabs by a margin; a control column starts at one left edge.
@@ -43,7 +44,7 @@ public static class SettingsPanels
         tabs.controlsPage = tabs.pages[SettingsTabs.Controls].GetComponent<RectTransform>();
         ControlsPage controls = ControlsPage.Build(tabs.controlsPage!);
         AccessibilitySettingsPage access = AccessibilityPage(tabs.pages[SettingsTabs.Accessibility].transform, ui);
-        Button done = Button(card, "CloseBtn", "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
+        Button done = Button(card, DoneButtonName, "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
 
         Bind(tabs, menu, audio, display, controls, access, done, close);
         foreach (GameObject page in tabs.pages) page.SetActive(false);

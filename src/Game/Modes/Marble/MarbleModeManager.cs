@@ -58,6 +58,8 @@ public sealed class MarbleModeManager : ModeController
     private bool can_dealDragTutorial;
     /// <summary>Raised when a marble comes to rest outside the hole.</summary>
     public readonly DesignerEvent onBallMissed = new();
+    /// <summary>Raised when a marble drops into the hole.</summary>
+    public readonly DesignerEvent onBallPotted = new();
     private bool hasCheckedConditions;
 
     /// <summary>The full-screen area over the field; the pointer aims only while it is the top element under it.</summary>
@@ -296,6 +298,7 @@ public sealed class MarbleModeManager : ModeController
             GameAudio.Play("BallPot");
             GameAudio.Play("Good");
             ballPottedEffects?.SetActive(true);
+            onBallPotted.Invoke();
         }
         else onBallMissed.Invoke();
     }
