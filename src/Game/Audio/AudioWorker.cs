@@ -20,7 +20,8 @@ public sealed class AudioWorker : Behaviour
     /// Source volumes until the scene applies the stored ones (<see cref="CheckVolume"/>); equal to those the consent
     /// screen stores, so the first frame sounds like the rest.
     /// </summary>
-    public static Settings Values { get; } = new(3, 4, 0.5f, 0.4f);
+    // Six gameplay sources: a fall into the fire sounds the shards, a cry, the flames and both loss clips at once, over a loop.
+    public static Settings Values { get; } = new(3, 6, 0.5f, 0.4f);
 
     public static AudioWorker? instance => Host.Find<AudioWorker>();
 

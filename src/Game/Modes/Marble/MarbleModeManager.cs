@@ -136,6 +136,8 @@ public sealed class MarbleModeManager : ModeController
             skinButton.interactable = ads.IsAlive() && ads!.is_RewardedLoaded;
         }
         CheckEachFrame();
+        // The keys rest while the clock is held (pause, the leave question, an advert), as the buttons under them do.
+        if (Time.timeScale <= 0f) return;
         if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
         if (ActionMap.Pressed(MarbleMode.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
     }
@@ -268,12 +270,6 @@ public sealed class MarbleModeManager : ModeController
         Ui?.marbleMode_shootBtnTutorialUi?.SetActive(false);
         AdsManager? ads = AdsManager.instance;
         if (skinButton is not null && ads.IsAlive() && ads!.is_RewardedLoaded) skinButton.interactable = true;
-    }
-
-    public void CanShoot(bool boolValue_)
-    {
-        canShoot = boolValue_;
-        isShooted = !boolValue_;
     }
 
     // ---- results and decisions --------------------------------------------------------------

@@ -57,9 +57,6 @@ public static class MarbleSet
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
         mode.onBallPotted.AddListener(context.worker.playBallPottedSound);
-        // The end of the level takes the shot away: a key pressed before the result panel shows fires nothing.
-        mode.onWin.AddListener(() => mode.CanShoot(false));
-        mode.onFail.AddListener(() => mode.CanShoot(false));
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
         hud.giveUp.onClick.AddListener(() => Gameplay.LevelExits.AskToLeave(mode.OnrealFail));
