@@ -30,6 +30,9 @@ public sealed class CommandLine
     private readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
     private readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", HelpName = "PIXELS" };
     private readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", HelpName = "PIXELS" };
+    private readonly Option<string?> Record = new("--record") { Description = "Also write the replay of each level to FILE (with --headless, the level running at the end too).", HelpName = "FILE" };
+    private readonly Option<string?> Replay = new("--replay") { Description = "Play a replay: in the window (Space pause, . step, - and + speed, Esc close), or with --headless to the end, checking its digest.", HelpName = "FILE" };
+    private readonly Option<bool> CrashKey = new("--crash-key") { Description = "Ctrl+Shift+F12 stops the game with an error, to try the crash report and its replay." };
 
     public CommandLine()
     {
@@ -54,13 +57,23 @@ public sealed class CommandLine
             if (TryValue(r, out string? key) && !ModeKeys.Contains(key))
                 r.AddError($"Unknown mode \"{LogText.Capped(key!)}\". Known modes: {string.Join(", ", ModeKeys)}.");
         });
+        Record.Validators.Add(r =>
+        {
+            if (!TryValue(r, out string? path)) return;
+            if (string.IsNullOrWhiteSpace(path)) r.AddError("--record needs the path of a file, such as run.ptreplay; it was empty.");
+            else if (Directory.Exists(path)) r.AddError($"--record {path} is a folder; give the path of a file in it, such as {Path.Combine(path, "run.ptreplay")}.");
+        });
+        Replay.Validators.Add(r =>
+        {
+            if (TryValue(r, out string? path) && string.IsNullOrWhiteSpace(path)) r.AddError("--replay needs the path of a replay file; it was empty.");
+        });
         Screenshot.Validators.Add(r =>
         {
             if (TryValue(r, out string? path) && !path!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 r.AddError("--screenshot must name a .png file.");
         });
 
-        foreach (Option o in new Option[] { Headless, Frames, Seed, Scene, Mode, Prefs, Screenshot, Mute, Volume, Fullscreen, Width, Height })
+        foreach (Option o in new Option[] { Headless, Frames, Seed, Scene, Mode, Prefs, Screenshot, Mute, Volume, Fullscreen, Width, Height, Record, Replay, CrashKey })
             Root.Options.Add(o);
     }
 
@@ -100,6 +113,9 @@ public sealed class CommandLine
         fullscreen = r.GetValue(Fullscreen),
         width = Given(r, Width),
         height = Given(r, Height),
+        recordPath = r.GetValue(Record),
+        replayPath = r.GetValue(Replay),
+        crashKey = r.GetValue(CrashKey),
     };
 
     private static T? Given<T>(ParseResult r, Option<T> option) where T : struct =>

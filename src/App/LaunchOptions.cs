@@ -19,6 +19,9 @@ public sealed class LaunchOptions
     public bool fullscreen;
     public int? width;
     public int? height;
+    public string? recordPath;
+    public string? replayPath;
+    public bool crashKey;
 
     /// <summary>The flags that override settings, as setting key and text, for the top layer of the settings.</summary>
     public IReadOnlyDictionary<string, string?> SettingOverrides()

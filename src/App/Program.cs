@@ -4,6 +4,7 @@ using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Replays;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
@@ -53,6 +54,20 @@ if (DataFolder.WriteProblem(dataFolder) is string why)
     return 2;
 }
 string version = CommandLine.Version;
+var gameSettings = new GameSettings(
+    Or(settings.privacyPolicyUrl, GameSettings.Defaults.privacyPolicyUrl),
+    Or(settings.termsUrl, GameSettings.Defaults.termsUrl),
+    Or(settings.storePageUrl, GameSettings.Defaults.storeUrl),
+    settings.networkWatch);
+if (launch.replayPath is not null)
+{
+    if (launch.recordPath is not null || launch.mode is not null || launch.scene is not null)
+    {
+        Console.Error.WriteLine("party-trials: --replay plays the level it recorded; it cannot be combined with --record, --mode or --scene.");
+        return 2;
+    }
+    return ReplayRun.Run(launch, settings, gameSettings, prefsPath, version);
+}
 var host = new Host(new HostOptions
 {
     seed = settings.seed,
@@ -76,11 +91,7 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 var prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types, host.ProductName);
 host.Prefs = prefs;
 host.Systems.Add(settings);
-host.Systems.Set(new GameSettings(
-    Or(settings.privacyPolicyUrl, GameSettings.Defaults.privacyPolicyUrl),
-    Or(settings.termsUrl, GameSettings.Defaults.termsUrl),
-    Or(settings.storePageUrl, GameSettings.Defaults.storeUrl),
-    settings.networkWatch));
+host.Systems.Set(gameSettings);
 AdsServices.Install(host, new AdsSettings
 {
     appKey = settings.adsAppKey,
@@ -104,6 +115,10 @@ host.Systems.Add(new SettingsOverrides
     height = launch.height,
 });
 SceneCatalog.RegisterAll(host);
+LevelRecorder levels = LevelRecorder.Install(host, new ReplayLibrary(Path.Combine(dataFolder, ReplayLibrary.FolderName), version),
+    launch.recordPath is null ? null : Path.GetFullPath(launch.recordPath));
+host.Systems.Add(new PlaybackRequests());
+if (launch.crashKey) CrashKey.Enable(host);
 Log.Info($"{host.ProductName} {host.Version}: {settings}; preferences {prefsPath}{(prefs.WritesToDisk ? "" : " (read only)")}.");
 
 string? startScene = launch.scene;
@@ -133,7 +148,7 @@ try
     if (launch.headless)
     {
         if (launch.screenshotPath is not null) Log.Warning($"--screenshot {launch.screenshotPath} needs the window; no screenshot is taken in a headless run.");
-        exitCode = RunHeadless(host, launch.frames);
+        exitCode = RunHeadless(host, launch.frames, levels);
     }
     else
     {
@@ -149,6 +164,8 @@ try
             maxFrames = launch.framesGiven && launch.screenshotPath is null ? launch.frames : 0,
             iconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "party-trials.png"),
         });
+        levels.Flush();
+        if (levels.RecordTo is not null && levels.IsRecording) levels.WriteRunning(levels.RecordTo, ReplayResult.Unfinished);
     }
 }
 catch (Exception ex)
@@ -163,7 +180,7 @@ finally
 }
 return exitCode;
 
-static int RunHeadless(Host host, int frames)
+static int RunHeadless(Host host, int frames, LevelRecorder levels)
 {
     int ran = 0;
     while (ran < frames && !host.QuitRequested)
@@ -172,12 +189,24 @@ static int RunHeadless(Host host, int frames)
         ran++;
     }
     Log.Info($"Headless run: {ran} frames, scene \"{host.Scenes.ActiveSceneName}\", {host.World.ObjectCount} objects.");
+    levels.Flush();
+    if (levels.Running(ReplayResult.Unfinished) is { } running)
+    {
+        if (levels.RecordTo is not null) levels.WriteRunning(levels.RecordTo, ReplayResult.Unfinished);
+        Console.WriteLine(RunSummary.Line(running.Result.outcome, running.Result.seconds, running.FrameCount, running.Result.digest));
+    }
+    else if (levels.LastFinished is { } done)
+        Console.WriteLine(RunSummary.Line(done.Result.outcome, done.Result.seconds, done.FrameCount, done.Result.digest));
+    else
+        Console.WriteLine(RunSummary.Line("none", 0f, ran, StateDigest.Of(host)));
     return 0;
 }
 
 void ReportCrash(Exception ex)
 {
-    string? report = CrashReport.Write(host, ex, dataFolder, host.Prefs.GetString(PrefKeys.selectedMode.key), DateTime.UtcNow);
+    string note = $"{ex.GetType().Name}: {ex.Message}".ReplaceLineEndings(" ");
+    string? report = CrashReport.Write(host, ex, dataFolder, host.Prefs.GetString(PrefKeys.selectedMode.key), DateTime.UtcNow,
+        path => LevelRecorder.Of(host) is { IsRecording: true } running && running.WriteRunning(path, ReplayResult.Crashed, note));
     Log.Error($"The game stopped on an error ({ex.GetType().Name}: {ex.Message}); " +
         (report is null ? $"no crash report could be written, the log {logPath} has the details." : $"the crash report is {report}."));
 }

@@ -12,11 +12,18 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
 {
     private readonly Host host;
     private readonly WindowOptions options;
-    private readonly SceneRenderer scene = new();
+    private readonly ScenePrograms programs = new();
+    private readonly SceneRenderer scene;
     private readonly RaylibInput input = new();
-    private readonly SceneCapture capture = new();
+    private readonly SceneCapture capture;
+    private readonly MemoryTrim trim = new();
     private RaylibDisplay? display;
     private int appliedFps = -1;
+    /// <summary>When the window was asked to open; the first frame's log line says how long it took from there.</summary>
+    private long openStarted;
+    private readonly FrameClock clock = new();
+    /// <summary>The replay on screen, if one is: its host is stepped and drawn instead of the game's.</summary>
+    private PlaybackSession? shown;
 
     public int DrawCalls => scene.DrawCalls;
     public int Triangles => scene.Triangles;
@@ -26,6 +33,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     {
         this.host = host;
         this.options = options;
+        scene = new SceneRenderer(programs);
+        capture = new SceneCapture(programs);
     }
 
     /// <summary>
@@ -34,17 +43,20 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     /// </summary>
     public static int Run(Host host, WindowOptions options, Action<RaylibWindow>? afterFrame = null)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!TryOpen(host, options)) return 3;
         int code = 0;
-        var window = new RaylibWindow(host, options);
+        var window = new RaylibWindow(host, options) { openStarted = started };
         AudioOutput? audio = null;
         try
         {
             host.Renderer = window;
             host.Systems.Add<ISceneCapture>(window.capture);
+            host.Systems.Add<IClipboard>(new RaylibClipboard());
             window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
+            if (options.playback is { } replay) window.Show(replay, audio);
             code = window.Loop(audio, afterFrame);
         }
         finally
@@ -141,11 +153,23 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
                 appliedFps = fps;
                 Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
-            input.Poll(host);
-            host.SetFocused(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
-            host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : Raylib_cs.Raylib.GetFrameTime());
+            // A page waiting for a key to bind takes F11 as that key (and refuses it); it does not switch the screen too.
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) && host.Systems.Find<UiSystem>()?.events.navigationPaused != true)
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            if (shown is not null)
+            {
+                if (!PlayReplay(shown, audio)) return 0;
+            }
+            else
+            {
+                input.Poll(host);
+                host.SetFocused(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
+                // Whole ticks of the measured time: game time keeps up with the wall and replays store it small.
+                host.Step(frames == 0 || options.fixedDeltaTime > 0f ? StepFor(options) : clock.Next(Raylib_cs.Raylib.GetFrameTime()));
+                if (host.Systems.Find<PlaybackRequests>()?.Take() is { } asked) Show(asked, audio);
+            }
             audio.Pump();
+            if (frames > 0) trim.AfterFrame(host);
             frames++;
             afterFrame?.Invoke(this);
             if (options.screenshotPath is { } path && frames >= options.screenshotFrames)
@@ -153,6 +177,45 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             if (options.maxFrames > 0 && frames >= options.maxFrames) break;
         }
         return 0;
+    }
+
+    /// <summary>Puts a replay on screen over the game, which waits until it closes.</summary>
+    private void Show(PlaybackSession session, AudioOutput audio)
+    {
+        shown = session;
+        session.Host.Renderer = null;
+        session.Host.Systems.Add<ISceneCapture>(capture);
+        audio.Follow(session.Host);
+        FitWindow(session.Host);
+    }
+
+    /// <summary>Steps the replay as its pacer says and draws it; false when it closed and the window should too.</summary>
+    private bool PlayReplay(PlaybackSession s, AudioOutput audio)
+    {
+        if (PlaybackOverlay.ReadControls(s))
+        {
+            shown = null;
+            bool own = ReferenceEquals(s.Host, host);
+            if (own) return false;
+            s.Dispose();
+            audio.Follow(host);
+            host.MakeCurrent();
+            host.Input.ReleaseAll();
+            return true;
+        }
+        FitWindow(s.Host);
+        s.Pacer.Advance(Raylib_cs.Raylib.GetFrameTime());
+        for (int n = 0; !s.Player.Ended && s.Pacer.Take(s.Player.NextFrameTime, n); n++) s.StepFrame();
+        Render(s.Host);
+        return true;
+    }
+
+    // The replayed game lays out its screen at the recorded size, so the window takes that size while it plays.
+    private static void FitWindow(Host h)
+    {
+        if (Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib_cs.Raylib.IsWindowFullscreen()) return;
+        if (Raylib_cs.Raylib.GetScreenWidth() != h.ScreenWidth || Raylib_cs.Raylib.GetScreenHeight() != h.ScreenHeight)
+            Raylib_cs.Raylib.SetWindowSize(h.ScreenWidth, h.ScreenHeight);
     }
 
     private static float StepFor(WindowOptions options) => options.fixedDeltaTime > 0f ? options.fixedDeltaTime : 1f / 60f;
@@ -185,14 +248,17 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         if (covered) DirectGl.Clear(clear);
         else scene.Draw(h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), UiPainter.SceneFold);
         UiPainter.Draw(h);
+        if (shown is { } replay) PlaybackOverlay.Draw(replay, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Raylib_cs.Raylib.EndDrawing();
         capture.EndFrame();
-        FramesDrawn++;
+        if (++FramesDrawn == 1)
+            Log.Info($"First frame drawn {System.Diagnostics.Stopwatch.GetElapsedTime(openStarted).TotalMilliseconds:0} ms after the window began to open.");
     }
 
     public void Dispose()
     {
         capture.Dispose();
         scene.Dispose();
+        programs.Dispose();
     }
 }

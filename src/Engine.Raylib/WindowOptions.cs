@@ -19,4 +19,6 @@ public sealed class WindowOptions
     public int maxFrames;
     /// <summary>When above zero every frame steps the host by this many seconds instead of the real frame time, so screenshots repeat exactly.</summary>
     public float fixedDeltaTime;
+    /// <summary>A replay to show with its controls from the first frame; the window closes with it.</summary>
+    public PlaybackSession? playback;
 }

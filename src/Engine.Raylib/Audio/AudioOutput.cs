@@ -13,7 +13,7 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Frames per half buffer: two halves keep at most ~46 ms queued at 44.1 kHz.</summary>
     public const int BufferFrames = 1024;
 
-    private readonly AudioSystem system;
+    private AudioSystem system;
     private readonly float[] buffer = GC.AllocateArray<float>(BufferFrames * AudioSystem.Channels, pinned: true);
     private AudioStream stream;
     private bool deviceOpen;
@@ -63,6 +63,13 @@ public sealed unsafe class AudioOutput : IDisposable
         RL.PlayAudioStream(stream);
         IsActive = true;
         system.AdvanceWithFrames = false;
+    }
+
+    /// <summary>Sends another host's mix from now on (a replay watched over the game, and the game again after it).</summary>
+    public void Follow(Host host)
+    {
+        system = AudioSystem.Of(host);
+        if (IsActive) system.AdvanceWithFrames = false;
     }
 
     /// <summary>Refills the device's buffers from the mix; call once per frame from the main thread.</summary>

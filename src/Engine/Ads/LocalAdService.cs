@@ -6,7 +6,7 @@ namespace PartyTrials.Engine;
 /// <see cref="AdsSettings.fillRate"/>; callbacks are queued and delivered at the end of a frame,
 /// on the main thread, so the game reads their effects on the next frame.
 /// </summary>
-public sealed class LocalAdService : IAdsSdk, IHostSystem
+public sealed partial class LocalAdService : IAdsSdk, IHostSystem, ICarriedState
 {
     private enum State { Idle, Loading, Loaded, Showing }
 

@@ -4,7 +4,7 @@ namespace PartyTrials.Engine;
 /// Drives the main camera from the live virtual camera with the highest priority (ties: the most
 /// recently activated) and blends from the previous view when that camera changes.
 /// </summary>
-public sealed class CameraBrain : IHostSystem
+public sealed class CameraBrain : IHostSystem, ICarriedState
 {
     private readonly List<VirtualCamera> cameras = new();
     private long stamps;
@@ -14,6 +14,8 @@ public sealed class CameraBrain : IHostSystem
     private Vector3 fromPosition;
     private Quaternion fromRotation = Quaternion.Identity;
     private float fromFov;
+    /// <summary>Set when a replay starts in a host whose brain had a camera live before the level (so it blends, not cuts).</summary>
+    private bool liveBefore;
 
     /// <summary>Seconds a change of camera takes, eased in and out; 0 cuts.</summary>
     public float defaultBlendTime = 1f;
@@ -56,13 +58,15 @@ public sealed class CameraBrain : IHostSystem
         if (cam is null || best is null)
         {
             live = best;
+            liveBefore = false;
             return;
         }
         float dt = Host.Current.Time.deltaTime;
         if (best != live)
         {
             // The first camera cuts; later changes blend from wherever the view is now, even mid-blend.
-            blendDuration = live is null ? 0f : defaultBlendTime;
+            blendDuration = live is null && !liveBefore ? 0f : defaultBlendTime;
+            liveBefore = false;
             blendElapsed = 0f;
             fromPosition = cam.transform.position;
             fromRotation = cam.transform.rotation;
@@ -83,4 +87,11 @@ public sealed class CameraBrain : IHostSystem
         else cam.fieldOfView = best.fieldOfView;
         cam.transform.SetPositionAndRotation(pos, rot);
     }
+
+    public string CarriedKey => "cameraBrain";
+
+    // Only whether a camera was live matters: the next level's first camera then blends in from the scene's own view.
+    public void SaveCarried(BinaryWriter w) => w.Write(live is not null || liveBefore);
+
+    public void LoadCarried(BinaryReader r) => liveBefore = r.ReadBoolean();
 }

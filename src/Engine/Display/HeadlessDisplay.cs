@@ -11,6 +11,8 @@ public sealed class HeadlessDisplay : IDisplay
 
     public DisplayMode Current { get; private set; }
     public bool HasMode { get; private set; }
+    /// <summary>No monitor by default (every size is offered); a test sets one to stand in for a real screen.</summary>
+    public (int width, int height) MonitorSize { get; set; }
     /// <summary>How many modes have been applied.</summary>
     public int AppliedCount { get; private set; }
 

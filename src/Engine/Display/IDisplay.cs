@@ -7,5 +7,7 @@ public interface IDisplay
     DisplayMode Current { get; }
     /// <summary>True once a mode has been applied.</summary>
     bool HasMode { get; }
+    /// <summary>The size of the monitor the window is on, in pixels; (0, 0) when it is not known.</summary>
+    (int width, int height) MonitorSize { get; }
     void Apply(DisplayMode mode);
 }

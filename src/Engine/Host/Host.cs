@@ -81,6 +81,8 @@ public sealed partial class Host : IDisposable
     public InvokeScheduler Invokes { get; }
     public HostSystems Systems { get; }
     public IFrameRenderer? Renderer { get; set; }
+    /// <summary>The recorder or player of this host's frames, if any.</summary>
+    public IFrameInputStage? InputStage { get; set; }
 
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
@@ -115,6 +117,7 @@ public sealed partial class Host : IDisposable
     public void Step(float realDeltaSeconds)
     {
         current = this;
+        if (InputStage is { } stage) realDeltaSeconds = stage.BeginFrame(this, realDeltaSeconds);
         TimeState t = Time;
         float raw = MathF.Max(0f, realDeltaSeconds);
         float clamped = MathF.Min(raw, t.maximumDeltaTime);

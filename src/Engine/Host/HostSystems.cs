@@ -33,6 +33,15 @@ public sealed class HostSystems
         }
     }
 
+    /// <summary>Every service once, in the order it was first added.</summary>
+    internal List<object> Distinct()
+    {
+        var all = new List<object>();
+        foreach (object s in services.Values)
+            if (!all.Contains(s)) all.Add(s);
+        return all;
+    }
+
     /// <summary>Makes <paramref name="value"/> the host's one <typeparamref name="T"/>, in place of any before it.</summary>
     public void Set<T>(T value) where T : class => services[typeof(T)] = value;
 

@@ -119,6 +119,52 @@ public sealed class GamepadState
         return pending;
     }
 
+    // ---- recording and playback -------------------------------------------------------
+
+    internal void CaptureFrame(ref FrameInput f)
+    {
+        f.padConnected = rawConnected;
+        f.padName = rawConnected ? name : null;
+        uint held = 0;
+        for (int i = 0; i < FrameInput.PadButtonBits; i++)
+            if (rawButtons[i] || latchedDown[i]) held |= 1u << i;
+        f.padButtons = held;
+        for (int i = 0; i < AxisCount; i++) f.padAxes[i] = rawAxes[i];
+    }
+
+    internal void ApplyFrame(in FrameInput f)
+    {
+        rawConnected = f.padConnected;
+        name = f.padConnected ? f.padName ?? "" : "";
+        for (int i = 0; i < FrameInput.PadButtonBits; i++)
+        {
+            rawButtons[i] = (f.padButtons >> i & 1) != 0;
+            latchedDown[i] = false;
+        }
+        for (int i = 0; i < AxisCount; i++) rawAxes[i] = f.padAxes[i];
+    }
+
+    internal void WriteSnapshot(BinaryWriter w)
+    {
+        w.Write(connected);
+        w.Write(name);
+        for (int i = 0; i < ButtonCount; i++) w.Write((byte)((buttons[i] ? 1 : 0) | (buttonsBefore[i] ? 2 : 0)));
+        for (int i = 0; i < AxisCount; i++) w.Write(axes[i]);
+    }
+
+    internal void ReadSnapshot(BinaryReader r)
+    {
+        connected = r.ReadBoolean();
+        name = r.ReadString();
+        for (int i = 0; i < ButtonCount; i++)
+        {
+            byte b = r.ReadByte();
+            buttons[i] = (b & 1) != 0;
+            buttonsBefore[i] = (b & 2) != 0;
+        }
+        for (int i = 0; i < AxisCount; i++) axes[i] = r.ReadSingle();
+    }
+
     /// <summary>Takes this frame's button presses and releases away from later readers, like <see cref="InputState.SwallowKeyEdges"/>.</summary>
     internal void SwallowEdges() => Array.Copy(buttons, buttonsBefore, ButtonCount);
 }

@@ -27,7 +27,10 @@ public sealed class InputState
     public bool pointerReleasedThisFrame { get; private set; }
     public Vector2 scrollDelta { get; private set; }
     public int touchCount { get; private set; }
-    /// <summary>True when the player's last press was a key or a pad button rather than the pointer, so focus is shown.</summary>
+    /// <summary>
+    /// True when the player last moved through the screens with the keys (Tab, the arrows, Enter, Esc) or the pad rather
+    /// than the pointer or the wheel, so the focus is shown. Other keys (one being bound, a mode's own) change nothing.
+    /// </summary>
     public bool keysOrPadLast { get; private set; }
     /// <summary>True in a frame where a key (not a mouse button) or a pad button went down.</summary>
     public bool anyKeyOrPadDownThisFrame { get; private set; }
@@ -106,10 +109,10 @@ public sealed class InputState
         bool keyDown = pad.anyButtonDown;
         for (int i = 1; i < (int)KeyCode.Mouse0 && !keyDown; i++) keyDown = keys[i] && !keysBefore[i];
         anyKeyOrPadDownThisFrame = keyDown;
-        if (keyDown) keysOrPadLast = true;
-        else if (pointerPressedThisFrame) keysOrPadLast = false;
-
         scrollDelta = new Vector2(0, rawWheel);
+        if (pad.anyButtonDown || NavigationKeyDown()) keysOrPadLast = true;
+        else if (pointerPressedThisFrame || rawWheel != 0f) keysOrPadLast = false;
+
         rawWheel = 0;
         typedText = rawTyped;
         if (rawTyped.Length > 0) rawTyped = "";
@@ -123,6 +126,87 @@ public sealed class InputState
     {
         for (int i = 0; i < (int)KeyCode.Mouse0; i++) keysBefore[i] = keys[i];
         pad.SwallowEdges();
+    }
+
+    // ---- recording and playback -------------------------------------------------------
+
+    /// <summary>The raw state as this frame will see it: a press latched since the last frame counts as held.</summary>
+    internal void CaptureFrame(ref FrameInput f)
+    {
+        for (int i = 0; i < FrameInput.KeyBits; i++)
+            if (i != (int)KeyCode.Mouse0) f.SetKey(i, rawKeys[i] || latchedDown[i]);
+        f.pointer = rawPointer;
+        f.pointerDown = rawPointerDown || latchedPointerPress;
+        f.wheel = rawWheel;
+        f.typed = rawTyped.Length > 0 ? rawTyped : null;
+        pad.CaptureFrame(ref f);
+    }
+
+    /// <summary>Puts a recorded frame in place of the platform's input; <see cref="BeginFrame"/> then sees what the recording saw.</summary>
+    internal void ApplyFrame(in FrameInput f)
+    {
+        for (int i = 0; i < FrameInput.KeyBits; i++)
+        {
+            rawKeys[i] = i != (int)KeyCode.Mouse0 && f.Key(i);
+            latchedDown[i] = false;
+        }
+        rawPointer = f.pointer;
+        rawPointerDown = f.pointerDown;
+        latchedPointerPress = false;
+        rawWheel = f.wheel;
+        rawTyped = f.typed ?? "";
+        pad.ApplyFrame(in f);
+    }
+
+    /// <summary>What the last frame saw, which the next frame's presses and releases are measured against.</summary>
+    internal void WriteSnapshot(BinaryWriter w)
+    {
+        for (int i = 0; i < KeyCount; i++) w.Write((byte)((keys[i] ? 1 : 0) | (keysBefore[i] ? 2 : 0)));
+        w.Write(pointerPosition.X); w.Write(pointerPosition.Y);
+        w.Write(lastPointer.X); w.Write(lastPointer.Y);
+        w.Write(pointerHeld); w.Write(pointerPressedThisFrame); w.Write(pointerReleasedThisFrame); w.Write(pointerWasDown);
+        w.Write(scrollDelta.Y);
+        w.Write(touchCount);
+        w.Write(touch0.position.X); w.Write(touch0.position.Y);
+        w.Write(touch0.deltaPosition.X); w.Write(touch0.deltaPosition.Y);
+        w.Write((int)touch0.phase);
+        w.Write(typedText);
+        w.Write(keysOrPadLast); w.Write(anyKeyOrPadDownThisFrame);
+        pad.WriteSnapshot(w);
+    }
+
+    internal void ReadSnapshot(BinaryReader r)
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            byte b = r.ReadByte();
+            keys[i] = (b & 1) != 0;
+            keysBefore[i] = (b & 2) != 0;
+        }
+        pointerPosition = new Vector2(r.ReadSingle(), r.ReadSingle());
+        lastPointer = new Vector2(r.ReadSingle(), r.ReadSingle());
+        pointerHeld = r.ReadBoolean(); pointerPressedThisFrame = r.ReadBoolean(); pointerReleasedThisFrame = r.ReadBoolean(); pointerWasDown = r.ReadBoolean();
+        scrollDelta = new Vector2(0, r.ReadSingle());
+        touchCount = r.ReadInt32();
+        touch0 = new Touch
+        {
+            fingerId = 0,
+            position = new Vector2(r.ReadSingle(), r.ReadSingle()),
+            deltaPosition = new Vector2(r.ReadSingle(), r.ReadSingle()),
+            phase = (TouchPhase)r.ReadInt32(),
+            tapCount = 1,
+        };
+        typedText = r.ReadString();
+        keysOrPadLast = r.ReadBoolean(); anyKeyOrPadDownThisFrame = r.ReadBoolean();
+        pad.ReadSnapshot(r);
+    }
+
+    private bool NavigationKeyDown()
+    {
+        ReadOnlySpan<KeyCode> moves = [KeyCode.Tab, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Return, KeyCode.Escape];
+        foreach (KeyCode k in moves)
+            if (GetKeyDown(k)) return true;
+        return false;
     }
 
     public bool GetKey(KeyCode key) => keys[(int)key];

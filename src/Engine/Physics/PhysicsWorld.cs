@@ -5,7 +5,7 @@ namespace PartyTrials.Engine;
 /// (forces, broad phase, contacts, solver, integration, sleep) and then reports pairs that
 /// began, stayed or ended to the behaviours on both objects.
 /// </summary>
-public sealed partial class PhysicsWorld : IHostSystem
+public sealed partial class PhysicsWorld : IHostSystem, ICarriedState
 {
     /// <summary>Surfaces closer than this count as touching.</summary>
     public const float ContactOffset = 0.01f;
@@ -51,6 +51,22 @@ public sealed partial class PhysicsWorld : IHostSystem
         this.host = host;
         sweepOrder = new SweepOrder(this);
         Array.Fill(collisionMatrix, ~0u);
+    }
+
+    public string CarriedKey => "physics";
+
+    /// <summary>The broad phase's axis (which orders the contacts) and the step count outlive a scene; a replay starts from them.</summary>
+    public void SaveCarried(BinaryWriter w)
+    {
+        w.Write(sweepAxis);
+        w.Write(StepCount);
+    }
+
+    public void LoadCarried(BinaryReader r)
+    {
+        sweepAxis = Math.Clamp(r.ReadInt32(), 0, 2);
+        StepCount = r.ReadInt32();
+        sap.Sort(sweepOrder);
     }
 
     internal static PhysicsWorld Current => Host.Current.Systems.Find<PhysicsWorld>() ?? throw new InvalidOperationException("This host has no physics world.");

@@ -15,6 +15,17 @@ public sealed class RandomSource
         if (s0 == 0 && s1 == 0) s1 = 1;
     }
 
+    /// <summary>The generator's whole state, for a recording to start from and a replay to put back.</summary>
+    public (ulong, ulong) State
+    {
+        get => (s0, s1);
+        set
+        {
+            (s0, s1) = value;
+            if (s0 == 0 && s1 == 0) s1 = 1;
+        }
+    }
+
     private static ulong SplitMix(ref ulong z)
     {
         ulong r = z += 0x9E3779B97F4A7C15UL;

@@ -16,5 +16,7 @@ public sealed class Scene
     public bool isLive { get; internal set; }
     public bool isUnloaded { get; internal set; }
     public IReadOnlyList<GameObject> Roots => roots;
+    /// <summary>The state of the random generator the builder started from; a replay builds the scene again from it.</summary>
+    public (ulong, ulong) buildRandom { get; internal set; }
     public GameObject[] GetRootGameObjects() => roots.ToArray();
 }

@@ -14,6 +14,7 @@ public sealed class SceneSystem
     private IEnumerator<float>? pendingBuild;
     private bool pendingBuilt;
     private bool pendingAllAtOnce;
+    private RandomSource? pendingRandom;
 
     internal SceneSystem(Host host)
     {
@@ -33,11 +34,19 @@ public sealed class SceneSystem
     public string NameOf(int buildIndex) => builders[buildIndex].name;
 
     public Scene? ActiveScene => active;
+    /// <summary>The objects kept across scene switches.</summary>
+    internal Scene Persistent => persistent;
     public string ActiveSceneName => active?.name ?? "";
     public bool IsLoading => pendingOp is not null;
     /// <summary>Scene switches so far; caches of per-scene resources compare it to know when to let go.</summary>
     public int SwitchCount { get; private set; }
     public AsyncOperation? PendingLoad => pendingOp;
+
+    /// <summary>
+    /// Raised when a scene is about to wake, after the scene it replaces has gone: the moment a recording of it
+    /// starts from, and a replay puts the recorded state back.
+    /// </summary>
+    public event Action<Scene>? Activating;
 
     /// <summary>Where a new object goes: the scene being built, else the active scene.</summary>
     internal Scene SceneForNewObjects => constructing ?? active ?? EnsureBootScene();
@@ -55,9 +64,17 @@ public sealed class SceneSystem
     }
 
     /// <summary>Builds and switches to a scene right away; for the first scene and for tests.</summary>
-    public void LoadImmediately(string name)
+    public void LoadImmediately(string name) => LoadImmediately(name, null);
+
+    /// <summary>
+    /// Builds and switches to a scene right away, its builder drawing random numbers from <paramref name="buildRandom"/>
+    /// (the state a recorded build started from) when one is given.
+    /// </summary>
+    public void LoadImmediately(string name, (ulong, ulong)? buildRandom)
     {
         Scene scene = Create(name);
+        if (buildRandom is { } start) host.Random.State = start;
+        scene.buildRandom = host.Random.State;
         // A builder that is not an iterator does its work in this call, so the scene must already be the target.
         constructing = scene;
         IEnumerator<float>? build = null;
@@ -85,6 +102,11 @@ public sealed class SceneSystem
         }
         pendingOp = new AsyncOperation(name);
         pendingScene = Create(name);
+        // A build spread over frames draws from a generator of its own, so what the frames in between draw does
+        // not change the scene, and a replay can build it again in one go.
+        (ulong a, ulong b) outer = host.Random.State;
+        pendingRandom = new RandomSource(0) { State = (Mix(outer.a ^ (ulong)SwitchCount), Mix(outer.b + 0x9E3779B97F4A7C15UL)) };
+        pendingScene.buildRandom = pendingRandom.State;
         constructing = pendingScene;
         try { pendingBuild = builders[IndexOf(name)].build(pendingScene).GetEnumerator(); }
         finally { constructing = null; }
@@ -107,6 +129,8 @@ public sealed class SceneSystem
         if (!pendingBuilt)
         {
             constructing = pendingScene;
+            (ulong, ulong) outer = host.Random.State;
+            host.Random.State = pendingRandom!.State;
             try
             {
                 do
@@ -115,14 +139,19 @@ public sealed class SceneSystem
                     else { pendingBuilt = true; pendingOp.progress = 0.9f; }
                 } while (pendingAllAtOnce && !pendingBuilt);
             }
-            finally { constructing = null; }
+            finally
+            {
+                constructing = null;
+                pendingRandom.State = host.Random.State;
+                host.Random.State = outer;
+            }
         }
         if (pendingBuilt && pendingOp.allowSceneActivation)
         {
             AsyncOperation op = pendingOp;
             Scene scene = pendingScene;
             pendingBuild.Dispose();
-            pendingOp = null; pendingScene = null; pendingBuild = null;
+            pendingOp = null; pendingScene = null; pendingBuild = null; pendingRandom = null;
             SwitchTo(scene);
             op.Complete();
         }
@@ -140,8 +169,16 @@ public sealed class SceneSystem
             old.isLive = false;
             host.Systems.OnSceneUnloaded(old);
         }
+        Activating?.Invoke(scene);
         scene.isLive = true;
         host.World.ActivateScene(scene);
+    }
+
+    private static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
     }
 
     internal void DontDestroyOnLoad(GameObject obj)

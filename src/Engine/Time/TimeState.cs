@@ -43,4 +43,29 @@ public sealed class TimeState
     public bool inFixedStep { get; internal set; }
     internal double fixedAccumulator;
     internal float frameDeltaTime;
+
+    /// <summary>
+    /// The whole clock, so a replay starts where its recording did. Holds are not written: an overlay that holds the
+    /// clock as a level begins (an advert) is carried state, and takes its hold again when put back.
+    /// </summary>
+    internal void WriteSnapshot(BinaryWriter w)
+    {
+        w.Write(requested); w.Write(fixedDeltaTime); w.Write(maximumDeltaTime);
+        w.Write(deltaTime); w.Write(unscaledDeltaTime);
+        w.Write(time); w.Write(unscaledTime); w.Write(fixedTime);
+        w.Write(frameCount);
+        w.Write(fixedAccumulator);
+        w.Write(frameDeltaTime);
+    }
+
+    internal void ReadSnapshot(BinaryReader r)
+    {
+        requested = r.ReadSingle(); fixedDeltaTime = r.ReadSingle(); maximumDeltaTime = r.ReadSingle();
+        deltaTime = r.ReadSingle(); unscaledDeltaTime = r.ReadSingle();
+        time = r.ReadDouble(); unscaledTime = r.ReadDouble(); fixedTime = r.ReadDouble();
+        frameCount = r.ReadInt32();
+        fixedAccumulator = r.ReadDouble();
+        frameDeltaTime = r.ReadSingle();
+        inFixedStep = false;
+    }
 }

@@ -2,21 +2,22 @@ namespace PartyTrials.Engine;
 
 /// <summary>
 /// Keyboard and pad focus: the first press focuses the control nearest the middle; Tab / Shift+Tab walk the
-/// reachable controls in reading order; the arrow keys, d-pad and
-/// left stick move to the nearest one that way (or step a focused slider); Enter or the pad's A presses the focused
-/// control. Reachable means live, interactable and not covered at its centre, so an open panel keeps the focus to itself.
+/// reachable controls in reading order; the arrow keys, d-pad and left stick move to the next row or column that way
+/// (the control in it nearest in line; or step a focused slider); Enter or the pad's A presses the focused control.
+/// While the player is on the keys or the pad, a screen that opens with nothing focused gets the focus at once, so the
+/// ring shows from its first frame. Reachable means live, interactable, navigable and not covered at its centre, so an
+/// open panel keeps the focus to itself.
 /// </summary>
 internal sealed class UiNavigator
 {
     private const float RowTolerance = 12f;
-    private const float SidewaysWeight = 2f;
     private const double RepeatDelay = 0.45, RepeatInterval = 0.12;
-    private static readonly Comparison<(Selectable control, Vector2 centre)> ReadingOrder = (a, b) =>
+    private static readonly Comparison<(Selectable control, Vector2 centre, Rect rect)> ReadingOrder = (a, b) =>
         MathF.Abs(a.centre.Y - b.centre.Y) > RowTolerance ? b.centre.Y.CompareTo(a.centre.Y) : a.centre.X.CompareTo(b.centre.X);
 
     private readonly UiSystem ui;
     private readonly Host host;
-    private readonly List<(Selectable control, Vector2 centre)> reachable = new();
+    private readonly List<(Selectable control, Vector2 centre, Rect rect)> reachable = new();
     private Vector2 heldDirection;
     private double nextRepeat;
 
@@ -26,17 +27,35 @@ internal sealed class UiNavigator
         this.host = host;
     }
 
+    internal void SaveCarried(BinaryWriter w)
+    {
+        w.Write(heldDirection.X); w.Write(heldDirection.Y);
+        w.Write(nextRepeat);
+    }
+
+    internal void LoadCarried(BinaryReader r)
+    {
+        heldDirection = new Vector2(r.ReadSingle(), r.ReadSingle());
+        nextRepeat = r.ReadDouble();
+    }
+
     public void Update(List<Selectable> all)
     {
         EventSystem events = ui.events;
         events.submittedThisFrame = false;
         if (events.navigationPaused) return;
         InputState input = host.Input;
+        // The wheel is the mouse's: the ring goes, the selection stays.
+        if (input.scrollDelta.Y != 0f) events.focused = false;
         bool tab = input.GetKeyDown(KeyCode.Tab);
         Vector2 dir = events.directionalNavigation ? Direction(input) : Vector2.Zero;
         bool submit = input.pad.GetButtonDown(PadButton.South);
         for (int i = 0; i < events.submitKeys.Length && !submit; i++) submit = input.GetKeyDown(events.submitKeys[i]);
-        if (!tab && dir == Vector2.Zero && !submit) return;
+        if (!tab && dir == Vector2.Zero && !submit)
+        {
+            FocusForKeys(all, input, events);
+            return;
+        }
 
         Selectable? current = events.focusedControl;
         if (submit && current is null && (ui.PressDefaultButton() || !events.directionalNavigation)) return;
@@ -70,11 +89,30 @@ internal sealed class UiNavigator
             int by = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -1 : 1;
             next = reachable[(at + by + reachable.Count) % reachable.Count].control;
         }
-        else next = Nearest(reachable[at].centre, dir, current!);
+        else next = Nearest(reachable[at].rect, dir, current!);
         if (next is not null) events.Focus(next.gameObject);
     }
 
     public void Forget() => reachable.Clear();
+
+    // Only between presses, so the press that brought the keys in still lands where it always did.
+    private void FocusForKeys(List<Selectable> all, InputState input, EventSystem events)
+    {
+        if (!input.keysOrPadLast || !events.directionalNavigation || events.focusedControl is not null) return;
+        // A screen with nothing to focus is looked at again a few frames on, not every frame.
+        if (host.Time.frameCount < nextFocusTry) return;
+        Collect(all);
+        if (reachable.Count == 0)
+        {
+            nextFocusTry = host.Time.frameCount + FocusRetryFrames;
+            return;
+        }
+        Selectable? kept = events.currentSelectedGameObject?.GetComponent<Selectable>();
+        events.Focus((kept is not null && IndexOf(kept) >= 0 ? kept : First()).gameObject);
+    }
+
+    private const int FocusRetryFrames = 6;
+    private int nextFocusTry;
 
     // A press moves once; held, it moves again after a pause and then at a steady rate, as text cursors do.
     private Vector2 Direction(InputState input)
@@ -124,7 +162,7 @@ internal sealed class UiNavigator
             Vector2 c = r.center;
             if (r.width <= 0f || r.height <= 0f || c.X < 0f || c.Y < 0f || c.X > w || c.Y > h) continue;
             if (UiSystem.HandlerOf(ui.RaycastTop(c)) != s) continue;
-            reachable.Add((s, c));
+            reachable.Add((s, c, r));
         }
     }
 
@@ -147,20 +185,55 @@ internal sealed class UiNavigator
         return reachable[best].control;
     }
 
-    private Selectable? Nearest(Vector2 from, Vector2 dir, Selectable current)
+    // The next row (or column) that way first, so a short control off to the side is never skipped for one further on
+    // that happens to stand in line; then, in that row, the control nearest in line. A row is made of the controls
+    // wholly past this one's edge, so a wide button that only reaches a little that way is not the next column.
+    private Selectable? Nearest(Rect from, Vector2 dir, Selectable current)
     {
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
+        Selectable? best = NearestBeyond(from, dir, current, wholly: true);
+        return best ?? NearestBeyond(from, dir, current, wholly: false);
+    }
+
+    private Selectable? NearestBeyond(Rect from, Vector2 dir, Selectable current, bool wholly)
+    {
+        float nearestRow = float.MaxValue;
         for (int i = 0; i < reachable.Count; i++)
         {
-            (Selectable s, Vector2 c) = reachable[i];
+            if (reachable[i].control == current) continue;
+            float gap = Gap(from, reachable[i].rect, reachable[i].centre, dir, wholly);
+            if (gap >= 0f && gap < nearestRow) nearestRow = gap;
+        }
+        Selectable? best = null;
+        float bestSide = float.MaxValue;
+        Vector2 centre = from.center;
+        for (int i = 0; i < reachable.Count; i++)
+        {
+            (Selectable s, Vector2 c, Rect r) = reachable[i];
             if (s == current) continue;
-            Vector2 d = c - from;
-            float along = Vector2.Dot(d, dir);
-            if (along <= 1f) continue;
-            float score = along + MathF.Abs(d.X * dir.Y - d.Y * dir.X) * SidewaysWeight;
-            if (score < bestScore) { bestScore = score; best = s; }
+            float gap = Gap(from, r, c, dir, wholly);
+            if (gap < 0f || gap > nearestRow + RowTolerance) continue;
+            Vector2 d = c - centre;
+            float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (side < bestSide) { bestSide = side; best = s; }
         }
         return best;
+    }
+
+    // How far past the current control a candidate starts, that way: from edge to edge when it must lie wholly beyond
+    // (negative when it does not), else from centre to centre (negative when it is not that way at all).
+    private static float Gap(Rect from, Rect to, Vector2 toCentre, Vector2 dir, bool wholly)
+    {
+        if (!wholly)
+        {
+            float along = Vector2.Dot(toCentre - from.center, dir);
+            return along > 1f ? along : -1f;
+        }
+        float g = dir.X > 0f ? to.xMin - from.xMax
+            : dir.X < 0f ? from.xMin - to.xMax
+            : dir.Y > 0f ? to.yMin - from.yMax
+            : from.yMin - to.yMax;
+        // Rows packed tightly overlap a little (a switch taller than the row step): still the next row.
+        float slack = 2f + 0.25f * (dir.X != 0f ? MathF.Min(from.width, to.width) : MathF.Min(from.height, to.height));
+        return g >= -slack ? MathF.Max(0f, g) : -1f;
     }
 }

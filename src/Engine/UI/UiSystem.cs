@@ -4,7 +4,7 @@ namespace PartyTrials.Engine;
 /// The UI's part of the frame: ray casts against live canvases and the pointer path
 /// (press, drag, click on release over the same control), then keyboard and pad focus.
 /// </summary>
-public sealed class UiSystem : IHostSystem
+public sealed class UiSystem : IHostSystem, ICarriedState
 {
     private readonly Host host;
     private readonly List<Canvas> canvases = new();
@@ -25,6 +25,32 @@ public sealed class UiSystem : IHostSystem
         this.host = host;
         events = new EventSystem(this, host);
         navigator = new UiNavigator(this, host);
+    }
+
+    public string CarriedKey => "ui";
+
+    /// <summary>What the game set on the event system and the focus's key repeat, which outlive a scene.</summary>
+    public void SaveCarried(BinaryWriter w)
+    {
+        w.Write(events.directionalNavigation);
+        w.Write(events.navigationPaused);
+        w.Write(events.submitKeys.Length);
+        foreach (KeyCode k in events.submitKeys) w.Write((int)k);
+        w.Write(lastHoverPosition.X); w.Write(lastHoverPosition.Y);
+        navigator.SaveCarried(w);
+    }
+
+    public void LoadCarried(BinaryReader r)
+    {
+        events.directionalNavigation = r.ReadBoolean();
+        events.navigationPaused = r.ReadBoolean();
+        int n = r.ReadInt32();
+        if (n is < 0 or > 64) throw new InvalidDataException("submit keys");
+        var keys = new KeyCode[n];
+        for (int i = 0; i < n; i++) keys[i] = (KeyCode)Math.Clamp(r.ReadInt32(), 0, (int)KeyCode.Mouse2);
+        events.submitKeys = keys;
+        lastHoverPosition = new Vector2(r.ReadSingle(), r.ReadSingle());
+        navigator.LoadCarried(r);
     }
 
     /// <summary>The control holding the pointer press, if any.</summary>

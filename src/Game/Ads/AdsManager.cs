@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Ads;
 /// It pays nothing itself: the gameplay director pays <see cref="GameplayManager.RewardNum"/> once
 /// <see cref="is_rewardGranted"/> is set, and clears the flag.
 /// </summary>
-public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdListener, IRewardedVideoAdListener
+public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdListener, IRewardedVideoAdListener, ICarriedState
 {
     public static AdsManager? instance => Host.Find<AdsManager>();
 
@@ -21,6 +21,8 @@ public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdLi
     public bool is_RewardedLoaded;
 
     private IAdsSdk? sdk;
+    /// <summary>Set when a replay put back the state of a manager that had started long before its level.</summary>
+    private bool resumed;
 
     private IAdsSdk Sdk => sdk ??= AdsServices.Sdk(Host.Current);
 
@@ -38,13 +40,32 @@ public sealed class AdsManager : Behaviour, IInterstitialAdListener, IBannerAdLi
         Host.Current.Systems.Set(this);
         DontDestroyOnLoad(gameObject);
         Sdk.SetInitializedCallback(OnSdkInitialized);
-        Sdk.Initialize(AdsServices.AppKey(Host.Current), AdTypes.All);
+        if (!resumed) Sdk.Initialize(AdsServices.AppKey(Host.Current), AdTypes.All);
         Sdk.SetInterstitialCallbacks(this);
         Sdk.SetBannerCallbacks(this);
         Sdk.SetRewardedVideoCallbacks(this);
+        if (resumed) return;
         CacheRewarded();
         CacheInterstitial();
         ShowBannerTop();
+    }
+
+    // ---- replays ----------------------------------------------------------------------------
+
+    public string CarriedKey => "adsManager";
+
+    public void SaveCarried(BinaryWriter w)
+    {
+        w.Write(is_rewardGranted);
+        w.Write(is_RewardedLoaded);
+    }
+
+    /// <summary>The replayed level starts with the manager as it was: its SDK set up and its adverts already asked for.</summary>
+    public void LoadCarried(BinaryReader r)
+    {
+        is_rewardGranted = r.ReadBoolean();
+        is_RewardedLoaded = r.ReadBoolean();
+        resumed = true;
     }
 
     // ---- adverts -------------------------------------------------------------------------

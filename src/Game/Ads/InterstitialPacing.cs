@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Ads;
 /// <see cref="PlaySecondsBetween"/> of play (real seconds in running levels), so a quick retry is never met by one.
 /// Kept by the host for the whole run.
 /// </summary>
-public sealed class InterstitialPacing
+public sealed class InterstitialPacing : ICarriedState
 {
     public const float PlaySecondsBetween = 180f;
 
@@ -15,6 +15,10 @@ public sealed class InterstitialPacing
     public float playSeconds;
 
     public static InterstitialPacing Current => Host.Current.Systems.Get<InterstitialPacing>();
+
+    public string CarriedKey => "interstitialPacing";
+    public void SaveCarried(BinaryWriter w) => w.Write(playSeconds);
+    public void LoadCarried(BinaryReader r) => playSeconds = r.ReadSingle();
 
     public static bool Enabled => PrefKeys.settingsInterstitials.Get() != 0;
 

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Records;
+using PartyTrials.Game.Replays;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Gameplay;
@@ -23,5 +24,27 @@ public sealed partial class GameplayManager
         string? text = won ? newBest.Describe(result) : null;
         line.text = text ?? "";
         line.gameObject.SetActive(text is not null);
+    }
+
+    /// <summary>The level's replay ends with the frame its result shows in.</summary>
+    private void EndRecording(bool won) =>
+        LevelRecorder.Of(Host.Current)?.Finish(won, levelSeconds, won ? Math.Max(0, TotalCoins) : 0);
+
+    /// <summary>The director's part of the state digest: clock, health, coins and how the level stands.</summary>
+    public void AddToDigest(ref StateDigest d)
+    {
+        d.Add(selectedMode);
+        d.Add(is_inGameplay);
+        d.Add(is_gameovered);
+        d.Add(is_timeUp);
+        d.Add(maxTime);
+        d.Add(currentTime);
+        d.Add(maxHealth);
+        d.Add(currentHealth);
+        d.Add(levelSeconds);
+        d.Add(TotalCoins);
+        d.Add(coinValue);
+        d.Add(countdownBand);
+        d.Add(RewardNum);
     }
 }

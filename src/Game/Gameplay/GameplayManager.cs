@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Gameplay;
 /// The gameplay scene's director: picks and wakes the stored mode, runs the shared countdown,
 /// keeps the coin total, and ends every level through the game-over sequence.
 /// </summary>
-public sealed partial class GameplayManager : Behaviour
+public sealed partial class GameplayManager : Behaviour, IDigestSource
 {
     public static GameplayManager? instance => Host.Find<GameplayManager>();
 
@@ -44,6 +44,8 @@ public sealed partial class GameplayManager : Behaviour
     private bool pauseLocked;
     /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
     public bool clockHeld;
+    /// <summary>While set, the level's count-in (3-2-1) runs and the clock waits for it.</summary>
+    public bool countingIn;
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
@@ -74,7 +76,7 @@ public sealed partial class GameplayManager : Behaviour
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay && !clockHeld)
+        if (is_inGameplay && !clockHeld && !countingIn)
         {
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;
@@ -298,6 +300,7 @@ public sealed partial class GameplayManager : Behaviour
             ui?.failPanel?.SetActive(true);
             Time.timeScale = 0f;
         }
+        EndRecording(_type == "pass");
     }
 
     private IEnumerator showBloodScreen()

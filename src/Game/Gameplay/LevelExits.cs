@@ -67,12 +67,13 @@ public sealed class LevelExits : Behaviour
         if (ActionMap.Pressed(GameAction.Confirm)) PressFirstOpen(defaults);
         else if (ActionMap.Pressed(GameAction.Pause))
         {
-            // An open pause always resumes; a result panel is answered with its own buttons, so Esc never pauses over it.
+            // An open pause always resumes; over a result panel or an offer Esc never pauses: it is that panel's way back.
             if (PressFirstOpen(resumes)) return;
             if (PauseKeyPauses()) PressFirstOpen(pauses);
+            else PressOpenBack();
         }
         // The Back keys are a menu action, free to be bound to a level's key; the pad's B is never one.
-        else if (Input.GetPadButtonDown(PadButton.East)) PressFirstOpen(resumes);
+        else if (Input.GetPadButtonDown(PadButton.East) && !PressFirstOpen(resumes)) PressOpenBack();
     }
 
     /// <summary>True when the Pause key would open the pause menu now, so its key help may be shown.</summary>
@@ -95,6 +96,20 @@ public sealed class LevelExits : Behaviour
     {
         LeaveTrialDialog? d = Shell.UI.instance.IsAlive() ? Shell.UI.instance!.gameplaySceneUi.leaveDialog : null;
         return d.IsAlive() ? d : null;
+    }
+
+    // Looked up at the press: modes build their panels after this component woke.
+    private void PressOpenBack()
+    {
+        foreach (BackButton back in GetComponentsInChildren<BackButton>())
+        {
+            Button? b = back.GetComponent<Button>();
+            if (b is not null && b.isActiveAndEnabled && b.IsInteractable())
+            {
+                b.onClick.Invoke();
+                return;
+            }
+        }
     }
 
     private static bool AnyOpen(List<Button> buttons)

@@ -8,6 +8,7 @@ public sealed class PauseMenu : Behaviour
     public static PauseMenu? instance => Host.Find<PauseMenu>();
 
     public GameObject? settingsPanel;
+    private GameObject? opener;
 
     public bool SettingsOpen => settingsPanel != null && settingsPanel.activeInHierarchy;
 
@@ -19,6 +20,7 @@ public sealed class PauseMenu : Behaviour
     public void OpenSettings()
     {
         if (settingsPanel == null) return;
+        opener = EventSystem.current.currentSelectedGameObject;
         LevelExitSupport.Sound("Btn2");
         CanvasGroup? group = settingsPanel.GetComponent<CanvasGroup>();
         if (group != null)
@@ -34,6 +36,9 @@ public sealed class PauseMenu : Behaviour
     public void CloseSettings()
     {
         if (settingsPanel != null) settingsPanel.SetActive(false);
+        GameObject? back = opener;
+        opener = null;
+        if (back.IsAlive() && back!.activeInHierarchy) EventSystem.current.FocusIfKeyboard(back);
     }
 
     /// <summary>The live menu's settings when they are open, for keys that must answer them first.</summary>

@@ -6,7 +6,7 @@ namespace PartyTrials.Game.Home;
 /// The wallet: coins under "Coins" and gems under "Crystals" in the stored preferences, with change
 /// events. One survives scene switches; a later copy removes itself. The balances live only in the store.
 /// </summary>
-public sealed class CurrencyManager : Behaviour
+public sealed class CurrencyManager : Behaviour, ICarriedState
 {
     public static CurrencyManager? instance => Host.Find<CurrencyManager>();
     /// <summary>Raised with the balance's key when the current host's coins change.</summary>
@@ -54,6 +54,25 @@ public sealed class CurrencyManager : Behaviour
             DontDestroyOnLoad(gameObject);
         }
         GrantFirstRun();
+    }
+
+    public string CarriedKey => "wallet";
+
+    public void SaveCarried(BinaryWriter w)
+    {
+        w.Write(_coinsPref);
+        w.Write(_gemsPref);
+        w.Write(_CoinDefaultValue);
+        w.Write(_GemsDefaultValue);
+    }
+
+    /// <summary>A replayed level reads the balances as the wallet of its run did, with that wallet's keys and defaults.</summary>
+    public void LoadCarried(BinaryReader r)
+    {
+        _coinsPref = r.ReadString();
+        _gemsPref = r.ReadString();
+        _CoinDefaultValue = r.ReadInt32();
+        _GemsDefaultValue = r.ReadInt32();
     }
 
     public void AddCoins(int coins) => AddCurrency(_coinsPref, coins);

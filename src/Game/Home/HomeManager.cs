@@ -21,6 +21,21 @@ public sealed class HomeManager : Behaviour
 
     private static MainMenuSceneUi? Menu => UI.instance?.mainMenuUi;
 
+    // The main menu's control that opened the page or dialog on top; the focus goes back to it when that closes.
+    private GameObject? opener;
+
+    private void RememberOpener()
+    {
+        if (Menu?.mainMenuPanel is { activeInHierarchy: true }) opener = EventSystem.current.currentSelectedGameObject;
+    }
+
+    private void FocusOpener()
+    {
+        GameObject? back = opener;
+        opener = null;
+        if (back.IsAlive() && back!.activeInHierarchy) EventSystem.current.FocusIfKeyboard(back);
+    }
+
     protected override void Start()
     {
         Sound("QuorlMusic", false);
@@ -58,10 +73,12 @@ public sealed class HomeManager : Behaviour
         SetActive(m.recordsPanel, false);
         SetActive(m.quitPanel, false);
         SetActive(m.backBtnTopBar, true);
+        FocusOpener();
     }
 
     public void ShowModeSelectionPanel()
     {
+        RememberOpener();
         Sound("BtnClick1", true);
         MainMenuSceneUi? m = Menu;
         if (m is null) return;
@@ -74,6 +91,7 @@ public sealed class HomeManager : Behaviour
 
     public void ShowCharacterSelectionPanel()
     {
+        RememberOpener();
         MainMenuSceneUi? m = Menu;
         if (m is not null)
         {
@@ -98,6 +116,7 @@ public sealed class HomeManager : Behaviour
 
     public void ShowRecordsPanel()
     {
+        RememberOpener();
         Sound("BtnClick1", true);
         MainMenuSceneUi? m = Menu;
         if (m is null) return;
@@ -108,11 +127,16 @@ public sealed class HomeManager : Behaviour
     /// <summary>Back on the main menu: ask before quitting.</summary>
     public void AskQuit()
     {
+        RememberOpener();
         Sound("Btn2", true);
         SetActive(Menu?.quitPanel, true);
     }
 
-    public void StayInGame() => SetActive(Menu?.quitPanel, false);
+    public void StayInGame()
+    {
+        SetActive(Menu?.quitPanel, false);
+        FocusOpener();
+    }
 
     public void QuitGame() => Application.Quit();
 
@@ -120,6 +144,7 @@ public sealed class HomeManager : Behaviour
 
     public void ShowSettingsPanel()
     {
+        RememberOpener();
         Sound("Btn2", true);
         MainMenuSceneUi? m = Menu;
         SetActive(m?.mainMenuPanel, false);

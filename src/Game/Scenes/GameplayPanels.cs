@@ -55,6 +55,7 @@ public static class GameplayPanels
         Button next = UiKit.Button(card, "NextLevelBtn", "Next level", SpriteShape.ArrowRight, UiKit.Go, UiKit.Center, new Vector2(0, -118), WideButton);
         restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -200), SmallButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -200), SmallButton);
+        home.gameObject.AddComponent<BackButton>();
         g.passPanel = pass;
         PrizeLines lines = canvas.gameObject.AddComponent<PrizeLines>();
         lines.passPanel = pass;
@@ -70,6 +71,7 @@ public static class GameplayPanels
         g.failText.shrinkToFit = true;
         restart = UiKit.Button(card, "RestartBtn", "Try again", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -80), WideButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -164), WideButton);
+        home.gameObject.AddComponent<BackButton>();
         g.failPanel = fail;
 
         card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revivePanel);
@@ -93,8 +95,15 @@ public static class GameplayPanels
         dialog.stayButton.onClick.AddListener(dialog.Stay);
         g.leaveDialog = dialog;
 
+        Text countIn = UiKit.Label(canvas, "CountInText", "", 140, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 60), new Vector2(600, 200), UiKit.Gold, bold: true);
+        countIn.outline = new Color(0f, 0f, 0f, 0.8f);
+        countIn.raycastTarget = false;
+        countIn.gameObject.SetActive(false);
+        g.countInText = countIn;
+
         // Last on the panels' canvas, so it reads over any of them.
-        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Bottom, new Vector2(0, 24), new Vector2(820, 52), 14f);
+        // Under the HUD's top rows and the modes' lines beneath them; the bottom belongs to the modes' buttons and key help.
+        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 236)), new Vector2(820, 52), 14f);
         noticeBack.raycastTarget = false;
         HudNotice notice = noticeBack.gameObject.AddComponent<HudNotice>();
         notice.text = UiKit.Label(noticeBack.transform, "NoticeText", "", 26, TextAnchor.MiddleCenter);

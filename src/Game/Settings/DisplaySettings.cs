@@ -81,14 +81,32 @@ public static class DisplaySettings
         display.Apply(Sane(change(display.Current)));
     }
 
+    /// <summary>Room a window needs beyond its own size on the monitor: its title bar and a task bar.</summary>
+    public const int MonitorMargin = 80;
+
+    /// <summary>
+    /// The sizes that fit on a monitor with room for the window's frame; the smallest always, so there is one to pick.
+    /// A monitor of unknown size (0) limits nothing.
+    /// </summary>
+    public static (int width, int height)[] SizesThatFit((int width, int height) monitor)
+    {
+        var fit = new List<(int width, int height)>(WindowSizes.Length);
+        foreach ((int w, int h) size in WindowSizes)
+            if (monitor.width <= 0 || monitor.height <= 0 || (size.w <= monitor.width && size.h + MonitorMargin <= monitor.height)) fit.Add(size);
+        if (fit.Count == 0) fit.Add(WindowSizes[0]);
+        return fit.ToArray();
+    }
+
     /// <summary>The offered size nearest to a size, for showing it on the page.</summary>
-    public static int NearestSize(int width, int height)
+    public static int NearestSize(int width, int height) => NearestSize(WindowSizes, width, height);
+
+    public static int NearestSize((int width, int height)[] sizes, int width, int height)
     {
         int best = 0;
         long bestDistance = long.MaxValue;
-        for (int i = 0; i < WindowSizes.Length; i++)
+        for (int i = 0; i < sizes.Length; i++)
         {
-            long dw = WindowSizes[i].width - width, dh = WindowSizes[i].height - height;
+            long dw = sizes[i].width - width, dh = sizes[i].height - height;
             long d = dw * dw + dh * dh;
             if (d < bestDistance) { bestDistance = d; best = i; }
         }

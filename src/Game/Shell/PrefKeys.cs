@@ -1,5 +1,6 @@
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Shell;
 
@@ -36,6 +37,8 @@ public static class PrefKeys
     public static readonly IntPref settingsFrameRateCap = new("settings.frameRateCap", 60, 0, 1000);
     public static readonly IntPref settingsColourBlind = new("settings.colourBlind", 0, 0, 1, OutOfRange.Default);
     public static readonly IntPref settingsReduceFlashes = new("settings.reduceFlashes", 0, 0, 1, OutOfRange.Default);
+    /// <summary>1: the best run at the same difficulty runs beside the player as a ghost in the races.</summary>
+    public static readonly IntPref settingsGhost = new("settings.ghost", 1, 0, 1, OutOfRange.Default);
     /// <summary>A running trial pauses when the window loses focus or is minimised.</summary>
     public static readonly IntPref settingsPauseOnFocusLoss = new("settings.pauseOnFocusLoss", 1, 0, 1, OutOfRange.Default);
     /// <summary>Full-screen adverts between levels (never more often than the pacing allows).</summary>
@@ -72,6 +75,12 @@ public static class PrefKeys
     // Our own: the keys bound to each action (declared with the action), one or two key names separated by a comma
     public const string KeysPrefix = "settings.keys.";
     /// <summary>1: red light's run key starts and stops running on each press; 0: the player runs while it is held.</summary>
+    private static readonly string[] DifficultyNames = ["relaxed", "standard", "hard"];
+    /// <summary>The difficulty of trials without a choice of their own; a new save stores "relaxed" with its first settings.</summary>
+    public static readonly StringPref settingsDifficulty = new("settings.difficulty", "standard", DifficultyNames);
+    /// <summary>The difficulty chosen on a trial's card.</summary>
+    public static StringPref SettingsDifficultyOf(string mode) => new("settings.difficulty." + mode, "standard", DifficultyNames);
+
     public static readonly IntPref runToggle = new("settings.runToggle", 0, 0, 1, OutOfRange.Default);
 
     public const string PassKeySuffix = "_tutorial";
@@ -101,11 +110,23 @@ public static class PrefKeys
     /// <summary>The sum of every win's prize, paid as cash into the wallet.</summary>
     public static readonly IntPref RecordCashEarned = new(RecordsPrefix + "cashEarned", 0, 0);
 
+    /// <summary>
+    /// Keys that belong to whoever watches a replay rather than to the run: how it sounds, how the window is and the
+    /// accessibility cues. None of them changes play.
+    /// </summary>
+    public static IReadOnlyList<string> ViewerKeys { get; } =
+    [
+        vibration.key, soundVolume.key, musicVolume.key, Sfx.key, Music.key,
+        settingsMasterVolume.key, settingsEffectsVolume.key, settingsMusicVolume.key, settingsMute.key,
+        settingsFullscreen.key, settingsWindowWidth.key, settingsWindowHeight.key, settingsVsync.key, settingsFrameRateCap.key,
+        settingsColourBlind.key, settingsReduceFlashes.key, settingsGhost.key,
+    ];
+
     private static readonly IntPref[] FixedInts =
     [
         vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex,
         settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind,
-        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, runToggle, RecordCoinsEarned, RecordCashEarned,
+        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, settingsGhost, runToggle, RecordCoinsEarned, RecordCashEarned,
     ];
 
     private static readonly FloatPref[] FixedFloats = [soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume];
@@ -125,14 +146,20 @@ public static class PrefKeys
         foreach (IntPref i in FixedInts) i.Get();
         foreach (FloatPref f in FixedFloats) f.Get();
         selectedMode.Get();
+        settingsDifficulty.Get();
         WalletBalance(DefaultWalletCoinsKey, 0).Get();
         WalletBalance(DefaultWalletGemsKey, 0).Get();
         foreach (string mode in ModeKeys)
         {
-            RecordPlays(mode).Get();
-            RecordWins(mode).Get();
-            RecordBestPrize(mode).Get();
-            RecordBestTime(mode).Get();
+            SettingsDifficultyOf(mode).Get();
+            foreach (Difficulty d in Difficulties.All)
+            {
+                string scope = Difficulties.RecordScope(mode, d);
+                RecordPlays(scope).Get();
+                RecordWins(scope).Get();
+                RecordBestPrize(scope).Get();
+                RecordBestTime(scope).Get();
+            }
         }
         for (int i = 0; i < CharacterCatalog.Count; i++) ItemUnlocked(CharacterCatalog.Name(i)).Get();
     }
@@ -145,6 +172,7 @@ public static class PrefKeys
         foreach (IntPref i in FixedInts) t[i.key] = PrefType.Int;
         foreach (FloatPref f in FixedFloats) t[f.key] = PrefType.Float;
         t[selectedMode.key] = PrefType.String;
+        t[settingsDifficulty.key] = PrefType.String;
         ModeCatalog modes = ModeCatalog.Builtin;
         foreach (Controls.GameAction a in modes.Actions) t[a.keys.key] = PrefType.String;
         t[DefaultWalletCoinsKey] = PrefType.Int;
@@ -152,11 +180,16 @@ public static class PrefKeys
         foreach (string mode in modes.Keys)
         {
             t[mode + PassKeySuffix] = PrefType.Int;
-            t[RecordPlays(mode).key] = PrefType.Int;
-            t[RecordWins(mode).key] = PrefType.Int;
-            t[RecordBestPrize(mode).key] = PrefType.Int;
-            t[RecordBestTime(mode).key] = PrefType.Float;
-            t[RecordHistory(mode).key] = PrefType.String;
+            t[SettingsDifficultyOf(mode).key] = PrefType.String;
+            foreach (Difficulty d in Difficulties.All)
+            {
+                string scope = Difficulties.RecordScope(mode, d);
+                t[RecordPlays(scope).key] = PrefType.Int;
+                t[RecordWins(scope).key] = PrefType.Int;
+                t[RecordBestPrize(scope).key] = PrefType.Int;
+                t[RecordBestTime(scope).key] = PrefType.Float;
+                t[RecordHistory(scope).key] = PrefType.String;
+            }
         }
         for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
         return t;

@@ -7,7 +7,7 @@ namespace PartyTrials.Game.Shell;
 /// minimised, and a running trial opens its pause menu (unless the player switched that off). Coming back resumes
 /// nothing by itself. Kept by the host for the whole run.
 /// </summary>
-public sealed class WindowFocusWatch : IHostSystem
+public sealed class WindowFocusWatch : IHostSystem, ICarriedState
 {
     /// <summary>The share of the volume left while the window is in the background.</summary>
     public const float BackgroundVolume = 0.25f;
@@ -20,6 +20,10 @@ public sealed class WindowFocusWatch : IHostSystem
 
     /// <summary>Starts watching the current host's window (once per host).</summary>
     public static void Install() => Host.Current.Systems.Get<WindowFocusWatch>();
+
+    public string CarriedKey => "windowFocus";
+    public void SaveCarried(BinaryWriter w) => w.Write(wasFocused);
+    public void LoadCarried(BinaryReader r) => wasFocused = r.ReadBoolean();
 
     public void EarlyUpdate()
     {

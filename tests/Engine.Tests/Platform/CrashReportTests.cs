@@ -59,6 +59,20 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
+    public void A_save_the_disk_refused_is_reported_as_not_saved()
+    {
+        using var host = new Host();
+        host.Prefs = new FullDiskPrefs();
+        host.Prefs.SetInt("coins", 3);
+        Assert.Contains("preferences: not saved (the disk refused them; the log says why)", File.ReadAllText(CrashReport.Write(host, Thrown(), dir, "", When)!));
+    }
+
+    private sealed class FullDiskPrefs : MemoryPrefsStore
+    {
+        protected override bool WriteOut() => false;
+    }
+
+    [Fact]
     public void An_unwritable_folder_gives_no_path()
     {
         using var host = new Host();
@@ -69,5 +83,21 @@ public sealed class CrashReportTests : IDisposable
     private sealed class UnsavablePrefs : MemoryPrefsStore, IPrefsStore
     {
         void IPrefsStore.Save() => throw new IOException("disk full");
+    }
+
+    [Fact]
+    public void The_report_names_the_replay_of_the_running_level_and_how_to_run_it()
+    {
+        using var host = new Host();
+        string? written = null;
+        string? path = CrashReport.Write(host, Thrown(), dir, "marble", When, p => { File.WriteAllText(written = p, "replay"); return true; });
+        Assert.Equal(Path.Combine(dir, "crash-20261225-134005" + ReplayFile.Extension), written);
+        string text = File.ReadAllText(path!);
+        Assert.Contains($"replay: {written}", text);
+        Assert.Contains($"PartyTrials --replay \"{written}\"", text);
+
+        // Without a level running there is nothing to replay, and the report says so.
+        string? second = CrashReport.Write(host, Thrown(), dir, "marble", When, _ => false);
+        Assert.Contains("replay: none", File.ReadAllText(second!));
     }
 }

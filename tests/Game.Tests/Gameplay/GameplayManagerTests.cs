@@ -253,14 +253,15 @@ public class GameplayManagerTests
     }
 
     [Fact]
-    public void Esc_does_not_lift_a_result_panel()
+    public void Esc_on_a_result_panel_takes_its_way_home_and_never_pauses_over_it()
     {
         Level level = Level.Enter();
         level.mode.Lose();
         level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 2f);
         level.host.PressKey(KeyCode.Escape);
         Assert.False(level.ui.pausePanel!.activeSelf);
-        Assert.Equal(0f, Time.timeScale);
+        Assert.True(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        Assert.Equal(1, Prefs.GetInt("ShowModeSelectionPanel"));
     }
 
     [Theory]

@@ -238,6 +238,25 @@ public class LevelExitTests
         Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == leadsTo && !UI.instance!.loadingUi.loadingPanel!.activeSelf, 5f));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Esc_or_the_pads_B_on_a_result_panel_goes_home(bool win, bool pad)
+    {
+        Level level = EnterLevel("ground_runner");
+        using Host host = level.host;
+        Finish(level, win, win ? Ui.passPanel! : Ui.failPanel!);
+        if (pad)
+        {
+            host.ConnectPad();
+            host.PressPad(PadButton.East);
+        }
+        else host.PressKey(KeyCode.Escape);
+        Assert.False(Ui.pausePanel!.activeSelf, "Esc paused over the result");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 5f));
+    }
+
     [Fact]
     public void PauseAndResumeWorkUnderTheBannerAdvert()
     {

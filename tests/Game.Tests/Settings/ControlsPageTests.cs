@@ -210,4 +210,18 @@ public class ControlsPageTests
         host.PressKey(KeyCode.F2);
         Assert.Equal("F2", Caption("KeyConfirm0"));
     }
+
+    [Fact]
+    public void A_click_on_the_track_below_or_above_the_thumb_pages_the_list()
+    {
+        using Host host = OpenControls();
+        ScrollRows list = Component.FindObjectOfType<ControlsPage>()!.list!;
+        Rect track = list.track!.GetScreenRect();
+        host.Tap(track.center.X, track.yMin + 3f);
+        Assert.Equal(Math.Min(list.visibleRows, list.LastFirst), list.First);
+        Assert.True(GameObject.Find("KeyRun0") is null, "the first rows are still shown");
+        host.Tap(track.center.X, track.yMax - 3f);
+        Assert.Equal(0, list.First);
+        Assert.NotNull(GameObject.Find("KeyRun0"));
+    }
 }

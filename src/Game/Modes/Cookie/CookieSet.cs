@@ -2,6 +2,7 @@ using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Modes.Cookie;
 
@@ -28,7 +29,7 @@ public static class CookieSet
 
     public static void Build(ModeBuildContext context)
     {
-        CookieSettings s = CookieSettings.Values;
+        CookieSettings s = CookieSettings.For(Difficulties.Of(context.modeKey));
         Transform root = context.root.transform;
         CookieModeManager mode = context.root.AddComponent<CookieModeManager>();
         mode.sessionTime = s.sessionTime;

@@ -3,6 +3,7 @@ using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Environment;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.EndlessRunner;
@@ -34,7 +35,7 @@ public static class EndlessRunnerSet
 
     public static void Build(ModeBuildContext c)
     {
-        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.For(Difficulties.Of(c.modeKey));
         GameObject root = c.root;
         Transform level = Child(root.transform, "Level").transform;
 

@@ -2,6 +2,7 @@ using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.GlassBridge;
@@ -25,7 +26,7 @@ public static class GlassBridgeSet
 
     public static void Build(ModeBuildContext context)
     {
-        GlassBridgeSettings s = GlassBridgeSettings.Values;
+        GlassBridgeSettings s = GlassBridgeSettings.For(Difficulties.Of(context.modeKey));
         Transform root = context.root.transform;
         GameObject controllerGo = Child(root, "GlassBridgeModeManager");
         GlassBridgeModeManager m = controllerGo.AddComponent<GlassBridgeModeManager>();

@@ -5,6 +5,7 @@ using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.GroundRunner;
@@ -21,7 +22,7 @@ public static class GroundRunnerSet
 
     public static void Build(ModeBuildContext context)
     {
-        GroundRunnerSettings s = GroundRunnerSettings.Values;
+        GroundRunnerSettings s = GroundRunnerSettings.For(Difficulties.Of(context.modeKey));
         GameObject root = context.root;
         GroundRunnerModeManager mode = root.AddComponent<GroundRunnerModeManager>();
         mode.sessionTime = s.sessionTime;

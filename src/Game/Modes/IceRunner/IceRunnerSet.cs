@@ -3,6 +3,7 @@ using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.IceRunner;
@@ -58,7 +59,7 @@ public static class IceRunnerSet
 
     public static void Build(ModeBuildContext c)
     {
-        IceRunnerSettings t = IceRunnerSettings.Values;
+        IceRunnerSettings t = IceRunnerSettings.For(Difficulties.Of(c.modeKey));
         Transform root = c.root.transform;
         var manager = c.root.AddComponent<IceRunnerModeManager>();
         manager.sessionTime = t.sessionTime;

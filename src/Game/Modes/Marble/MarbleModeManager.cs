@@ -45,6 +45,8 @@ public sealed class MarbleModeManager : ModeController
     public int remainingBallsToPot;
     public int currentBall;
     public int ballPotted;
+    /// <summary>Marbles in the hole that win the level.</summary>
+    public const int WinningPots = 3;
     public int lineSegment = 10;
     public float flightTime = 1f;
     public Vector3 defaultPosition;
@@ -304,7 +306,11 @@ public sealed class MarbleModeManager : ModeController
         remainingBallsToPot += _value;
         if (hasCheckedConditions) return;
         int r = remainingBallsToPot, p = ballPotted;
-        if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
+        // Decided the moment it is certain, so the ticks on screen never wait on a result they already show: the
+        // third marble in wins at once, and too few marbles left to make three loses at once.
+        if (p >= WinningPots) Decide(true, "BallWin", true);
+        else if (p + Math.Max(r, 0) < WinningPots) Decide(false, "BallLose", true);
+        else if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
         else if (r <= 0 && p <= 1) Decide(false, "BallLose", true);
         else if (r == 1 && p >= 4 && Director is { is_timeUp: true }) Decide(true, null, true);
     }

@@ -4,6 +4,7 @@ using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
@@ -22,7 +23,7 @@ public static class TugOfWarSet
 
     public static void Build(ModeBuildContext ctx)
     {
-        TugOfWarSettings s = TugOfWarSettings.Values;
+        TugOfWarSettings s = TugOfWarSettings.For(Difficulties.Of(ctx.modeKey));
         Transform root = ctx.root.transform;
         BuildSet(root, s);
 

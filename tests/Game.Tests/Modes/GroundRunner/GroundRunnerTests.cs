@@ -283,17 +283,19 @@ public class GroundRunnerTests
     }
 
     [Fact]
-    public void Esc_does_not_open_the_pause_menu_under_the_time_up_offer()
+    public void Esc_on_the_time_up_offer_declines_it_and_never_opens_the_pause_menu_under_it()
     {
         RedLightLevel level = RedLightLevel.Enter().Started();
         level.director.currentTime = 0.001f;
         Assert.True(level.host.RunUntil(() => level.mode.FailPanelGround!.activeSelf, 2f));
+        level.host.Step();
+        Assert.False(level.Ui.pauseButton!.transform.parent!.Find("KeyHint")!.GetComponent<Text>()!.enabled);
         level.host.PressKey(KeyCode.Escape);
         level.host.Step();
         Assert.False(level.Ui.pausePanel!.activeSelf);
-        Assert.True(level.mode.FailPanelGround!.activeSelf);
-        Assert.Equal(0f, Time.timeScale);
-        Assert.False(level.Ui.pauseButton!.transform.parent!.Find("KeyHint")!.GetComponent<Text>()!.enabled);
+        Assert.False(level.mode.FailPanelGround!.activeSelf);
+        Assert.True(level.host.RunUntil(() => level.Ui.failPanel!.activeSelf, 5f));
+        Assert.False(level.Ui.pausePanel!.activeSelf);
     }
 
     [Fact]

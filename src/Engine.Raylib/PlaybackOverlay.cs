@@ -1,0 +1,54 @@
+using System.Globalization;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace PartyTrials.Engine.Raylib;
+
+/// <summary>
+/// The strip over a replay in the window: what plays, a progress bar, speed or pause, the keys, and at the end whether
+/// the replay reached the recorded state. Read from the keyboard directly: none of it reaches the replayed game.
+/// </summary>
+internal static class PlaybackOverlay
+{
+    public const string Keys = "Space pause   .  step   - + speed   Esc close";
+    private const int Height = 64;
+
+    /// <summary>Takes this frame's control keys; true when the viewer asked to close.</summary>
+    public static bool ReadControls(PlaybackSession s)
+    {
+        PlaybackPacer p = s.Pacer;
+        if (RL.IsKeyPressed(KeyboardKey.Space) || RL.IsKeyPressed(KeyboardKey.P)) p.TogglePause();
+        if (RL.IsKeyPressed(KeyboardKey.Period) || RL.IsKeyPressed(KeyboardKey.Right)) p.Step();
+        if (RL.IsKeyPressed(KeyboardKey.Equal) || RL.IsKeyPressed(KeyboardKey.KpAdd) || RL.IsKeyPressed(KeyboardKey.Up)) p.Faster();
+        if (RL.IsKeyPressed(KeyboardKey.Minus) || RL.IsKeyPressed(KeyboardKey.KpSubtract) || RL.IsKeyPressed(KeyboardKey.Down)) p.Slower();
+        bool close = RL.IsKeyPressed(KeyboardKey.Escape) || RL.IsKeyPressed(KeyboardKey.Backspace)
+            || (s.Player.Ended && RL.IsKeyPressed(KeyboardKey.Enter));
+        return close || s.CloseRequested;
+    }
+
+    public static void Draw(PlaybackSession s, int width, int height)
+    {
+        int y = height - Height;
+        RL.DrawRectangle(0, y, width, Height, new RColor(12, 14, 24, 240));
+        float progress = s.Player.Progress;
+        int barX = 16, barW = width - 32, barY = y + 8;
+        RL.DrawRectangle(barX, barY, barW, 8, new RColor(255, 255, 255, 60));
+        RL.DrawRectangle(barX, barY, (int)(barW * progress), 8, new RColor(255, 196, 60, 255));
+
+        string state = s.Player.Ended ? "End" : s.Pacer.Paused ? "Paused" : Speed(s.Pacer.Speed);
+        string line = $"Replay: {s.Title}   {Clock(s.ElapsedSeconds)} / {Clock(s.TotalSeconds)}   {state}";
+        RL.DrawText(line, 16, y + 24, 20, RColor.White);
+        string right = s.Player.Ended ? (s.Matches == true ? "Same result as recorded   Enter close" : s.Verdict + "   Enter close") : Keys;
+        int w = RL.MeasureText(right, 18);
+        RL.DrawText(right, Math.Max(16, width - w - 16), y + 27, 18, s.Matches == false ? new RColor(255, 110, 110, 255) : new RColor(210, 214, 230, 255));
+    }
+
+    private static string Speed(float speed) => speed.ToString(speed < 1f ? "0.0" : "0", CultureInfo.InvariantCulture) + "x";
+
+    private static string Clock(double seconds)
+    {
+        int t = Math.Max(0, (int)seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{t / 60:00}:{t % 60:00}");
+    }
+}

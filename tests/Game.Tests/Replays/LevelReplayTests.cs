@@ -1,0 +1,40 @@
+using PartyTrials.Game.Replays;
+
+namespace PartyTrials.Game.Tests.Replays;
+
+public sealed class LevelReplayTests
+{
+    [Theory]
+    [MemberData(nameof(ModeLevel.EveryMode), MemberType = typeof(ModeLevel))]
+    public void A_played_level_replays_to_the_same_result_time_and_digest(string mode)
+    {
+        Replay recorded = LevelRun.Record(mode);
+        Assert.Equal(mode, recorded.Header.Meta(LevelReplayMeta.Mode));
+        Assert.Equal("standard", recorded.Header.Meta(LevelReplayMeta.Difficulty));
+        Assert.Contains(recorded.Result.outcome, new[] { ReplayResult.Won, ReplayResult.Lost });
+        Assert.Equal(recorded.Result.DigestHex, LevelRun.Replay(recorded).ToString("x16"));
+    }
+
+    [Fact]
+    public void A_level_recorded_with_the_uneven_frame_times_of_a_window_replays_identically()
+    {
+        var clock = new FrameClock();
+        var jitter = new System.Random(7);
+        // What a window measures: around 60 a second, now and then a slow frame; the clock makes whole ticks of them.
+        Replay recorded = LevelRun.Record("ice_runner", frameTime: i => clock.Next(i % 97 == 0 ? 0.045f : 0.0167f + (float)(jitter.NextDouble() - 0.5) * 0.004f));
+        Assert.Equal(recorded.Result.digest, LevelRun.Replay(recorded));
+        // And a replay of the replay: a second restart reaches it again.
+        Assert.Equal(recorded.Result.digest, LevelRun.Replay(recorded));
+    }
+
+    /// <summary>
+    /// The second level of a run starts in a host that has played one already (through the loading screen, with the
+    /// wallet, the adverts and the camera of the first still about): its replay starts from all of that.
+    /// </summary>
+    [Fact]
+    public void A_level_started_again_from_the_result_panel_replays_identically()
+    {
+        Replay second = LevelRun.Record("ice_runner", level: 2);
+        Assert.Equal(second.Result.digest, LevelRun.Replay(second));
+    }
+}
