@@ -14,7 +14,7 @@ public static class GameplayPanels
     private static readonly Vector2 SmallButton = new(200, 64);
 
     /// <summary>The panel controls the gameplay scene binds.</summary>
-    public sealed record Parts(Button revive, Button noThanks);
+    public sealed record Parts(Button revive, Button noThanks, GameObject settings);
 
     public static Parts Build(Transform canvas, GameplaySceneUi g, SettingsUi settingsUi, GameplayManager director)
     {
@@ -102,7 +102,8 @@ public static class GameplayPanels
         g.countInText = countIn;
 
         // Last on the panels' canvas, so it reads over any of them.
-        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Bottom, new Vector2(0, 24), new Vector2(820, 52), 14f);
+        // Under the HUD's top rows and the modes' lines beneath them; the bottom belongs to the modes' buttons and key help.
+        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 236)), new Vector2(820, 52), 14f);
         noticeBack.raycastTarget = false;
         HudNotice notice = noticeBack.gameObject.AddComponent<HudNotice>();
         notice.text = UiKit.Label(noticeBack.transform, "NoticeText", "", 26, TextAnchor.MiddleCenter);
@@ -111,6 +112,6 @@ public static class GameplayPanels
         g.notice = notice;
 
         foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel, leavePanel, noticeBack.gameObject }) panel.SetActive(false);
-        return new Parts(revive, noThanks);
+        return new Parts(revive, noThanks, menu.settingsPanel);
     }
 }

@@ -42,6 +42,8 @@ public sealed class SplashManager : Behaviour
     protected override void Update()
     {
         SplashSceneUi? ui = UI.instance?.splashUi;
+        // The address of a page no browser opened answers Esc first.
+        if (UI.instance?.commonForAllScenesUi?.linkFallback is { TakesBack: true }) return;
         bool asking = ui?.privacyPanel is { activeInHierarchy: true };
         bool back = Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(PadButton.East);
         if (quitPanel is { activeSelf: true })

@@ -50,8 +50,6 @@ public sealed class GlassBridgeModeManager : ModeController
     public GameObject? BrainCam;
     public GameObject? playercam;
     public VirtualCamera? Wincam;
-    // Never filled, so the second left jump always keeps the player free to move.
-    private readonly string playerPref = "";
     public int stepNo;
     /// <summary>Per pair, its safe side; fixed by the first marking.</summary>
     public List<int> safeTileIndexes = new();
@@ -196,7 +194,6 @@ public sealed class GlassBridgeModeManager : ModeController
                 Glide(nextGlassPlatformPosition.transform.position);
                 Invoke(BreakTile, checkDelay);
                 stepNo++;
-                if (side == Left && stepNo == 2 && !Prefs.HasKey(playerPref)) return;
             }
             else
             {

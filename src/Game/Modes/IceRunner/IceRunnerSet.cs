@@ -103,6 +103,19 @@ public static class IceRunnerSet
         body.onWaterStay.AddListener(swim.InWater);
         swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
         player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
+        // The water laps round a swimmer until it climbs out or the level lets go of it.
+        Action swimEnds = WorkerLoops.Stop(worker, w => w.gameplaySceneAudios.swimingClip, worker.playSwimingSound);
+        swim.onEnterWater.AddListener(() => worker.playSwimingSound(true));
+        swim.onLeaveWater.AddListener(swimEnds);
+        manager.onWin.AddListener(swimEnds);
+        manager.onFail.AddListener(swimEnds);
+        // Freezing solid silences the water round the player before the loss sounds; drowning gurgles under.
+        manager.onFreeze.AddListener(worker.StopAllSound);
+        manager.onDrown.AddListener(worker.playDrowingSound);
+        // A floe cracks as the player's weight starts it sinking.
+        foreach (GameObject patch in manager.patches)
+            foreach (IcePlatformManager floe in patch.GetComponentsInChildren<IcePlatformManager>(includeInactive: true))
+                if (floe.iceType == IceType.ice) floe.onSinking.AddListener(worker.playIceBreakingSound);
     }
 
     private static void BuildLake(Transform root, IceRunnerSettings t)
