@@ -18,8 +18,10 @@ public static class PrefsFuzzBench
         Console.WriteLine($"FUZZ prefs {prefs}");
         SetupFuzzer.Result setup = SetupFuzzer.Run(Math.Max(1, cases / 4), 20261226, perCase);
         Console.WriteLine($"FUZZ setup {setup}");
-        int faults = Report(prefs.faults) + Report(setup.faults);
-        return prefs.crashes + prefs.hangs + setup.crashes + setup.hangs + faults == 0 ? 0 : 1;
+        BindingsFuzzer.Result bindings = BindingsFuzzer.Run(Math.Max(1, cases / 4), 20261227);
+        Console.WriteLine($"FUZZ bindings {bindings}");
+        int faults = Report(prefs.faults) + Report(setup.faults) + Report(bindings.faults);
+        return prefs.crashes + prefs.hangs + setup.crashes + setup.hangs + bindings.crashes + faults == 0 ? 0 : 1;
     }
 
     private static int Report(List<string> faults)

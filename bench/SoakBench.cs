@@ -32,22 +32,26 @@ public static class SoakBench
         }
         int failures = 0;
         int seed = 1;
+        using var saves = new SoakSaves();
         foreach (string mode in ModeAvailability.AllModes)
-            if (only.Count == 0 || only.Contains(mode)) failures += Soak(mode, true, seconds, seed++);
+            if (only.Count == 0 || only.Contains(mode)) failures += Soak(mode, true, seconds, seed++, saves);
         foreach (string scene in LegacyScenes)
-            if (only.Count == 0 || only.Contains(scene)) failures += Soak(scene, false, seconds, seed++);
+            if (only.Count == 0 || only.Contains(scene)) failures += Soak(scene, false, seconds, seed++, saves);
         return failures;
     }
 
     private static bool IsSeconds(string arg, out float seconds) =>
         float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds > 0f;
 
-    private static int Soak(string target, bool isMode, float seconds, int seed)
+    private static int Soak(string target, bool isMode, float seconds, int seed, SoakSaves saves)
     {
-        using var host = new Host(new HostOptions { seed = seed, catchExceptions = true, prefsAutosaveSeconds = 0f });
+        using var host = new Host(new HostOptions { seed = seed, catchExceptions = true, prefsAutosaveSeconds = 5f });
         host.Log.MaxRecent = 200;
-        SceneCatalog.RegisterAll(host);
         host.MakeCurrent();
+        // Saved for real every few seconds, from a damaged file, every other target on a full disk.
+        string prefsPath = saves.Prepare(target, full: seed % 2 == 0, out bool fullDisk);
+        host.Prefs = new FilePrefsStore(prefsPath, host.Log, PrefKeys.Types);
+        SceneCatalog.RegisterAll(host);
         if (isMode) host.Prefs.SetString(PrefKeys.selectedMode.key, target);
         string levelScene = isMode ? "gameplay" : target;
         host.Enter(levelScene);
@@ -92,11 +96,15 @@ public static class SoakBench
         host.Scenes.Register("soak_done", static _ => Array.Empty<float>());
         host.Enter("soak_done");
 
+        host.Shutdown();
+        SoakSaves.Remove(prefsPath);
         int exceptions = host.CaughtExceptions + uncaught;
         int errors = host.Log.Total(LogLevel.Error);
+        int warnings = host.Log.Total(LogLevel.Warning);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"SOAK {target} seconds={seconds:0} levels_ended={stats.levelsEnded} scene_loads={stats.sceneLoads} exceptions={exceptions} errors={errors} " +
-            $"memory_start_mb={Mb(stats.memoryStart):0.0} memory_first_level_mb={Mb(stats.memoryFirstLevel):0.0} memory_end_mb={Mb(stats.memoryEnd):0.0} gen2_in_play={stats.gen2InPlay}"));
+            $"memory_start_mb={Mb(stats.memoryStart):0.0} memory_first_level_mb={Mb(stats.memoryFirstLevel):0.0} memory_end_mb={Mb(stats.memoryEnd):0.0} gen2_in_play={stats.gen2InPlay} " +
+            $"saves={(fullDisk ? "full_disk" : "disk")} warnings={warnings}"));
         if (errors > 0)
             foreach (var (level, message) in host.Log.Recent)
                 if (level == LogLevel.Error) Console.Error.WriteLine($"  {target}: {FirstLine(message)}");

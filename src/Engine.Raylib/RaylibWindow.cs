@@ -12,11 +12,15 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
 {
     private readonly Host host;
     private readonly WindowOptions options;
-    private readonly SceneRenderer scene = new();
+    private readonly ScenePrograms programs = new();
+    private readonly SceneRenderer scene;
     private readonly RaylibInput input = new();
-    private readonly SceneCapture capture = new();
+    private readonly SceneCapture capture;
+    private readonly MemoryTrim trim = new();
     private RaylibDisplay? display;
     private int appliedFps = -1;
+    /// <summary>When the window was asked to open; the first frame's log line says how long it took from there.</summary>
+    private long openStarted;
     private readonly FrameClock clock = new();
     /// <summary>The replay on screen, if one is: its host is stepped and drawn instead of the game's.</summary>
     private PlaybackSession? shown;
@@ -34,6 +38,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     {
         this.host = host;
         this.options = options;
+        scene = new SceneRenderer(programs);
+        capture = new SceneCapture(programs);
     }
 
     /// <summary>
@@ -42,14 +48,16 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     /// </summary>
     public static int Run(Host host, WindowOptions options, Action<RaylibWindow>? afterFrame = null)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!TryOpen(host, options)) return 3;
         int code = 0;
-        var window = new RaylibWindow(host, options);
+        var window = new RaylibWindow(host, options) { openStarted = started };
         AudioOutput? audio = null;
         try
         {
             host.Renderer = window;
             host.Systems.Add<ISceneCapture>(window.capture);
+            host.Systems.Add<IClipboard>(new RaylibClipboard());
             window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
@@ -171,6 +179,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
                 if (host.Systems.Find<PlaybackRequests>()?.Take() is { } asked) Show(asked, audio);
             }
             audio.Pump();
+            if (frames > 0) trim.AfterFrame(host);
             frames++;
             afterFrame?.Invoke(this);
             if (options.screenshotPath is { } path && frames >= options.screenshotFrames)
@@ -185,7 +194,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     {
         shown = session;
         sizeBeforeReplay = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        if (!ReferenceEquals(session.Host, host)) shownScene = new SceneRenderer();
+        if (!ReferenceEquals(session.Host, host)) shownScene = new SceneRenderer(programs);
         session.Host.Renderer = null;
         session.Host.Systems.Add<ISceneCapture>(capture);
         audio.Follow(session.Host);
@@ -258,7 +267,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         if (shown is { } replay) PlaybackOverlay.Draw(replay, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Raylib_cs.Raylib.EndDrawing();
         capture.EndFrame();
-        FramesDrawn++;
+        if (++FramesDrawn == 1)
+            Log.Info($"First frame drawn {System.Diagnostics.Stopwatch.GetElapsedTime(openStarted).TotalMilliseconds:0} ms after the window began to open.");
     }
 
     public void Dispose()
@@ -266,5 +276,6 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         capture.Dispose();
         scene.Dispose();
         shownScene?.Dispose();
+        programs.Dispose();
     }
 }

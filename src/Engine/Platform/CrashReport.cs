@@ -18,7 +18,8 @@ public static class CrashReport
         try
         {
             host.Prefs.Save();
-            prefs = "saved";
+            // A store that could not write (a full disk) keeps its changes and says why in the log.
+            prefs = host.Prefs.IsDirty ? "not saved (the disk refused them; the log says why)" : "saved";
         }
         catch (Exception ex)
         {

@@ -158,26 +158,38 @@ public static class ActionMap
         s.catalog = catalog;
         IReadOnlyList<GameAction> all = catalog.Actions;
         s.bound = new KeyCode[all.Count * Slots];
+        var atDefaults = new bool[all.Count];
         for (int i = 0; i < all.Count; i++)
         {
             GameAction action = all[i];
+            atDefaults[i] = !action.keys.Exists || action.keys.Get() == action.keys.defaultValue;
             if (Parse(s, action.keys.Get(), i * Slots)) continue;
             Log.Warning($"The stored keys for {action.label} ('{LogText.Capped(action.keys.Get())}') are not key names; using {action.keys.defaultValue}.");
             Parse(s, action.keys.defaultValue, i * Slots);
+            atDefaults[i] = true;
         }
+        foreach (int i in BindingRepair.Repair(catalog, s.bound, i => atDefaults[i]))
+            all[i].keys.Set(BindingRepair.Text(s.bound, i));
         Changed(s);
         return s;
     }
 
-    private static bool Parse(ActionBindings s, string text, int at)
+    private static bool Parse(ActionBindings s, string text, int at) => ParseInto(text, s.bound, at);
+
+    /// <summary>Reads one or two key names into the two slots at <paramref name="at"/>; false (slots cleared) when they are not key names.</summary>
+    internal static bool ParseInto(string text, KeyCode[] slots, int at)
     {
-        s.bound[at] = s.bound[at + 1] = KeyCode.None;
+        slots[at] = slots[at + 1] = KeyCode.None;
         string[] parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length is 0 or > Slots) return false;
         for (int i = 0; i < parts.Length; i++)
         {
-            if (!Enum.TryParse(parts[i], out KeyCode k) || int.TryParse(parts[i], out _) || IsReserved(k)) return false;
-            s.bound[at + i] = k;
+            if (!Enum.TryParse(parts[i], out KeyCode k) || int.TryParse(parts[i], out _) || IsReserved(k))
+            {
+                slots[at] = slots[at + 1] = KeyCode.None;
+                return false;
+            }
+            slots[at + i] = k;
         }
         return true;
     }

@@ -15,7 +15,7 @@ public static class GameplayPanels
     private static readonly Vector2 SmallButton = new(200, 64);
 
     /// <summary>The panel controls the gameplay scene binds.</summary>
-    public sealed record Parts(Button revive, Button noThanks);
+    public sealed record Parts(Button revive, Button noThanks, GameObject settings);
 
     public static Parts Build(Transform canvas, GameplaySceneUi g, SettingsUi settingsUi, GameplayManager director)
     {
@@ -98,8 +98,15 @@ public static class GameplayPanels
         dialog.stayButton.onClick.AddListener(dialog.Stay);
         g.leaveDialog = dialog;
 
+        Text countIn = UiKit.Label(canvas, "CountInText", "", 140, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 60), new Vector2(600, 200), UiKit.Gold, bold: true);
+        countIn.outline = new Color(0f, 0f, 0f, 0.8f);
+        countIn.raycastTarget = false;
+        countIn.gameObject.SetActive(false);
+        g.countInText = countIn;
+
         // Last on the panels' canvas, so it reads over any of them.
-        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Bottom, new Vector2(0, 24), new Vector2(820, 52), 14f);
+        // Under the HUD's top rows and the modes' lines beneath them; the bottom belongs to the modes' buttons and key help.
+        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 236)), new Vector2(820, 52), 14f);
         noticeBack.raycastTarget = false;
         HudNotice notice = noticeBack.gameObject.AddComponent<HudNotice>();
         notice.text = UiKit.Label(noticeBack.transform, "NoticeText", "", 26, TextAnchor.MiddleCenter);
@@ -108,7 +115,7 @@ public static class GameplayPanels
         g.notice = notice;
 
         foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel, leavePanel, noticeBack.gameObject }) panel.SetActive(false);
-        return new Parts(revive, noThanks);
+        return new Parts(revive, noThanks, menu.settingsPanel);
     }
 
     /// <summary>"Watch replay": the level just played, shown again in the window over its result panel.</summary>

@@ -59,6 +59,20 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
+    public void A_save_the_disk_refused_is_reported_as_not_saved()
+    {
+        using var host = new Host();
+        host.Prefs = new FullDiskPrefs();
+        host.Prefs.SetInt("coins", 3);
+        Assert.Contains("preferences: not saved (the disk refused them; the log says why)", File.ReadAllText(CrashReport.Write(host, Thrown(), dir, "", When)!));
+    }
+
+    private sealed class FullDiskPrefs : MemoryPrefsStore
+    {
+        protected override bool WriteOut() => false;
+    }
+
+    [Fact]
     public void An_unwritable_folder_gives_no_path()
     {
         using var host = new Host();
