@@ -50,7 +50,7 @@ public static class HomeScene
         });
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
         TrialBoardScreens.UnsavedNotice(canvas);
-        Bind(worker, canvas);
+        Bind(worker, canvas, m.settingsPanel);
         yield return 1f;
     }
 
@@ -58,10 +58,13 @@ public static class HomeScene
     public static readonly string[] WorkerClickButtons =
         ["BackBtn", "CharactersBtn", "PreviousBtn", "NextBtn", "NumberDown10Btn", "NumberDownBtn", "NumberUpBtn", "NumberUp10Btn", "NumberRandomBtn", "StayBtn"];
 
-    private static void Bind(AudioWorker worker, Transform canvas)
+    private static void Bind(AudioWorker worker, Transform canvas, GameObject settings)
     {
         foreach (string name in WorkerClickButtons)
             canvas.FindDeep(name)?.GetComponent<Button>()?.onClick.AddListener(worker.playUIClickSound);
+        // The worker's sources take the stored sound and music volumes as the scene starts and after the settings.
+        worker.onMusicStarted.AddListener(worker.CheckVolume);
+        settings.transform.FindDeep(SettingsPanels.DoneButtonName)!.GetComponent<Button>()!.onClick.AddListener(worker.CheckVolume);
     }
 
     private static readonly Vector2 TopBarSize = new(76, 76);

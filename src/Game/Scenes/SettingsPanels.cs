@@ -13,6 +13,7 @@ namespace PartyTrials.Game.Scenes;
 public static class SettingsPanels
 {
     public static readonly Vector2 CardSize = new(790, 560);
+    public const string DoneButtonName = "CloseBtn";
     private static readonly string[] TabNames = ["Audio", "Display", "Controls", "Accessibility"];
     private const float LabelX = -230f, ControlX = 120f;
     // The first row of every page clears the tabs by a margin; a control column starts at one left edge.
@@ -43,7 +44,7 @@ public static class SettingsPanels
         tabs.controlsPage = tabs.pages[SettingsTabs.Controls].GetComponent<RectTransform>();
         ControlsPage controls = ControlsPage.Build(tabs.controlsPage!);
         AccessibilitySettingsPage access = AccessibilityPage(tabs.pages[SettingsTabs.Accessibility].transform, ui);
-        Button done = Button(card, "CloseBtn", "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
+        Button done = Button(card, DoneButtonName, "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
 
         Bind(tabs, menu, audio, display, controls, access, done, close);
         foreach (GameObject page in tabs.pages) page.SetActive(false);
@@ -69,6 +70,7 @@ public static class SettingsPanels
         BindChoice(display.sizeChoice!, display.ChooseSize);
         BindSwitch(display.vsyncSwitch!, DisplaySettings.SetVsync);
         BindChoice(display.frameRateChoice!, display.ChooseFrameRate);
+        BindSwitch(display.ghostSwitch!, on => PrefKeys.settingsGhost.Set(on ? 1 : 0));
         controls.BindButtons();
         BindSwitch(access.colourBlindSwitch!, on =>
         {
@@ -142,8 +144,11 @@ public static class SettingsPanels
         display.sizeChoice = Choice(page, "WindowSize", "Window size", TopRow - RowStep, DisplaySettingsPage.SizeOptions());
         display.vsyncSwitch = Switch(page, "Vsync", "Vertical sync", TopRow - 2 * RowStep);
         display.frameRateChoice = Choice(page, "FrameRateCap", "Frame-rate cap", TopRow - 3 * RowStep, DisplaySettingsPage.FrameRateOptions());
-        Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 20, TextAnchor.MiddleCenter,
-            Center, new Vector2(0, TopRow - 3 * RowStep - 65), new Vector2(740, 30), Muted);
+        display.ghostSwitch = Switch(page, "Ghost", "Ghost of your best run", TopRow - 4 * RowStep);
+        Label(page, "GhostHint", "In the races, at the same difficulty", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, TopRow - 4 * RowStep), new Vector2(340, 30), Muted);
+        Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 18, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, TopRow - 4 * RowStep - 44), new Vector2(740, 26), Muted);
         return display;
     }
 

@@ -17,6 +17,8 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
     public GameObject[] objectsToTurnOn = [];
     public float explosionForce = 500f;
     public float explosionRadius = 5f;
+    /// <summary>Raised when the tile bursts.</summary>
+    public readonly DesignerEvent onBroken = new();
 
     private Action? resetCanMove;
 
@@ -49,6 +51,7 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
         }
         Rigidbody? fall = player?.GetComponent<Rigidbody>();
         if (fall is not null) fall.useGravity = true;
+        onBroken.Invoke();
     }
 
     public void ResetCanMoveBool()

@@ -91,8 +91,15 @@ public static class EndlessRunnerSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
-        // A tile that gives way drops the player into the fire below.
+        // A tile that gives way drops the player, screaming, into the fire below.
         mode.onFireContact.AddListener(director.ShowBloodScreen);
+        mode.onFireContact.AddListener(worker.playBurningSound);
+        foreach (GameObject row in mode.endlessglassPairsteps)
+            foreach (BreakObjectsEndlessRunner tile in row.GetComponentsInChildren<BreakObjectsEndlessRunner>(includeInactive: true))
+            {
+                tile.onBroken.AddListener(worker.playGlassBreakingSound);
+                tile.onBroken.AddListener(worker.playMaleScreamingSound);
+            }
         hud.leftButton.onClick.AddListener(mode.GoLeft);
         hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;
