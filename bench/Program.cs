@@ -71,6 +71,11 @@ for (int n = 0; n < names.Length; n++)
         case "window_demo":
             failures += RunPlugin("WindowBench", ["window_demo", .. flags], explicitlyAsked: true);
             break;
+        case "session":
+        case "session_bare":
+        case "session_play":
+            failures += SessionBench.Run([name, .. flags]) == 0 ? 0 : 1;
+            break;
         case "window_modes":
         case "window_shots":
         case "window_pair":
@@ -92,7 +97,7 @@ for (int n = 0; n < names.Length; n++)
                 FrameBench.Report("scene_" + name, h);
                 break;
             }
-            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], replay [modes], newcomers [modes] [--log], capture, window, window_modes, window_shots, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
+            Console.Error.WriteLine($"Unknown bench \"{name}\". Benches: {string.Join(", ", defaults)}, soak [seconds] [targets], prefs_fuzz [cases], replay [modes], newcomers [modes] [difficulties] [--log], capture, window, window_modes, window_shots, session, ground_runner_crowd, a mode key, or a game scene ({string.Join(", ", SceneCatalog.All.Select(s => s.name))}).");
             failures++;
             break;
     }

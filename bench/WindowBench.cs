@@ -24,6 +24,8 @@ public static class WindowBench
     private const int Measured = 400;
     /// <summary>Frames of one kind before the other takes over.</summary>
     private const int Block = 10;
+    /// <summary>Stretches of the measured frames, each giving a ratio of its own; the figure is their median.</summary>
+    private const int Rounds = 5;
     private const int ShotFrames = 45;
 
     private sealed record BenchScene(string label, string scene, string? mode = null, Action<Host>? open = null);
@@ -118,14 +120,24 @@ public static class WindowBench
 
     /// <summary>
     /// One scene and the bare loop in the same window, in alternating blocks of frames, so a change in the machine's
-    /// load during the run falls on both alike; the ratio is of their mean frame costs.
+    /// load during the run falls on both alike. The measured frames are split into rounds; each round's ratio is of
+    /// its mean frame costs, and the figure is the median round, with the lowest and highest beside it.
     /// </summary>
     private static int MeasurePair(BenchScene s, int width, int height)
     {
-        var (m, bare, alloc, openUs, afterOpenUs) = MeasureScene(s, width, height);
-        double ratio = bare.meanUs > 0 ? m.meanUs / bare.meanUs : 0;
-        Print($"BENCH window_{s.label} size={drawnWidth}x{drawnHeight} median_us={m.medianUs:F0} p99_us={m.p99Us:F0} alloc_bytes_per_frame={alloc} fps={1e6 / m.meanUs:F1} mean_us={m.meanUs:F0} bare_mean_us={bare.meanUs:F0} bare_p99_us={bare.p99Us:F0} ratio={ratio:F2} draw_calls={m.drawCalls} triangles={m.triangles}{(s.open is null ? "" : $" open_us={openUs:F0} frame_after_open_us={afterOpenUs:F0}")}");
+        Measurement r = MeasureScene(s, width, height);
+        double[] ratios = r.RoundRatios();
+        double ratio = Median(ratios);
+        double bareMean = r.bare.meanUs;
+        Print($"BENCH window_{s.label} size={drawnWidth}x{drawnHeight} median_us={r.scene.medianUs:F0} p99_us={r.scene.p99Us:F0} alloc_bytes_per_frame={r.alloc} fps={1e6 / r.scene.meanUs:F1} mean_us={r.scene.meanUs:F0} bare_mean_us={bareMean:F0} bare_p99_us={r.bare.p99Us:F0} ratio={ratio:F2} ratio_min={ratios.Min():F2} ratio_max={ratios.Max():F2} rounds={ratios.Length} draw_calls={r.scene.drawCalls} triangles={r.scene.triangles}{(s.open is null ? "" : $" open_us={r.openUs:F0} frame_after_open_us={r.afterOpenUs:F0}")}");
         return 0;
+    }
+
+    private static double Median(double[] values)
+    {
+        double[] sorted = values.Order().ToArray();
+        int n = sorted.Length;
+        return n == 0 ? 0 : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
@@ -149,12 +161,34 @@ public static class WindowBench
 
     private static int lastDrawCalls, lastTriangles;
 
+    /// <summary>The scene's and the bare loop's frame costs, whole and by round.</summary>
+    private sealed record Measurement(Summary scene, Summary bare, List<double>[] sceneRounds, List<double>[] bareRounds, long alloc, double openUs, double afterOpenUs)
+    {
+        public double[] RoundRatios()
+        {
+            var ratios = new List<double>();
+            for (int i = 0; i < sceneRounds.Length; i++)
+            {
+                double scene = sceneRounds[i].Count > 0 ? sceneRounds[i].Average() : 0, bare = bareRounds[i].Count > 0 ? bareRounds[i].Average() : 0;
+                if (scene > 0 && bare > 0) ratios.Add(scene / bare);
+            }
+            return ratios.ToArray();
+        }
+    }
+
     /// <summary>Also the time the opening step took and the whole frame after it (the first that shows what it opened).</summary>
-    private static (Summary scene, Summary bare, long alloc, double openUs, double afterOpenUs) MeasureScene(BenchScene s, int width, int height)
+    private static Measurement MeasureScene(BenchScene s, int width, int height)
     {
         using Host host = NewHost(s, width, height);
         var times = new List<double>(Measured + 1);
         var bareTimes = new List<double>(Measured + Block);
+        var sceneRounds = new List<double>[Rounds];
+        var bareRounds = new List<double>[Rounds];
+        for (int i = 0; i < Rounds; i++)
+        {
+            sceneRounds[i] = new List<double>(Measured / Rounds + 1);
+            bareRounds[i] = new List<double>(Measured / Rounds + Block);
+        }
         var bare = new BareLoop();
         var sw = new Stopwatch();
         int frame = 0;
@@ -179,16 +213,26 @@ public static class WindowBench
             if (frame > Warmup)
             {
                 times.Add(elapsed);
+                sceneRounds[Math.Min(Rounds - 1, (frame - Warmup - 1) * Rounds / Measured)].Add(elapsed);
                 allocated += allocEnd - allocStart;
             }
             if (frame >= Warmup && (frame - Warmup) % Block == 0)
-                for (int i = 0; i < Block; i++) bareTimes.Add(bare.Frame());
+            {
+                List<double> round = bareRounds[Math.Min(Rounds - 1, (frame - Warmup) * Rounds / Measured)];
+                for (int i = 0; i < Block; i++)
+                {
+                    double t = bare.Frame();
+                    bareTimes.Add(t);
+                    round.Add(t);
+                }
+            }
             frame++;
             allocStart = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
         });
         if (code != 0) throw new InvalidOperationException($"The {s.label} window did not open.");
-        return (Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, Summarise(bareTimes), times.Count > 0 ? allocated / times.Count : 0, openUs, afterOpenUs);
+        return new Measurement(Summarise(times) with { drawCalls = lastDrawCalls, triangles = lastTriangles }, Summarise(bareTimes), sceneRounds, bareRounds,
+            times.Count > 0 ? allocated / times.Count : 0, openUs, afterOpenUs);
     }
 
     private static long allocStart;
@@ -219,44 +263,6 @@ public static class WindowBench
             if (code != 0) failures++;
         }
         return failures == 0 ? 0 : 1;
-    }
-
-    /// <summary>The bare Raylib frame: the demo's primitives (60 figures of 8 parts, 40 translucent panes) drawn straight.</summary>
-    private sealed class BareLoop
-    {
-        private readonly Camera3D cam = new(new Vector3(0, 9, 17), new Vector3(0, 0, 0), Vector3.UnitY, 55f, CameraProjection.Perspective);
-        private readonly Stopwatch sw = new();
-        private int frame;
-
-        /// <summary>Draws one frame and returns what it cost, in microseconds.</summary>
-        public double Frame()
-        {
-            sw.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(130, 180, 240, 255));
-            Raylib.BeginMode3D(cam);
-            Raylib.DrawPlane(Vector3.Zero, new Vector2(200, 200), new Raylib_cs.Color(220, 200, 150, 255));
-            float t = frame++ / 60f;
-            for (int i = 0; i < 60; i++)
-            {
-                var p = new Vector3((i % 12 - 5.5f) * 1.6f, 0, -(i / 12) * 2.2f + 2f);
-                float swing = MathF.Sin(t * 6f + i) * 0.2f;
-                var team = new Raylib_cs.Color(40 + i * 3, 150, 140, 255);
-                Raylib.DrawCapsule(p + new Vector3(0, 1.0f, 0), p + new Vector3(0, 1.4f, 0), 0.25f, 8, 1, team);
-                Raylib.DrawSphereEx(p + new Vector3(0, 1.66f, 0), 0.19f, 4, 8, new Raylib_cs.Color(245, 200, 160, 255));
-                Raylib.DrawCube(p + new Vector3(-0.33f, 1.15f, swing), 0.14f, 0.6f, 0.16f, team);
-                Raylib.DrawCube(p + new Vector3(0.33f, 1.15f, -swing), 0.14f, 0.6f, 0.16f, team);
-                Raylib.DrawCube(p + new Vector3(-0.13f, 0.4f, -swing), 0.19f, 0.82f, 0.22f, team);
-                Raylib.DrawCube(p + new Vector3(0.13f, 0.4f, swing), 0.19f, 0.82f, 0.22f, team);
-                Raylib.DrawCube(p + new Vector3(0, 1.25f, 0.18f), 0.1f, 0.17f, 0.01f, Raylib_cs.Color.White);
-                Raylib.DrawCube(p + new Vector3(0, 1.7f, 0.19f), 0.15f, 0.05f, 0.01f, Raylib_cs.Color.Black);
-            }
-            for (int i = 0; i < 40; i++)
-                Raylib.DrawCube(new Vector3((i % 2 == 0 ? -1.3f : 1.3f), 1.2f, -8f - (i / 2) * 1.5f), 2f, 0.08f, 1.2f, new Raylib_cs.Color(150, 215, 255, 97));
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            return sw.Elapsed.TotalMicroseconds;
-        }
     }
 
     private readonly record struct Summary(double meanUs, double medianUs, double p99Us, int drawCalls = 0, int triangles = 0);

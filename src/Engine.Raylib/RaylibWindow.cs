@@ -12,14 +12,23 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
 {
     private readonly Host host;
     private readonly WindowOptions options;
-    private readonly SceneRenderer scene = new();
+    private readonly ScenePrograms programs = new();
+    private readonly SceneRenderer scene;
     private readonly RaylibInput input = new();
-    private readonly SceneCapture capture = new();
+    private readonly SceneCapture capture;
+    private readonly MemoryTrim trim = new();
     private RaylibDisplay? display;
     private int appliedFps = -1;
+    /// <summary>When the window was asked to open; the first frame's log line says how long it took from there.</summary>
+    private long openStarted;
     private readonly FrameClock clock = new();
     /// <summary>The replay on screen, if one is: its host is stepped and drawn instead of the game's.</summary>
     private PlaybackSession? shown;
+    /// <summary>Draws a replay watched over the game, so the game's own scenery stays as it was built.</summary>
+    private SceneRenderer? shownScene;
+    private (int width, int height) sizeBeforeReplay;
+    /// <summary>After a replay closes, the game waits for the closing key to come up, so it never reads that press too.</summary>
+    private bool closingKeyHeld;
 
     public int DrawCalls => scene.DrawCalls;
     public int Triangles => scene.Triangles;
@@ -29,6 +38,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     {
         this.host = host;
         this.options = options;
+        scene = new SceneRenderer(programs);
+        capture = new SceneCapture(programs);
     }
 
     /// <summary>
@@ -37,14 +48,16 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     /// </summary>
     public static int Run(Host host, WindowOptions options, Action<RaylibWindow>? afterFrame = null)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!TryOpen(host, options)) return 3;
         int code = 0;
-        var window = new RaylibWindow(host, options);
+        var window = new RaylibWindow(host, options) { openStarted = started };
         AudioOutput? audio = null;
         try
         {
             host.Renderer = window;
             host.Systems.Add<ISceneCapture>(window.capture);
+            host.Systems.Add<IClipboard>(new RaylibClipboard());
             window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
@@ -152,6 +165,11 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             {
                 if (!PlayReplay(shown, audio)) return 0;
             }
+            else if (closingKeyHeld)
+            {
+                closingKeyHeld = PlaybackOverlay.ClosingKeyDown();
+                Render(host);
+            }
             else
             {
                 input.Poll(host);
@@ -161,6 +179,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
                 if (host.Systems.Find<PlaybackRequests>()?.Take() is { } asked) Show(asked, audio);
             }
             audio.Pump();
+            if (frames > 0) trim.AfterFrame(host);
             frames++;
             afterFrame?.Invoke(this);
             if (options.screenshotPath is { } path && frames >= options.screenshotFrames)
@@ -174,6 +193,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private void Show(PlaybackSession session, AudioOutput audio)
     {
         shown = session;
+        sizeBeforeReplay = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (!ReferenceEquals(session.Host, host)) shownScene = new SceneRenderer(programs);
         session.Host.Renderer = null;
         session.Host.Systems.Add<ISceneCapture>(capture);
         audio.Follow(session.Host);
@@ -189,9 +210,13 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             bool own = ReferenceEquals(s.Host, host);
             if (own) return false;
             s.Dispose();
+            shownScene?.Dispose();
+            shownScene = null;
             audio.Follow(host);
             host.MakeCurrent();
-            host.Input.ReleaseAll();
+            if (Raylib_cs.Raylib.GetScreenWidth() != sizeBeforeReplay.width || Raylib_cs.Raylib.GetScreenHeight() != sizeBeforeReplay.height)
+                Raylib_cs.Raylib.SetWindowSize(sizeBeforeReplay.width, sizeBeforeReplay.height);
+            closingKeyHeld = true;
             return true;
         }
         FitWindow(s.Host);
@@ -237,17 +262,20 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         bool covered = UiPainter.Prepare(h, out Raylib_cs.Color clear);
         Raylib_cs.Raylib.BeginDrawing();
         if (covered) DirectGl.Clear(clear);
-        else scene.Draw(h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), UiPainter.SceneFold);
+        else (shownScene is not null && ReferenceEquals(h, shown?.Host) ? shownScene : scene).Draw(h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), UiPainter.SceneFold);
         UiPainter.Draw(h);
         if (shown is { } replay) PlaybackOverlay.Draw(replay, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Raylib_cs.Raylib.EndDrawing();
         capture.EndFrame();
-        FramesDrawn++;
+        if (++FramesDrawn == 1)
+            Log.Info($"First frame drawn {System.Diagnostics.Stopwatch.GetElapsedTime(openStarted).TotalMilliseconds:0} ms after the window began to open.");
     }
 
     public void Dispose()
     {
         capture.Dispose();
         scene.Dispose();
+        shownScene?.Dispose();
+        programs.Dispose();
     }
 }

@@ -6,14 +6,17 @@ namespace PartyTrials.Engine.Raylib;
 
 /// <summary>
 /// The window's scene capture: draws a host's 3D scene into a render target with a renderer of its own, so the
-/// window's mesh cache never sees another host's meshes, and keeps the result as a plain opaque texture (no depth
+/// window's mesh cache never sees another host's meshes (the programs are the window's), and keeps the result as a plain opaque texture (no depth
 /// buffer, drawn like any sprite). The renderer lasts for the frame it drew in (a frame may draw several pictures);
 /// the textures live until the window closes.
 /// </summary>
 public sealed unsafe class SceneCapture : ISceneCapture, IDisposable
 {
     private readonly List<Texture2D> textures = new();
+    private readonly ScenePrograms programs;
     private SceneRenderer? renderer;
+
+    internal SceneCapture(ScenePrograms programs) => this.programs = programs;
 
     public int Count => textures.Count;
 
@@ -22,7 +25,7 @@ public sealed unsafe class SceneCapture : ISceneCapture, IDisposable
         var picture = new RenderTexture(width, height);
         RenderTexture2D target = RL.LoadRenderTexture(width, height);
         if (target.Id == 0) return picture;
-        renderer ??= new SceneRenderer();
+        renderer ??= new SceneRenderer(programs);
         using (Host.Use(scene))
         {
             RL.BeginTextureMode(target);

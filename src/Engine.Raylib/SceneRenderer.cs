@@ -17,8 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     private const int BatchLimit = 600;
     private static readonly EColor DefaultColor = new(0.8f, 0.8f, 0.8f);
 
-    private readonly LitShader shader = new();
-    private readonly SkyPass sky = new();
+    private readonly LitShader shader;
+    private readonly SkyPass sky;
     private readonly StaticScenery scenery = new();
     private Frustum frustum;
     private int frame;
@@ -46,7 +46,13 @@ internal sealed class SceneRenderer : IDisposable
         public int Compare(Sorted a, Sorted b) => b.distance.CompareTo(a.distance);
     }
 
-    public SceneRenderer() => batch = new TriangleBatch(shader);
+    /// <summary>A renderer drawing with <paramref name="programs"/>, which stay its caller's.</summary>
+    public SceneRenderer(ScenePrograms programs)
+    {
+        shader = programs.lit;
+        sky = programs.sky;
+        batch = new TriangleBatch(shader);
+    }
 
     /// <summary>
     /// Draws the scene into a target of <paramref name="width"/>×<paramref name="height"/> pixels, every colour passed
@@ -363,9 +369,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         cache.Dispose();
         batch.Dispose();
-        sky.Dispose();
         scenery.Dispose();
         instanced.Dispose();
-        shader.Dispose();
     }
 }

@@ -17,7 +17,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     /// from the feet up; and the lanes' spacing in pixels against the picture row (a + k × row) when measured. The
     /// spacing tells depth: a row twice as far away shows its lanes half as wide, however high the view is.
     /// </summary>
-    public readonly record struct Seen(bool running, int feet, Row[] rows, float a, float k)
+    public readonly record struct Seen(bool running, int feet, Row[] rows, float a, float k, int measuredHeight = 0)
     {
         public bool Measured => k < -1e-3f;
         public float Spacing(float y) => MathF.Max(0.5f, a + k * y);
@@ -41,18 +41,22 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     public const int MinTile = 3;
     /// <summary>Picture pixels beside the suit that count as the figure.</summary>
     public const int FigureMargin = 2;
+    /// <summary>Degrees of hue by which the suit's shades differ from its torso; the fire and the glass lie farther off.</summary>
+    public const float SuitHueSpread = 5f;
     /// <summary>A tile's width against the spacing of the lanes.</summary>
     public const float TileShare = 1f / 1.2f;
     /// <summary>Rows of tiles nearest the figure whose spacing places the horizon; farther ones are too small to measure.</summary>
     public const int FittedRows = 5;
     /// <summary>A figure's suit shows at least this many picture rows under its head.</summary>
     public const int BodyRows = 8;
+    /// <summary>Picture pixels to each side of the head within which the body is looked for: wider than arms reach.</summary>
+    public const int BodyReach = 10;
     /// <summary>How many picture rows the feet rise at most in a hop.</summary>
     public const int HopRows = 16;
     /// <summary>Picture rows above the feet where a row counts as landed on: the next one is then the one to make for.</summary>
     public const int PassedRows = 2;
     /// <summary>A row nearer than this share of the spacing beyond it is landed on before a step could end: wait.</summary>
-    public const float TooClose = 0.35f;
+    public const float TooClose = 0.6f;
 
     private readonly Queue<(float at, Seen seen)> plans = new();
     private readonly List<(float at, int lanes)> stepsTaken = new();
@@ -64,6 +68,8 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
 
     protected override Seen See(ScreenView screen) => screen.Shows("JET") ? Read(screen.Look()) : default;
 
+
+
     protected override void Act(Seen look, bool fresh, Hands hands)
     {
         // A look taken while a step glides (and the view swings after it) shows the figure between lanes: the plan
@@ -72,7 +78,9 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
         {
             feetSeen.Enqueue((SeenAt, look.feet));
             while (feetSeen.Peek().at < SeenAt - GroundMemory) feetSeen.Dequeue();
-            ground = feetSeen.Select(f => f.feet).Order().ElementAt(Math.Min(1, feetSeen.Count - 1));
+            // The feet come up in a hop and seem to sink where fire of the suit's hue shows under them: the middle
+            // of the last looks is where they stand.
+            ground = feetSeen.Select(f => f.feet).Order().ElementAt(feetSeen.Count / 2);
             plans.Enqueue((SeenAt, look));
             if (plans.Count > Agreeing) plans.Dequeue();
         }
@@ -140,11 +148,25 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     /// <summary>Reads the figure and the rows of glass from one picture; <paramref name="why"/> hears the working.</summary>
     public static Seen Read(RenderTexture p, TextWriter? why = null)
     {
-        if (Figure(p) is not (float feetX, int feet, int top, bool[] figure)) return default;
+        if (Figure(p) is not (float headX, int measuredFeet, int top, int headBottom, bool[] figure))
+        {
+            why?.WriteLine("no figure");
+            return default;
+        }
+        int feet = measuredFeet;
+        float feetX = headX;
         // The follow view keeps the figure low in the middle; elsewhere (the opening view) lanes cannot be read.
-        if (MathF.Abs(feetX - p.width * 0.5f) > p.width * 0.2f || feet > p.height * 0.45f) return default;
+        if (MathF.Abs(feetX - p.width * 0.5f) > p.width * 0.2f || feet > p.height * 0.45f)
+        {
+            why?.WriteLine($"figure at {feetX:0},{feet}: not the follow view");
+            return default;
+        }
         List<Band> bands = Bands(p, figure, Math.Max(0, (int)feetX - Reach), Math.Min(p.width - 1, (int)feetX + Reach), feet, top);
         (float a, float k)? line = SpacingLine(bands);
+        // Lines along the track meet at the horizon's vanishing point: where the spacing of the lanes comes to
+        // nothing, straight along the track's middle. The figure's lane runs from its feet to that point.
+        (float x, float y)? vanishing = line is (float la, float lk) && lk < -1e-3f && Middles(bands, la, lk) is (float ma, float mk)
+            ? (ma + mk * (-la / lk), -la / lk) : null;
         float cx = p.width * 0.5f, cy = p.height * 0.5f;
         var rows = new List<Row>();
         foreach (Band b in bands)
@@ -153,7 +175,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             float? pitch = b.pitch ?? (line is (float a, float k) ? a + k * b.y : null);
             rows.Add(new Row(b.y, pitch is float pp && pp > 1f ? GreenLane(b, pp) : null));
         }
-        var seen = new Seen(true, feet, [.. rows], line?.a ?? 0f, line?.k ?? 0f);
+        var seen = new Seen(true, feet, [.. rows], line?.a ?? 0f, line?.k ?? 0f, headBottom - measuredFeet);
         why?.WriteLine($"figure at {feetX:0.0}: {seen}");
         if (why is not null)
             foreach (Band b in bands)
@@ -170,14 +192,16 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             // Both ends hidden: nothing sure of its middle.
             if (green is { cutLeft: true, cutRight: true }) return null;
             if (green is not { } g) return null;
-            float mine = feetX + (cx - feetX) * (b.y - feet) / (cy - feet);
+            float mine = vanishing is (float vx, float vy) && vy > feet + 4f
+                ? feetX + (vx - feetX) * (b.y - feet) / (vy - feet)
+                : feetX + (cx - feetX) * (b.y - feet) / (cy - feet);
             float lane = (g.Middle(pitch * TileShare) - mine) / pitch;
             return MathF.Abs(lane) <= 2.4f ? (int)MathF.Round(lane) : null;
         }
     }
 
     /// <summary>The middle of the figure's body, the row of its feet, and which pixels are the figure's; or null.</summary>
-    private static (float, int, int, bool[])? Figure(RenderTexture p)
+    private static (float, int, int, int, bool[])? Figure(RenderTexture p)
     {
         foreach (Blob head in Picture.Blobs(p, Skin, 3, 0, 10, -1, p.height * 4 / 5))
             if (Body(p, head) is { } found) return found;
@@ -185,12 +209,14 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     }
 
     /// <summary>The figure under a head-like patch: its suit below, at least <see cref="BodyRows"/> rows of it.</summary>
-    private static (float, int, int, bool[])? Body(RenderTexture p, Blob head)
+    private static (float, int, int, int, bool[])? Body(RenderTexture p, Blob head)
     {
         var figure = new bool[p.width * p.height];
-        int x0 = Math.Max(0, head.minX - 6), x1 = Math.Min(p.width - 1, head.maxX + 6);
+        int x0 = Math.Max(0, head.minX - BodyReach), x1 = Math.Min(p.width - 1, head.maxX + BodyReach);
         for (int y = head.minY; y <= Math.Min(p.height - 1, head.maxY + 1); y++)
             for (int x = head.minX; x <= head.maxX; x++) figure[y * p.width + x] = true;
+        // The suit is whatever colour the torso under the head shows; the body is the pixels of that hue below.
+        if (SuitHue(p, head) is not float hue) return null;
         int feet = head.minY, gap = 0, count = 0;
         float sumX = 0;
         for (int y = head.minY - 1; y >= 0 && gap <= 3; y--)
@@ -198,19 +224,21 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             int n = 0;
             for (int x = x0; x <= x1; x++)
             {
-                if (!Suit(Picture.Rgb(p, x, y))) continue;
+                if (!Suit(Picture.Rgb(p, x, y), hue)) continue;
                 // The suit's lit edges pass for glass: a margin around it counts as the figure's.
                 for (int m = Math.Max(0, x - FigureMargin); m <= Math.Min(p.width - 1, x + FigureMargin); m++) figure[y * p.width + m] = true;
                 sumX += x;
                 n++;
             }
+            // A row wider than a body is fire of the same hue showing between the rows: the feet are above it.
+            if (n >= x1 - x0 - 1) break;
             if (n == 0) { gap++; continue; }
             gap = 0;
             feet = y;
             count += n;
         }
         // The body's middle stands over the feet, and is steadier than the legs swinging under it.
-        return head.minY - feet >= BodyRows && count > 0 ? (sumX / count, feet, head.maxY, figure) : null;
+        return head.minY - feet >= BodyRows && count > 0 ? (head.centre.X, feet, head.maxY, head.minY, figure) : null;
     }
 
     /// <summary>Rows of tiles: bands of picture rows holding glass, parted by rows with none, nearest first.</summary>
@@ -280,6 +308,40 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
         return runs;
     }
 
+    /// <summary>
+    /// The middle between two neighbouring tiles in sight against picture row (middle = a + k × row), fitted to the
+    /// nearest rows of two lanes: a line along the track, which runs into the vanishing point.
+    /// </summary>
+    private static (float, float)? Middles(List<Band> bands, float a, float k)
+    {
+        var ys = new List<float>();
+        var middles = new List<float>();
+        foreach (Band b in bands)
+        {
+            if (b.runs.Count != 2 || b.runs[0].cut || b.runs[1].cut || b.pitch is not float pitch) continue;
+            float expected = a + k * b.y;
+            if (expected <= 1f || MathF.Abs(pitch - expected) > expected * 0.3f) continue;
+            ys.Add(b.y);
+            middles.Add((b.runs[0].x + b.runs[1].x) * 0.5f);
+            if (ys.Count == FittedRows) break;
+        }
+        return ys.Count >= 2 ? Fit(ys, middles) : null;
+    }
+
+    /// <summary>Least squares line v = a + k × y.</summary>
+    private static (float, float)? Fit(List<float> ys, List<float> vs)
+    {
+        float my = ys.Average(), mv = vs.Average(), sxy = 0, sxx = 0;
+        for (int i = 0; i < ys.Count; i++)
+        {
+            sxy += (ys[i] - my) * (vs[i] - mv);
+            sxx += (ys[i] - my) * (ys[i] - my);
+        }
+        if (sxx < 1e-4f) return null;
+        float k = sxy / sxx;
+        return (mv - k * my, k);
+    }
+
     /// <summary>Tile spacing against picture row (spacing = a + k × row), fitted to the nearest rows that show it.</summary>
     private static (float, float)? SpacingLine(List<Band> bands)
     {
@@ -310,9 +372,26 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
         return h.X is > 5f and < 30f && h.Y is > 0.15f and < 0.45f && h.Z > 0.65f;
     }
 
-    private static bool Suit(Vector3 c)
+    /// <summary>The hue most of the torso shows, just under the head; null where it shows no colour.</summary>
+    private static float? SuitHue(RenderTexture p, Blob head)
+    {
+        var hues = new List<float>();
+        int cx = (int)head.centre.X;
+        for (int y = head.minY - 2; y >= Math.Max(0, head.minY - 7); y--)
+            for (int x = Math.Max(0, cx - 2); x <= Math.Min(p.width - 1, cx + 2); x++)
+            {
+                Vector3 h = Picture.Hsv(Picture.Rgb(p, x, y));
+                if (h.Y > 0.4f && h.Z > 0.2f) hues.Add(h.X);
+            }
+        if (hues.Count < 6) return null;
+        hues.Sort();
+        return hues[hues.Count / 2];
+    }
+
+    private static bool Suit(Vector3 c, float hue)
     {
         Vector3 h = Picture.Hsv(c);
-        return h.X is > 150f and < 185f && h.Y > 0.4f && h.Z is > 0.15f and < 0.6f;
+        float d = MathF.Abs(h.X - hue);
+        return MathF.Min(d, 360f - d) < SuitHueSpread && h.Y > 0.4f && h.Z > 0.12f;
     }
 }

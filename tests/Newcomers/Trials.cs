@@ -1,6 +1,7 @@
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Newcomers;
 
@@ -37,11 +38,12 @@ public static class Trials
     /// One play of <paramref name="mode"/> on <paramref name="seed"/>, from a fresh save as a first start makes it (the
     /// wallet's first grant taken, no coins), entered the way a mode card enters it.
     /// </summary>
-    public static Outcome Play(string mode, int seed, INewcomer newcomer, float timeoutSeconds = 150f, Action<Host>? prepare = null)
+    public static Outcome Play(string mode, int seed, INewcomer newcomer, Difficulty difficulty, float timeoutSeconds = 150f, Action<Host>? prepare = null)
     {
         using Host host = Host.Headless(seed);
         SceneCatalog.RegisterAll(host);
         host.Prefs.SetString(PrefKeys.selectedMode.key, mode);
+        host.Prefs.SetString(PrefKeys.settingsDifficulty.key, Difficulties.Name(difficulty));
         host.Prefs.SetInt(PrefKeys.firstTimeUpdate.key, 1);
         host.Prefs.SetInt("Coins", 0);
         host.Prefs.SetInt("totalCoins", 0);
@@ -55,12 +57,12 @@ public static class Trials
     }
 
     /// <summary>Plays every seed; the wins, and one line per seed for <paramref name="log"/>.</summary>
-    public static int Wins(string mode, IEnumerable<int> seeds, Action<string>? log = null, Action<Host>? prepare = null)
+    public static int Wins(string mode, Difficulty difficulty, IEnumerable<int> seeds, Action<string>? log = null)
     {
         int wins = 0;
         foreach (int seed in seeds)
         {
-            Outcome o = Play(mode, seed, For(mode), prepare: prepare);
+            Outcome o = Play(mode, seed, For(mode), difficulty);
             if (o.won == true) wins++;
             log?.Invoke($"{mode} seed {seed}: {(o.won switch { true => "won", false => "lost", null => "undecided" })} after {o.seconds:0.0} s" + (o.won == true ? "" : $" ({o.panel})"));
         }

@@ -11,13 +11,18 @@ namespace PartyTrials.Engine.Raylib.Ui;
 /// </summary>
 internal static unsafe class TextCache
 {
-    private const int AtlasSize = 2048;
+    /// <summary>
+    /// The atlas is this wide and starts this tall; it doubles in height (up to square) when one frame's labels do
+    /// not fit, since software GL holds every texel of a target in memory whether a label uses it or not.
+    /// </summary>
+    private const int AtlasWidth = 2048, FirstHeight = 512;
     /// <summary>Frames a label may go undrawn before its slot is given back.</summary>
     private const int EvictAfter = 120;
     // Blend factors and equations as GL numbers them.
     private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
 
-    private static readonly ShelfPacker Packer = new(AtlasSize, AtlasSize);
+    private static int atlasHeight = FirstHeight;
+    private static ShelfPacker packer = new(AtlasWidth, FirstHeight);
     private static readonly List<CachedText> Held = new();
     private static readonly List<CachedText> Jobs = new();
     private static RenderTexture2D atlas, scratch;
@@ -46,22 +51,27 @@ internal static unsafe class TextCache
             e.lastUsed = frame;
             bool settled = e.previous.SameAs(e.current);
             if (!settled) e.previous.CopyFrom(e.current);
-            if (Packer.IsLive(e.slot) && e.rastered.SameAs(e.current)) continue;
+            if (packer.IsLive(e.slot) && e.rastered.SameAs(e.current)) continue;
             // A label that changes from frame to frame (a pulse, a fade) is drawn glyph by glyph until it settles:
             // rasterising it every frame would cost more than drawing it.
-            if (!settled && Packer.IsLive(e.slot)) continue;
-            if (!TextPainter.Bounds(font, e.current, out int left, out int top, out int w, out int h) || !Packer.Fits(w, h))
+            if (!settled && packer.IsLive(e.slot)) continue;
+            if (!TextPainter.Bounds(font, e.current, out int left, out int top, out int w, out int h) || !packer.Fits(w, h))
             {
                 Release(e);
                 continue;
             }
-            if (!Packer.IsLive(e.slot) || w > e.slot.width || h > e.slot.height)
+            if (!packer.IsLive(e.slot) || w > e.slot.width || h > e.slot.height)
             {
                 Release(e);
-                if (!Packer.TryAllocate(w, h, out e.slot))
+                if (!packer.TryAllocate(w, h, out e.slot))
                 {
-                    if (cleared) continue;
-                    // Full: start over with only what this frame shows.
+                    // Full: start over with only what this frame shows, in a taller atlas if even that did not fit.
+                    if (cleared && !Grow())
+                    {
+                        if (!unavailable) continue;
+                        Jobs.Clear();
+                        return;
+                    }
                     cleared = true;
                     Drop();
                     Jobs.Clear();
@@ -84,8 +94,8 @@ internal static unsafe class TextCache
     /// <summary>Draws the label from its slot if the slot holds the look it has now.</summary>
     public static bool TryDraw(CachedText e)
     {
-        if (!Packer.IsLive(e.slot) || !e.rastered.SameAs(e.current)) return false;
-        var src = new Rectangle(e.slot.x, AtlasSize - e.slot.y - e.height, e.width, -e.height);
+        if (!packer.IsLive(e.slot) || !e.rastered.SameAs(e.current)) return false;
+        var src = new Rectangle(e.slot.x, atlasHeight - e.slot.y - e.height, e.width, -e.height);
         var dst = new Rectangle(e.current.pen.X + e.left, e.current.pen.Y + e.top, e.width, e.height);
         RL.DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0f, RColor.White);
         return true;
@@ -94,17 +104,34 @@ internal static unsafe class TextCache
     public static void Unload()
     {
         Drop();
-        if (atlas.Id != 0) RL.UnloadRenderTexture(atlas);
-        if (scratch.Id != 0) RL.UnloadRenderTexture(scratch);
-        atlas = scratch = default;
+        UnloadTargets();
+        atlasHeight = FirstHeight;
+        packer = new ShelfPacker(AtlasWidth, FirstHeight);
         forSwitch = -1;
         unavailable = false;
     }
 
+    private static void UnloadTargets()
+    {
+        if (atlas.Id != 0) RL.UnloadRenderTexture(atlas);
+        if (scratch.Id != 0) RL.UnloadRenderTexture(scratch);
+        atlas = scratch = default;
+    }
+
+    /// <summary>Doubles the atlas's height, dropping what it held; false when it is already square or the larger one cannot be made.</summary>
+    private static bool Grow()
+    {
+        if (atlasHeight >= AtlasWidth) return false;
+        UnloadTargets();
+        atlasHeight *= 2;
+        packer = new ShelfPacker(AtlasWidth, atlasHeight);
+        return Load();
+    }
+
     private static bool Load()
     {
-        atlas = ColourTarget(AtlasSize, AtlasSize);
-        scratch = ColourTarget(AtlasSize, AtlasSize);
+        atlas = ColourTarget(AtlasWidth, atlasHeight);
+        scratch = ColourTarget(AtlasWidth, atlasHeight);
         if (atlas.Id == 0 || scratch.Id == 0)
         {
             Unload();
@@ -180,8 +207,8 @@ internal static unsafe class TextCache
         for (int i = Held.Count - 1; i >= 0; i--)
         {
             CachedText e = Held[i];
-            if (frame - e.lastUsed <= EvictAfter && Packer.IsLive(e.slot)) continue;
-            Packer.Free(e.slot);
+            if (frame - e.lastUsed <= EvictAfter && packer.IsLive(e.slot)) continue;
+            packer.Free(e.slot);
             e.slot = default;
             e.held = false;
             Held[i] = Held[^1];
@@ -192,7 +219,7 @@ internal static unsafe class TextCache
     private static void Release(CachedText e)
     {
         if (!e.held) return;
-        Packer.Free(e.slot);
+        packer.Free(e.slot);
         e.slot = default;
         e.held = false;
         Held.Remove(e);
@@ -206,6 +233,6 @@ internal static unsafe class TextCache
             Held[i].held = false;
         }
         Held.Clear();
-        Packer.Clear();
+        packer.Clear();
     }
 }

@@ -56,6 +56,7 @@ public sealed class CampanionManager : Behaviour
         {
             tug!.activePlayers.Remove(gameObject);
             tug.player_count--;
+            tug.TeammateFell();
         }
         else
         {

@@ -44,6 +44,8 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
     private bool pauseLocked;
     /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
     public bool clockHeld;
+    /// <summary>While set, the level's count-in (3-2-1) runs and the clock waits for it.</summary>
+    public bool countingIn;
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
@@ -74,7 +76,7 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay && !clockHeld)
+        if (is_inGameplay && !clockHeld && !countingIn)
         {
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Globalization;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Gameplay;
 
@@ -35,13 +37,41 @@ public abstract class ModeController : Behaviour
 
     // ---- the level's start ---------------------------------------------------------------
 
-    /// <summary>Starts the shared countdown at <see cref="sessionTime"/> and marks the level running.</summary>
+    /// <summary>
+    /// Starts the shared countdown at <see cref="sessionTime"/> and marks the level running. At a difficulty with a
+    /// count-in the clock waits while "3", "2", "1" and "Go!" show.
+    /// </summary>
     protected void BeginLevel()
     {
         GameplayManager? director = Director;
         if (director is null) return;
         director.SetSessionTime(sessionTime);
         director.is_inGameplay = true;
+        float countIn = definition is null ? 0f : Difficulties.CountInSeconds(Difficulties.Of(definition.key));
+        if (countIn > 0f) StartCoroutine(CountIn(director, countIn));
+    }
+
+    public const string CountInGo = "Go!";
+
+    private static IEnumerator CountIn(GameplayManager director, float seconds)
+    {
+        Text? figures = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.countInText : null;
+        director.countingIn = true;
+        for (int n = (int)MathF.Ceiling(seconds); n >= 1; n--)
+        {
+            if (figures is not null)
+            {
+                figures.text = n.ToString(CultureInfo.InvariantCulture);
+                figures.gameObject.SetActive(true);
+            }
+            GameAudio.Play(Assets.SoundNames.Btn2);
+            yield return new WaitForSeconds(1f);
+        }
+        director.countingIn = false;
+        if (figures is null) yield break;
+        figures.text = CountInGo;
+        yield return new WaitForSeconds(0.7f);
+        figures.gameObject.SetActive(false);
     }
 
     /// <summary>While held, the countdown stands still: a card the level waits behind is open.</summary>

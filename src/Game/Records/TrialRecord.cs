@@ -1,5 +1,6 @@
 using System.Globalization;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Records;
 
@@ -7,6 +8,8 @@ namespace PartyTrials.Game.Records;
 public sealed class TrialRecord
 {
     public string mode = "";
+    /// <summary>The difficulty this record was played at.</summary>
+    public Difficulty difficulty = Difficulty.Standard;
     public int plays;
     public int wins;
     /// <summary>Null before the first win.</summary>
@@ -20,20 +23,26 @@ public sealed class TrialRecord
 
     public TrialResult? Last => history.Count > 0 ? history[^1] : null;
 
-    public static TrialRecord Load(string mode)
+    /// <summary>The record of <paramref name="mode"/> at the difficulty it is played at now.</summary>
+    public static TrialRecord Load(string mode) => Load(mode, Difficulties.Of(mode));
+
+    /// <summary>The record of <paramref name="mode"/> at <paramref name="difficulty"/>: each difficulty keeps its own.</summary>
+    public static TrialRecord Load(string mode, Difficulty difficulty)
     {
+        string scope = Difficulties.RecordScope(mode, difficulty);
         var r = new TrialRecord
         {
             mode = mode,
-            plays = PrefKeys.RecordPlays(mode).Get(),
-            wins = PrefKeys.RecordWins(mode).Get(),
+            difficulty = difficulty,
+            plays = PrefKeys.RecordPlays(scope).Get(),
+            wins = PrefKeys.RecordWins(scope).Get(),
             cleared = PrefKeys.PassKey(mode).IsSet,
         };
-        IntPref prize = PrefKeys.RecordBestPrize(mode);
+        IntPref prize = PrefKeys.RecordBestPrize(scope);
         if (prize.Exists) r.bestPrize = prize.Get();
-        FloatPref time = PrefKeys.RecordBestTime(mode);
+        FloatPref time = PrefKeys.RecordBestTime(scope);
         if (time.Exists && time.Get() is float t and > 0f) r.bestTime = t;
-        StringPref stored = PrefKeys.RecordHistory(mode);
+        StringPref stored = PrefKeys.RecordHistory(scope);
         int bad = TrialHistory.Parse(stored.Get(), r.history);
         if (bad > 0) Log.Warning($"Records: {bad} unreadable entries in {stored.key} were left out.");
         return r;

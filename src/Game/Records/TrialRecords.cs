@@ -1,5 +1,6 @@
 using PartyTrials.Game.Modes;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Records;
 
@@ -9,12 +10,17 @@ public static class TrialRecords
     /// <summary>True for a mode that is a race to a finish, so a win has a finishing time worth keeping.</summary>
     public static bool HasFinishTime(string mode) => ModeCatalog.Current.Find(mode)?.kind == ModeKind.Race;
 
-    /// <summary>Adds a level's result to the mode's record and writes the store out at once. Returns what the win beat.</summary>
+    /// <summary>
+    /// Adds a level's result to the mode's record at the difficulty it was played at, and writes the store out at once.
+    /// Returns what the win beat.
+    /// </summary>
     public static NewBest Keep(string mode, TrialResult result)
     {
-        TrialRecord before = TrialRecord.Load(mode);
+        Difficulty difficulty = Difficulties.Of(mode);
+        string scope = Difficulties.RecordScope(mode, difficulty);
+        TrialRecord before = TrialRecord.Load(mode, difficulty);
         var best = new NewBest(false, false, false);
-        IntPref plays = PrefKeys.RecordPlays(mode);
+        IntPref plays = PrefKeys.RecordPlays(scope);
         plays.Set(plays.Saturate((long)before.plays + 1));
         if (result.won)
         {
@@ -22,15 +28,15 @@ public static class TrialRecords
             bool first = before.wins == 0;
             bool prize = before.bestPrize is not int p || result.prize > p;
             bool time = timed && (before.bestTime is not float t || result.seconds < t);
-            IntPref wins = PrefKeys.RecordWins(mode);
+            IntPref wins = PrefKeys.RecordWins(scope);
             wins.Set(wins.Saturate((long)before.wins + 1));
-            if (prize) PrefKeys.RecordBestPrize(mode).Set(result.prize);
-            if (time) PrefKeys.RecordBestTime(mode).Set(result.seconds);
+            if (prize) PrefKeys.RecordBestPrize(scope).Set(result.prize);
+            if (time) PrefKeys.RecordBestTime(scope).Set(result.seconds);
             PrefKeys.RecordCashEarned.Set(PrefKeys.RecordCashEarned.Saturate((long)CashEarned() + result.prize));
             best = new NewBest(first, !first && prize, !first && time);
         }
         before.history.Add(result);
-        PrefKeys.RecordHistory(mode).Set(TrialHistory.Format(before.history));
+        PrefKeys.RecordHistory(scope).Set(TrialHistory.Format(before.history));
         try { Prefs.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,8 +1,8 @@
 namespace PartyTrials.Game.Settings;
 
 /// <summary>
-/// The Accessibility page: colour-blind shape cues, reduced flashes, pausing when the window loses focus and the adverts
-/// between trials, showing the stored choices when it opens.
+/// The Accessibility page: colour-blind shape cues, reduced flashes, pausing when the window loses focus, the adverts
+/// between trials and the trials' default difficulty, showing the stored choices when it opens.
 /// </summary>
 public sealed class AccessibilitySettingsPage : Behaviour
 {
@@ -10,6 +10,10 @@ public sealed class AccessibilitySettingsPage : Behaviour
     public SettingSwitch? reduceFlashesSwitch;
     public SettingSwitch? pauseOnFocusLossSwitch;
     public SettingSwitch? interstitialsSwitch;
+    /// <summary>The difficulty of every trial that has none of its own chosen on its card.</summary>
+    public SettingChoice? difficultyChoice;
+
+    public static string[] DifficultyOptions => Array.ConvertAll(Tuning.Difficulties.All, Tuning.Difficulties.Title);
 
     protected override void OnEnable() => Refresh();
 
@@ -19,5 +23,6 @@ public sealed class AccessibilitySettingsPage : Behaviour
         reduceFlashesSwitch?.Show(AccessibilitySettings.ReduceFlashes);
         pauseOnFocusLossSwitch?.Show(Shell.PrefKeys.settingsPauseOnFocusLoss.Get() != 0);
         interstitialsSwitch?.Show(Shell.PrefKeys.settingsInterstitials.Get() != 0);
+        difficultyChoice?.Show((int)Tuning.Difficulties.Default);
     }
 }

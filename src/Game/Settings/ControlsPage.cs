@@ -88,7 +88,7 @@ public sealed class ControlsPage : Behaviour
                     for (int s = 0; s < ActionMap.Slots; s++)
                     {
                         Button key = Button(row, KeyButtonName(b, s), "", null, Raised, Center, new Vector2(x + 36 + s * 68, 0), KeySize);
-                        Text caption = Label(key, "Caption", "", 16, TextAnchor.MiddleCenter);
+                        Text caption = Label(key, "Caption", "", 17, TextAnchor.MiddleCenter);
                         Stretch(caption.rectTransform);
                         caption.bold = true;
                         buttons.Add(key);
@@ -114,7 +114,7 @@ public sealed class ControlsPage : Behaviour
         page.runModeButton = Button(root, RunModeButton, HoldText, null, Teal, Center, new Vector2(-180, -103), new Vector2(360, 42));
         page.runModeCaption = page.runModeButton.GetComponentInChildren<Text>();
         page.resetButton = Button(root, ResetButton, "Reset to defaults", SpriteShape.Restart, Warm, Center, new Vector2(220, -103), new Vector2(280, 42));
-        page.padText = Label(root, "PadButtons", "", 16, TextAnchor.MiddleCenter, Center, new Vector2(0, -143), new Vector2(740, 24), Muted);
+        page.padText = Label(root, "PadButtons", "", 17, TextAnchor.MiddleCenter, Center, new Vector2(0, -143), new Vector2(740, 24), Muted);
         return page;
     }
 

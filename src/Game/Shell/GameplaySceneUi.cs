@@ -34,4 +34,6 @@ public sealed class GameplaySceneUi
     public Gameplay.LeaveTrialDialog? leaveDialog;
     /// <summary>A short line over everything in the level for a few seconds (a video closed too early, and such).</summary>
     public Gameplay.HudNotice? notice;
+    /// <summary>The big figures of the level's count-in ("3", "2", "1", "Go!"), over the HUD.</summary>
+    public Text? countInText;
 }

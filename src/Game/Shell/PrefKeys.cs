@@ -1,5 +1,6 @@
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Shell;
 
@@ -76,6 +77,12 @@ public static class PrefKeys
     /// <summary>The keys of the two keyboard halves in party play: <c>settings.seatKeys.&lt;left|right&gt;.&lt;action&gt;</c>.</summary>
     public const string SeatKeysPrefix = "settings.seatKeys.";
     /// <summary>1: red light's run key starts and stops running on each press; 0: the player runs while it is held.</summary>
+    private static readonly string[] DifficultyNames = ["relaxed", "standard", "hard"];
+    /// <summary>The difficulty of trials without a choice of their own; a new save stores "relaxed" with its first settings.</summary>
+    public static readonly StringPref settingsDifficulty = new("settings.difficulty", "standard", DifficultyNames);
+    /// <summary>The difficulty chosen on a trial's card.</summary>
+    public static StringPref SettingsDifficultyOf(string mode) => new("settings.difficulty." + mode, "standard", DifficultyNames);
+
     public static readonly IntPref runToggle = new("settings.runToggle", 0, 0, 1, OutOfRange.Default);
 
     public const string PassKeySuffix = "_tutorial";
@@ -153,14 +160,20 @@ public static class PrefKeys
         foreach (IntPref i in FixedInts) i.Get();
         foreach (FloatPref f in FixedFloats) f.Get();
         selectedMode.Get();
+        settingsDifficulty.Get();
         WalletBalance(DefaultWalletCoinsKey, 0).Get();
         WalletBalance(DefaultWalletGemsKey, 0).Get();
         foreach (string mode in ModeKeys)
         {
-            RecordPlays(mode).Get();
-            RecordWins(mode).Get();
-            RecordBestPrize(mode).Get();
-            RecordBestTime(mode).Get();
+            SettingsDifficultyOf(mode).Get();
+            foreach (Difficulty d in Difficulties.All)
+            {
+                string scope = Difficulties.RecordScope(mode, d);
+                RecordPlays(scope).Get();
+                RecordWins(scope).Get();
+                RecordBestPrize(scope).Get();
+                RecordBestTime(scope).Get();
+            }
         }
         for (int i = 0; i < CharacterCatalog.Count; i++) ItemUnlocked(CharacterCatalog.Name(i)).Get();
     }
@@ -173,6 +186,7 @@ public static class PrefKeys
         foreach (IntPref i in FixedInts) t[i.key] = PrefType.Int;
         foreach (FloatPref f in FixedFloats) t[f.key] = PrefType.Float;
         t[selectedMode.key] = PrefType.String;
+        t[settingsDifficulty.key] = PrefType.String;
         ModeCatalog modes = ModeCatalog.Builtin;
         foreach (Controls.GameAction a in modes.Actions) t[a.keys.key] = PrefType.String;
         foreach (Party.KeyboardHalf half in Party.KeyboardHalf.Both)
@@ -183,11 +197,16 @@ public static class PrefKeys
         foreach (string mode in modes.Keys)
         {
             t[mode + PassKeySuffix] = PrefType.Int;
-            t[RecordPlays(mode).key] = PrefType.Int;
-            t[RecordWins(mode).key] = PrefType.Int;
-            t[RecordBestPrize(mode).key] = PrefType.Int;
-            t[RecordBestTime(mode).key] = PrefType.Float;
-            t[RecordHistory(mode).key] = PrefType.String;
+            t[SettingsDifficultyOf(mode).key] = PrefType.String;
+            foreach (Difficulty d in Difficulties.All)
+            {
+                string scope = Difficulties.RecordScope(mode, d);
+                t[RecordPlays(scope).key] = PrefType.Int;
+                t[RecordWins(scope).key] = PrefType.Int;
+                t[RecordBestPrize(scope).key] = PrefType.Int;
+                t[RecordBestTime(scope).key] = PrefType.Float;
+                t[RecordHistory(scope).key] = PrefType.String;
+            }
         }
         for (int i = 0; i < CharacterCatalog.Count; i++) t[CharacterCatalog.Name(i)] = PrefType.Int;
         return t;

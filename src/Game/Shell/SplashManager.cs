@@ -42,6 +42,8 @@ public sealed class SplashManager : Behaviour
     protected override void Update()
     {
         SplashSceneUi? ui = UI.instance?.splashUi;
+        // The address of a page no browser opened answers Esc first.
+        if (UI.instance?.commonForAllScenesUi?.linkFallback is { TakesBack: true }) return;
         bool asking = ui?.privacyPanel is { activeInHierarchy: true };
         bool back = Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(PadButton.East);
         if (quitPanel is { activeSelf: true })
@@ -106,6 +108,8 @@ public sealed class SplashManager : Behaviour
         PrefKeys.vibration.Set(1);
         PrefKeys.soundVolume.Set(0.4f);
         PrefKeys.musicVolume.Set(0.5f);
+        // A new player starts at the difficulty made for learning; a save from before difficulties plays at Standard.
+        Tuning.Difficulties.SetDefault(Tuning.Difficulty.Relaxed);
         hurried = true;
         BeginLeaving();
     }

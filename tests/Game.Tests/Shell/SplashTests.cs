@@ -153,4 +153,28 @@ public class SplashTests
         Assert.True(Application.isQuitRequested);
         Assert.False(Prefs.HasKey("privacyAccepted"));
     }
+
+    [Fact]
+    public void Without_a_browser_a_link_shows_its_address_to_copy_and_Esc_only_closes_that()
+    {
+        using Host host = GameHost.Create();
+        var platform = (FakePlatform)host.Platform;
+        platform.noBrowser = true;
+        host.Enter("splash");
+        host.PressKey(KeyCode.Return);
+        Assert.True(host.RunUntil(() => UI.instance!.splashUi.privacyPanel!.activeSelf, 1f));
+        host.Click("TermsBtn");
+        host.Step();
+        LinkFallback link = UI.instance!.commonForAllScenesUi.linkFallback!;
+        Assert.True(link.IsOpen);
+        Assert.Equal(GameSettings.Current.termsUrl, link.addressText!.text);
+        host.Click("CopyLinkBtn");
+        Assert.Equal(GameSettings.Current.termsUrl, Clipboard.Of(host).Text);
+        Assert.Equal(LinkFallback.CopiedText, link.copyCaption!.text);
+
+        host.PressKey(KeyCode.Escape);
+        Assert.False(link.IsOpen);
+        Assert.False(SplashManager.instance!.quitPanel!.activeSelf, "Esc closed the address and asked to quit as well");
+        Assert.True(UI.instance!.splashUi.privacyPanel!.activeSelf);
+    }
 }

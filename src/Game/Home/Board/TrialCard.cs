@@ -1,5 +1,6 @@
 using System.Globalization;
 using PartyTrials.Game.Records;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Home.Board;
 
@@ -13,6 +14,16 @@ public sealed class TrialCard : Behaviour
     public Text? recordText;
     public Text? bestText;
     public Text? lastText;
+    /// <summary>The difficulty this trial is played at; a press moves on to the next and the record shown follows.</summary>
+    public Button? difficultyButton;
+    public Text? difficultyText;
+
+    /// <summary>Moves this trial on to the next difficulty, remembers it, and shows that difficulty's record.</summary>
+    public void NextDifficulty()
+    {
+        Difficulties.Choose(mode, Difficulties.Next(Difficulties.Of(mode)));
+        Show(TrialRecord.Load(mode), null);
+    }
 
     /// <summary>Shows the stored record and, once drawn, the mode's picture.</summary>
     public void Show(TrialRecord record, Sprite? preview)
@@ -22,10 +33,17 @@ public sealed class TrialCard : Behaviour
             picture.sprite = preview;
             picture.color = Color.white;
         }
-        if (badge is not null) badge.text = record.cleared ? "Cleared" : record.plays > 0 ? "Not cleared" : "New";
+        if (badge is not null)
+        {
+            badge.text = record.cleared ? "Cleared" : record.plays > 0 ? "Not cleared" : "New";
+            // The tag round it hugs the word (about 12 reference pixels a letter at its size).
+            if (badge.transform.parent?.gameObject.GetComponent<RectTransform>() is { } tag)
+                tag.sizeDelta = new Vector2(22f + 12f * badge.text.Length, tag.sizeDelta.Y);
+        }
         if (recordText is not null) recordText.text = RecordLine(record);
         if (bestText is not null) bestText.text = BestLine(record);
         if (lastText is not null) lastText.text = record.LastText(TrialRecords.HasFinishTime(mode));
+        if (difficultyText is not null) difficultyText.text = Difficulties.Title(record.difficulty);
     }
 
     public static string RecordLine(TrialRecord r) =>

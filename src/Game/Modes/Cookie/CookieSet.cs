@@ -2,6 +2,7 @@ using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Modes.Cookie;
 
@@ -28,7 +29,7 @@ public static class CookieSet
 
     public static void Build(ModeBuildContext context)
     {
-        CookieSettings s = CookieSettings.Values;
+        CookieSettings s = CookieSettings.For(Difficulties.Of(context.modeKey));
         Transform root = context.root.transform;
         CookieModeManager mode = context.root.AddComponent<CookieModeManager>();
         mode.sessionTime = s.sessionTime;
@@ -60,8 +61,10 @@ public static class CookieSet
     private static void Bind(GameplayManager director, AudioWorker worker, CookieModeManager mode)
     {
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
-        // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
-        mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
+        // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape, and echoes round the room.
+        Animator guard = mode.guard!.GetComponent<Animator>()!;
+        guard.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
+        guard.AddEventListener(HumanoidControllers.FireEvent, worker.playShootSound);
     }
 
     private static void BuildCameras(Transform root, CookieSettings s, CookieModeManager mode)

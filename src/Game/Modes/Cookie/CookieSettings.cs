@@ -1,3 +1,5 @@
+using PartyTrials.Game.Tuning;
+
 namespace PartyTrials.Game.Modes.Cookie;
 
 /// <summary>The cookie level's designer values.</summary>
@@ -58,5 +60,19 @@ public sealed record CookieSettings
         closeCameraPush = new Vector3(0f, 0.25f, -0.12f),
         contestantTables = 4,
         tableSpacing = 2.6f,
+    };
+
+    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
+    public static CookieSettings Relaxed { get; } = Values with { sessionTime = 90f, maxHoldTime = 1.5f };
+
+    /// <summary>Tighter than the design's numbers.</summary>
+    public static CookieSettings Hard { get; } = Values with { sessionTime = 35f };
+
+    /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
+    public static CookieSettings For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Relaxed => Relaxed,
+        Difficulty.Hard => Hard,
+        _ => Values,
     };
 }

@@ -17,6 +17,8 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
     public GameObject[] objectsToTurnOn = [];
     public float explosionForce = 500f;
     public float explosionRadius = 5f;
+    /// <summary>Raised when the tile bursts.</summary>
+    public readonly DesignerEvent onBroken = new();
 
     private Action? resetCanMove;
 
@@ -56,6 +58,7 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
             shard.SetActive(true);
             shard.GetComponent<Rigidbody>()?.AddExplosionForce(explosionForce, centre, explosionRadius, 0f, ForceMode.Force);
         }
+        onBroken.Invoke();
     }
 
     public void ResetCanMoveBool()

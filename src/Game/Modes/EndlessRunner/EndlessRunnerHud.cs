@@ -43,6 +43,9 @@ public static class EndlessRunnerHud
         Button right = UiKit.Button(controls.transform, RightButton, "", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-40, 60), new Vector2(140, 140));
         Button jet = UiKit.Button(controls.transform, JetButton, "JET", SpriteShape.ArrowUp, UiKit.Warm, new Vector2(1, 0), new Vector2(-200, 60), new Vector2(170, 84));
         KeyBehaviour heat = BuildHeatBar(controls.transform);
+        // What the jet is for and when it works again, where the eye goes when the button greys.
+        Text jetHelp = UiKit.Label(controls.transform, "JetHelp", JetHelpText, 17, TextAnchor.MiddleCenter, new Vector2(1, 0), new Vector2(-200, 176), new Vector2(240, 24));
+        jetHelp.color = new Color(1f, 1f, 1f, 0.85f);
         Text keys = UiKit.Label(controls.transform, "EndlessKeys", "", 22, TextAnchor.LowerCenter, UiKit.Bottom, new Vector2(0, 14), new Vector2(760, 30));
         KeyHelpText.On(keys, EndlessRunnerMode.Help);
         keys.color = new Color(1f, 1f, 1f, 0.75f);
@@ -69,7 +72,11 @@ public static class EndlessRunnerHud
     {
         int rows = EndlessRunnerSettings.Values.Rows;
         int drawn = TrackMarking.DrawnRows(rows);
-        Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 40));
+        Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 44));
+        // Between the balances above and the step buttons below, whatever the screen's shape.
+        HeightFit fit = map.gameObject.AddComponent<HeightFit>();
+        fit.clearTop = UiKit.BannerSpace + 100f;
+        fit.clearBottom = 150f;
         map.gameObject.AddComponent<Animator>();
         map.gameObject.AddComponent<CanvasGroup>();
         GuidePanelSlide slide = map.gameObject.AddComponent<GuidePanelSlide>();
@@ -92,7 +99,7 @@ public static class EndlessRunnerHud
             }
             mode.glassPairsStepUi.Add(icon.gameObject);
         }
-        Text title = UiKit.Label(map.transform, "MapTitle", "MAP", 18, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -2), new Vector2(70, 22));
+        Text title = UiKit.Label(map.transform, "MapTitle", "MAP", 18, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -1), new Vector2(70, 20));
         title.bold = true;
 
         Button toggle = UiKit.Button(panel, GuideButton, "", null, UiKit.Accent, new Vector2(0, 0.5f), new Vector2(98, 17), new Vector2(52, 52));
@@ -119,6 +126,9 @@ public static class EndlessRunnerHud
         mode.UiAnimator = animator;
         return hint.gameObject;
     }
+
+    public static readonly string JetHelpText = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"Jet: a long hop over a row · ready again {JetFlyAbility.Cooldown:0.#} s after");
 
     /// <summary>The jetpack's bar: child 1 holds the fill as its child 0, which the bar's timer shrinks.</summary>
     private static KeyBehaviour BuildHeatBar(Transform controls)

@@ -3,6 +3,7 @@ using PartyTrials.Game.Controls;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.Environment;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.EndlessRunner;
@@ -34,7 +35,7 @@ public static class EndlessRunnerSet
 
     public static void Build(ModeBuildContext c)
     {
-        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
+        EndlessRunnerSettings s = EndlessRunnerSettings.For(Difficulties.Of(c.modeKey));
         GameObject root = c.root;
         Transform level = Child(root.transform, "Level").transform;
 
@@ -90,8 +91,15 @@ public static class EndlessRunnerSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
-        // A tile that gives way drops the player into the fire below.
+        // A tile that gives way drops the player, screaming, into the fire below.
         mode.onFireContact.AddListener(director.ShowBloodScreen);
+        mode.onFireContact.AddListener(worker.playBurningSound);
+        foreach (GameObject row in mode.endlessglassPairsteps)
+            foreach (BreakObjectsEndlessRunner tile in row.GetComponentsInChildren<BreakObjectsEndlessRunner>(includeInactive: true))
+            {
+                tile.onBroken.AddListener(worker.playGlassBreakingSound);
+                tile.onBroken.AddListener(worker.playMaleScreamingSound);
+            }
         hud.leftButton.onClick.AddListener(mode.GoLeft);
         hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;

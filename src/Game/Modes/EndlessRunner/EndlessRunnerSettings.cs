@@ -1,3 +1,5 @@
+using PartyTrials.Game.Tuning;
+
 namespace PartyTrials.Game.Modes.EndlessRunner;
 
 /// <summary>The endless glass runner's designer values.</summary>
@@ -29,4 +31,18 @@ public sealed record EndlessRunnerSettings
     public float LanternDespawn { get; init; } = 30f;
 
     public static readonly EndlessRunnerSettings Values = new();
+
+    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
+    public static EndlessRunnerSettings Relaxed { get; } = Values with { SessionTime = 65f, RunSpeed = 2.4f, TopSpeed = 2.6f, SpeedGain = 0.02f, HopGravity = 2.4f };
+
+    /// <summary>Tighter than the design's numbers.</summary>
+    public static EndlessRunnerSettings Hard { get; } = Values with { SessionTime = 32f, RunSpeed = 5f, TopSpeed = 6.5f };
+
+    /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
+    public static EndlessRunnerSettings For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Relaxed => Relaxed,
+        Difficulty.Hard => Hard,
+        _ => Values,
+    };
 }

@@ -1,3 +1,5 @@
+using PartyTrials.Game.Tuning;
+
 namespace PartyTrials.Game.Modes.GlassBridge;
 
 /// <summary>The glass bridge's designer values.</summary>
@@ -22,6 +24,8 @@ public sealed record GlassBridgeSettings
     public float explosionForce { get; init; }
     public float explosionRadius { get; init; }
     public int contestants { get; init; }
+    /// <summary>A jump asked for while the buttons rest after the last one is kept and made when the rest ends.</summary>
+    public bool keepPressesDuringRest { get; init; }
 
     public static readonly GlassBridgeSettings Values = new()
     {
@@ -42,5 +46,19 @@ public sealed record GlassBridgeSettings
         explosionForce = 500f,
         explosionRadius = 5f,
         contestants = 6,
+    };
+
+    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
+    public static GlassBridgeSettings Relaxed { get; } = Values with { sessionTime = 90f, tileCountDownTime = 12f, keepPressesDuringRest = true };
+
+    /// <summary>Tighter than the design's numbers.</summary>
+    public static GlassBridgeSettings Hard { get; } = Values with { sessionTime = 40f, tileCountDownTime = 4f };
+
+    /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
+    public static GlassBridgeSettings For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Relaxed => Relaxed,
+        Difficulty.Hard => Hard,
+        _ => Values,
     };
 }

@@ -15,9 +15,11 @@ internal static class GroundRunnerHud
     {
         Image joy = UiKit.Panel(context.hud, "JoyUi", UiKit.Ink, UiKit.Bottom, new Vector2(0, 28), new Vector2(900, 58));
         joy.raycastTarget = false;
+        joy.gameObject.AddComponent<CentredWidthFit>().sideClear = GameplayHud.KeyHintClear;
         Text hint = UiKit.Label(joy.transform, "JoyHint", "", 26, TextAnchor.MiddleCenter);
         KeyHelpText.On(hint, GroundRunnerMode.Hint);
         UiKit.Stretch(hint.rectTransform, 8f);
+        hint.shrinkToFit = true;
         joy.gameObject.SetActive(false);
         mode.JoyUi = joy.gameObject;
         context.record.modeGameplayPanel = joy.gameObject;
@@ -46,11 +48,14 @@ internal static class GroundRunnerHud
         Text title = UiKit.Label(card.transform, "TutorialTitle", "Red light, green light", 44, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -46), new Vector2(680, 60));
         title.bold = true;
         title.color = UiKit.Gold;
-        Text run = UiKit.Label(card.transform, "TutorialRun", "", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 0), new Vector2(680, 40));
+        Text run = UiKit.Label(card.transform, "TutorialRun", "", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 12), new Vector2(680, 36));
         KeyHelpText.On(run, GroundRunnerMode.Tutorial);
-        Text red = UiKit.Label(card.transform, "TutorialStop", "Red: let go and stand still, or the guards shoot!", 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -48), new Vector2(680, 40));
+        // The light bar turns yellow before red: the one warning a newcomer can act on in time.
+        Text yellow = UiKit.Label(card.transform, "TutorialWarning", GroundRunnerMode.WarningHelp, 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -26), new Vector2(680, 36));
+        yellow.color = Color.yellow;
+        Text red = UiKit.Label(card.transform, "TutorialStop", "Red: let go and stand still, or the guards shoot!", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -64), new Vector2(680, 36));
         red.color = new Color(1f, 0.55f, 0.55f);
-        UiKit.Label(card.transform, "TutorialGoal", "Cross the red line before the time runs out.", 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -92), new Vector2(680, 36));
+        UiKit.Label(card.transform, "TutorialGoal", "Cross the red line before the time runs out.", 22, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -100), new Vector2(680, 32));
         card.gameObject.SetActive(false);
         return card.gameObject;
     }

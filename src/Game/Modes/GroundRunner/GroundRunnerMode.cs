@@ -21,6 +21,9 @@ public static class GroundRunnerMode
             : $"Hold the mouse button or {KeysText(Run)} to run - let go before red!",
         () => RunToggles ? "Press A to run - press it again before red!" : "Hold A or RT to run - let go before red!");
 
+    /// <summary>What the light bar's yellow means, on the first start's card.</summary>
+    public const string WarningHelp = "Bar turns yellow: red is coming – let go";
+
     /// <summary>The first start's card.</summary>
     public static readonly KeyHelpTopic Tutorial = new(
         () => RunToggles

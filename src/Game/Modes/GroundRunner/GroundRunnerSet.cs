@@ -5,6 +5,7 @@ using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.GroundRunner;
@@ -21,7 +22,7 @@ public static class GroundRunnerSet
 
     public static void Build(ModeBuildContext context)
     {
-        GroundRunnerSettings s = GroundRunnerSettings.Values;
+        GroundRunnerSettings s = GroundRunnerSettings.For(Difficulties.Of(context.modeKey));
         GameObject root = context.root;
         GroundRunnerModeManager mode = root.AddComponent<GroundRunnerModeManager>();
         mode.sessionTime = s.sessionTime;
@@ -63,12 +64,23 @@ public static class GroundRunnerSet
         mode.onWin.AddListener(watch.GameOver);
         mode.onFail.AddListener(watch.GameOver);
         mode.onWin.AddListener(music.Winning_Sound);
+        // A shot cracks and echoes over the field; a body shot down thuds on the sand.
         foreach (GameObject g in mode.soldiers)
-            g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
+        {
+            Animator guard = g.GetComponent<Animator>()!;
+            guard.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
+            guard.AddEventListener(HumanoidControllers.FireEvent, worker.playShootSound);
+        }
         foreach (GameObject c in mode.campanions)
-            c.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, c.GetComponent<CampanionManager>()!.SoundDie);
+        {
+            Animator contestant = c.GetComponent<Animator>()!;
+            contestant.AddEventListener(HumanoidControllers.CollapseEvent, c.GetComponent<CampanionManager>()!.SoundDie);
+            contestant.AddEventListener(HumanoidControllers.CollapseEvent, worker.playDieSound);
+        }
         // Only the player's own fall is a shot at the player.
-        mode.player!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
+        Animator you = mode.player!.GetComponent<Animator>()!;
+        you.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
+        you.AddEventListener(HumanoidControllers.CollapseEvent, WhileRunning.Only(mode, worker.playDieSound));
         hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
         // Declining leads to the fail panel; the game-over sequence runs in game time.
         hud.giveUp.onClick.AddListener(mode.GiveUp);

@@ -1,3 +1,5 @@
+using PartyTrials.Game.Tuning;
+
 namespace PartyTrials.Game.Modes.GroundRunner;
 
 /// <summary>
@@ -16,4 +18,18 @@ public sealed record GroundRunnerSettings(
         greenLightTime: 5f, redLightTime: 2.5f, sessionTime: 60f, levelPrize: 50,
         runnerSpeed: 2f, bodySpeed: 2f, finishLine: 44f, contestants: 24, contestantsPerRow: 8,
         laneSpacing: 2.4f, rowSpacing: 1.6f, finishPointDistance: 70f, dollDistance: 54f);
+
+    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
+    public static GroundRunnerSettings Relaxed { get; } = Values with { sessionTime = 90f, greenLightTime = 6f, redLightTime = 2f };
+
+    /// <summary>Tighter than the design's numbers.</summary>
+    public static GroundRunnerSettings Hard { get; } = Values with { sessionTime = 50f, greenLightTime = 4f };
+
+    /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
+    public static GroundRunnerSettings For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Relaxed => Relaxed,
+        Difficulty.Hard => Hard,
+        _ => Values,
+    };
 }

@@ -13,6 +13,8 @@ public sealed class IcePlatformManager : Behaviour
     public float moveSpeed = 0.05f;
     public bool can_move;
     public bool is_finished;
+    /// <summary>Raised when the character's weight starts the platform sinking.</summary>
+    public readonly DesignerEvent onSinking = new();
 
     protected override void Update()
     {
@@ -44,7 +46,9 @@ public sealed class IcePlatformManager : Behaviour
     private void Touched()
     {
         PlayerManager? player = PlayerManager.instance;
+        bool was = can_move;
         can_move = !(player.IsAlive() && player!.is_inSwimingState);
+        if (can_move && !was) onSinking.Invoke();
     }
 
     private void ReportFinish(Collider body)

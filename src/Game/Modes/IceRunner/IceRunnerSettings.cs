@@ -1,3 +1,5 @@
+using PartyTrials.Game.Tuning;
+
 namespace PartyTrials.Game.Modes.IceRunner;
 
 /// <summary>The ice runner's designer values: level, health bars, character and water depths.</summary>
@@ -30,9 +32,9 @@ public sealed record IceRunnerSettings
     {
         sessionTime = 30f,
         LevelPrize = 40,
-        iceHealthStart = 7.5f,
-        iceDrainPerSecond = 1.5f,
-        floeSinkSpeed = 0.2f,
+        iceHealthStart = 15f,
+        iceDrainPerSecond = 0.3f,
+        floeSinkSpeed = 0.05f,
         waterHealthStart = 15f,
         runSpeed = 6f,
         wadeFactor = 0.5f,
@@ -43,5 +45,19 @@ public sealed record IceRunnerSettings
         shelfTop = -0.45f,
         drownDepth = -1.7f,
         openingTime = 1.6f,
+    };
+
+    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
+    public static IceRunnerSettings Relaxed { get; } = Values with { sessionTime = 60f, floeSinkSpeed = 0.03f, runSpeed = 4.5f };
+
+    /// <summary>Tighter than the design's numbers: floes sink four times faster and the icy water freezes in five seconds, so lingering loses.</summary>
+    public static IceRunnerSettings Hard { get; } = Values with { iceHealthStart = 7.5f, iceDrainPerSecond = 1.5f, floeSinkSpeed = 0.2f };
+
+    /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
+    public static IceRunnerSettings For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Relaxed => Relaxed,
+        Difficulty.Hard => Hard,
+        _ => Values,
     };
 }

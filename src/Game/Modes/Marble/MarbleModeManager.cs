@@ -45,6 +45,8 @@ public sealed class MarbleModeManager : ModeController
     public int remainingBallsToPot;
     public int currentBall;
     public int ballPotted;
+    /// <summary>Marbles in the hole that win the level.</summary>
+    public const int WinningPots = 3;
     public int lineSegment = 10;
     public float flightTime = 1f;
     public Vector3 defaultPosition;
@@ -58,6 +60,8 @@ public sealed class MarbleModeManager : ModeController
     private bool can_dealDragTutorial;
     /// <summary>Raised when a marble comes to rest outside the hole.</summary>
     public readonly DesignerEvent onBallMissed = new();
+    /// <summary>Raised when a marble drops into the hole.</summary>
+    public readonly DesignerEvent onBallPotted = new();
     private bool hasCheckedConditions;
 
     /// <summary>The full-screen area over the field; the pointer aims only while it is the top element under it.</summary>
@@ -134,6 +138,8 @@ public sealed class MarbleModeManager : ModeController
             skinButton.interactable = ads.IsAlive() && ads!.is_RewardedLoaded;
         }
         CheckEachFrame();
+        // The keys rest while the clock is held (pause, the leave question, an advert), as the buttons under them do.
+        if (Time.timeScale <= 0f) return;
         if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
         if (ActionMap.Pressed(MarbleMode.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
     }
@@ -268,12 +274,6 @@ public sealed class MarbleModeManager : ModeController
         if (skinButton is not null && ads.IsAlive() && ads!.is_RewardedLoaded) skinButton.interactable = true;
     }
 
-    public void CanShoot(bool boolValue_)
-    {
-        canShoot = boolValue_;
-        isShooted = !boolValue_;
-    }
-
     // ---- results and decisions --------------------------------------------------------------
 
     public void SetBallPottedOnUi(bool _condition)
@@ -301,6 +301,7 @@ public sealed class MarbleModeManager : ModeController
             GameAudio.Play("BallPot");
             GameAudio.Play("Good");
             ballPottedEffects?.SetActive(true);
+            onBallPotted.Invoke();
         }
         else onBallMissed.Invoke();
     }
@@ -310,7 +311,11 @@ public sealed class MarbleModeManager : ModeController
         remainingBallsToPot += _value;
         if (hasCheckedConditions) return;
         int r = remainingBallsToPot, p = ballPotted;
-        if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
+        // Decided the moment it is certain, so the ticks on screen never wait on a result they already show: the
+        // third marble in wins at once, and too few marbles left to make three loses at once.
+        if (p >= WinningPots) Decide(true, "BallWin", true);
+        else if (p + Math.Max(r, 0) < WinningPots) Decide(false, "BallLose", true);
+        else if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
         else if (r <= 0 && p <= 1) Decide(false, "BallLose", true);
         else if (r == 1 && p >= 4 && Director is { is_timeUp: true }) Decide(true, null, true);
     }

@@ -1,6 +1,7 @@
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.Marble;
@@ -20,7 +21,7 @@ public static class MarbleSet
 
     public static void Build(ModeBuildContext context)
     {
-        MarbleSettings s = MarbleSettings.Values;
+        MarbleSettings s = MarbleSettings.For(Difficulties.Of(context.modeKey));
         Transform root = context.root.transform;
         MarbleModeManager mode = context.root.AddComponent<MarbleModeManager>();
         mode.layer = 1 << GroundLayer;
@@ -56,6 +57,7 @@ public static class MarbleSet
     {
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
+        mode.onBallPotted.AddListener(context.worker.playBallPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
         hud.giveUp.onClick.AddListener(() => Gameplay.LevelExits.AskToLeave(mode.OnrealFail));

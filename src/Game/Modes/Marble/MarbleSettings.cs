@@ -1,3 +1,5 @@
+using PartyTrials.Game.Tuning;
+
 namespace PartyTrials.Game.Modes.Marble;
 
 /// <summary>The marble level's designer values.</summary>
@@ -46,5 +48,19 @@ public sealed record MarbleSettings
         playerSpot = new Vector3(-1.8f, 0f, 1.1f),
         keyboardAimSpeed = 3f,
         defaultSkin = 0,
+    };
+
+    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
+    public static MarbleSettings Relaxed { get; } = Values with { sessionTime = 120f };
+
+    /// <summary>Tighter than the design's numbers.</summary>
+    public static MarbleSettings Hard { get; } = Values with { sessionTime = 60f };
+
+    /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
+    public static MarbleSettings For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Relaxed => Relaxed,
+        Difficulty.Hard => Hard,
+        _ => Values,
     };
 }

@@ -49,6 +49,15 @@ public sealed class TugOfWarModeManager : ModeController
     public const string TeamFullText = "Your whole team is already on the rope.";
     public const string PulledText = "Your team was dragged into the pit.";
     public const string TimeUpText = "Time ran out before the other team fell.";
+    /// <summary>Said over the HUD when one of the player's team goes into the pit, so the smaller team has a reason.</summary>
+    public const string TeammateFellText = "Your teammate fell – pull harder!";
+
+    /// <summary>A member of the player's team went into the pit: while the level runs, the HUD says so.</summary>
+    public void TeammateFell()
+    {
+        if (Director is not { is_inGameplay: true }) return;
+        if (UI.instance.IsAlive()) UI.instance!.gameplaySceneUi.notice?.Show(TeammateFellText);
+    }
     public const float NoticeSeconds = 2.5f;
 
     /// <summary>A short line under the team counts, for a buy that cannot happen.</summary>

@@ -4,6 +4,7 @@ using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
+using PartyTrials.Game.Tuning;
 using static PartyTrials.Game.Scenes.SceneNodes;
 
 namespace PartyTrials.Game.Modes.TugOfWar;
@@ -22,7 +23,7 @@ public static class TugOfWarSet
 
     public static void Build(ModeBuildContext ctx)
     {
-        TugOfWarSettings s = TugOfWarSettings.Values;
+        TugOfWarSettings s = TugOfWarSettings.For(Difficulties.Of(ctx.modeKey));
         Transform root = ctx.root.transform;
         BuildSet(root, s);
 
@@ -73,6 +74,10 @@ public static class TugOfWarSet
         Animator yours = you.GetComponent<Animator>()!;
         yours.AddEventListener(HumanoidControllers.HeaveEvent, you.GetComponent<AnimationController>()!.PlayPullSound);
         yours.AddEventListener(HumanoidControllers.SlipEvent, director.ShowBloodScreen);
+        // The crowd approves each rival that slips off the far edge.
+        Transform rivals = mode.opposition!.transform;
+        for (int i = 0; i < rivals.childCount; i++)
+            rivals.GetChild(i).GetComponent<Animator>()!.AddEventListener(HumanoidControllers.SlipEvent, worker.playGoodSound);
         hud.addMember.onClick.AddListener(mode.OncoinsAddCharacter);
         hud.help.onClick.AddListener(mode.NewTutorial);
         hud.buyCoins.onClick.AddListener(() => director.TugOfWar_AddCoins());

@@ -1,3 +1,5 @@
+using PartyTrials.Game.Tuning;
+
 namespace PartyTrials.Game.Modes.TugOfWar;
 
 /// <summary>The mode's designer values: pace, prize, teams and the size of the set.</summary>
@@ -24,5 +26,19 @@ public sealed record TugOfWarSettings(
         speed: 1.0f, sessionTime: 25f, levelPrize: 50,
         teamSize: 5, startIndex: 3, oppositionSize: 5,
         spacing: 1.3f, frontMargin: 2.4f, gapWidth: 4f, platformLength: 22f, failDepth: 4f,
-        drainSpeed: 0.8f, pushStep: 0.2f);
+        drainSpeed: 0.3f, pushStep: 0.2f);
+
+    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
+    public static TugOfWarSettings Relaxed { get; } = Values with { sessionTime = 40f, drainSpeed = 0.25f, pushStep = 0.25f };
+
+    /// <summary>Tighter than the design's numbers: the bar drains at 0.8 a second, so slow pulling loses.</summary>
+    public static TugOfWarSettings Hard { get; } = Values with { drainSpeed = 0.8f };
+
+    /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
+    public static TugOfWarSettings For(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Relaxed => Relaxed,
+        Difficulty.Hard => Hard,
+        _ => Values,
+    };
 }

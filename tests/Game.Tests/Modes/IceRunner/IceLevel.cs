@@ -2,6 +2,7 @@ using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes.IceRunner;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Tests.Modes.IceRunner;
 
@@ -27,10 +28,11 @@ public sealed class IceLevel : IDisposable
     public GameObject ActivePatch => mode.patches[mode.ActivePatchIndex];
 
     /// <summary>Enters the level; by default the tutorial has been seen and the first frame has run.</summary>
-    public static IceLevel Enter(int seed = 1, bool tutorialSeen = true, bool firstFrame = true)
+    public static IceLevel Enter(int seed = 1, bool tutorialSeen = true, bool firstFrame = true, Difficulty? difficulty = null)
     {
         Host host = ModeLevel.Create("ice_runner", seed);
         if (tutorialSeen) host.Prefs.SetInt("TutorialiceRun", 1);
+        if (difficulty is Difficulty d) host.Prefs.SetString("settings.difficulty.ice_runner", Difficulties.Name(d));
         host.Enter("gameplay");
         CurrencyManager wallet = CurrencyManager.instance!;
         var level = new IceLevel

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Modes.IceRunner;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Tests.Modes.IceRunner;
 
@@ -36,14 +37,15 @@ public class IcePlatformTests
     [Fact]
     public void A_sinking_platform_stops_once_it_has_left_the_freezing_water()
     {
-        using IceLevel l = IceLevel.Enter();
+        // Hard sinks four times faster than the design's floes, so the whole way down fits the test's wait.
+        using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Hard);
         IcePlatformManager floe = FirstFloe(l);
         l.PlaceOn(floe);
         l.host.Step();
         l.host.Step();
         // Take the character off again, so only the floe goes on sinking.
         l.Body.transform.position = new Vector3(0f, 0.35f, -2f);
-        float bottomOfCold = IceRunnerSettings.Values.drownDepth;
+        float bottomOfCold = IceRunnerSettings.Hard.drownDepth;
         Assert.True(l.host.RunUntil(() => !floe.can_move, 80f));
         float top = floe.transform.position.Y + floe.transform.localScale.Y * 0.5f;
         Assert.InRange(top, bottomOfCold - 0.05f, bottomOfCold + 0.05f);

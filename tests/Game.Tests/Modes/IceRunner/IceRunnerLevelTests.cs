@@ -1,4 +1,5 @@
 using PartyTrials.Game.Modes.IceRunner;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Tests.Modes.IceRunner;
 
@@ -136,13 +137,14 @@ public class IceRunnerLevelTests
     [Fact]
     public void A_player_who_lingers_on_a_floe_sinks_into_the_icy_water_and_freezes_with_the_reason_shown()
     {
-        using IceLevel l = IceLevel.Enter();
+        // Hard: floes that sink fast and water that freezes in five seconds, so lingering loses.
+        using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Hard);
         IcePlatformManager floe = Autopilot.Route(l)[0];
         l.PlaceOn(floe);
         Assert.True(l.host.RunUntil(() => l.mode.IsFrozen, 12f), "a careless player never froze");
         Assert.True(l.RunUntilFailPanel(4f));
         Assert.Equal(IceRunnerModeManager.FrozenText, l.ui.failText!.text);
-        Assert.True(l.director.maxTime - l.director.currentTime < IceRunnerSettings.Values.sessionTime * 0.5f, "freezing came too late to matter");
+        Assert.True(l.director.maxTime - l.director.currentTime < IceRunnerSettings.Hard.sessionTime * 0.5f, "freezing came too late to matter");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes.Marble;
 
@@ -82,32 +83,83 @@ public sealed class MarblePlayTests
         Assert.False(level.ui.failPanel!.activeSelf);
     }
 
-    // Results recorded straight on the controller; the table is the decision rules' main cases.
+    // Results recorded straight on the controller; the table is the decision rules' main cases. The level is decided
+    // the moment its result is certain (the third marble in, or too few left to make three), never later than the
+    // screen's ticks show it.
     [Theory]
-    [InlineData("PPPMM", true, 0)]
-    [InlineData("PPPPP", true, 0)]
-    [InlineData("PMMMM", false, 0)]
-    [InlineData("MMMMM", false, 0)]
-    [InlineData("PPMMM", false, 1)]
-    public void After_the_fifth_result_three_win_and_fewer_lose(string results, bool win, int framesLate)
+    [InlineData("PPPMM", true, 3)]
+    [InlineData("PPPPP", true, 3)]
+    [InlineData("PMMMM", false, 4)]
+    [InlineData("MMMMM", false, 3)]
+    [InlineData("PPMMM", false, 5)]
+    [InlineData("MMPPP", true, 5)]
+    public void A_result_is_decided_the_moment_it_is_certain(string results, bool win, int decidedAfter)
     {
         using MarbleLevel level = MarbleLevel.Enter();
         level.host.RunFor(3f);
         int wins = 0;
         level.mode.onWin.AddListener(() => wins++);
-        for (int i = 0; i < results.Length; i++)
+        for (int i = 0; i < decidedAfter; i++)
         {
+            Assert.False(level.mode.HasDecided, $"decided before result {i + 1}");
             level.mode.SetBallPottedOnUi(results[i] == 'P');
-            if (i < results.Length - 1) Assert.False(level.mode.HasDecided);
         }
-        Assert.Equal(framesLate == 0, level.mode.HasDecided);
-        level.host.Step();
         Assert.True(level.mode.HasDecided);
         level.host.RunFor(4f);
 
         Assert.Equal(win ? 1 : 0, wins);
         Assert.Equal(win, level.ui.passPanel!.activeSelf);
         Assert.Equal(!win, level.ui.failPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_potted_marble_drops_into_the_cup_beside_the_named_pot_and_chime()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.RunFor(6f);
+        var log = new SoundLog(level.host);
+        level.ShootAt(MarbleLevel.GoodAim);
+        Assert.Equal(1, level.mode.ballPotted);
+        Assert.Single(log.Worker, c => c == PartyTrials.Game.Assets.SceneClips.Shared.ballPottedClip);
+        Assert.Equal(["BallPot", "Good"], log.Named.Where(n => n is "BallPot" or "Good"));
+        SoundLog.AssertNoClipTwice();
+    }
+
+    [Fact]
+    public void An_aimed_marble_is_not_shot_from_under_the_pause_menu_the_leave_question_or_a_decided_level()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.RunFor(6f);
+        level.WaitUntilReady();
+        level.DragTo(MarbleLevel.GoodAim);
+        Assert.True(level.mode.targetSelected);
+
+        level.host.PressKey(KeyCode.Escape);
+        level.host.PressKey(KeyCode.Space);
+        Assert.Null(level.mode.Ball);
+        level.host.PressKey(KeyCode.Escape);
+        LevelExits.AskToLeave(level.mode.OnrealFail);
+        level.host.PressKey(KeyCode.Space);
+        Assert.Null(level.mode.Ball);
+        level.host.PressKey(KeyCode.Escape);
+        Assert.Equal(1f, Time.timeScale);
+
+        // Time runs out with the aim still set: the key pressed before the fail panel shows fires nothing.
+        level.director.SetSessionTime(0.05f);
+        Assert.True(level.host.RunUntil(() => level.mode.HasDecided, 1f));
+        level.host.PressKey(KeyCode.Space);
+        Assert.Null(level.mode.Ball);
+        Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 3f));
+        Assert.Equal(0, level.mode.currentBall);
+    }
+
+    [Fact]
+    public void Three_marbles_in_win_at_once_and_the_clock_running_out_afterwards_changes_nothing()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        for (int i = 0; i < 3; i++) level.mode.SetBallPottedOnUi(true);
+        Assert.True(level.host.RunUntil(() => level.ui.passPanel!.activeSelf, 5f));
+        Assert.False(level.ui.failPanel!.activeSelf);
     }
 
     [Fact]

@@ -75,6 +75,17 @@ public sealed class TugOfWarPlayThroughTests
         Assert.Equal("win", team[0].GetComponent<Animator>()!.currentStateName);
     }
 
+    [Fact]
+    public void A_teammate_lost_to_the_pit_is_announced()
+    {
+        using TugLevel level = TugLevel.Enter();
+        int before = level.mode.player_count;
+        Assert.True(level.host.RunUntil(() => level.mode.player_count < before, 40f), "nobody of the idle team fell");
+        HudNotice notice = level.ui.notice!;
+        Assert.True(notice.gameObject.activeSelf);
+        Assert.Equal(TugOfWarModeManager.TeammateFellText, notice.text!.text);
+    }
+
     [Theory]
     [InlineData(0, 4)]
     [InlineData(200, 5)]
