@@ -16,7 +16,7 @@ public static class PodiumScene
     // Stage positions for places 1..4: the winner in the middle, second on its left, third on its right, fourth beside.
     private static readonly float[] StepX = [0f, -2.6f, 2.6f, 5.2f];
 
-    [SceneBuilder(PartyFlow.PodiumScene, 5)]
+    [SceneBuilder("podium", 5)]
     private static IEnumerable<float> Build(Scene scene)
     {
         RunServices.Create();
