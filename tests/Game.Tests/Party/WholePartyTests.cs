@@ -13,6 +13,7 @@ public class WholePartyTests
         Assert.Equal(7, all.Count);
         party.host.Prefs.SetInt("TutorialGround", 1);
         party.Play([.. all]);
+        int homeCoins = PrefKeys.totalCoins.Get(), cash = Game.Home.CurrencyManager.instance!.GetCoins();
         var totals = new int[4];
         for (int t = 0; t < all.Count; t++)
         {
@@ -38,6 +39,10 @@ public class WholePartyTests
                 && (next != "gameplay" || PartyReferee.instance is { trial: var k } && k == all[t + 1]), 20f), $"the next scene after {trial} never came");
             party.host.Step();
         }
+
+        // A party pays nobody's balances: its wins are points.
+        Assert.Equal(homeCoins, PrefKeys.totalCoins.Get());
+        Assert.Equal(cash, Game.Home.CurrencyManager.instance!.GetCoins());
 
         // The podium: every seat's figure in its number, the most points on top.
         List<SeatPlacing> standings = party.session.Standings(party.seats);
