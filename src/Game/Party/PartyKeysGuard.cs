@@ -8,7 +8,7 @@ namespace PartyTrials.Game.Party;
 /// </summary>
 public sealed class PartyKeysGuard : Behaviour
 {
-    public const float BoardSettleSeconds = 0.6f;
+    public const float BoardSettleSeconds = 1f;
 
     public PartyReferee? referee;
     public Button? boardFocus;

@@ -56,6 +56,10 @@ public class WholePartyTests
         Assert.Equal(standings.Where(p => p.place == 1).Select(p => party.seats.First(s => s.index == p.seat).number), kept.winners);
         Assert.Equal(new DateTime(2027, 1, 2, 20, 30, 0).Date, party.session.started.Date);
 
+        // A key mashed on from the last trial does not leave the podium at once.
+        party.host.PressKey(KeyCode.Return);
+        Assert.Equal(PartyFlow.PodiumScene, party.host.Scenes.ActiveSceneName);
+        party.host.RunFor(PodiumSettle.Seconds);
         party.host.Click("PodiumHomeBtn");
         Assert.True(party.host.RunUntil(() => !party.host.Scenes.IsLoading && party.host.Scenes.ActiveSceneName == "home", 20f));
         Assert.Null(PartySession.Running);
