@@ -49,6 +49,7 @@ public static class HomeScene
             home.ShowMainMenuPanel();
         });
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
+        UnlockQuestion(canvas, ui.itemSelectionUi);
         TrialBoardScreens.UnsavedNotice(canvas);
         Bind(worker, canvas, m.settingsPanel);
         yield return 1f;
@@ -184,7 +185,14 @@ public static class HomeScene
         worn.gameObject.SetActive(false);
         ui.wornBadge = worn.gameObject;
 
-        RectTransform card = Modal(panel, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>The shop's question before it spends, over everything on the home screen (the top bar and the strips too).</summary>
+    private static void UnlockQuestion(Transform canvas, itemSelectionUi ui)
+    {
+        RectTransform card = Modal(canvas, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
         ui.unlockConfirmText = Label(card, "Question", "", 28, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(500, 70), Muted);
         ui.unlockConfirmText.wordWrap = true;
         Button(card, "CancelUnlockBtn", "Cancel", SpriteShape.Cross, Raised, Center, new Vector2(-130, -84), new Vector2(220, 68))
@@ -194,8 +202,6 @@ public static class HomeScene
         yes.isDefault = true;
         ask.SetActive(false);
         ui.unlockConfirmPanel = ask;
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
     }
 
     private static Slider Stat(Component parent, string label, float y, Color color)
