@@ -56,7 +56,7 @@ public sealed class SplashManager : Behaviour
             if (back) AskToQuit();
             return;
         }
-        if (!hurried && Input.anyKeyDown)
+        if (!hurried && Input.anyKeyDown && !PressOnAControl())
         {
             hurried = true;
             Log.Info("A press skips the opening screens.");
@@ -137,6 +137,14 @@ public sealed class SplashManager : Behaviour
         if (loader.IsAlive()) loader!.LoadScene("home");
         else Log.Error("The first scene has no loading manager; cannot go on to \"home\".");
         PrefKeys.ShowModeSelectionPanel.Set(0);
+    }
+
+    // A click meant for a control (the splash's "Rate us") is that control's, not a wish to skip ahead.
+    private static bool PressOnAControl()
+    {
+        if (!Input.GetMouseButtonDown(0)) return false;
+        Graphic? top = EventSystem.current?.Raycast(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        return top is not null && top.GetComponentInParent<Button>() is not null;
     }
 
     private static void SetActive(GameObject? obj, bool on)

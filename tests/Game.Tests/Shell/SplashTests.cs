@@ -82,6 +82,22 @@ public class SplashTests
     }
 
     [Fact]
+    public void A_returning_player_can_click_rate_us_on_the_splash_which_opens_the_store_page_and_keeps_its_time()
+    {
+        using Host host = GameHost.Create();
+        var platform = (FakePlatform)host.Platform;
+        Prefs.SetInt("privacyAccepted", 1);
+        host.Enter("splash");
+        GameObject splash = UI.instance!.splashUi.splashPanel!;
+        Assert.True(host.RunUntil(() => splash.activeSelf, CompanySeconds + 0.1f));
+        host.RunFor(0.3f);
+        host.Click("RateUsBtn");
+        Assert.Equal([GameSettings.Current.storeUrl + Application.identifier], platform.openedUrls);
+        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 2.5f));
+    }
+
+    [Fact]
     public void QuitOnTheConsentPanelStoresNothing()
     {
         using Host host = GameHost.Create();
