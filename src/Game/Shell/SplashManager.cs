@@ -78,12 +78,15 @@ public sealed class SplashManager : Behaviour
         if (accept is not null) EventSystem.current.FocusIfKeyboard(accept.gameObject);
     }
 
-    // Game time, as the screens always waited, but a press ends it at once.
+    // Game time, as the screens always waited, but a press ends it at once. An address shown to copy (the store page
+    // of "Rate us" with no browser) holds the screens until the player closes it.
     private IEnumerator Wait(float seconds)
     {
         double end = Time.time + seconds - 1e-6;
-        while (!hurried && Time.time < end) yield return null;
+        while (LinkShown() || (!hurried && Time.time < end)) yield return null;
     }
+
+    private static bool LinkShown() => UI.instance?.commonForAllScenesUi?.linkFallback is { IsOpen: true };
 
     private IEnumerator ShowSplasScreen()
     {
