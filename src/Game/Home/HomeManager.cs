@@ -45,7 +45,13 @@ public sealed class HomeManager : Behaviour
         SetActive(UI.instance?.loadingUi?.loadingPanel, false);
         RefreshBalance();
         AudioListener.pause = false;
-        if (PrefKeys.ShowModeSelectionPanel.Get() == 1) ShowModeSelectionPanel();
+        if (PrefKeys.ShowModeSelectionPanel.Get() == 1)
+        {
+            ShowModeSelectionPanel();
+            // Back from a trial: its card holds the focus, as the control that led into it.
+            Transform? played = Menu?.modeSelectionPanel?.transform.FindDeep(PrefKeys.selectedMode.Get());
+            if (played is not null && played.gameObject.GetComponent<Button>() is { } card) EventSystem.current.FocusIfKeyboard(card.gameObject);
+        }
         else ShowMainMenuPanel();
     }
 

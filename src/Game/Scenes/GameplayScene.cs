@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes;
+using PartyTrials.Game.Replays;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
@@ -45,6 +46,10 @@ public static class GameplayScene
         // The player's own voice, for the cries the sets bind to it.
         AudioSource voice = player.AddComponent<AudioSource>();
         voice.outputAudioMixerGroup = AudioMixer.main.FindGroup(AudioMixer.Sfx);
+        // The player's path is kept with the level's replay, and the best run's path is run again beside them.
+        var ghost = new GameObject("Ghost");
+        ghost.AddComponent<GhostTrackRecorder>().player = player;
+        ghost.AddComponent<GhostRunner>();
 
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraGo.AddComponent<Camera>();

@@ -98,6 +98,8 @@ public static class SplashScene
             .onClick.AddListener(splash.CloseApp);
         Button accept = Button(card, "AcceptBtn", "Accept", SpriteShape.Check, Go, Center, new Vector2(130, -150), new Vector2(280, 76));
         accept.onClick.AddListener(splash.AcceptPrivacy);
+        // The panel's answer: where the focus ring starts for the keys and the pad.
+        accept.isDefault = true;
         p.SetActive(false);
         return p;
     }

@@ -159,10 +159,23 @@ public sealed class GlassBridgeModeManager : ModeController
     public void DisableButtons()
     {
         SetButtons(false);
+        restEnds = Time.time + ButtonLockSeconds;
         Invoke(EnableButtonsAfterDelay, ButtonLockSeconds);
     }
 
-    public void EnableButtonsAfterDelay() => SetButtons(true);
+    public void EnableButtonsAfterDelay()
+    {
+        SetButtons(true);
+        restEnds = -1f;
+    }
+
+    private float restEnds = -1f;
+
+    /// <summary>True while the jump buttons rest after a jump.</summary>
+    public bool Resting => restEnds >= 0f;
+
+    /// <summary>How much of the buttons' rest has passed, 0 to 1.</summary>
+    public float RestDone => Resting ? Math.Clamp(1f - (restEnds - Time.time) / ButtonLockSeconds, 0f, 1f) : 1f;
 
     private void Jump(int side, float checkDelay)
     {

@@ -50,6 +50,7 @@ public static class GlassBridgeSet
         BuildPeople(root, s, farCentre);
         BuildCameras(root, m, context.player, farCentre);
         GlassBridgeHud.Parts hud = GlassBridgeHud.Build(context, m, s.pairs);
+        if (hud.keys.GetComponent<JumpRest>() is { } rest) rest.keepPresses = s.keepPressesDuringRest;
         Bind(context.director, context.worker, context.player.GetComponent<PlayerManager>()!, m, hud, fallZone);
     }
 
@@ -80,6 +81,7 @@ public static class GlassBridgeSet
         hud.keys.left = hud.left;
         hud.keys.right = hud.right;
         hud.keys.guide = hud.guide;
+        hud.keys.rest = hud.keys.GetComponent<JumpRest>();
         hud.guide.onClick.AddListener(director.GlassBridge_ShowTiles);
         hud.guideTab.onClick.AddListener(director.GlassBridge_showHideGuide);
         hud.guideSlideIn.onComplete.AddListener(m.ShowGuide);

@@ -49,6 +49,9 @@ public static class IceRunnerHud
         return bar;
     }
 
+    /// <summary>Which water is which, on the first start's card.</summary>
+    public const string WaterHelp = "Floes sink once touched. Pale shallows (white edges) freeze you; dark deep water drowns you.";
+
     /// <summary>Shown over the level without taking the pointer, so the player can start moving at once.</summary>
     private static GameObject Tutorial(Transform overlay)
     {
@@ -60,7 +63,7 @@ public static class IceRunnerHud
         title.bold = true;
         title.color = IceFill;
         UiKit.Label(card.transform, "Line1", "Cross the floes to the flag before time runs out.", 26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 18), new Vector2(720, 36));
-        UiKit.Label(card.transform, "Line2", "A floe sinks once you touch it. Icy water freezes you; deep water drowns you.", 22, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -20), new Vector2(730, 32));
+        UiKit.Label(card.transform, "Line2", WaterHelp, 22, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -20), new Vector2(730, 32));
         Text keys = UiKit.Label(card.transform, "Keys", "", 17, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 18), new Vector2(730, 30));
         KeyHelpText.On(keys, IceRunnerMode.Help);
         keys.color = new Color(1f, 1f, 1f, 0.8f);
