@@ -48,6 +48,7 @@ public static class HomeScene
             home.BackSettings();
             home.ShowMainMenuPanel();
         });
+        PartyScreens.Build(canvas, home.ShowMainMenuPanel);
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
         UnlockQuestion(canvas, ui.itemSelectionUi);
         TrialBoardScreens.UnsavedNotice(canvas);
@@ -99,6 +100,10 @@ public static class HomeScene
         Button play = Button(p, "PlayBtn", "PLAY", SpriteShape.Play, Accent, Center, new Vector2(0, 0), new Vector2(380, 100));
         play.GetComponentInChildren<Text>()!.fontSize = 44;
         play.onClick.AddListener(home.ShowModeSelectionPanel);
+        Button(p, "PartyBtn", "Party", SpriteShape.Heart, Teal, Center, new Vector2(-330, 0), new Vector2(230, 84))
+            .onClick.AddListener(home.ShowPartyPanel);
+        Button(p, "GauntletBtn", "Gauntlet", SpriteShape.Star, Warm, Center, new Vector2(330, 0), new Vector2(230, 84))
+            .onClick.AddListener(home.StartGauntlet);
         Button(p, "CharactersBtn", "Characters", SpriteShape.Star, Teal, Center, new Vector2(-265, -120), new Vector2(270, 76))
             .onClick.AddListener(home.ShowCharacterSelectionPanel);
         Button(p, "RecordsBtn", "Records", SpriteShape.Check, Warm, Center, new Vector2(0, -120), new Vector2(240, 76))
