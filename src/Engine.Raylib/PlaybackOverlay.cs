@@ -27,6 +27,10 @@ internal static class PlaybackOverlay
         return close || s.CloseRequested;
     }
 
+    /// <summary>True while a key that closes a replay is still down.</summary>
+    public static bool ClosingKeyDown() =>
+        RL.IsKeyDown(KeyboardKey.Escape) || RL.IsKeyDown(KeyboardKey.Backspace) || RL.IsKeyDown(KeyboardKey.Enter);
+
     public static void Draw(PlaybackSession s, int width, int height)
     {
         int y = height - Height;

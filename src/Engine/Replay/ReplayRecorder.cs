@@ -25,6 +25,9 @@ public sealed class ReplayRecorder : IFrameInputStage
     /// <summary>Receives each finished recording, between frames.</summary>
     public event Action<Replay>? Finished;
 
+    /// <summary>Called at the start of every recorded frame, before its input: the state the last frame ended in.</summary>
+    public event Action? FrameStarting;
+
     /// <summary>Starts a new recording (dropping one in progress) from the state in <paramref name="start"/>.</summary>
     public void Begin(ReplayHeader start)
     {
@@ -56,6 +59,7 @@ public sealed class ReplayRecorder : IFrameInputStage
             Cancel();
             return realDeltaSeconds;
         }
+        FrameStarting?.Invoke();
         frame.frameTime = realDeltaSeconds;
         host.Input.CaptureFrame(ref frame);
         frame.screenWidth = host.ScreenWidth;

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes;
+using PartyTrials.Game.Replays;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
@@ -45,6 +46,10 @@ public static class GameplayScene
         // The player's own voice, for the cries the sets bind to it.
         AudioSource voice = player.AddComponent<AudioSource>();
         voice.outputAudioMixerGroup = AudioMixer.main.FindGroup(AudioMixer.Sfx);
+        // The player's path is kept with the level's replay, and the best run's path is run again beside them.
+        var ghost = new GameObject("Ghost");
+        ghost.AddComponent<GhostTrackRecorder>().player = player;
+        ghost.AddComponent<GhostRunner>();
 
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraGo.AddComponent<Camera>();
@@ -66,6 +71,9 @@ public static class GameplayScene
         yield return 0.6f;
 
         ModeCatalog catalog = ModeCatalog.Current;
+        Party.PartySession? party = only is null ? Party.PartySession.Running : null;
+        Party.SeatTurn.Give(null);
+        ModeBuildContext? partyTrial = null;
         foreach (ModeDefinition mode in catalog.Modes)
         {
             if (only is not null && mode.key != only) continue;
@@ -94,7 +102,9 @@ public static class GameplayScene
                 BindEndings(mode, root, worker);
             }
             else root.AddComponent<ComingSoonMode>();
+            if (party?.currentTrial == mode.key) partyTrial = context;
         }
+        if (party is not null && partyTrial is not null) PartyStage.Build(party, partyTrial);
         director.currentMode = director.ModeFor(catalog.Default.key)!;
         Bind(director, worker, g, panels);
         ContestantNumbers.Assign();

@@ -70,6 +70,7 @@ public static class SettingsPanels
         BindChoice(display.sizeChoice!, display.ChooseSize);
         BindSwitch(display.vsyncSwitch!, DisplaySettings.SetVsync);
         BindChoice(display.frameRateChoice!, display.ChooseFrameRate);
+        BindSwitch(display.ghostSwitch!, on => PrefKeys.settingsGhost.Set(on ? 1 : 0));
         controls.BindButtons();
         BindSwitch(access.colourBlindSwitch!, on =>
         {
@@ -143,8 +144,11 @@ public static class SettingsPanels
         display.sizeChoice = Choice(page, "WindowSize", "Window size", TopRow - RowStep, DisplaySettingsPage.SizeOptions());
         display.vsyncSwitch = Switch(page, "Vsync", "Vertical sync", TopRow - 2 * RowStep);
         display.frameRateChoice = Choice(page, "FrameRateCap", "Frame-rate cap", TopRow - 3 * RowStep, DisplaySettingsPage.FrameRateOptions());
-        Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 20, TextAnchor.MiddleCenter,
-            Center, new Vector2(0, TopRow - 3 * RowStep - 65), new Vector2(740, 30), Muted);
+        display.ghostSwitch = Switch(page, "Ghost", "Ghost of your best run", TopRow - 4 * RowStep);
+        Label(page, "GhostHint", "In the races, at the same difficulty", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, TopRow - 4 * RowStep), new Vector2(340, 30), Muted);
+        Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 18, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, TopRow - 4 * RowStep - 44), new Vector2(740, 26), Muted);
         return display;
     }
 

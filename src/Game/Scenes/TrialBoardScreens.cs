@@ -3,6 +3,7 @@ using PartyTrials.Game.Home;
 using PartyTrials.Game.Home.Board;
 using PartyTrials.Game.Modes;
 using PartyTrials.Game.Records;
+using PartyTrials.Game.Replays;
 using static PartyTrials.Game.Scenes.UiKit;
 
 namespace PartyTrials.Game.Scenes;
@@ -66,10 +67,10 @@ public static class TrialBoardScreens
         if (!playable) Icon(pic, "Lock", SpriteShape.Lock, Muted, Vector2.Zero, new Vector2(56, 56));
 
         // The state sits on the picture's corner, so the name has the card's whole width.
-        Image tag = Panel(pic, "StateTag", Ink, new Vector2(1, 1), new Vector2(-6, -6), new Vector2(playable ? 80 : 150, 28), 10f);
+        Image tag = Panel(pic, "StateTag", Ink, new Vector2(1, 1), new Vector2(-6, -6), new Vector2(150, 28), 10f);
         tag.rectTransform.pivot = new Vector2(1, 1);
         tag.raycastTarget = false;
-        card.badge = Line(tag, "State", playable ? "New" : "Coming soon", 19, 0, Gold, new Vector2(playable ? 72 : 142, 26));
+        card.badge = Line(tag, "State", playable ? "New" : "Coming soon", 19, 0, Gold, new Vector2(142, 26));
         card.badge.alignment = TextAnchor.MiddleCenter;
         float top = half - 16 - PictureSize.Y;
         Text name = Line(b, "Caption", ModeAvailability.Title(mode), 21, top - 14, TextColor, new Vector2(inner, 28));
@@ -118,7 +119,8 @@ public static class TrialBoardScreens
         Layer(p, "Cover", Backdrop);
         Label(p, "Title", "Your record", 56, TextAnchor.MiddleCenter, Top, new Vector2(0, -(BannerSpace + 16)), new Vector2(700, 70), bold: true);
         IReadOnlyList<string> modes = ModeAvailability.AllModes;
-        var size = new Vector2(PageWidth, 44 + modes.Count * RowHeight);
+        // One row per mode, and one for the gauntlet and the parties.
+        var size = new Vector2(PageWidth, 44 + (modes.Count + 1) * RowHeight);
         RectTransform body = Node(p, "Body", Center, Vector2.Zero, size);
         BelowTitle<FitToScreen>(body, canvas).designSize = size;
         RecordPage page = p.gameObject.AddComponent<RecordPage>();
@@ -138,7 +140,70 @@ public static class TrialBoardScreens
             Text best = StatsLine(row, "Best", 19, -14, Gold);
             page.rows.Add((mode, chart, stats, best));
         }
+        float lastY = size.Y * 0.5f - 44f - (modes.Count + 0.5f) * RowHeight;
+        Image together = Panel(body, "Row_party", Card, Center, new Vector2(0, lastY), new Vector2(PageWidth, RowHeight - 8), 12f);
+        together.raycastTarget = false;
+        Label(together, "Name", "Gauntlet & parties", 24, TextAnchor.MiddleLeft, Center, new Vector2(-425, 0), new Vector2(230, 32), bold: true).shrinkToFit = true;
+        page.gauntlet = StatsLine(together, "Gauntlet", 20, 13, Gold);
+        page.gauntlet.rectTransform.anchoredPosition = new Vector2(95, 13);
+        page.gauntlet.rectTransform.sizeDelta = new Vector2(880, 26);
+        page.parties = StatsLine(together, "Parties", 19, -14, TextColor);
+        page.parties.rectTransform.anchoredPosition = new Vector2(95, -14);
+        page.parties.rectTransform.sizeDelta = new Vector2(880, 26);
+        ReplayList(p, canvas, body.gameObject);
         return p.gameObject;
+    }
+
+    private const int ReplayRows = 7;
+    private const float ReplayRowHeight = 64f;
+
+    /// <summary>The kept replays, over the record rows; the page's Replays button switches between the two.</summary>
+    private static void ReplayList(RectTransform page, Transform canvas, GameObject records)
+    {
+        var size = new Vector2(PageWidth, 110 + ReplayRows * ReplayRowHeight);
+        RectTransform list = Node(page, "ReplayList", Center, Vector2.Zero, size);
+        BelowTitle<FitToScreen>(list, canvas).designSize = size;
+        ReplayListPage replays = list.gameObject.AddComponent<ReplayListPage>();
+        replays.status = Label(list, "Status", "", 24, TextAnchor.MiddleCenter, Top, new Vector2(0, -2), new Vector2(PageWidth, 34), Muted);
+        replays.status.shrinkToFit = true;
+        for (int i = 0; i < ReplayRows; i++)
+        {
+            float y = size.Y * 0.5f - 44f - (i + 0.5f) * ReplayRowHeight;
+            Image row = Panel(list, "Replay" + i, Card, Center, new Vector2(0, y), new Vector2(PageWidth, ReplayRowHeight - 8), 12f);
+            row.raycastTarget = false;
+            var r = new ReplayListPage.Row
+            {
+                root = row.gameObject,
+                title = Label(row, "Title", "", 24, TextAnchor.MiddleLeft, Center, new Vector2(-250, 10), new Vector2(560, 30), bold: true),
+                when = Label(row, "When", "", 17, TextAnchor.MiddleLeft, Center, new Vector2(-250, -14), new Vector2(560, 22), Muted),
+                note = Label(row, "Note", "", 17, TextAnchor.MiddleLeft, Center, new Vector2(225, 0), new Vector2(330, 48), Warm),
+                watch = Button(row, "WatchBtn" + i, "Watch", SpriteShape.Play, Go, Center, new Vector2(460, 0), new Vector2(150, 46)),
+            };
+            r.title.shrinkToFit = true;
+            r.note.wordWrap = true;
+            r.note.shrinkToFit = true;
+            int index = i;
+            r.watch.onClick.AddListener(() => replays.Watch(index));
+            replays.rows.Add(r);
+        }
+        float bottom = -size.Y * 0.5f + 30f;
+        replays.previous = Button(list, "ReplaysPreviousBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(-110, bottom), new Vector2(64, 48));
+        replays.previous.onClick.AddListener(replays.PreviousPage);
+        replays.pageText = Label(list, "PageText", "", 22, TextAnchor.MiddleCenter, Center, new Vector2(0, bottom), new Vector2(140, 30));
+        replays.next = Button(list, "ReplaysNextBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(110, bottom), new Vector2(64, 48));
+        replays.next.onClick.AddListener(replays.NextPage);
+        list.gameObject.SetActive(false);
+
+        // Beside the top bar's back button, clear of the title and the balances on any screen shape.
+        Button toggle = Button(page, "ReplaysBtn", "Replays", SpriteShape.Video, Accent, TopLeft, new Vector2(116, -80), new Vector2(180, 56));
+        Text caption = toggle.transform.FindDeep("Caption")!.GetComponent<Text>()!;
+        toggle.onClick.AddListener(() =>
+        {
+            bool showList = !list.gameObject.activeSelf;
+            list.gameObject.SetActive(showList);
+            records.SetActive(!showList);
+            caption.text = showList ? "Records" : "Replays";
+        });
     }
 
     private static Text StatsLine(Component row, string name, float size, float y, Color color)

@@ -10,7 +10,7 @@ public class SettingsRowsTests
     public static TheoryData<string, string[]> Pages => new()
     {
         { "Audio", ["MasterVolumeSlider", "MuteSwitch", "Sfx", "EffectsVolumeSlider", "Music", "MusicFineVolumeSlider"] },
-        { "Display", ["WindowMode", "WindowSize", "VsyncSwitch", "FrameRateCap"] },
+        { "Display", ["WindowMode", "WindowSize", "VsyncSwitch", "FrameRateCap", "GhostSwitch"] },
         { "Accessibility", ["ColourBlindSwitch", "ReduceFlashesSwitch", "PauseOnFocusLossSwitch", "InterstitialsSwitch", "Difficulty"] },
     };
 
