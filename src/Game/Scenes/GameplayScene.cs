@@ -71,6 +71,9 @@ public static class GameplayScene
         yield return 0.6f;
 
         ModeCatalog catalog = ModeCatalog.Current;
+        Party.PartySession? party = only is null ? Party.PartySession.Running : null;
+        Party.SeatTurn.Give(null);
+        ModeBuildContext? partyTrial = null;
         foreach (ModeDefinition mode in catalog.Modes)
         {
             if (only is not null && mode.key != only) continue;
@@ -99,7 +102,9 @@ public static class GameplayScene
                 BindEndings(mode, root, worker);
             }
             else root.AddComponent<ComingSoonMode>();
+            if (party?.currentTrial == mode.key) partyTrial = context;
         }
+        if (party is not null && partyTrial is not null) PartyStage.Build(party, partyTrial);
         director.currentMode = director.ModeFor(catalog.Default.key)!;
         Bind(director, worker, g, panels);
         ContestantNumbers.Assign();

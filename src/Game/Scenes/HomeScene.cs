@@ -48,7 +48,9 @@ public static class HomeScene
             home.BackSettings();
             home.ShowMainMenuPanel();
         });
+        PartyScreens.Build(canvas, home.ShowMainMenuPanel);
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
+        UnlockQuestion(canvas, ui.itemSelectionUi);
         TrialBoardScreens.UnsavedNotice(canvas);
         Bind(worker, canvas, m.settingsPanel);
         yield return 1f;
@@ -98,6 +100,10 @@ public static class HomeScene
         Button play = Button(p, "PlayBtn", "PLAY", SpriteShape.Play, Accent, Center, new Vector2(0, 0), new Vector2(380, 100));
         play.GetComponentInChildren<Text>()!.fontSize = 44;
         play.onClick.AddListener(home.ShowModeSelectionPanel);
+        Button(p, "PartyBtn", "Party", SpriteShape.Heart, Teal, Center, new Vector2(-330, 0), new Vector2(230, 84))
+            .onClick.AddListener(home.ShowPartyPanel);
+        Button(p, "GauntletBtn", "Gauntlet", SpriteShape.Star, Warm, Center, new Vector2(330, 0), new Vector2(230, 84))
+            .onClick.AddListener(home.StartGauntlet);
         Button(p, "CharactersBtn", "Characters", SpriteShape.Star, Teal, Center, new Vector2(-265, -120), new Vector2(270, 76))
             .onClick.AddListener(home.ShowCharacterSelectionPanel);
         Button(p, "RecordsBtn", "Records", SpriteShape.Check, Warm, Center, new Vector2(0, -120), new Vector2(240, 76))
@@ -184,7 +190,14 @@ public static class HomeScene
         worn.gameObject.SetActive(false);
         ui.wornBadge = worn.gameObject;
 
-        RectTransform card = Modal(panel, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>The shop's question before it spends, over everything on the home screen (the top bar and the strips too).</summary>
+    private static void UnlockQuestion(Transform canvas, itemSelectionUi ui)
+    {
+        RectTransform card = Modal(canvas, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
         ui.unlockConfirmText = Label(card, "Question", "", 28, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(500, 70), Muted);
         ui.unlockConfirmText.wordWrap = true;
         Button(card, "CancelUnlockBtn", "Cancel", SpriteShape.Cross, Raised, Center, new Vector2(-130, -84), new Vector2(220, 68))
@@ -194,8 +207,6 @@ public static class HomeScene
         yes.isDefault = true;
         ask.SetActive(false);
         ui.unlockConfirmPanel = ask;
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
     }
 
     private static Slider Stat(Component parent, string label, float y, Color color)

@@ -26,8 +26,8 @@ public static class ShellScreens
         GameObject canvas = Canvas("LinkCanvas", 65);
         RectTransform card = Modal(canvas.transform, "LinkPanel", "No browser", Cool, new Vector2(700, 360), out GameObject panel);
         Label(card, "Body", "No web browser opened the page. Open this address in one yourself:", 24, TextAnchor.MiddleCenter,
-            Center, new Vector2(0, 60), new Vector2(640, 64), Muted).wordWrap = true;
-        Image box = Panel(card, "AddressBox", Backdrop, Center, new Vector2(0, -14), new Vector2(640, 56), 12f);
+            Center, new Vector2(0, 44), new Vector2(640, 64), Muted).wordWrap = true;
+        Image box = Panel(card, "AddressBox", Backdrop, Center, new Vector2(0, -30), new Vector2(640, 56), 12f);
         box.raycastTarget = false;
         link.addressText = Label(box, "Address", "", 24, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(620, 50), Gold, true);
         link.addressText.shrinkToFit = true;

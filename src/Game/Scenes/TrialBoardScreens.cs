@@ -67,10 +67,10 @@ public static class TrialBoardScreens
         if (!playable) Icon(pic, "Lock", SpriteShape.Lock, Muted, Vector2.Zero, new Vector2(56, 56));
 
         // The state sits on the picture's corner, so the name has the card's whole width.
-        Image tag = Panel(pic, "StateTag", Ink, new Vector2(1, 1), new Vector2(-6, -6), new Vector2(playable ? 80 : 150, 28), 10f);
+        Image tag = Panel(pic, "StateTag", Ink, new Vector2(1, 1), new Vector2(-6, -6), new Vector2(150, 28), 10f);
         tag.rectTransform.pivot = new Vector2(1, 1);
         tag.raycastTarget = false;
-        card.badge = Line(tag, "State", playable ? "New" : "Coming soon", 19, 0, Gold, new Vector2(playable ? 72 : 142, 26));
+        card.badge = Line(tag, "State", playable ? "New" : "Coming soon", 19, 0, Gold, new Vector2(142, 26));
         card.badge.alignment = TextAnchor.MiddleCenter;
         float top = half - 16 - PictureSize.Y;
         Text name = Line(b, "Caption", ModeAvailability.Title(mode), 21, top - 14, TextColor, new Vector2(inner, 28));
@@ -119,7 +119,8 @@ public static class TrialBoardScreens
         Layer(p, "Cover", Backdrop);
         Label(p, "Title", "Your record", 56, TextAnchor.MiddleCenter, Top, new Vector2(0, -(BannerSpace + 16)), new Vector2(700, 70), bold: true);
         IReadOnlyList<string> modes = ModeAvailability.AllModes;
-        var size = new Vector2(PageWidth, 44 + modes.Count * RowHeight);
+        // One row per mode, and one for the gauntlet and the parties.
+        var size = new Vector2(PageWidth, 44 + (modes.Count + 1) * RowHeight);
         RectTransform body = Node(p, "Body", Center, Vector2.Zero, size);
         BelowTitle<FitToScreen>(body, canvas).designSize = size;
         RecordPage page = p.gameObject.AddComponent<RecordPage>();
@@ -139,6 +140,16 @@ public static class TrialBoardScreens
             Text best = StatsLine(row, "Best", 19, -14, Gold);
             page.rows.Add((mode, chart, stats, best));
         }
+        float lastY = size.Y * 0.5f - 44f - (modes.Count + 0.5f) * RowHeight;
+        Image together = Panel(body, "Row_party", Card, Center, new Vector2(0, lastY), new Vector2(PageWidth, RowHeight - 8), 12f);
+        together.raycastTarget = false;
+        Label(together, "Name", "Gauntlet & parties", 24, TextAnchor.MiddleLeft, Center, new Vector2(-425, 0), new Vector2(230, 32), bold: true).shrinkToFit = true;
+        page.gauntlet = StatsLine(together, "Gauntlet", 20, 13, Gold);
+        page.gauntlet.rectTransform.anchoredPosition = new Vector2(95, 13);
+        page.gauntlet.rectTransform.sizeDelta = new Vector2(880, 26);
+        page.parties = StatsLine(together, "Parties", 19, -14, TextColor);
+        page.parties.rectTransform.anchoredPosition = new Vector2(95, -14);
+        page.parties.rectTransform.sizeDelta = new Vector2(880, 26);
         ReplayList(p, canvas, body.gameObject);
         return p.gameObject;
     }

@@ -353,6 +353,43 @@ public sealed class GlassBridgeModeManager : ModeController
         fireParticles.Play();
     }
 
+    // ---- another crossing ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Puts the player back at the start for another crossing of the same bridge (a party's next turn): the panes
+    /// broken so far stay broken, the jumps and the pane countdown start again, the green panes show once more.
+    /// </summary>
+    public void ReturnToStart()
+    {
+        StopAllCoroutines();
+        sequences?.StopAllCoroutines();
+        CancelInvoke(BreakTile);
+        CancelInvoke(EnableButtonsAfterDelay);
+        CancelCountdownBreak();
+        stepNo = 0;
+        can_move = true;
+        is_playerMoved = false;
+        can_startTileCountDown = false;
+        currentTileCountDownTime = 0f;
+        GlassBridgePlayerBody.Attach(player, startPoint);
+        player?.GetComponent<Animator>()?.Play("idle");
+        Wincam?.gameObject.SetActive(false);
+        playercam?.GetComponent<FallingView>()?.Rearm();
+        WinPar?.SetActive(false);
+        UIPanelOff?.SetActive(true);
+        TheDirector.currentMode.modeGameplayPanel?.SetActive(true);
+        SetButtons(true);
+        ShowGuide();
+        // A pane that gave way stays a hole, whatever its colour said: whoever lands there falls.
+        foreach (GameObject pair in glassPairsStep)
+            for (int side = 0; side < pair.transform.childCount; side++)
+            {
+                GameObject pane = GlassBridgeMarking.Pane(pair, side);
+                if (pane.GetComponent<Collider>() is { enabled: false } && pane.GetComponent<BreakingObjects>() is { } glass)
+                    glass.breakingNatureTypeIs = BreakingNature.Breakable;
+            }
+    }
+
     // ---- helpers -----------------------------------------------------------------------------
 
     /// <summary>True once a pane has given way under the player.</summary>

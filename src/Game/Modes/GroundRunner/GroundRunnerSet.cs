@@ -219,6 +219,18 @@ public static class GroundRunnerSet
         CharacterLook look = CharacterCatalog.SelectedLook();
         rig.teamColor = look.body;
         rig.trimColor = look.accent;
+        AddRunnerBody(runner);
+        PlayerQuorl quorl = runner.AddComponent<PlayerQuorl>();
+        quorl.Player = runner;
+        quorl.speed = s.runnerSpeed;
+        quorl.moveSpeed = s.bodySpeed;
+        quorl.dummyPlayerAnimator = HumanoidControllers.CreateDefault();
+        return runner;
+    }
+
+    /// <summary>A runner's body: free to slide on the sand, never to tip over or leave it.</summary>
+    internal static void AddRunnerBody(GameObject runner)
+    {
         Rigidbody body = runner.AddComponent<Rigidbody>();
         body.useGravity = false;
         body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
@@ -226,12 +238,6 @@ public static class GroundRunnerSet
         shape.center = new Vector3(0, 0.9f, 0);
         shape.radius = 0.35f;
         shape.height = 1.8f;
-        PlayerQuorl quorl = runner.AddComponent<PlayerQuorl>();
-        quorl.Player = runner;
-        quorl.speed = s.runnerSpeed;
-        quorl.moveSpeed = s.bodySpeed;
-        quorl.dummyPlayerAnimator = HumanoidControllers.CreateDefault();
-        return runner;
     }
 
     private static void BuildCameras(Transform root, GroundRunnerModeManager mode, GameObject runner)

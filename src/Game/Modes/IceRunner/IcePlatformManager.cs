@@ -28,14 +28,14 @@ public sealed class IcePlatformManager : Behaviour
         // The player's body probe is a trigger, so reaching the goal arrives here as well as by collision.
         if (!IceContact.IsAnimal(other)) return;
         Touched();
-        ReportFinish();
+        ReportFinish(other);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!IceContact.IsAnimal(collision.collider)) return;
         Touched();
-        ReportFinish();
+        ReportFinish(collision.collider);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -51,11 +51,17 @@ public sealed class IcePlatformManager : Behaviour
         if (can_move && !was) onSinking.Invoke();
     }
 
-    private void ReportFinish()
+    private void ReportFinish(Collider body)
     {
         if (iceType != IceType.Finish || is_finished) return;
-        is_finished = true;
         IceRunnerModeManager? mode = IceRunnerModeManager.instance;
+        // In a party every seat may reach the goal, each in its turn.
+        if (mode.IsAlive() && mode!.partyPlay is IceRunnerParty party)
+        {
+            party.Reached(body);
+            return;
+        }
+        is_finished = true;
         if (mode.IsAlive()) mode!.OnPlayerWin();
     }
 }

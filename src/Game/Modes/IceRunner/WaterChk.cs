@@ -25,6 +25,11 @@ public sealed class WaterChk : Behaviour
 
     private void Drown(Collider body)
     {
+        if (IceRunnerModeManager.instance is { partyPlay: IceRunnerParty party })
+        {
+            party.Drowned(body);
+            return;
+        }
         StartCoroutine(DecrementStep());
         Log.Warning("chal gaya");
         IceRunnerModeManager? mode = IceRunnerModeManager.instance;

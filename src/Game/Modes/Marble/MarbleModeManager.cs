@@ -279,15 +279,20 @@ public sealed class MarbleModeManager : ModeController
     public void SetBallPottedOnUi(bool _condition)
     {
         GameplaySceneUi? ui = Ui;
-        if (ui is not null && currentBall >= 0 && currentBall < ui.marbleModePottedIcons.Count)
+        // In a party every seat keeps its own tally; the seats' turns decide, not the single player's count.
+        if (partyPlay is MarbleTurns turns) turns.Thrown(_condition);
+        else
         {
-            Image icon = ui.marbleModePottedIcons[currentBall];
-            icon.sprite = _condition ? ui.marbleModePottedGreenIcons : ui.marbleModePottedRedIcons;
-            icon.color = new Color(1f, 1f, 1f, 1f);
+            if (ui is not null && currentBall >= 0 && currentBall < ui.marbleModePottedIcons.Count)
+            {
+                Image icon = ui.marbleModePottedIcons[currentBall];
+                icon.sprite = _condition ? ui.marbleModePottedGreenIcons : ui.marbleModePottedRedIcons;
+                icon.color = new Color(1f, 1f, 1f, 1f);
+            }
+            currentBall++;
+            if (_condition) ballPotted++;
+            UpdateRemainingBalls(-1);
         }
-        currentBall++;
-        if (_condition) ballPotted++;
-        UpdateRemainingBalls(-1);
         StartCoroutine(ResetValue());
         refShootingWeaponBall?.SetActive(true);
         followSphere?.resetCamPosition();
