@@ -48,7 +48,7 @@ public sealed record IceRunnerSettings
     };
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static IceRunnerSettings Relaxed { get; } = Values with { sessionTime = 60f, floeSinkSpeed = 0.03f, runSpeed = 4.5f };
+    public static IceRunnerSettings Relaxed { get; } = Values with { sessionTime = 60f, floeSinkSpeed = 0.03f, runSpeed = 4.5f, jumpSpeed = 8.5f };
 
     /// <summary>Tighter than the design's numbers: floes sink four times faster and the icy water freezes in five seconds, so lingering loses.</summary>
     public static IceRunnerSettings Hard { get; } = Values with { iceHealthStart = 7.5f, iceDrainPerSecond = 1.5f, floeSinkSpeed = 0.2f };
