@@ -63,6 +63,8 @@ public static class GameplayScene
         yield return 0.6f;
 
         ModeCatalog catalog = ModeCatalog.Current;
+        // Only the set that will run is built; the other roots stay empty, as nothing wakes them in this scene.
+        string playing = only ?? (catalog.Find(PrefKeys.selectedMode.Get()) ?? catalog.Default).key;
         foreach (ModeDefinition mode in catalog.Modes)
         {
             if (only is not null && mode.key != only) continue;
@@ -87,6 +89,7 @@ public static class GameplayScene
             };
             if (mode.build is { } build)
             {
+                if (mode.key != playing) continue;
                 build(context);
                 BindEndings(mode, root, worker);
             }
