@@ -23,6 +23,7 @@ public sealed class CommandLine
     private readonly Option<int> Seed = new("--seed") { Description = "Seed of the random generator, for a reproducible run.", HelpName = "N" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the first one.", HelpName = "NAME" };
     private readonly Option<string?> Mode = new("--mode") { Description = "Store KEY as the selected mode and start straight in the gameplay scene: " + string.Join(", ", ModeKeys) + ".", HelpName = "KEY" };
+    private readonly Option<int?> Party = new("--party") { Description = "A party of N players (1 to 4): player 1 on the left half of the keyboard, the others on pads 1 to N-1 (virtual pads with --headless). With --mode, that trial starts at once; without, the join screen opens with them seated.", HelpName = "N" };
     private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file to use (default: prefs.json in the data folder, on Linux $XDG_DATA_HOME/party-trials).", HelpName = "PATH" };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the window after the run (needs the window).", HelpName = "PATH" };
     private readonly Option<bool> Mute = new("--mute") { Description = "Start with the sound off." };
@@ -37,6 +38,8 @@ public sealed class CommandLine
     public CommandLine()
     {
         Frames.CustomParser = Number<int>("--frames", "a whole number of frames");
+        Party.CustomParser = r => Number<int>("--party", "a number of players from 1 to 4")(r);
+        Party.Validators.Add(r => { if (TryValue(r, out int? n) && n is not (>= 1 and <= 4)) r.AddError("--party must be a number of players from 1 to 4."); });
         Seed.CustomParser = Number<int>("--seed", "a whole number");
         Volume.CustomParser = Number<float>("--volume", "a number from 0 to 1");
         Width.CustomParser = Number<int>("--width", "a whole number of pixels");
@@ -73,7 +76,7 @@ public sealed class CommandLine
                 r.AddError("--screenshot must name a .png file.");
         });
 
-        foreach (Option o in new Option[] { Headless, Frames, Seed, Scene, Mode, Prefs, Screenshot, Mute, Volume, Fullscreen, Width, Height, Record, Replay, CrashKey })
+        foreach (Option o in new Option[] { Headless, Frames, Seed, Scene, Mode, Party, Prefs, Screenshot, Mute, Volume, Fullscreen, Width, Height, Record, Replay, CrashKey })
             Root.Options.Add(o);
     }
 
@@ -106,6 +109,7 @@ public sealed class CommandLine
         seed = Given(r, Seed),
         scene = r.GetValue(Scene),
         mode = r.GetValue(Mode),
+        party = r.GetValue(Party),
         prefsPath = r.GetValue(Prefs),
         screenshotPath = r.GetValue(Screenshot),
         mute = r.GetValue(Mute),

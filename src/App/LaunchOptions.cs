@@ -12,6 +12,8 @@ public sealed class LaunchOptions
     public int? seed;
     public string? scene;
     public string? mode;
+    /// <summary>Players of a party from the command line, or none.</summary>
+    public int? party;
     public string? prefsPath;
     public string? screenshotPath;
     public bool mute;

@@ -133,7 +133,17 @@ if (startScene is not null && !host.Scenes.Exists(startScene))
     string known = host.Scenes.SceneCount == 0 ? "none is built yet" : "known scenes: " + string.Join(", ", host.Scenes.Names);
     return Fail($"Unknown scene \"{LogText.Capped(startScene)}\" ({known}).");
 }
-if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
+if (launch.party is int players)
+{
+    if (startScene is not null && startScene is not ("gameplay" or "home"))
+        return Fail($"--party starts a party; it cannot be combined with --scene {startScene}.");
+    PartyTrials.Game.Party.PartyFlow.Launch(players, launch.mode);
+    // Headless, the pads of the seats are virtual ones, plugged in from the start.
+    if (launch.headless)
+        for (int i = 0; i < players - 1; i++) host.Input.pads[i].SetConnected(true, $"Virtual pad {i + 1}");
+    startScene ??= "home";
+}
+else if (launch.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, launch.mode);
 startScene ??= SceneCatalog.FirstScene.Length > 0 ? SceneCatalog.FirstScene : host.Scenes.Exists("demo") ? "demo" : null;
 
 using var quitOnSigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);

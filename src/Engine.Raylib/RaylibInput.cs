@@ -2,10 +2,10 @@ using Raylib_cs;
 
 namespace PartyTrials.Engine.Raylib;
 
-/// <summary>Copies the window's mouse, keyboard and first gamepad into the engine's input model once a frame.</summary>
+/// <summary>Copies the window's mouse, keyboard and the four gamepad slots, each by its index, into the engine's input model once a frame.</summary>
 internal sealed class RaylibInput
 {
-    private const int PadSlots = 4;
+    private const int PadSlots = InputState.PadCount;
     private static readonly (PadButton engine, GamepadButton button)[] PadButtons =
     [
         (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
@@ -18,7 +18,7 @@ internal sealed class RaylibInput
         (PadButton.LeftStickPress, GamepadButton.LeftThumb), (PadButton.RightStickPress, GamepadButton.RightThumb),
     ];
     private readonly (KeyCode engine, KeyboardKey key)[] keys;
-    private int padSlot = -1;
+    private readonly bool[] padPresent = new bool[PadSlots];
     private readonly System.Text.StringBuilder typed = new();
 
     public RaylibInput()
@@ -57,7 +57,7 @@ internal sealed class RaylibInput
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddWheel(wheel);
         foreach (var (engine, key) in keys) input.SetKey(engine, Raylib_cs.Raylib.IsKeyDown(key));
-        PollPad(input.pad);
+        for (int slot = 0; slot < PadSlots; slot++) PollPad(input.pads[slot], slot);
         int ch;
         while ((ch = Raylib_cs.Raylib.GetCharPressed()) > 0) typed.Append(char.ConvertFromUtf32(ch));
         if (typed.Length > 0)
@@ -67,19 +67,17 @@ internal sealed class RaylibInput
         }
     }
 
-    // Hot-plug: the first available slot is the pad; its name is read only when the slot changes.
-    private void PollPad(GamepadState pad)
+    // Hot-plug: each slot is its own pad; its name is read only when it comes or goes.
+    private void PollPad(GamepadState pad, int slot)
     {
-        int slot = -1;
-        for (int i = 0; i < PadSlots; i++)
-            if (Raylib_cs.Raylib.IsGamepadAvailable(i)) { slot = i; break; }
-        if (slot != padSlot)
+        bool present = Raylib_cs.Raylib.IsGamepadAvailable(slot);
+        if (present != padPresent[slot])
         {
-            padSlot = slot;
-            if (slot < 0) pad.SetConnected(false);
-            else pad.SetConnected(true, Raylib_cs.Raylib.GetGamepadName_(slot));
+            padPresent[slot] = present;
+            if (present) pad.SetConnected(true, Raylib_cs.Raylib.GetGamepadName_(slot));
+            else pad.SetConnected(false);
         }
-        if (slot < 0) return;
+        if (!present) return;
         foreach (var (engine, button) in PadButtons) pad.SetButton(engine, Raylib_cs.Raylib.IsGamepadButtonDown(slot, button));
         // Raylib's stick Y grows downwards and its triggers rest at −1.
         pad.SetAxis(PadAxis.LeftX, Raylib_cs.Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX));

@@ -24,6 +24,11 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly FrameClock clock = new();
     /// <summary>The replay on screen, if one is: its host is stepped and drawn instead of the game's.</summary>
     private PlaybackSession? shown;
+    /// <summary>Draws a replay watched over the game, so the game's own scenery stays as it was built.</summary>
+    private SceneRenderer? shownScene;
+    private (int width, int height) sizeBeforeReplay;
+    /// <summary>After a replay closes, the game waits for the closing key to come up, so it never reads that press too.</summary>
+    private bool closingKeyHeld;
 
     public int DrawCalls => scene.DrawCalls;
     public int Triangles => scene.Triangles;
@@ -52,6 +57,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         {
             host.Renderer = window;
             host.Systems.Add<ISceneCapture>(window.capture);
+            host.Systems.Add<IClipboard>(new RaylibClipboard());
             window.TakeOverDisplay();
             UiPainter.Initialise(options.fontPath);
             audio = AudioOutput.TryStart(host);
@@ -159,6 +165,11 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             {
                 if (!PlayReplay(shown, audio)) return 0;
             }
+            else if (closingKeyHeld)
+            {
+                closingKeyHeld = PlaybackOverlay.ClosingKeyDown();
+                Render(host);
+            }
             else
             {
                 input.Poll(host);
@@ -182,6 +193,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private void Show(PlaybackSession session, AudioOutput audio)
     {
         shown = session;
+        sizeBeforeReplay = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (!ReferenceEquals(session.Host, host)) shownScene = new SceneRenderer(programs);
         session.Host.Renderer = null;
         session.Host.Systems.Add<ISceneCapture>(capture);
         audio.Follow(session.Host);
@@ -197,14 +210,18 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             bool own = ReferenceEquals(s.Host, host);
             if (own) return false;
             s.Dispose();
+            shownScene?.Dispose();
+            shownScene = null;
             audio.Follow(host);
             host.MakeCurrent();
-            host.Input.ReleaseAll();
+            if (Raylib_cs.Raylib.GetScreenWidth() != sizeBeforeReplay.width || Raylib_cs.Raylib.GetScreenHeight() != sizeBeforeReplay.height)
+                Raylib_cs.Raylib.SetWindowSize(sizeBeforeReplay.width, sizeBeforeReplay.height);
+            closingKeyHeld = true;
             return true;
         }
         FitWindow(s.Host);
         s.Pacer.Advance(Raylib_cs.Raylib.GetFrameTime());
-        for (int n = 0; !s.Player.Ended && s.Pacer.Take(s.Player.NextFrameTime, n); n++) s.StepFrame();
+        for (int n = 0; !s.Finished && s.Pacer.Take(s.Player.NextFrameTime, n); n++) s.StepFrame();
         Render(s.Host);
         return true;
     }
@@ -245,7 +262,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         bool covered = UiPainter.Prepare(h, out Raylib_cs.Color clear);
         Raylib_cs.Raylib.BeginDrawing();
         if (covered) DirectGl.Clear(clear);
-        else scene.Draw(h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), UiPainter.SceneFold);
+        else (shownScene is not null && ReferenceEquals(h, shown?.Host) ? shownScene : scene).Draw(h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), UiPainter.SceneFold);
         UiPainter.Draw(h);
         if (shown is { } replay) PlaybackOverlay.Draw(replay, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Raylib_cs.Raylib.EndDrawing();
@@ -258,6 +275,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     {
         capture.Dispose();
         scene.Dispose();
+        shownScene?.Dispose();
         programs.Dispose();
     }
 }

@@ -44,6 +44,13 @@ public sealed class SoundLog
         Assert.True(doubled.Count == 0, "sounding twice over: " + string.Join(", ", doubled));
     }
 
+    /// <summary>Runs until <paramref name="done"/> holds, failing at the first frame in which a clip sounds twice.</summary>
+    public static bool RunUntilClean(Host host, Func<bool> done, float timeout) => host.RunUntil(() =>
+    {
+        AssertNoClipTwice();
+        return done();
+    }, timeout);
+
     /// <summary>Every start, in order.</summary>
     public List<AudioPlay> Plays()
     {

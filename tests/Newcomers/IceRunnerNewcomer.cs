@@ -16,7 +16,7 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
     /// <summary>Ten looks a second.</summary>
     protected override int FramesPerLook => 6;
     /// <summary>Picture pixels from the feet to the water within which a jump starts: the run goes on while the hand moves.</summary>
-    public static float JumpWithin = 14f;
+    public static float JumpWithin = 30f;
     /// <summary>After a jump, the figure is in the air for about this long.</summary>
     public const float AirSeconds = 0.8f;
     /// <summary>Ice smaller than this many picture pixels is too small to land on.</summary>
@@ -91,7 +91,8 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
         {
             // The ice underfoot reaches down to the feet; the shores reach the picture's sides.
             if (b.minY <= feet.Y + 1 || b.minX <= 0 || b.maxX >= p.width - 1) continue;
-            float d = Vector2.Distance(feet, new Vector2(b.centre.X, b.minY));
+            // The next floe is the nearest one ahead; of two about as near, the one more straight ahead.
+            float d = (b.minY - feet.Y) + MathF.Abs(b.centre.X - feet.X) * 0.3f;
             if (d < bestDistance) { bestDistance = d; best = b; }
         }
         return best;

@@ -156,7 +156,7 @@ internal sealed class HouseAdverts
 
         Label(name + "Title", strip.transform, new(0, 0), new(0.35f, 1), title, 26, TextAnchor.MiddleLeft, bold: true, inset: 58);
         Label(name + "Tagline", strip.transform, new(0.35f, 0), new(0.92f, 1), tagline, 20, TextAnchor.MiddleLeft, bold: false);
-        Label(name + "Badge", strip.transform, new(0.92f, 0), new(1, 1), "Ad", 16, TextAnchor.MiddleCenter, bold: true);
+        Label(name + "Badge", strip.transform, new(0.92f, 0), new(1, 1), "Ad", 18, TextAnchor.MiddleCenter, bold: true);
         strip.SetActive(false);
         return strip;
     }

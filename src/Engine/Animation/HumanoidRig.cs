@@ -20,7 +20,7 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
     public Transform? armL, armR, legL, legR;
     private bool built;
     private MeshFilter? numberFilter;
-    private Material? trimMaterial;
+    private Material? trimMaterial, bodyMaterial, limbsMaterial;
 
     // The last pose computed, and what it was computed from: a rig that stands still costs no trigonometry.
     private string? poseState, poseFrom;
@@ -54,6 +54,8 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
         Material skin = new("RigSkin", skinColor);
         Material trim = new("RigTrim", trimColor);
         trimMaterial = trim;
+        bodyMaterial = body;
+        limbsMaterial = limbs;
 
         hips = Part("Hips", transform, new Vector3(0, 0.8f, 0));
         Part("Body", hips, new Vector3(0, 0.36f, 0), PrimitiveMeshes.LowCapsule, body, new Vector3(0.5f, 0.36f, 0.34f));
@@ -90,6 +92,16 @@ public sealed class HumanoidRig : Behaviour, IAnimatorPose
             numberFilter = Part("Number", hips, Vector3.Zero, NumberMesh(n % 1000), trimMaterial, Vector3.One).GetComponent<MeshFilter>();
         numberFilter!.mesh = NumberMesh(n % 1000);
         numberFilter.gameObject.SetActive(true);
+    }
+
+    /// <summary>Dresses the figure in other colours, on a built figure too (one figure playing for several people in turn).</summary>
+    public void Dress(Color team, Color trim)
+    {
+        teamColor = team;
+        trimColor = trim;
+        if (bodyMaterial is not null) bodyMaterial.color = team;
+        if (limbsMaterial is not null) limbsMaterial.color = Color.Lerp(team, Color.black, 0.25f);
+        if (trimMaterial is not null) trimMaterial.color = trim;
     }
 
     private static Transform Part(string name, Transform parent, Vector3 at, Mesh? mesh = null, Material? material = null, Vector3 scale = default)

@@ -96,6 +96,22 @@ public sealed partial class Host
         Input.pad.SetAxis(PadAxis.LeftY, y);
     }
 
+    /// <summary>The scripted pad at <paramref name="index"/>, for several players at once.</summary>
+    public GamepadState PadAt(int index) => Input.pads[index];
+    public void ConnectPad(int index, string name = "Test pad") => Input.pads[index].SetConnected(true, name);
+    public void DisconnectPad(int index) => Input.pads[index].SetConnected(false);
+    public void PadDown(int index, PadButton button) => Input.pads[index].SetButton(button, true);
+    public void PadUp(int index, PadButton button) => Input.pads[index].SetButton(button, false);
+
+    /// <summary>Presses a button of the pad at <paramref name="index"/> for one frame.</summary>
+    public void PressPad(int index, PadButton button)
+    {
+        PadDown(index, button);
+        Step();
+        PadUp(index, button);
+        Step();
+    }
+
     /// <summary>Presses a pad button for one frame.</summary>
     public void PressPad(PadButton button)
     {

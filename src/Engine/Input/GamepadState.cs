@@ -121,27 +121,27 @@ public sealed class GamepadState
 
     // ---- recording and playback -------------------------------------------------------
 
-    internal void CaptureFrame(ref FrameInput f)
+    internal void CaptureFrame(ref PadFrame f)
     {
-        f.padConnected = rawConnected;
-        f.padName = rawConnected ? name : null;
+        f.connected = rawConnected;
+        f.name = rawConnected ? name : null;
         uint held = 0;
         for (int i = 0; i < FrameInput.PadButtonBits; i++)
             if (rawButtons[i] || latchedDown[i]) held |= 1u << i;
-        f.padButtons = held;
-        for (int i = 0; i < AxisCount; i++) f.padAxes[i] = rawAxes[i];
+        f.buttons = held;
+        for (int i = 0; i < AxisCount; i++) f.axes[i] = rawAxes[i];
     }
 
-    internal void ApplyFrame(in FrameInput f)
+    internal void ApplyFrame(in PadFrame f)
     {
-        rawConnected = f.padConnected;
-        name = f.padConnected ? f.padName ?? "" : "";
+        rawConnected = f.connected;
+        name = f.connected ? f.name ?? "" : "";
         for (int i = 0; i < FrameInput.PadButtonBits; i++)
         {
-            rawButtons[i] = (f.padButtons >> i & 1) != 0;
+            rawButtons[i] = (f.buttons >> i & 1) != 0;
             latchedDown[i] = false;
         }
-        for (int i = 0; i < AxisCount; i++) rawAxes[i] = f.padAxes[i];
+        for (int i = 0; i < AxisCount; i++) rawAxes[i] = f.axes[i];
     }
 
     internal void WriteSnapshot(BinaryWriter w)

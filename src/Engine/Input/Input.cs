@@ -27,12 +27,19 @@ public static class Input
     /// <summary>Shakes the pad, when one is connected and rumble is on.</summary>
     public static void RumblePad(float strength, float seconds) => S.pad.Rumble(strength, seconds);
 
+    /// <summary>The pad at <paramref name="index"/> (0 to <see cref="InputState.PadCount"/> − 1), read on its own.</summary>
+    public static GamepadState Pad(int index) => S.pads[index];
+    /// <summary>Shakes the pad at <paramref name="index"/> only, when it is connected and rumble is on.</summary>
+    public static void RumblePad(int index, float strength, float seconds) => S.pads[index].Rumble(strength, seconds);
+
     public static bool anyKeyDown
     {
         get
         {
             for (KeyCode k = KeyCode.A; k <= KeyCode.F12; k++) if (S.GetKeyDown(k)) return true;
-            return S.pointerPressedThisFrame || S.pad.anyButtonDown;
+            if (S.pointerPressedThisFrame) return true;
+            for (int i = 0; i < InputState.PadCount; i++) if (S.pads[i].anyButtonDown) return true;
+            return false;
         }
     }
 }

@@ -34,8 +34,14 @@ public sealed class InputState
     public bool keysOrPadLast { get; private set; }
     /// <summary>True in a frame where a key (not a mouse button) or a pad button went down.</summary>
     public bool anyKeyOrPadDownThisFrame { get; private set; }
-    /// <summary>The first connected gamepad.</summary>
-    public GamepadState pad { get; } = new();
+    /// <summary>How many pads are read, each by its own index, plugged in and out at any time.</summary>
+    public const int PadCount = 4;
+    private readonly GamepadState[] padSlots = [new(), new(), new(), new()];
+    private int firstConnected;
+    /// <summary>The pads by index; a pad keeps its index while it stays plugged in.</summary>
+    public IReadOnlyList<GamepadState> pads => padSlots;
+    /// <summary>The first connected gamepad (the one of the lowest index); with none, the last one that was.</summary>
+    public GamepadState pad => padSlots[firstConnected];
     public Touch touch0 { get; private set; }
     /// <summary>Text typed this frame, for text fields.</summary>
     public string typedText { get; private set; } = "";
@@ -69,7 +75,16 @@ public sealed class InputState
     // ---- the frame's view --------------------------------------------------------------
     internal void BeginFrame(float realDeltaSeconds)
     {
-        pad.BeginFrame(realDeltaSeconds);
+        bool padDown = false;
+        int first = -1;
+        for (int i = 0; i < PadCount; i++)
+        {
+            GamepadState p = padSlots[i];
+            p.BeginFrame(realDeltaSeconds);
+            padDown |= p.anyButtonDown;
+            if (first < 0 && p.connected) first = i;
+        }
+        if (first >= 0) firstConnected = first;
         Array.Copy(keys, keysBefore, KeyCount);
         for (int i = 0; i < KeyCount; i++)
         {
@@ -106,7 +121,7 @@ public sealed class InputState
         lastPointer = pointerPosition;
         pointerWasDown = down;
 
-        bool keyDown = pad.anyButtonDown;
+        bool keyDown = padDown;
         for (int i = 1; i < (int)KeyCode.Mouse0 && !keyDown; i++) keyDown = keys[i] && !keysBefore[i];
         anyKeyOrPadDownThisFrame = keyDown;
         scrollDelta = new Vector2(0, rawWheel);
@@ -125,7 +140,21 @@ public sealed class InputState
     public void SwallowKeyEdges()
     {
         for (int i = 0; i < (int)KeyCode.Mouse0; i++) keysBefore[i] = keys[i];
-        pad.SwallowEdges();
+        for (int i = 0; i < PadCount; i++) padSlots[i].SwallowEdges();
+    }
+
+    /// <summary>True when the button went down this frame on any connected pad, for menus every seat may use.</summary>
+    public bool AnyPadButtonDown(PadButton button)
+    {
+        for (int i = 0; i < PadCount; i++) if (padSlots[i].GetButtonDown(button)) return true;
+        return false;
+    }
+
+    /// <summary>True while the button is held on any connected pad.</summary>
+    public bool AnyPadButton(PadButton button)
+    {
+        for (int i = 0; i < PadCount; i++) if (padSlots[i].GetButton(button)) return true;
+        return false;
     }
 
     // ---- recording and playback -------------------------------------------------------
@@ -139,7 +168,12 @@ public sealed class InputState
         f.pointerDown = rawPointerDown || latchedPointerPress;
         f.wheel = rawWheel;
         f.typed = rawTyped.Length > 0 ? rawTyped : null;
-        pad.CaptureFrame(ref f);
+        for (int i = 0; i < PadCount; i++)
+        {
+            PadFrame p = default;
+            padSlots[i].CaptureFrame(ref p);
+            f.SetPad(i, in p);
+        }
     }
 
     /// <summary>Puts a recorded frame in place of the platform's input; <see cref="BeginFrame"/> then sees what the recording saw.</summary>
@@ -155,7 +189,7 @@ public sealed class InputState
         latchedPointerPress = false;
         rawWheel = f.wheel;
         rawTyped = f.typed ?? "";
-        pad.ApplyFrame(in f);
+        for (int i = 0; i < PadCount; i++) padSlots[i].ApplyFrame(f.Pad(i));
     }
 
     /// <summary>What the last frame saw, which the next frame's presses and releases are measured against.</summary>
@@ -172,7 +206,8 @@ public sealed class InputState
         w.Write((int)touch0.phase);
         w.Write(typedText);
         w.Write(keysOrPadLast); w.Write(anyKeyOrPadDownThisFrame);
-        pad.WriteSnapshot(w);
+        w.Write(firstConnected);
+        for (int i = 0; i < PadCount; i++) padSlots[i].WriteSnapshot(w);
     }
 
     internal void ReadSnapshot(BinaryReader r)
@@ -198,7 +233,8 @@ public sealed class InputState
         };
         typedText = r.ReadString();
         keysOrPadLast = r.ReadBoolean(); anyKeyOrPadDownThisFrame = r.ReadBoolean();
-        pad.ReadSnapshot(r);
+        firstConnected = r.ReadInt32();
+        for (int i = 0; i < PadCount; i++) padSlots[i].ReadSnapshot(r);
     }
 
     private bool NavigationKeyDown()

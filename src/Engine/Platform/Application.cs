@@ -28,6 +28,12 @@ public static class Application
         return true;
     }
 
+    /// <summary>An address the system could not open, once (for the game to show it instead); null when there is none.</summary>
+    public static string? TakeFailedUrl() => Host.Current.Platform.TakeFailedUrl();
+
+    /// <summary>Puts text on the system clipboard (in a window; a host without one keeps it for tests to read).</summary>
+    public static void CopyToClipboard(string text) => Clipboard.Of(Host.Current).SetText(text);
+
     public static bool IsWebAddress(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
 }

@@ -13,6 +13,8 @@ public sealed class DesktopPlatform : IPlatform
     private readonly string opener;
     private readonly Stopwatch sinceCheck = new();
     private NetworkReachability cached;
+    // Filled from the opener's exit, on a pool thread; emptied by the game's frame.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> failed = new();
 
     /// <param name="opener">The program given the address as its only argument; by default the OS's own.</param>
     public DesktopPlatform(string? opener = null) => this.opener = opener ?? DefaultOpener();
@@ -32,13 +34,29 @@ public sealed class DesktopPlatform : IPlatform
         psi.ArgumentList.Add(url);
         try
         {
-            using Process? p = Process.Start(psi);
+            Process? p = Process.Start(psi);
+            if (p is null)
+            {
+                failed.Enqueue(url);
+                return;
+            }
+            // Explorer answers 1 even when it opened the page; the other openers answer non-zero when no browser took it.
+            bool trustsExitCode = !OperatingSystem.IsWindows();
+            p.EnableRaisingEvents = true;
+            p.Exited += (_, _) =>
+            {
+                if (trustsExitCode && p.ExitCode != 0) failed.Enqueue(url);
+                p.Dispose();
+            };
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException)
         {
             Log.Warning($"Could not open {url}: {opener} failed to start ({ex.Message}).");
+            failed.Enqueue(url);
         }
     }
+
+    public string? TakeFailedUrl() => failed.TryDequeue(out string? url) ? url : null;
 
     /// <summary>Reachable when the system has a route off this machine; looked up at most every two seconds, as it is asked per frame.</summary>
     public NetworkReachability Reachability

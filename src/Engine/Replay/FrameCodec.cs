@@ -11,8 +11,9 @@ internal static class FrameCodec
     public const int RunFlag = 0x80, MaxRun = 128;
     public const float TicksPerSecond = 4096f;
 
-    // Pad parts
-    public const int PadConnected = 1, PadName = 2, PadButtons = 4, PadAxesChanged = 8;
+    // Pad parts: what changed, which slot (bits 4 and 5; slot 0 in recordings of one pad) and whether another pad follows
+    public const int PadConnected = 1, PadName = 2, PadButtons = 4, PadAxesChanged = 8, PadChanges = 15;
+    public const int PadSlotShift = 4, PadSlotMask = 0x30, PadMore = 0x40;
     // Misc parts
     public const int ScreenSize = 1, Offline = 2, Typed = 4, Unfocused = 8;
 

@@ -23,4 +23,6 @@ public sealed class LatchedPlatform(IPlatform inner) : IPlatform
     }
 
     public void OpenUrl(string url) => inner.OpenUrl(url);
+
+    public string? TakeFailedUrl() => inner.TakeFailedUrl();
 }

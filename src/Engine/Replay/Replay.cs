@@ -9,7 +9,7 @@ namespace PartyTrials.Engine;
 /// </summary>
 public sealed class Replay
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     private static ReadOnlySpan<byte> Magic => "PTRP"u8;
     private const int MaxBody = 64 * 1024 * 1024;
     private const int MaxFrames = 50_000_000;
@@ -63,7 +63,9 @@ public sealed class Replay
     /// <summary>Reads a replay, or throws <see cref="ReplayRejectedException"/> saying in a few words what is wrong.</summary>
     public static Replay FromBytes(ReadOnlySpan<byte> file)
     {
-        if (file.Length < 6 || !file[..4].SequenceEqual(Magic)) throw new ReplayRejectedException("it is not a Party Trials replay");
+        int head = Math.Min(file.Length, 4);
+        if (head == 0 || !file[..head].SequenceEqual(Magic[..head])) throw new ReplayRejectedException("it is not a Party Trials replay");
+        if (file.Length < 6) throw CutShort();
         int format = BitConverter.ToUInt16(file.Slice(4, 2));
         if (format != FormatVersion)
             throw new ReplayRejectedException($"it was written in replay format {format}, and this version reads format {FormatVersion}");

@@ -103,26 +103,36 @@ public sealed class ReplayFrameReader
 
     private void ReadPad(ref FrameInput f)
     {
-        int parts = Byte();
-        if (parts == 0 || parts > 15) throw Damaged();
-        if ((parts & FrameCodec.PadConnected) != 0) f.padConnected = !f.padConnected;
-        if ((parts & FrameCodec.PadName) != 0) f.padName = Text();
-        if ((parts & FrameCodec.PadButtons) != 0)
+        int previous = -1;
+        while (true)
         {
-            f.padButtons = Var();
-            if (f.padButtons >> FrameInput.PadButtonBits != 0) throw Damaged();
-        }
-        if ((parts & FrameCodec.PadAxesChanged) != 0)
-        {
-            int changed = Byte();
-            if (changed == 0 || changed >> FrameInput.PadAxisCount != 0) throw Damaged();
-            for (int i = 0; i < FrameInput.PadAxisCount; i++)
+            int parts = Byte();
+            int slot = (parts & FrameCodec.PadSlotMask) >> FrameCodec.PadSlotShift;
+            // Blocks come in slot order, each changing something; nothing but the slot and "more" besides the changes.
+            if ((parts & FrameCodec.PadChanges) == 0 || parts > 0x7F || slot <= previous) throw Damaged();
+            previous = slot;
+            PadFrame p = f.Pad(slot);
+            if ((parts & FrameCodec.PadConnected) != 0) p.connected = !p.connected;
+            if ((parts & FrameCodec.PadName) != 0) p.name = Text();
+            if ((parts & FrameCodec.PadButtons) != 0)
             {
-                if ((changed & 1 << i) == 0) continue;
-                float v = Float();
-                if (!(v >= -1f && v <= 1f)) throw Damaged();
-                f.padAxes[i] = v;
+                p.buttons = Var();
+                if (p.buttons >> FrameInput.PadButtonBits != 0) throw Damaged();
             }
+            if ((parts & FrameCodec.PadAxesChanged) != 0)
+            {
+                int changed = Byte();
+                if (changed == 0 || changed >> FrameInput.PadAxisCount != 0) throw Damaged();
+                for (int i = 0; i < FrameInput.PadAxisCount; i++)
+                {
+                    if ((changed & 1 << i) == 0) continue;
+                    float v = Float();
+                    if (!(v >= -1f && v <= 1f)) throw Damaged();
+                    p.axes[i] = v;
+                }
+            }
+            f.SetPad(slot, in p);
+            if ((parts & FrameCodec.PadMore) == 0) return;
         }
     }
 

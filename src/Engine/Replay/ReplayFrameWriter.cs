@@ -33,8 +33,9 @@ public sealed class ReplayFrameWriter
         if (f.keysLow != last.keysLow || f.keysHigh != last.keysHigh) mask |= FrameCodec.Keys;
         if (!SameBits(f.pointer, last.pointer)) mask |= FrameCodec.Pointer;
         if (f.pointerDown != last.pointerDown) mask |= FrameCodec.PointerButton;
-        int pad = PadChanges(in f);
-        if (pad != 0) mask |= FrameCodec.Pad;
+        bool padChanged = false;
+        for (int i = 0; i < InputState.PadCount && !padChanged; i++) padChanged = PadChanges(f.Pad(i), last.Pad(i)) != 0;
+        if (padChanged) mask |= FrameCodec.Pad;
         if (f.wheel != 0f) mask |= FrameCodec.Wheel;
         int misc = MiscChanges(in f);
         if (misc != 0) mask |= FrameCodec.Misc;
@@ -61,7 +62,7 @@ public sealed class ReplayFrameWriter
         }
         if ((mask & FrameCodec.Keys) != 0) WriteKeys(in f);
         if ((mask & FrameCodec.Pointer) != 0) WritePointer(f.pointer);
-        if ((mask & FrameCodec.Pad) != 0) WritePad(in f, pad);
+        if ((mask & FrameCodec.Pad) != 0) WritePads(in f);
         if ((mask & FrameCodec.Wheel) != 0) WriteFloat(f.wheel);
         if ((mask & FrameCodec.Misc) != 0) WriteMisc(in f, misc);
         last = f;
@@ -70,14 +71,14 @@ public sealed class ReplayFrameWriter
         last.wheel = 0f;
     }
 
-    private int PadChanges(in FrameInput f)
+    private static int PadChanges(in PadFrame f, in PadFrame before)
     {
         int p = 0;
-        if (f.padConnected != last.padConnected) p |= FrameCodec.PadConnected;
-        if (!string.Equals(f.padName ?? "", last.padName ?? "", StringComparison.Ordinal)) p |= FrameCodec.PadName;
-        if (f.padButtons != last.padButtons) p |= FrameCodec.PadButtons;
+        if (f.connected != before.connected) p |= FrameCodec.PadConnected;
+        if (!string.Equals(f.name ?? "", before.name ?? "", StringComparison.Ordinal)) p |= FrameCodec.PadName;
+        if (f.buttons != before.buttons) p |= FrameCodec.PadButtons;
         for (int i = 0; i < FrameInput.PadAxisCount; i++)
-            if (BitConverter.SingleToUInt32Bits(f.padAxes[i]) != BitConverter.SingleToUInt32Bits(last.padAxes[i])) { p |= FrameCodec.PadAxesChanged; break; }
+            if (BitConverter.SingleToUInt32Bits(f.axes[i]) != BitConverter.SingleToUInt32Bits(before.axes[i])) { p |= FrameCodec.PadAxesChanged; break; }
         return p;
     }
 
@@ -136,19 +137,29 @@ public sealed class ReplayFrameWriter
         return BitConverter.SingleToUInt32Bits(before + step) == BitConverter.SingleToUInt32Bits(value);
     }
 
-    private void WritePad(in FrameInput f, int parts)
+    // One block per pad that changed, each naming its slot and saying whether another follows.
+    private void WritePads(in FrameInput f)
     {
-        buffer[length++] = (byte)parts;
-        if ((parts & FrameCodec.PadName) != 0) WriteString(f.padName);
-        if ((parts & FrameCodec.PadButtons) != 0) WriteVar(f.padButtons);
-        if ((parts & FrameCodec.PadAxesChanged) != 0)
+        int lastChanged = -1;
+        for (int i = 0; i < InputState.PadCount; i++) if (PadChanges(f.Pad(i), last.Pad(i)) != 0) lastChanged = i;
+        for (int slot = 0; slot <= lastChanged; slot++)
         {
-            int changed = 0;
-            for (int i = 0; i < FrameInput.PadAxisCount; i++)
-                if (BitConverter.SingleToUInt32Bits(f.padAxes[i]) != BitConverter.SingleToUInt32Bits(last.padAxes[i])) changed |= 1 << i;
-            buffer[length++] = (byte)changed;
-            for (int i = 0; i < FrameInput.PadAxisCount; i++)
-                if ((changed & 1 << i) != 0) WriteFloat(f.padAxes[i]);
+            PadFrame now = f.Pad(slot), before = last.Pad(slot);
+            int parts = PadChanges(in now, in before);
+            if (parts == 0) continue;
+            Ensure(64);
+            buffer[length++] = (byte)(parts | slot << FrameCodec.PadSlotShift | (slot < lastChanged ? FrameCodec.PadMore : 0));
+            if ((parts & FrameCodec.PadName) != 0) WriteString(now.name);
+            if ((parts & FrameCodec.PadButtons) != 0) WriteVar(now.buttons);
+            if ((parts & FrameCodec.PadAxesChanged) != 0)
+            {
+                int changed = 0;
+                for (int i = 0; i < FrameInput.PadAxisCount; i++)
+                    if (BitConverter.SingleToUInt32Bits(now.axes[i]) != BitConverter.SingleToUInt32Bits(before.axes[i])) changed |= 1 << i;
+                buffer[length++] = (byte)changed;
+                for (int i = 0; i < FrameInput.PadAxisCount; i++)
+                    if ((changed & 1 << i) != 0) WriteFloat(now.axes[i]);
+            }
         }
     }
 

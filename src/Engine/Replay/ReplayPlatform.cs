@@ -10,4 +10,7 @@ public sealed class ReplayPlatform : IPlatform
     public NetworkReachability CheckReachability() => Reachability;
 
     public void OpenUrl(string url) => Log.Info($"Replay: {url} is not opened while a replay plays.");
+
+    // Nothing is opened, so nothing comes back unopened.
+    public string? TakeFailedUrl() => null;
 }

@@ -18,12 +18,13 @@ public sealed class ReplayRecorder : IFrameInputStage
     public ReplayRecorder(int capacity = 256 * 1024) => frames = new ReplayFrameWriter(capacity);
 
     public bool IsRecording => header is not null;
-    public ReplayHeader? Header => header;
     public int FrameCount => frames.Count;
-    public int ByteCount => frames.Length;
 
     /// <summary>Receives each finished recording, between frames.</summary>
     public event Action<Replay>? Finished;
+
+    /// <summary>Called at the start of every recorded frame, before its input: the state the last frame ended in.</summary>
+    public event Action? FrameStarting;
 
     /// <summary>Starts a new recording (dropping one in progress) from the state in <paramref name="start"/>.</summary>
     public void Begin(ReplayHeader start)
@@ -56,6 +57,7 @@ public sealed class ReplayRecorder : IFrameInputStage
             Cancel();
             return realDeltaSeconds;
         }
+        FrameStarting?.Invoke();
         frame.frameTime = realDeltaSeconds;
         host.Input.CaptureFrame(ref frame);
         frame.screenWidth = host.ScreenWidth;

@@ -49,7 +49,7 @@ internal sealed class UiNavigator
         if (input.scrollDelta.Y != 0f) events.focused = false;
         bool tab = input.GetKeyDown(KeyCode.Tab);
         Vector2 dir = events.directionalNavigation ? Direction(input) : Vector2.Zero;
-        bool submit = input.pad.GetButtonDown(PadButton.South);
+        bool submit = input.AnyPadButtonDown(PadButton.South);
         for (int i = 0; i < events.submitKeys.Length && !submit; i++) submit = input.GetKeyDown(events.submitKeys[i]);
         if (!tab && dir == Vector2.Zero && !submit)
         {
@@ -145,8 +145,8 @@ internal sealed class UiNavigator
     }
 
     private static bool Is(InputState input, bool down, KeyCode key, PadButton dpad, PadButton stick) => down
-        ? input.GetKeyDown(key) || input.pad.GetButtonDown(dpad) || input.pad.GetButtonDown(stick)
-        : input.GetKey(key) || input.pad.GetButton(dpad) || input.pad.GetButton(stick);
+        ? input.GetKeyDown(key) || input.AnyPadButtonDown(dpad) || input.AnyPadButtonDown(stick)
+        : input.GetKey(key) || input.AnyPadButton(dpad) || input.AnyPadButton(stick);
 
     private void Collect(List<Selectable> all)
     {

@@ -1,8 +1,10 @@
 namespace PartyTrials.Game.Assets;
 
 /// <summary>
-/// The clips of the scene audio catalogue, one property per catalogue field, taken from the synthesised library. Its
-/// music is an ambience bed and its alarm a loop of its own, so they never double the named sound player's themes.
+/// The clips of the scene audio catalogue, one property per catalogue field, taken from the synthesised library. None is
+/// a clip of the named sound player: its music is an ambience bed, its alarm a loop of its own, and where both paths
+/// mark one moment (a pane bursting, a shot, a marble potted) the worker's clip is what follows or surrounds the named
+/// sound, so the two sound together and never double one clip.
 /// </summary>
 public sealed class SceneClips
 {
@@ -16,18 +18,18 @@ public sealed class SceneClips
         ohNoClip = library.Get(SoundNames.OhNo);
         ohYesClip = library.Get(SoundNames.OhYes);
         iceBreakingClip = library.Get(SoundNames.IceBreak);
-        glassBreakingClip = library.Get(SoundNames.GlassBreak);
-        burningClip = library.Get(SoundNames.Burn);
+        glassBreakingClip = library.Get(SoundNames.GlassShards);
+        burningClip = library.Get(SoundNames.Flames);
         WaterClip = library.Get(SoundNames.Water);
         maleScreamingClip = library.Get(SoundNames.MaleScream);
-        shootClip = library.Get(SoundNames.Shoot);
-        dieClip = library.Get(SoundNames.Die);
+        shootClip = library.Get(SoundNames.ShotEcho);
+        dieClip = library.Get(SoundNames.BodyFall);
         swimingClip = library.Get(SoundNames.Swimming);
         fallInWaterClip = library.Get(SoundNames.FallInWater);
         humanFallingClip = library.Get(SoundNames.HumanFalling);
-        ballPottedClip = library.Get(SoundNames.BallPot);
+        ballPottedClip = library.Get(SoundNames.BallDrop);
         ballNotPottedClip = library.Get(SoundNames.BallNotPotted);
-        goodClip = library.Get(SoundNames.Good);
+        goodClip = library.Get(SoundNames.Approval);
         levelFailSound = library.Get(SoundNames.LevelFail);
         levelCompleteSound = library.Get(SoundNames.LevelComplete);
         uiClick = library.Get(SoundNames.UiClick);

@@ -60,6 +60,12 @@ public sealed class SoundLibrary
         (SoundNames.ArenaAmbience, AmbienceRecipes.Arena),
         (SoundNames.LobbyAmbience, AmbienceRecipes.Lobby),
         (SoundNames.AlarmLoop, AmbienceRecipes.AlarmLoop),
+        (SoundNames.GlassShards, LayerRecipes.GlassShards),
+        (SoundNames.ShotEcho, LayerRecipes.ShotEcho),
+        (SoundNames.BodyFall, LayerRecipes.BodyFall),
+        (SoundNames.Flames, LayerRecipes.Flames),
+        (SoundNames.BallDrop, LayerRecipes.BallDrop),
+        (SoundNames.Approval, LayerRecipes.Approval),
     };
 
     private readonly Dictionary<string, AudioClip> clips;

@@ -54,6 +54,14 @@ public static class SoundNames
     public const string LobbyAmbience = "LobbyAmbience";
     public const string AlarmLoop = "AlarmLoop";
 
+    // The worker's own takes on moments a named sound also marks.
+    public const string GlassShards = "GlassShards";
+    public const string ShotEcho = "ShotEcho";
+    public const string BodyFall = "BodyFall";
+    public const string Flames = "Flames";
+    public const string BallDrop = "BallDrop";
+    public const string Approval = "Approval";
+
     /// <summary>Every name the game passes to the named sound player.</summary>
     public static readonly string[] Named =
     {
@@ -67,7 +75,7 @@ public static class SoundNames
     {
         Celebration, Disappointment, OhNo, OhYes, IceBreak, Water, MaleScream, Swimming, FallInWater,
         HumanFalling, BallNotPotted, LevelFail, LevelComplete, UiClick, Typing, Hit, Reload, Bullet,
-        ArenaAmbience, LobbyAmbience, AlarmLoop,
+        ArenaAmbience, LobbyAmbience, AlarmLoop, GlassShards, ShotEcho, BodyFall, Flames, BallDrop, Approval,
     };
 
     /// <summary>Named sounds that are music: they loop and go to the "Music" group.</summary>

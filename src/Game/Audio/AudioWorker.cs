@@ -17,10 +17,11 @@ public sealed class AudioWorker : Behaviour
     public sealed record Settings(int homePoolSize, int gameplayPoolSize, float musicSourceVolume, float effectSourceVolume);
 
     /// <summary>
-    /// Source volumes equal the ones the consent screen stores, which nothing changes afterwards, so the worker
-    /// sounds the same whether or not a binding calls <see cref="CheckVolume"/>.
+    /// Source volumes until the scene applies the stored ones (<see cref="CheckVolume"/>); equal to those the consent
+    /// screen stores, so the first frame sounds like the rest.
     /// </summary>
-    public static Settings Values { get; } = new(3, 4, 0.5f, 0.4f);
+    // Six gameplay sources: a fall into the fire sounds the shards, a cry, the flames and both loss clips at once, over a loop.
+    public static Settings Values { get; } = new(3, 6, 0.5f, 0.4f);
 
     public static AudioWorker? instance => Host.Find<AudioWorker>();
 
@@ -29,6 +30,8 @@ public sealed class AudioWorker : Behaviour
     public CommonAudios commonAudios = new();
     /// <summary>The source most recently started in a loop; the loop-stop operations act on it.</summary>
     public AudioSource? currentAudioSource;
+    /// <summary>Raised at the end of the first frame, once the scene's music has started.</summary>
+    public readonly DesignerEvent onMusicStarted = new();
 
     private Scene? activeScene;
     private bool musicDue;
@@ -48,6 +51,7 @@ public sealed class AudioWorker : Behaviour
         if (!musicDue) return;
         musicDue = false;
         PlayBgMusic();
+        onMusicStarted.Invoke();
     }
 
     // ---- one-shot effects -------------------------------------------------------------------
@@ -197,6 +201,16 @@ public sealed class AudioWorker : Behaviour
         idle.Play();
         currentAudioSource = idle;
         idle.loop = true;
+    }
+
+    /// <summary>The source of the active scene's pool that loops <paramref name="clip"/> now, if one does.</summary>
+    public AudioSource? LoopOf(AudioClip? clip)
+    {
+        AudioSource?[]? pool = ActivePool;
+        if (clip is null || pool is null) return null;
+        foreach (AudioSource? s in pool)
+            if (s is not null && s.isPlaying && s.loop && s.clip == clip) return s;
+        return null;
     }
 
     /// <summary>A designer-event callback that runs <paramref name="operation"/> on the live worker, if the scene has one.</summary>

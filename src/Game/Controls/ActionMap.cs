@@ -1,4 +1,5 @@
 using PartyTrials.Game.Modes;
+using PartyTrials.Game.Party;
 
 namespace PartyTrials.Game.Controls;
 
@@ -15,16 +16,25 @@ public static class ActionMap
     /// <summary>Every action of the current host's modes, in the Controls page's order: each mode's own, then the shared ones.</summary>
     public static IReadOnlyList<GameAction> All => ModeCatalog.Current.Actions;
 
-    /// <summary>Grows on every change of a binding, so key help can tell when to write itself again.</summary>
-    public static int version => State().changes;
+    /// <summary>Grows on every change of a binding or of the seat whose turn it is, so key help can tell when to write itself again.</summary>
+    public static int version => State().changes + (Host.Find<SeatTurn>()?.changes ?? 0);
+
+    /// <summary>Key help shows the pad's buttons: a pad is plugged in, or in a party's turn, the seat plays on one.</summary>
+    public static bool ShowsPad => Host.Find<SeatTurn>()?.controls is { } turn ? turn.device.isPad : Input.padConnected;
+
+    // In a party trial played in turns, the actions a seat takes read that seat's keys or pad alone.
+    private static SeatControls? Turn(GameAction action) => action.seat is null ? null : Host.Find<SeatTurn>()?.controls;
 
     public static KeyCode Key(GameAction action, int slot)
     {
+        // A seat on a keyboard half has one key per action; a seat on a pad has none.
+        if (Turn(action) is { } seat) return slot == 0 && seat.device.half is { } half ? SeatKeys.Key(half, action.seat!.Value) : KeyCode.None;
         ActionBindings s = State();
         return s.bound[At(s, action) + slot];
     }
 
-    public static bool Held(GameAction action) => Held(State(), action, withStick: true);
+    public static bool Held(GameAction action) =>
+        Turn(action) is { } seat ? seat.Held(action.seat!.Value) : Held(State(), action, withStick: true);
 
     private static bool Held(ActionBindings s, GameAction action, bool withStick)
     {
@@ -38,6 +48,7 @@ public static class ActionMap
 
     public static bool Pressed(GameAction action)
     {
+        if (Turn(action) is { } seat) return seat.Pressed(action.seat!.Value);
         ActionBindings s = State();
         int at = At(s, action);
         for (int i = 0; i < Slots; i++) if (Input.GetKeyDown(s.bound[at + i])) return true;
@@ -49,6 +60,7 @@ public static class ActionMap
     /// <summary>A key or button of the action came up this frame and none of the others is still held.</summary>
     public static bool Released(GameAction action)
     {
+        if (Turn(action) is { } seat) return seat.Released(action.seat!.Value);
         ActionBindings s = State();
         int at = At(s, action);
         bool up = false;
@@ -61,6 +73,9 @@ public static class ActionMap
     /// <summary>−1..1 from the two actions' keys and d-pad, or else from the stick's travel.</summary>
     public static float Axis(GameAction negative, GameAction positive)
     {
+        if (Turn(positive) is { } seat)
+            return positive.seat == SeatAction.Right ? seat.Horizontal : positive.seat == SeatAction.Up ? seat.Vertical
+                : (seat.Held(positive.seat!.Value) ? 1f : 0f) - (seat.Held(negative.seat!.Value) ? 1f : 0f);
         ActionBindings s = State();
         float digital = (Held(s, positive, false) ? 1f : 0f) - (Held(s, negative, false) ? 1f : 0f);
         if (digital != 0f) return digital;
@@ -112,6 +127,7 @@ public static class ActionMap
     /// <summary>The bound keys of an action for key help, such as "← / A".</summary>
     public static string KeysText(GameAction action)
     {
+        if (Turn(action) is { } seat) return seat.KeyText(action.seat!.Value);
         KeyCode a = Key(action, 0), b = Key(action, 1);
         if (b == KeyCode.None) return KeyNames.Of(a);
         if (a == KeyCode.None) return KeyNames.Of(b);
@@ -119,7 +135,7 @@ public static class ActionMap
     }
 
     /// <summary>The pad's first button for an action, such as "A".</summary>
-    public static string PadText(GameAction action) => PadNames.Of(action.pad[0]);
+    public static string PadText(GameAction action) => Turn(action) is { } seat ? seat.KeyText(action.seat!.Value) : PadNames.Of(action.pad[0]);
 
     private static int At(ActionBindings s, GameAction action)
     {
@@ -154,6 +170,13 @@ public static class ActionMap
             s = new ActionBindings();
             host.Systems.Add(s);
         }
+        Read(s, host, catalog);
+        return s;
+    }
+
+    // Apart from State, whose every call would otherwise make the repair's closure.
+    private static void Read(ActionBindings s, Host host, ModeCatalog catalog)
+    {
         s.prefs = host.Prefs;
         s.catalog = catalog;
         IReadOnlyList<GameAction> all = catalog.Actions;
@@ -171,7 +194,6 @@ public static class ActionMap
         foreach (int i in BindingRepair.Repair(catalog, s.bound, i => atDefaults[i]))
             all[i].keys.Set(BindingRepair.Text(s.bound, i));
         Changed(s);
-        return s;
     }
 
     private static bool Parse(ActionBindings s, string text, int at) => ParseInto(text, s.bound, at);

@@ -12,8 +12,9 @@ namespace PartyTrials.Game.Controls;
 public sealed class GameAction
 {
     public GameAction(string name, string label, string defaultKeys, PadButton[] pad, ActionReach reach = ActionReach.Modes,
-        PadAxis? stick = null, float stickSign = 0f)
+        PadAxis? stick = null, float stickSign = 0f, Party.SeatAction? seat = null)
     {
+        this.seat = seat;
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         this.name = name;
         this.label = label;
@@ -33,16 +34,18 @@ public sealed class GameAction
     public readonly ActionReach reach;
     public readonly PadAxis? stick;
     public readonly float stickSign;
+    /// <summary>What a party seat presses for it when the trial is played in turns; none for an action no seat takes (a purchase, pause).</summary>
+    public readonly Party.SeatAction? seat;
 
     public override string ToString() => name;
 
-    public static readonly GameAction Left = new("Left", "Left", "LeftArrow,A", [DpadLeft, StickLeft], stick: PadAxis.LeftX, stickSign: -1f);
-    public static readonly GameAction Right = new("Right", "Right", "RightArrow,D", [DpadRight, StickRight], stick: PadAxis.LeftX, stickSign: 1f);
-    public static readonly GameAction Up = new("Up", "Up", "UpArrow,W", [DpadUp, StickUp], stick: PadAxis.LeftY, stickSign: 1f);
-    public static readonly GameAction Down = new("Down", "Down", "DownArrow,S", [DpadDown, StickDown], stick: PadAxis.LeftY, stickSign: -1f);
-    public static readonly GameAction Jump = new("Jump", "Jump", "Space", [South]);
-    public static readonly GameAction Shoot = new("Shoot", "Shoot", "Space", [South, RightTrigger]);
-    public static readonly GameAction Help = new("Help", "Help / map", "H", [North]);
+    public static readonly GameAction Left = new("Left", "Left", "LeftArrow,A", [DpadLeft, StickLeft], stick: PadAxis.LeftX, stickSign: -1f, seat: Party.SeatAction.Left);
+    public static readonly GameAction Right = new("Right", "Right", "RightArrow,D", [DpadRight, StickRight], stick: PadAxis.LeftX, stickSign: 1f, seat: Party.SeatAction.Right);
+    public static readonly GameAction Up = new("Up", "Up", "UpArrow,W", [DpadUp, StickUp], stick: PadAxis.LeftY, stickSign: 1f, seat: Party.SeatAction.Up);
+    public static readonly GameAction Down = new("Down", "Down", "DownArrow,S", [DpadDown, StickDown], stick: PadAxis.LeftY, stickSign: -1f, seat: Party.SeatAction.Down);
+    public static readonly GameAction Jump = new("Jump", "Jump", "Space", [South], seat: Party.SeatAction.Action);
+    public static readonly GameAction Shoot = new("Shoot", "Shoot", "Space", [South, RightTrigger], seat: Party.SeatAction.Action);
+    public static readonly GameAction Help = new("Help", "Help / map", "H", [North], seat: Party.SeatAction.Alt);
     public static readonly GameAction Pause = new("Pause", "Pause", "Escape", [Start], ActionReach.EveryLevel);
     public static readonly GameAction Back = new("Back", "Back", "Escape", [East], ActionReach.Menus);
     public static readonly GameAction Confirm = new("Confirm", "Confirm", "Return", [South], ActionReach.Everywhere);

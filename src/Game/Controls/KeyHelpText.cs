@@ -18,14 +18,14 @@ public sealed class KeyHelpText : Behaviour
 
     protected override void Update()
     {
-        if (shownVersion != ActionMap.version || shownPad != Input.padConnected || shownToggle != PrefKeys.runToggle.Get()) Refresh();
+        if (shownVersion != ActionMap.version || shownPad != ActionMap.ShowsPad || shownToggle != PrefKeys.runToggle.Get()) Refresh();
     }
 
     private void Refresh()
     {
         if (target is null || topic is null) return;
         shownVersion = ActionMap.version;
-        shownPad = Input.padConnected;
+        shownPad = ActionMap.ShowsPad;
         shownToggle = PrefKeys.runToggle.Get();
         target.text = KeyHelp.Text(topic, shownPad);
     }

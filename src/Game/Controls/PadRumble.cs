@@ -15,6 +15,7 @@ public static class PadRumble
 
     private static void Play(float strength, float seconds)
     {
-        if (PrefKeys.vibration.Get() == 1) Input.RumblePad(strength, seconds);
+        // In a party the referee shakes the pad of the seat it happened to.
+        if (PrefKeys.vibration.Get() == 1 && !Gameplay.GameplayManager.InParty) Input.RumblePad(strength, seconds);
     }
 }

@@ -20,6 +20,10 @@ public sealed class BreakingObjects : Behaviour
     internal GameObject[] objectsToTurnOn = [];
     public float explosionForce = 500f;
     public float explosionRadius = 5f;
+    /// <summary>Raised when a check finds a glass pane safe and it holds.</summary>
+    public readonly DesignerEvent onHeld = new();
+    /// <summary>Raised when a glass pane bursts.</summary>
+    public readonly DesignerEvent onBroken = new();
 
     /// <summary>The scene's shards, for builders and tests.</summary>
     public IReadOnlyList<GameObject> Shards
@@ -111,6 +115,7 @@ public sealed class BreakingObjects : Behaviour
         if (breakingNatureTypeIs != BreakingNature.Breakable)
         {
             Invoke(ResetCanMoveBool, ResetCanMoveDelay);
+            onHeld.Invoke();
             return;
         }
         GlassBridgeModeManager? bridge = GlassBridgeModeManager.instance;
@@ -129,5 +134,6 @@ public sealed class BreakingObjects : Behaviour
         }
         Rigidbody? body = player?.GetComponent<Rigidbody>();
         if (body is not null) body.useGravity = true;
+        onBroken.Invoke();
     }
 }

@@ -40,6 +40,7 @@ public sealed partial class GameplayManager
         LevelExitSupport.Sound("Btn2");
         ModeCatalog.Current.Find(PrefKeys.selectedMode.Get())?.leavingHome?.Invoke();
         PrefKeys.ShowModeSelectionPanel.Set(1);
+        Party.PartyFlow.Abandon();
         LevelExitSupport.Load("home");
         Time.timeScale = 1f;
     }

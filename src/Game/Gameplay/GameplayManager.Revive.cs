@@ -29,7 +29,8 @@ public sealed partial class GameplayManager
     /// <summary>The revive offer is up, or hidden under the pause menu, and still waits for its answer.</summary>
     public bool ReviveWaiting => reviveOffered && !is_gameovered;
 
-    public bool CanOfferRevive => !reviveUsed && !is_gameovered && Ads is { is_RewardedLoaded: true };
+    /// <remarks>A party's trial is the referee's to end, and a gauntlet carries its own one revive.</remarks>
+    public bool CanOfferRevive => !reviveUsed && !is_gameovered && !InParty && Party.PartySession.Running is not { isGauntlet: true } && Ads is { is_RewardedLoaded: true };
 
     /// <summary>Where a mode ends by elimination: the revive panel over the frozen level when a revive is possible, else the fail panel.</summary>
     public void OfferReviveOrFail()
@@ -41,6 +42,8 @@ public sealed partial class GameplayManager
         }
         reviveOffered = true;
         ShowRevivePanel();
+        // The offer comes with a sound, as the loss it stands in for would.
+        GameAudio.Play(Assets.SoundNames.Alert);
         Time.timeScale = 0f;
     }
 

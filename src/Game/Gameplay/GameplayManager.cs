@@ -107,11 +107,19 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
 
     public void ShowPassPanel()
     {
+        if (InParty) return;
         PadRumble.Win();
         StartCoroutine(gameover("pass", PassDelay));
     }
 
-    public void ShowFailPanel() => StartCoroutine(gameover("fail", FailDelay));
+    public void ShowFailPanel()
+    {
+        if (InParty) return;
+        StartCoroutine(gameover("fail", FailDelay));
+    }
+
+    /// <summary>A party plays this level: its referee, not the single player's panels, ends it.</summary>
+    public static bool InParty => Party.PartyReferee.instance.IsAlive();
 
     /// <summary>The line under the fail panel's title: why the level was lost.</summary>
     public void SetFailReason(string reason)
@@ -139,6 +147,21 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
     }
 
     public bool PauseLocked => pauseLocked;
+
+    /// <summary>
+    /// Starts the level's clock and flow afresh for another go in the same scene (a party's next turn): pause opens
+    /// again, the countdown runs from <paramref name="seconds"/> with its alert unplayed.
+    /// </summary>
+    public void RestartPlay(float seconds)
+    {
+        pauseLocked = false;
+        Ui?.pauseButton?.SetActive(true);
+        is_timeUp = false;
+        can_playSound = false;
+        levelSeconds = 0f;
+        SetSessionTime(seconds);
+        is_inGameplay = true;
+    }
 
     public void ShowPausePanel()
     {
@@ -173,7 +196,8 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
 
     private void CheckCurrentMode()
     {
-        selectedMode = PrefKeys.selectedMode.Get();
+        // A party or gauntlet plays its own trial without touching the single player's choice.
+        selectedMode = Party.PartySession.Running?.currentTrial ?? PrefKeys.selectedMode.Get();
         ModesData? chosen = ModeFor(selectedMode);
         if (chosen is not null) currentMode = chosen;
         currentMode.modeGameobject?.SetActive(true);
@@ -237,8 +261,12 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
             UpdateTime(TimeUpText);
             bool first = !is_timeUp;
             is_timeUp = true;
-            // Once when it runs out, and again after extra time ran out.
-            if (first) RunningController?.OnTimeUp();
+            // Once when it runs out, and again after extra time ran out; a party's play takes it in a party.
+            if (first && RunningController is { } running)
+            {
+                if (running.partyPlay is { } party) party.OnTimeUp();
+                else running.OnTimeUp();
+            }
         }
     }
 

@@ -27,6 +27,12 @@ public abstract class ModeController : Behaviour
     /// <summary>The mode this controller runs; the gameplay scene gives it when it builds the set.</summary>
     public ModeDefinition? definition;
 
+    /// <summary>
+    /// A party's play of this level, while a party plays it: the countdown's end goes to it, and the single player's
+    /// prize and result panels stay out of the way (the party's scoreboard shows the result).
+    /// </summary>
+    public Party.PartyPlay? partyPlay;
+
     protected static GameplayManager? Director => GameplayManager.instance.IsAlive() ? GameplayManager.instance : null;
 
     // ---- the level's start ---------------------------------------------------------------
@@ -112,6 +118,7 @@ public abstract class ModeController : Behaviour
     /// </summary>
     protected int PayPrize(int min, int maxExclusive)
     {
+        if (partyPlay is not null) return 0;
         int prize = Random.Range(min, maxExclusive) + LevelPrize;
         if (Director is { } director) director.TotalCoins = prize;
         Text? prizeText = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.TotalPrizeText : null;

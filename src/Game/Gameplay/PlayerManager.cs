@@ -29,6 +29,9 @@ public sealed class PlayerManager : Behaviour
     /// <summary>Animation event of the swimming animation.</summary>
     public void PlaySwimSound() => GameAudio.Play("Swim");
 
+    /// <summary>Forgets the fire already touched, for another go in the same level.</summary>
+    public void ResetContacts() => is_inTrigger = false;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!collision.gameObject.CompareTag("Fire") || is_inTrigger) return;

@@ -14,8 +14,15 @@ public sealed class TextTyping : Behaviour
     public string typingText = "";
     public char[]? CharText;
     public Text? displayText;
+    /// <summary>Raised when a message starts typing out.</summary>
+    public readonly DesignerEvent onTypingStarted = new();
+    /// <summary>Raised when the typing stops: the message is out, cleared, or its text switched off.</summary>
+    public readonly DesignerEvent onTypingEnded = new();
 
     private Coroutine? typing;
+    private bool isTyping;
+
+    public bool IsTyping => isTyping;
 
     public void ShowTypingText(string _messege)
     {
@@ -32,6 +39,7 @@ public sealed class TextTyping : Behaviour
     {
         if (typing is not null) StopCoroutine(typing);
         typing = null;
+        Typing(false);
         displayText = GetComponent<Text>();
         if (displayText is not null) displayText.text = "";
         typingText = "";
@@ -41,8 +49,11 @@ public sealed class TextTyping : Behaviour
         instructionsTime = 0f;
     }
 
+    protected override void OnDisable() => Typing(false);
+
     private IEnumerator Type(char[] chars)
     {
+        Typing(true);
         for (int i = 0; i < chars.Length; i++)
         {
             typingText += chars[i];
@@ -50,5 +61,13 @@ public sealed class TextTyping : Behaviour
             yield return new WaitForSecondsRealtime(typingSpeed);
         }
         typing = null;
+        Typing(false);
+    }
+
+    private void Typing(bool on)
+    {
+        if (on == isTyping) return;
+        isTyping = on;
+        (on ? onTypingStarted : onTypingEnded).Invoke();
     }
 }

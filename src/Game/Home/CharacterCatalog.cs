@@ -52,6 +52,10 @@ public static class CharacterCatalog
         return new CharacterLook(e.name, Color.FromHex(e.body), Color.FromHex(e.accent));
     }
 
+    /// <summary>True for a character the player may wear: a free one, or one bought in the shop.</summary>
+    public static bool IsUnlocked(int index) =>
+        index >= 0 && index < Entries.Length && (Entries[index].price == 0 || PrefKeys.ItemUnlocked(Entries[index].name).Get() == 1);
+
     /// <summary>The look of the stored selection; an index beyond the list falls back to the nearest character.</summary>
     public static CharacterLook SelectedLook() => Look(PrefKeys.character_selectedItemIndex.Get());
 }

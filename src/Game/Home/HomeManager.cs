@@ -45,7 +45,13 @@ public sealed class HomeManager : Behaviour
         SetActive(UI.instance?.loadingUi?.loadingPanel, false);
         RefreshBalance();
         AudioListener.pause = false;
-        if (PrefKeys.ShowModeSelectionPanel.Get() == 1) ShowModeSelectionPanel();
+        if (PrefKeys.ShowModeSelectionPanel.Get() == 1)
+        {
+            ShowModeSelectionPanel();
+            // Back from a trial: its card holds the focus, as the control that led into it.
+            Transform? played = Menu?.modeSelectionPanel?.transform.FindDeep(PrefKeys.selectedMode.Get());
+            if (played is not null && played.gameObject.GetComponent<Button>() is { } card) EventSystem.current.FocusIfKeyboard(card.gameObject);
+        }
         else ShowMainMenuPanel();
     }
 
@@ -114,6 +120,23 @@ public sealed class HomeManager : Behaviour
         if (m is not null && m.backBtnImage != null && m.backBtnSprite is { Length: > 1 }) m.backBtnImage.sprite = m.backBtnSprite[1];
     }
 
+    /// <summary>The Party button: the join screen over the main menu.</summary>
+    public void ShowPartyPanel()
+    {
+        Sound("BtnClick1", true);
+        if (Party.PartyMenu.instance is not { } party) return;
+        SetActive(Menu?.mainMenuPanel, false);
+        party.Open();
+    }
+
+    /// <summary>The Gauntlet button: every trial in a row for one player, starting with the first.</summary>
+    public void StartGauntlet()
+    {
+        Sound("BtnClick1", true);
+        SetActive(Menu?.backBtnTopBar, false);
+        Party.PartyFlow.StartGauntlet();
+    }
+
     public void ShowRecordsPanel()
     {
         RememberOpener();
@@ -174,6 +197,12 @@ public sealed class HomeManager : Behaviour
     {
         MainMenuSceneUi? m = Menu;
         if (m is null) return;
+        // The join screen reads every seat's own back; the trial picker steps back to it.
+        if (Party.PartyMenu.instance is { isOpen: true } party)
+        {
+            if (!party.joinOpen) party.Back();
+            return;
+        }
         if (Shop() is { UnlockQuestionOpen: true } shop)
         {
             shop.CancelUnlock();

@@ -47,6 +47,9 @@ public sealed record ModeDefinition
     /// <summary>Builds the mode's set under its root in the gameplay scene; none shows the mode as coming soon.</summary>
     public Action<ModeBuildContext>? build { get; init; }
 
+    /// <summary>Adds the mode's party play to its set, for two to four seats (together or in turns); none keeps it out of parties.</summary>
+    public Action<Party.PartyBuildContext>? party { get; init; }
+
     public bool IsPlayable => build is not null;
 
     public override string ToString() => key;

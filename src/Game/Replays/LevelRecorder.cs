@@ -29,7 +29,6 @@ public sealed class LevelRecorder
     public Replay? LastFinished { get; private set; }
     public string? LastSaved { get; private set; }
     public int FrameCount => recorder.FrameCount;
-    public int ByteCount => recorder.ByteCount;
 
     public static LevelRecorder? Of(Host host) => host.Systems.Find<LevelRecorder>();
 
@@ -41,13 +40,23 @@ public sealed class LevelRecorder
         if (host.Platform is not LatchedPlatform) host.Platform = new LatchedPlatform(host.Platform);
         host.Scenes.Activating += r.OnActivating;
         r.recorder.Finished += r.OnFinished;
+        r.recorder.FrameStarting += r.OnFrameStarting;
         host.Systems.Add(r);
         return r;
     }
 
     /// <summary>Ends the level's recording once this frame is over; the director calls it when the result shows.</summary>
-    public void Finish(bool won, float seconds, int prize) =>
-        recorder.Finish(new ReplayResult { outcome = won ? ReplayResult.Won : ReplayResult.Lost, seconds = seconds, prize = prize });
+    public void Finish(bool won, float seconds, int prize)
+    {
+        var result = new ReplayResult { outcome = won ? ReplayResult.Won : ReplayResult.Lost, seconds = seconds, prize = prize };
+        // The path the player took goes with the run, for its ghost.
+        if (host.Systems.Find<GhostTrackRecorder>() is { } path)
+        {
+            path.Flush();
+            if (path.track.Count > 1) result.attachments.Add(new(GhostTrack.AttachmentKey, path.track.ToBytes()));
+        }
+        recorder.Finish(result);
+    }
 
     /// <summary>The running level as recorded so far, ended now; null when no level is recording.</summary>
     public Replay? Running(string outcome, string note = "")
@@ -86,6 +95,8 @@ public sealed class LevelRecorder
         h.SetMeta(LevelReplayMeta.CrashKey, CrashKey.IsEnabled(host) ? "1" : "0");
         recorder.Begin(h);
     }
+
+    private void OnFrameStarting() => host.Systems.Find<GhostTrackRecorder>()?.Sample();
 
     private void OnFinished(Replay replay)
     {

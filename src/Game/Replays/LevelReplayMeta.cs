@@ -8,10 +8,8 @@ public static class LevelReplayMeta
     public const string Mode = "mode", Difficulty = "difficulty", Contestant = "contestant", NetworkWatch = "networkWatch",
         CatchExceptions = "catchExceptions", CrashKey = "crashKey";
 
-    public const string Standard = "standard";
-
-    /// <summary>The difficulty a level of <paramref name="mode"/> is played at; every level is played at Standard for now.</summary>
-    public static string DifficultyOf(string mode) => string.IsNullOrEmpty(mode) ? Standard : Standard;
+    /// <summary>The difficulty a level of <paramref name="mode"/> is played at, by its stored name ("standard").</summary>
+    public static string DifficultyOf(string mode) => Tuning.Difficulties.Name(Tuning.Difficulties.Of(mode));
 
     /// <summary>The build this game is: its version and the code of the engine and the game.</summary>
     public static string Build { get; } = BuildIdentity.Of(typeof(Host).Assembly, typeof(LevelReplayMeta).Assembly);

@@ -43,6 +43,8 @@ public static class ReplayHost
             // State kept for the whole run is made now, so the recorded values can go into it when the level wakes.
             host.Systems.Get<OfflinePlay>();
             host.Systems.Get<Ads.InterstitialPacing>();
+            // A party's seats and trials decide how its level is built, so they go in before the scene is.
+            Party.PartyReplay.Prepare(host, h);
             SceneCatalog.RegisterAll(host);
             if (h.Meta(LevelReplayMeta.CrashKey) == "1") CrashKey.Enable(host);
             // The run's display was set up long before its level; only the sound follows the viewer's settings.

@@ -27,7 +27,7 @@ public static class BalanceBadge
         UiKit.Icon(panel.transform, name + "Icon", icon, iconTint, new Vector2(38, 0), new Vector2(46, 46), new Vector2(0, 0.5f));
         Text number = UiKit.Label(panel.transform, name + "Text", "0", 36, TextAnchor.MiddleLeft,
             new Vector2(0, 0.5f), new Vector2(72, 8), new Vector2(146, 44), bold: true);
-        Text label = UiKit.Label(panel.transform, name + "Caption", caption.ToUpperInvariant(), 15, TextAnchor.MiddleLeft,
+        Text label = UiKit.Label(panel.transform, name + "Caption", caption.ToUpperInvariant(), 17, TextAnchor.MiddleLeft,
             new Vector2(0, 0.5f), new Vector2(74, -21), new Vector2(146, 20), color: tint, bold: true);
         label.outline = UiKit.Outline;
         return number;

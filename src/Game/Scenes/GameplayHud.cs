@@ -24,7 +24,9 @@ public static class GameplayHud
         bands.pips = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            bands.pips[i] = UiKit.Icon(timerPanel.transform, "BandPip" + i, SpriteShape.Circle, Color.white, new Vector2(136 + i * 22, 0), new Vector2(16, 16));
+            // A dark ring round each white pip, so it reads on snow as well as on a dark sky.
+            bands.pips[i] = UiKit.Icon(timerPanel.transform, "BandPip" + i, SpriteShape.Circle, UiKit.Ink.WithAlpha(1f), new Vector2(136 + i * 22, 0), new Vector2(20, 20));
+            UiKit.Icon(bands.pips[i].transform, "Dot", SpriteShape.Circle, Color.white, Vector2.Zero, new Vector2(13, 13));
             bands.pips[i].gameObject.SetActive(false);
         }
 
@@ -66,6 +68,9 @@ public static class GameplayHud
         g.bloodScreenPanel = blood.gameObject;
         g.bloodScreenPanel.SetActive(false);
     }
+
+    /// <summary>Room a bar centred at the bottom leaves at each side for the pause key hint in the corner.</summary>
+    public const float KeyHintClear = 150f;
 
     private static float CashLeft => 30 + BalanceBadge.Size.X;
     private static float CashRight => CashLeft + BalanceBadge.Size.X;

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Replays;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
@@ -14,7 +15,7 @@ public static class GameplayPanels
     private static readonly Vector2 SmallButton = new(200, 64);
 
     /// <summary>The panel controls the gameplay scene binds.</summary>
-    public sealed record Parts(Button revive, Button noThanks);
+    public sealed record Parts(Button revive, Button noThanks, GameObject settings);
 
     public static Parts Build(Transform canvas, GameplaySceneUi g, SettingsUi settingsUi, GameplayManager director)
     {
@@ -37,7 +38,7 @@ public static class GameplayPanels
         g.gameoverText.gameObject.AddComponent<TextTyping>();
         g.gameoverPanel = gameover;
 
-        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 520), out GameObject pass);
+        card = UiKit.Modal(canvas, "PassPanel", "Level complete!", UiKit.Go, new Vector2(580, 610), out GameObject pass);
         for (int i = -1; i <= 1; i++)
             UiKit.Icon(card, "Star" + (i + 1), SpriteShape.Star, UiKit.Gold, new Vector2(i * 86, 84 + (i == 0 ? 12 : 0)), new Vector2(i == 0 ? 92 : 72, i == 0 ? 92 : 72));
         // Each line names the balance it fills: the mode's prize goes to cash, the level's reward to the home coins.
@@ -56,13 +57,14 @@ public static class GameplayPanels
         restart = UiKit.Button(card, "RestartBtn", "Replay", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(-108, -200), SmallButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(108, -200), SmallButton);
         home.gameObject.AddComponent<BackButton>();
+        WatchReplay(card, -266);
         g.passPanel = pass;
         PrizeLines lines = canvas.gameObject.AddComponent<PrizeLines>();
         lines.passPanel = pass;
         lines.coinsLine = coinsLine.gameObject;
         lines.coinsText = coins;
 
-        card = UiKit.Modal(canvas, "FailPanel", "Eliminated", UiKit.Danger, new Vector2(560, 420), out GameObject fail);
+        card = UiKit.Modal(canvas, "FailPanel", "Eliminated", UiKit.Danger, new Vector2(560, 540), out GameObject fail);
         UiKit.Icon(card, "FailIcon", SpriteShape.Cross, UiKit.Danger, new Vector2(0, 74), new Vector2(84, 84));
         // Room for a reason of two lines between the icon and the buttons; at this size every mode's reason of
         // up to 43 characters takes one line, so no wrap leaves a lone word under it.
@@ -72,6 +74,7 @@ public static class GameplayPanels
         restart = UiKit.Button(card, "RestartBtn", "Try again", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -80), WideButton);
         home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -164), WideButton);
         home.gameObject.AddComponent<BackButton>();
+        WatchReplay(card, -234);
         g.failPanel = fail;
 
         card = UiKit.Modal(canvas, "RevivePanel", "Revive?", UiKit.Accent, new Vector2(540, 400), out GameObject revivePanel);
@@ -102,7 +105,8 @@ public static class GameplayPanels
         g.countInText = countIn;
 
         // Last on the panels' canvas, so it reads over any of them.
-        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Bottom, new Vector2(0, 24), new Vector2(820, 52), 14f);
+        // Under the HUD's top rows and the modes' lines beneath them; the bottom belongs to the modes' buttons and key help.
+        Image noticeBack = UiKit.Panel(canvas, "Notice", UiKit.Ink, UiKit.Top, new Vector2(0, -(UiKit.BannerSpace + 236)), new Vector2(820, 52), 14f);
         noticeBack.raycastTarget = false;
         HudNotice notice = noticeBack.gameObject.AddComponent<HudNotice>();
         notice.text = UiKit.Label(noticeBack.transform, "NoticeText", "", 26, TextAnchor.MiddleCenter);
@@ -111,6 +115,13 @@ public static class GameplayPanels
         g.notice = notice;
 
         foreach (GameObject panel in new[] { pause, gameover, pass, fail, revivePanel, leavePanel, noticeBack.gameObject }) panel.SetActive(false);
-        return new Parts(revive, noThanks);
+        return new Parts(revive, noThanks, menu.settingsPanel);
+    }
+
+    /// <summary>"Watch replay": the level just played, shown again in the window over its result panel.</summary>
+    private static void WatchReplay(Component card, float y)
+    {
+        Button watch = UiKit.Button(card, WatchReplayButton.Name, "Watch replay", SpriteShape.Video, UiKit.Accent, UiKit.Center, new Vector2(0, y), new Vector2(260, 52));
+        watch.gameObject.AddComponent<WatchReplayButton>();
     }
 }

@@ -1,5 +1,6 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes;
+using PartyTrials.Game.Replays;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Scenes;
@@ -42,6 +43,13 @@ public static class GameplayScene
         player.tag = "Player";
         player.AddComponent<CharacterController>();
         player.AddComponent<PlayerManager>();
+        // The player's own voice, for the cries the sets bind to it.
+        AudioSource voice = player.AddComponent<AudioSource>();
+        voice.outputAudioMixerGroup = AudioMixer.main.FindGroup(AudioMixer.Sfx);
+        // The player's path is kept with the level's replay, and the best run's path is run again beside them.
+        var ghost = new GameObject("Ghost");
+        ghost.AddComponent<GhostTrackRecorder>().player = player;
+        ghost.AddComponent<GhostRunner>();
 
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraGo.AddComponent<Camera>();
@@ -63,8 +71,12 @@ public static class GameplayScene
         yield return 0.6f;
 
         ModeCatalog catalog = ModeCatalog.Current;
-        // Only the set that will run is built; the other roots stay empty, as nothing wakes them in this scene.
-        string playing = only ?? (catalog.Find(PrefKeys.selectedMode.Get()) ?? catalog.Default).key;
+        Party.PartySession? party = only is null ? Party.PartySession.Running : null;
+        Party.SeatTurn.Give(null);
+        ModeBuildContext? partyTrial = null;
+        // Only the set that will run is built (the director's choice at its start); the other roots stay empty, as nothing wakes them in this scene.
+        string selected = party?.currentTrial ?? PrefKeys.selectedMode.Get();
+        string playing = only ?? (catalog.Find(selected) ?? catalog.Default).key;
         foreach (ModeDefinition mode in catalog.Modes)
         {
             if (only is not null && mode.key != only) continue;
@@ -94,9 +106,11 @@ public static class GameplayScene
                 BindEndings(mode, root, worker);
             }
             else root.AddComponent<ComingSoonMode>();
+            if (party?.currentTrial == mode.key) partyTrial = context;
         }
+        if (party is not null && partyTrial is not null) PartyStage.Build(party, partyTrial);
         director.currentMode = director.ModeFor(catalog.Default.key)!;
-        Bind(director, worker, panels);
+        Bind(director, worker, g, panels);
         ContestantNumbers.Assign();
         yield return 1f;
     }
@@ -111,12 +125,23 @@ public static class GameplayScene
         EndingSounds.Bind(worker, controller.onWin, controller.onFail, mode.celebratesWin);
     }
 
-    private static void Bind(GameplayManager director, Audio.AudioWorker worker, GameplayPanels.Parts panels)
+    private static void Bind(GameplayManager director, Audio.AudioWorker worker, GameplaySceneUi g, GameplayPanels.Parts panels)
     {
         panels.revive.onClick.AddListener(director.Revive_WatchVideo);
         panels.noThanks.onClick.AddListener(director.Revive_NoThanks);
+        // The worker's sources take the stored sound and music volumes as the scene starts and after the settings.
+        worker.onMusicStarted.AddListener(worker.CheckVolume);
+        panels.settings.transform.FindDeep(SettingsPanels.DoneButtonName)!.GetComponent<Button>()!.onClick.AddListener(worker.CheckVolume);
         director.onTimeRunningOut.AddListener(() => worker.playAlertSound(true));
-        director.onTimeRestored.AddListener(() => worker.playAlertSound(false));
+        director.onTimeRestored.AddListener(WorkerLoops.Stop(worker, w => w.gameplaySceneAudios.alertClip, worker.playAlertSound));
+        // Text typing out clicks as it comes: the instructions at a level's start, the verdict at its end.
+        foreach (Text? text in new[] { g.instructionsText, g.gameoverText })
+        {
+            TextTyping? typing = text?.GetComponent<TextTyping>();
+            if (typing is null) continue;
+            typing.onTypingStarted.AddListener(() => worker.playTypingSound(true));
+            typing.onTypingEnded.AddListener(WorkerLoops.Stop(worker, w => w.commonAudios.typingClip, worker.playTypingSound));
+        }
     }
 
     /// <summary>The modes whose sets are built.</summary>

@@ -50,9 +50,11 @@ public static class HomeScene
             home.BackSettings();
             home.ShowMainMenuPanel();
         });
+        PartyScreens.Build(canvas, home.ShowMainMenuPanel);
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
+        UnlockQuestion(canvas, ui.itemSelectionUi);
         TrialBoardScreens.UnsavedNotice(canvas);
-        Bind(worker, canvas);
+        Bind(worker, canvas, m.settingsPanel);
         yield return 1f;
     }
 
@@ -60,10 +62,13 @@ public static class HomeScene
     public static readonly string[] WorkerClickButtons =
         ["BackBtn", "CharactersBtn", "PreviousBtn", "NextBtn", "NumberDown10Btn", "NumberDownBtn", "NumberUpBtn", "NumberUp10Btn", "NumberRandomBtn", "StayBtn"];
 
-    private static void Bind(AudioWorker worker, Transform canvas)
+    private static void Bind(AudioWorker worker, Transform canvas, GameObject settings)
     {
         foreach (string name in WorkerClickButtons)
             canvas.FindDeep(name)?.GetComponent<Button>()?.onClick.AddListener(worker.playUIClickSound);
+        // The worker's sources take the stored sound and music volumes as the scene starts and after the settings.
+        worker.onMusicStarted.AddListener(worker.CheckVolume);
+        settings.transform.FindDeep(SettingsPanels.DoneButtonName)!.GetComponent<Button>()!.onClick.AddListener(worker.CheckVolume);
     }
 
     private static readonly Vector2 TopBarSize = new(76, 76);
@@ -81,8 +86,8 @@ public static class HomeScene
 
         Image coins = Panel(canvas, "CoinBar", Card, TopRight, new Vector2(-24, top - 6), new Vector2(220, 64));
         Icon(coins, "Coin", Balances.CoinsIcon, Gold, new Vector2(-72, 0), new Vector2(44, 44));
-        m.scoreText = Label(coins, "ScoreText", "0", 34, TextAnchor.MiddleLeft, Center, new Vector2(24, 8), new Vector2(150, 40), bold: true);
-        Label(coins, "CoinBarCaption", Balances.CoinsName.ToUpperInvariant(), 15, TextAnchor.MiddleLeft, Center, new Vector2(26, -20), new Vector2(150, 20), Gold, bold: true);
+        m.scoreText = Label(coins, "ScoreText", "0", 34, TextAnchor.MiddleLeft, Center, new Vector2(28, 8), new Vector2(146, 40), bold: true);
+        Label(coins, "CoinBarCaption", Balances.CoinsName.ToUpperInvariant(), 17, TextAnchor.MiddleLeft, Center, new Vector2(26, -20), new Vector2(150, 20), Gold, bold: true);
     }
 
     private static GameObject MainMenu(Transform canvas, HomeManager home)
@@ -97,6 +102,10 @@ public static class HomeScene
         Button play = Button(p, "PlayBtn", "PLAY", SpriteShape.Play, Accent, Center, new Vector2(0, 0), new Vector2(380, 100));
         play.GetComponentInChildren<Text>()!.fontSize = 44;
         play.onClick.AddListener(home.ShowModeSelectionPanel);
+        Button(p, "PartyBtn", "Party", SpriteShape.Heart, Teal, Center, new Vector2(-330, 0), new Vector2(230, 84))
+            .onClick.AddListener(home.ShowPartyPanel);
+        Button(p, "GauntletBtn", "Gauntlet", SpriteShape.Star, Warm, Center, new Vector2(330, 0), new Vector2(230, 84))
+            .onClick.AddListener(home.StartGauntlet);
         Button(p, "CharactersBtn", "Characters", SpriteShape.Star, Teal, Center, new Vector2(-265, -120), new Vector2(270, 76))
             .onClick.AddListener(home.ShowCharacterSelectionPanel);
         Button(p, "RecordsBtn", "Records", SpriteShape.Check, Warm, Center, new Vector2(0, -120), new Vector2(240, 76))
@@ -128,10 +137,19 @@ public static class HomeScene
         random.onClick.AddListener(picker.Randomise);
     }
 
+    private static readonly Vector2 ShopDesignSize = new(1240, 600);
+
     private static GameObject Shop(Transform canvas, HomeManager home, itemSelectionUi ui)
     {
-        RectTransform p = Group(canvas, "ItemSelectionPanel");
-        Layer(p, "Cover", Backdrop);
+        RectTransform panel = Group(canvas, "ItemSelectionPanel");
+        Layer(panel, "Cover", Backdrop);
+        // One design, scaled down to the room under the top bar when a screen is short for its width (1700 x 800).
+        RectTransform p = Node(panel, "ShopContent", Center, Vector2.Zero, ShopDesignSize);
+        Home.Board.FitToScreen fit = p.gameObject.AddComponent<Home.Board.FitToScreen>();
+        fit.canvas = canvas.gameObject.GetComponent<Canvas>();
+        fit.designSize = ShopDesignSize;
+        fit.top = BannerSpace + 90f;
+        fit.margin = 8f;
         ui.itemSelectionPanelTitleText = Label(p, "Title", "Character Selection", 48, TextAnchor.MiddleCenter,
             Center, new Vector2(0, 262), new Vector2(700, 64), bold: true);
         Image stage = Panel(p, "Stage", Card, Center, new Vector2(-220, 10), new Vector2(380, 420));
@@ -167,14 +185,21 @@ public static class HomeScene
         ui.coinsShortText = Label(p, "CoinsShortText", "", 24, TextAnchor.MiddleCenter, Center, new Vector2(300, -240), new Vector2(440, 34), Gold, true);
         ui.coinsShortText.gameObject.SetActive(false);
 
-        Image worn = Panel(stage, "WornBadge", Go, Top, new Vector2(0, -14), new Vector2(220, 44), 14f);
+        Image worn = Panel(stage, "WornBadge", Go, Bottom, new Vector2(0, 12), new Vector2(220, 44), 14f);
         worn.raycastTarget = false;
         Icon(worn, "Tick", SpriteShape.Check, Color.white, new Vector2(-80, 0), new Vector2(28, 28));
         Label(worn, "Text", "Wearing", 24, TextAnchor.MiddleCenter, Center, new Vector2(14, 0), new Vector2(160, 40), bold: true);
         worn.gameObject.SetActive(false);
         ui.wornBadge = worn.gameObject;
 
-        RectTransform card = Modal(p, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>The shop's question before it spends, over everything on the home screen (the top bar and the strips too).</summary>
+    private static void UnlockQuestion(Transform canvas, itemSelectionUi ui)
+    {
+        RectTransform card = Modal(canvas, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
         ui.unlockConfirmText = Label(card, "Question", "", 28, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(500, 70), Muted);
         ui.unlockConfirmText.wordWrap = true;
         Button(card, "CancelUnlockBtn", "Cancel", SpriteShape.Cross, Raised, Center, new Vector2(-130, -84), new Vector2(220, 68))
@@ -184,8 +209,6 @@ public static class HomeScene
         yes.isDefault = true;
         ask.SetActive(false);
         ui.unlockConfirmPanel = ask;
-        p.gameObject.SetActive(false);
-        return p.gameObject;
     }
 
     private static Slider Stat(Component parent, string label, float y, Color color)

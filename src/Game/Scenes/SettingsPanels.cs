@@ -13,6 +13,7 @@ namespace PartyTrials.Game.Scenes;
 public static class SettingsPanels
 {
     public static readonly Vector2 CardSize = new(790, 560);
+    public const string DoneButtonName = "CloseBtn";
     private static readonly string[] TabNames = ["Audio", "Display", "Controls", "Accessibility"];
     private const float LabelX = -230f, ControlX = 120f;
     // The first row of every page clears the tabs by a margin; a control column starts at one left edge.
@@ -43,7 +44,7 @@ public static class SettingsPanels
         tabs.controlsPage = tabs.pages[SettingsTabs.Controls].GetComponent<RectTransform>();
         ControlsPage controls = ControlsPage.Build(tabs.controlsPage!);
         AccessibilitySettingsPage access = AccessibilityPage(tabs.pages[SettingsTabs.Accessibility].transform, ui);
-        Button done = Button(card, "CloseBtn", "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
+        Button done = Button(card, DoneButtonName, "Done", SpriteShape.Check, Accent, Center, new Vector2(0, -225), new Vector2(240, 60));
 
         Bind(tabs, menu, audio, display, controls, access, done, close);
         foreach (GameObject page in tabs.pages) page.SetActive(false);
@@ -69,6 +70,7 @@ public static class SettingsPanels
         BindChoice(display.sizeChoice!, display.ChooseSize);
         BindSwitch(display.vsyncSwitch!, DisplaySettings.SetVsync);
         BindChoice(display.frameRateChoice!, display.ChooseFrameRate);
+        BindSwitch(display.ghostSwitch!, on => PrefKeys.settingsGhost.Set(on ? 1 : 0));
         controls.BindButtons();
         BindSwitch(access.colourBlindSwitch!, on =>
         {
@@ -107,7 +109,7 @@ public static class SettingsPanels
     {
         AudioSettingsPage audio = page.gameObject.AddComponent<AudioSettingsPage>();
         audio.masterSlider = FineSlider(page, "MasterVolume", "Master volume", TopRow);
-        audio.muteSwitch = Switch(page, "Mute", "Mute", TopRow - AudioStep);
+        audio.muteSwitch = Switch(page, "Mute", "Mute", TopRow - AudioStep, AudioControlHeight);
         menu.SfxSlider = LevelRow(page, "Sfx", "Sound effects", TopRow - 2 * AudioStep);
         audio.effectsSlider = FineSlider(page, "EffectsVolume", "Effects volume", TopRow - 3 * AudioStep);
         menu.MusicSlider = LevelRow(page, "Music", "Music", TopRow - 4 * AudioStep);
@@ -117,10 +119,22 @@ public static class SettingsPanels
         const float Chosen = TopRow - 6 * AudioStep + 3f;
         Label(page, "ConsentVolumesLabel", "Chosen at first start", 20, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, Chosen), new Vector2(260, 30), Muted);
         Label(page, "SoundVolumeLabel", "Effects", 20, TextAnchor.MiddleRight, Center, new Vector2(-50, Chosen), new Vector2(100, 30), Muted);
-        ui.soundSlider = Bar(page, "SoundVolumeSlider", Teal, Center, new Vector2(70, Chosen), new Vector2(120, 12));
+        ui.soundSlider = Bar(page, "SoundVolumeSlider", Teal, Center, new Vector2(55, Chosen), new Vector2(90, 12));
+        ValueText(page, ui.soundSlider, new Vector2(128, Chosen), 50, steps: false, Muted);
         Label(page, "MusicVolumeLabel", "Music", 20, TextAnchor.MiddleRight, Center, new Vector2(170, Chosen), new Vector2(100, 30), Muted);
-        ui.musicSlider = Bar(page, "MusicVolumeSlider", Teal, Center, new Vector2(290, Chosen), new Vector2(120, 12));
+        ui.musicSlider = Bar(page, "MusicVolumeSlider", Teal, Center, new Vector2(275, Chosen), new Vector2(90, 12));
+        ValueText(page, ui.musicSlider, new Vector2(348, Chosen), 50, steps: false, Muted);
         return audio;
+    }
+
+    /// <summary>The slider's value written beside it, kept up to date.</summary>
+    private static void ValueText(Transform page, Slider slider, Vector2 at, float width, bool steps, Color? color = null)
+    {
+        Text t = Label(page, slider.gameObject.name + "Value", "", 20, TextAnchor.MiddleRight, Center, at, new Vector2(width, 30), color ?? TextColor, true);
+        SliderValueText value = t.gameObject.AddComponent<SliderValueText>();
+        value.slider = slider;
+        value.text = t;
+        value.steps = steps;
     }
 
     private static DisplaySettingsPage DisplayPage(Transform page)
@@ -130,15 +144,19 @@ public static class SettingsPanels
         display.sizeChoice = Choice(page, "WindowSize", "Window size", TopRow - RowStep, DisplaySettingsPage.SizeOptions());
         display.vsyncSwitch = Switch(page, "Vsync", "Vertical sync", TopRow - 2 * RowStep);
         display.frameRateChoice = Choice(page, "FrameRateCap", "Frame-rate cap", TopRow - 3 * RowStep, DisplaySettingsPage.FrameRateOptions());
-        Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 20, TextAnchor.MiddleCenter,
-            Center, new Vector2(0, TopRow - 3 * RowStep - 65), new Vector2(740, 30), Muted);
+        display.ghostSwitch = Switch(page, "Ghost", "Ghost of your best run", TopRow - 4 * RowStep);
+        Label(page, "GhostHint", "In the races, at the same difficulty", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, TopRow - 4 * RowStep), new Vector2(340, 30), Muted);
+        Label(page, "DisplayHint", "Changes apply at once. F11 switches full screen for this run only.", 18, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, TopRow - 4 * RowStep - 44), new Vector2(740, 26), Muted);
         return display;
     }
 
     private static AccessibilitySettingsPage AccessibilityPage(Transform page, SettingsUi ui)
     {
         AccessibilitySettingsPage access = page.gameObject.AddComponent<AccessibilitySettingsPage>();
-        const float Flashes = TopRow - RowStep, Vibration = TopRow - 2 * RowStep;
+        // Six rows: closer together than on the other pages, so all of them sit above Done.
+        const float Step = 50f, Flashes = TopRow - Step, Vibration = TopRow - 2 * Step;
         access.colourBlindSwitch = Switch(page, "ColourBlind", "Colour-blind cues", TopRow);
         Label(page, "ColourBlindHint", "Shapes and words beside red and green", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, TopRow), new Vector2(340, 30), Muted);
@@ -157,7 +175,7 @@ public static class SettingsPanels
         Label(page, "VibrationHint", "Chosen at first start", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, Vibration), new Vector2(340, 30), Muted);
 
-        const float FocusRow = TopRow - 3 * RowStep, AdvertsRow = TopRow - 4 * RowStep;
+        const float FocusRow = TopRow - 3 * Step, AdvertsRow = TopRow - 4 * Step;
         access.pauseOnFocusLossSwitch = Switch(page, "PauseOnFocusLoss", "Pause when the window loses focus", FocusRow);
         Label(page, "PauseOnFocusLossHint", "Or is minimised; the sound goes down too", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, FocusRow), new Vector2(340, 30), Muted);
@@ -165,7 +183,7 @@ public static class SettingsPanels
         Label(page, "InterstitialsHint", "At most one every three minutes of play", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, AdvertsRow), new Vector2(340, 30), Muted);
         // A trial's card can choose its own; this is the difficulty of the others.
-        access.difficultyChoice = Choice(page, "Difficulty", "Difficulty of trials", TopRow - 5 * RowStep, AccessibilitySettingsPage.DifficultyOptions);
+        access.difficultyChoice = Choice(page, "Difficulty", "Difficulty of trials", TopRow - 5 * Step, AccessibilitySettingsPage.DifficultyOptions);
         return access;
     }
 
@@ -180,10 +198,12 @@ public static class SettingsPanels
     private static Slider LevelRow(Transform page, string name, string label, float y)
     {
         RowLabel(page, name, label, y);
-        Button(page, name + "DownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(ControlX - 170, y), new Vector2(48, 48));
+        Vector2 arrow = new(AudioControlHeight, AudioControlHeight);
+        Button(page, name + "DownBtn", "", SpriteShape.ArrowLeft, Raised, Center, new Vector2(ControlX - 170, y), arrow);
         Slider s = Bar(page, name + "Slider", Accent, Center, new Vector2(ControlX, y), new Vector2(240, 20), 3f);
         s.wholeNumbers = true;
-        Button(page, name + "UpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(ControlX + 170, y), new Vector2(48, 48));
+        Button(page, name + "UpBtn", "", SpriteShape.ArrowRight, Raised, Center, new Vector2(ControlX + 170, y), arrow);
+        ValueText(page, s, new Vector2(ControlX + 240, y), 64, steps: true);
         return s;
     }
 
@@ -204,13 +224,17 @@ public static class SettingsPanels
         knob.raycastTarget = false;
         s.handleRect = handle;
         s.UpdateVisuals();
+        ValueText(page, s, new Vector2(ControlX + 228, y), 60, steps: false);
         return s;
     }
 
-    private static SettingSwitch Switch(Transform page, string name, string label, float y)
+    // The audio rows are closer together than the others: their controls are a size smaller, so no two rows touch.
+    private const float AudioControlHeight = 38f;
+
+    private static SettingSwitch Switch(Transform page, string name, string label, float y, float height = 48f)
     {
         RowLabel(page, name, label, y);
-        RectTransform rt = Node(page, name + "Switch", Center, new Vector2(SwitchX, y), new Vector2(96, 48));
+        RectTransform rt = Node(page, name + "Switch", Center, new Vector2(ColumnLeft + height, y), new Vector2(height * 2f, height));
         Image img = rt.gameObject.AddComponent<Image>();
         Button b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
@@ -219,7 +243,7 @@ public static class SettingsPanels
         s.image = img;
         s.offSprite = PaintedSwitch(name + "_off", false);
         s.onSprite = PaintedSwitch(name + "_on", true);
-        s.stateText = Label(rt, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(76, 44), bold: true);
+        s.stateText = Label(rt, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(height * 2f - 20f, height - 4f), bold: true);
         s.Show(false);
         return s;
     }

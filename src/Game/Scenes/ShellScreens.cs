@@ -18,6 +18,28 @@ public static class ShellScreens
         watch.coversScreen = coverWhenOffline;
         AddLoadingScreen(ui);
         AddNoConnectionPanel(ui, watch);
+        AddLinkFallback(ui, services.AddComponent<LinkFallback>());
+    }
+
+    private static void AddLinkFallback(UI ui, LinkFallback link)
+    {
+        GameObject canvas = Canvas("LinkCanvas", 65);
+        RectTransform card = Modal(canvas.transform, "LinkPanel", "No browser", Cool, new Vector2(700, 360), out GameObject panel);
+        Label(card, "Body", "No web browser opened the page. Open this address in one yourself:", 24, TextAnchor.MiddleCenter,
+            Center, new Vector2(0, 44), new Vector2(640, 64), Muted).wordWrap = true;
+        Image box = Panel(card, "AddressBox", Backdrop, Center, new Vector2(0, -30), new Vector2(640, 56), 12f);
+        box.raycastTarget = false;
+        link.addressText = Label(box, "Address", "", 24, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(620, 50), Gold, true);
+        link.addressText.shrinkToFit = true;
+        Button copy = Button(card, "CopyLinkBtn", LinkFallback.CopyText, SpriteShape.Check, Go, Center, new Vector2(-130, -110), new Vector2(220, 64));
+        copy.onClick.AddListener(link.Copy);
+        link.copyCaption = copy.GetComponentInChildren<Text>();
+        Button close = Button(card, "CloseLinkBtn", "Close", SpriteShape.Cross, Raised, Center, new Vector2(130, -110), new Vector2(220, 64));
+        close.onClick.AddListener(link.Close);
+        close.isDefault = true;
+        panel.SetActive(false);
+        link.panel = panel;
+        ui.commonForAllScenesUi.linkFallback = link;
     }
 
     private static void AddLoadingScreen(UI ui)

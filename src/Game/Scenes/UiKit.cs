@@ -42,6 +42,9 @@ public static class UiKit
     /// <summary>Height of the strip the top banner advert keeps over every scene; top-anchored controls start below it.</summary>
     public const float BannerSpace = 56f;
 
+    /// <summary>Room a modal card keeps from the banner and the screen's edges.</summary>
+    public const float ModalMargin = 6f;
+
     /// <summary>A root canvas tagged "Canvas" with a scaler from the reference resolution.</summary>
     public static GameObject Canvas(string name, int sortingOrder = 0)
     {
@@ -112,11 +115,19 @@ public static class UiKit
         return img;
     }
 
-    /// <summary>A modal: a dimmed full-screen backdrop holding a centred card with a title. Returns the card.</summary>
+    /// <summary>
+    /// A modal: a dimmed full-screen backdrop holding a card with a title, centred in the room under the top banner and
+    /// made smaller when a screen is too short for it (1700 × 800). Returns the card.
+    /// </summary>
     public static RectTransform Modal(Component parent, string name, string title, Color titleColor, Vector2 cardSize, out GameObject root)
     {
         root = Layer(parent, name, Dim).gameObject;
         Image edge = Panel(root.transform, "Card", CardEdge, Center, Vector2.Zero, cardSize + new Vector2(8, 8), Radius + 4);
+        Home.Board.FitToScreen fit = edge.gameObject.AddComponent<Home.Board.FitToScreen>();
+        fit.canvas = parent.GetComponentInParent<Canvas>();
+        fit.designSize = cardSize + new Vector2(8, 8);
+        fit.top = BannerSpace + ModalMargin;
+        fit.margin = ModalMargin;
         Image card = Panel(edge.transform, "Face", Card, Center, Vector2.Zero, cardSize);
         Image band = Panel(card.transform, "TitleBand", titleColor, Top, new Vector2(0, -18), new Vector2(cardSize.X - 36, 72), 14);
         Text t = Label(band.transform, "Title", title, 40, TextAnchor.MiddleCenter);

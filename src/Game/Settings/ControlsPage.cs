@@ -7,8 +7,9 @@ namespace PartyTrials.Game.Settings;
 
 /// <summary>
 /// The Controls page of the settings: two key buttons per action, under a heading per mode in a list that scrolls
-/// (press one, then the new key; Esc or the pad's B cancels), a message line that says what was bound or why a key
-/// was refused, "Reset to defaults", whether red light's run key is held or toggled, and the pad's buttons.
+/// (press one, then the new key; Esc or the pad's B cancels), then the party keys of the two keyboard halves, a message
+/// line that says what was bound or why a key was refused, "Reset to defaults", whether red light's run key is held or
+/// toggled, and the pad's buttons.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -37,6 +38,9 @@ public sealed class ControlsPage : Behaviour
     /// <summary>Key buttons, two per action in page order.</summary>
     public Button[] keyButtons = [];
     public Text[] keyCaptions = [];
+    /// <summary>The party keys: per action of a seat, the left half's button and the right half's.</summary>
+    public Button[] seatKeyButtons = [];
+    public Text[] seatKeyCaptions = [];
     public Button? runModeButton;
     public Button? resetButton;
     public Text? message;
@@ -44,6 +48,8 @@ public sealed class ControlsPage : Behaviour
     public Text? padText;
 
     private GameAction? captureAction;
+    private Party.KeyboardHalf? captureHalf;
+    private Party.SeatAction captureSeatAction;
     private int captureSlot = -1;
     private int captureFrame;
     private int shownVersion = -1;
@@ -82,7 +88,7 @@ public sealed class ControlsPage : Behaviour
                     for (int s = 0; s < ActionMap.Slots; s++)
                     {
                         Button key = Button(row, KeyButtonName(b, s), "", null, Raised, Center, new Vector2(x + 36 + s * 68, 0), KeySize);
-                        Text caption = Label(key, "Caption", "", 16, TextAnchor.MiddleCenter);
+                        Text caption = Label(key, "Caption", "", 17, TextAnchor.MiddleCenter);
                         Stretch(caption.rectTransform);
                         caption.bold = true;
                         buttons.Add(key);
@@ -92,6 +98,7 @@ public sealed class ControlsPage : Behaviour
                 }
             }
         }
+        PartyKeys(view, list, page);
         list.track = Node(view, "ControlsScroll", TopRight, new Vector2(-2, 0), new Vector2(8, VisibleRows * RowHeight));
         Panel(list.track, "Track", TrackColor, Center, Vector2.Zero, list.track.sizeDelta, 4f).raycastTarget = false;
         list.thumb = Node(list.track, "Thumb", Top, Vector2.Zero, new Vector2(8, 40));
@@ -107,9 +114,36 @@ public sealed class ControlsPage : Behaviour
         page.runModeButton = Button(root, RunModeButton, HoldText, null, Teal, Center, new Vector2(-180, -103), new Vector2(360, 42));
         page.runModeCaption = page.runModeButton.GetComponentInChildren<Text>();
         page.resetButton = Button(root, ResetButton, "Reset to defaults", SpriteShape.Restart, Warm, Center, new Vector2(220, -103), new Vector2(280, 42));
-        page.padText = Label(root, "PadButtons", "", 16, TextAnchor.MiddleCenter, Center, new Vector2(0, -143), new Vector2(740, 24), Muted);
+        page.padText = Label(root, "PadButtons", "", 17, TextAnchor.MiddleCenter, Center, new Vector2(0, -143), new Vector2(740, 24), Muted);
         return page;
     }
+
+    // A seat's action to a row: its label in the left column, the left half's key and the right half's in the right one.
+    private static void PartyKeys(RectTransform view, ScrollRows list, ControlsPage page)
+    {
+        RectTransform heading = Row(view, list, "Group" + list.rows.Count, focusable: false);
+        Label(heading, "Title", "Party: left keys · right keys", 17, TextAnchor.MiddleLeft, Center, new Vector2(-ColumnX - 167 + (Size.X - 40) * 0.5f, -2), new Vector2(Size.X - 40, RowHeight), Gold, bold: true);
+        var buttons = new List<Button>();
+        var captions = new List<Text>();
+        foreach (Party.SeatAction a in Party.KeyboardHalf.Actions)
+        {
+            RectTransform row = Row(view, list, "Row" + list.rows.Count, focusable: true);
+            Label(row, "Seat" + a + "Label", Party.KeyboardHalf.ActionLabel(a), 17, TextAnchor.MiddleLeft, Center, new Vector2(-ColumnX - 92, 0), new Vector2(150, RowHeight), Muted);
+            foreach (Party.KeyboardHalf half in Party.KeyboardHalf.Both)
+            {
+                Button key = Button(row, SeatKeyButtonName(half, a), "", null, Raised, Center, new Vector2(-ColumnX + 36 + half.index * 68, 0), KeySize);
+                Text caption = Label(key, "Caption", "", 16, TextAnchor.MiddleCenter);
+                Stretch(caption.rectTransform);
+                caption.bold = true;
+                buttons.Add(key);
+                captions.Add(caption);
+            }
+        }
+        page.seatKeyButtons = [.. buttons];
+        page.seatKeyCaptions = [.. captions];
+    }
+
+    public static string SeatKeyButtonName(Party.KeyboardHalf half, Party.SeatAction action) => $"SeatKey{half.name}{Party.KeyboardHalf.ActionName(action)}";
 
     private static RectTransform Row(RectTransform view, ScrollRows list, string name, bool focusable)
     {
@@ -137,6 +171,12 @@ public sealed class ControlsPage : Behaviour
             int slot = i % ActionMap.Slots;
             keyButtons[i].onClick.AddListener(() => BeginCapture(action, slot));
         }
+        for (int i = 0; i < seatKeyButtons.Length; i++)
+        {
+            Party.SeatAction a = Party.KeyboardHalf.Actions[i / 2];
+            Party.KeyboardHalf half = Party.KeyboardHalf.Both[i % 2];
+            seatKeyButtons[i].onClick.AddListener(() => BeginSeatCapture(half, a));
+        }
         runModeButton?.onClick.AddListener(ToggleRunMode);
         resetButton?.onClick.AddListener(ResetToDefaults);
     }
@@ -152,13 +192,14 @@ public sealed class ControlsPage : Behaviour
     protected override void Update()
     {
         if (captureSlot >= 0 && Time.frameCount > captureFrame) ReadCapture();
-        if (shownVersion != ActionMap.version || shownPad != Input.padConnected || shownToggle != PrefKeys.runToggle.Get()) Refresh();
+        if (shownVersion != ActionMap.version + Party.SeatKeys.version || shownPad != Input.padConnected || shownToggle != PrefKeys.runToggle.Get()) Refresh();
     }
 
     public void BeginCapture(GameAction action, int slot)
     {
         EndCapture();
         captureAction = action;
+        captureHalf = null;
         captureSlot = slot;
         // The press that started the capture must not be taken as the new key.
         captureFrame = Time.frameCount;
@@ -167,6 +208,23 @@ public sealed class ControlsPage : Behaviour
         keyCaptions[Array.IndexOf(actions, action) * ActionMap.Slots + slot].text = "…";
         Say($"Press a key for {action.label} (Esc cancels).");
     }
+
+    /// <summary>Waits for the new key of a keyboard half's action.</summary>
+    public void BeginSeatCapture(Party.KeyboardHalf half, Party.SeatAction action)
+    {
+        EndCapture();
+        captureAction = null;
+        captureHalf = half;
+        captureSeatAction = action;
+        captureSlot = 0;
+        captureFrame = Time.frameCount;
+        Host.Current.Systems.Set(this);
+        EventSystem.current.navigationPaused = true;
+        seatKeyCaptions[SeatIndex(half, action)].text = "…";
+        Say($"Press a key for the {half.label.ToLowerInvariant()}' {Party.KeyboardHalf.ActionLabel(action).ToLowerInvariant()} (Esc cancels).");
+    }
+
+    private static int SeatIndex(Party.KeyboardHalf half, Party.SeatAction action) => (int)action * 2 + half.index;
 
     private void ReadCapture()
     {
@@ -179,7 +237,9 @@ public sealed class ControlsPage : Behaviour
         for (KeyCode k = KeyCode.A; k < KeyCode.Mouse0; k++)
         {
             if (!Input.GetKeyDown(k)) continue;
-            ActionMap.TryBind(captureAction!, captureSlot, k, out string why);
+            string why;
+            if (captureHalf is { } half) Party.SeatKeys.TryBind(half, captureSeatAction, k, out why);
+            else ActionMap.TryBind(captureAction!, captureSlot, k, out why);
             Say(why);
             Finish();
             return;
@@ -208,6 +268,7 @@ public sealed class ControlsPage : Behaviour
     {
         EndCapture();
         ActionMap.ResetToDefaults();
+        Party.SeatKeys.ResetToDefaults();
         Say("Keys reset to defaults.");
     }
 
@@ -218,7 +279,7 @@ public sealed class ControlsPage : Behaviour
 
     private void Refresh()
     {
-        shownVersion = ActionMap.version;
+        shownVersion = ActionMap.version + Party.SeatKeys.version;
         shownPad = Input.padConnected;
         shownToggle = PrefKeys.runToggle.Get();
         for (int i = 0; i < keyCaptions.Length; i++)
@@ -227,6 +288,13 @@ public sealed class ControlsPage : Behaviour
             int slot = i % ActionMap.Slots;
             if (captureSlot == slot && captureAction == action) continue;
             keyCaptions[i].text = KeyNames.Of(ActionMap.Key(action, slot));
+        }
+        for (int i = 0; i < seatKeyCaptions.Length; i++)
+        {
+            Party.KeyboardHalf half = Party.KeyboardHalf.Both[i % 2];
+            Party.SeatAction a = Party.KeyboardHalf.Actions[i / 2];
+            if (captureSlot >= 0 && captureHalf == half && captureSeatAction == a) continue;
+            seatKeyCaptions[i].text = KeyNames.Of(Party.SeatKeys.Key(half, a));
         }
         if (runModeCaption is not null) runModeCaption.text = shownToggle == 1 ? ToggleText : HoldText;
         if (padText is not null) padText.text = shownPad ? PadText : NoPadText;

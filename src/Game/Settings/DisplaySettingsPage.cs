@@ -1,7 +1,7 @@
 namespace PartyTrials.Game.Settings;
 
 /// <summary>
-/// The Display page: full screen, window size, vsync and frame-rate cap. It shows the mode in force and follows it while
+/// The Display page: full screen, window size, vsync, frame-rate cap and the ghost of the best run in the races. It shows the mode in force and follows it while
 /// open (F11, a dragged edge); the sizes offered are those that fit the monitor, and the size row rests in full screen.
 /// </summary>
 public sealed class DisplaySettingsPage : Behaviour
@@ -10,6 +10,7 @@ public sealed class DisplaySettingsPage : Behaviour
     public SettingChoice? sizeChoice;
     public SettingSwitch? vsyncSwitch;
     public SettingChoice? frameRateChoice;
+    public SettingSwitch? ghostSwitch;
 
     public static readonly string[] WindowOptions = ["Windowed", "Full screen"];
 
@@ -66,6 +67,7 @@ public sealed class DisplaySettingsPage : Behaviour
         // A size from the command line or a dragged window edge is shown as it is; the arrows step from the nearest.
         if (sizeChoice?.valueText is Text shownSize && sizes[size] != (m.width, m.height)) shownSize.text = SizeName(m.width, m.height);
         vsyncSwitch?.Show(m.vsync);
+        ghostSwitch?.Show(Shell.PrefKeys.settingsGhost.Get() != 0);
         int cap = DisplaySettings.NearestCap(m.frameRateCap);
         frameRateChoice?.Show(cap);
         if (frameRateChoice?.valueText is Text rate && DisplaySettings.FrameRateCaps[cap] != m.frameRateCap)

@@ -4,4 +4,6 @@ namespace PartyTrials.Game.Shell;
 public sealed class CommonForAllScenesUi
 {
     public GameObject? internetReachabilityPanel;
+    /// <summary>Shows an address the system could not open, with a button that copies it.</summary>
+    public LinkFallback? linkFallback;
 }

@@ -9,7 +9,7 @@ namespace PartyTrials.Game.Shell;
 public sealed class InternetReachability : Behaviour
 {
     public const string OfflineText = "Everything in Party Trials plays offline. Only web pages need a connection.";
-    public const string StillOfflineText = "Still no connection. You can play on offline.";
+    public const string StillOfflineText = "Still no connection. Play offline, or try again later.";
 
     public static InternetReachability? instance => Host.Find<InternetReachability>();
 

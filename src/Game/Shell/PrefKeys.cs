@@ -74,6 +74,8 @@ public static class PrefKeys
 
     // Our own: the keys bound to each action (declared with the action), one or two key names separated by a comma
     public const string KeysPrefix = "settings.keys.";
+    /// <summary>The keys of the two keyboard halves in party play: <c>settings.seatKeys.&lt;left|right&gt;.&lt;action&gt;</c>.</summary>
+    public const string SeatKeysPrefix = "settings.seatKeys.";
     /// <summary>1: red light's run key starts and stops running on each press; 0: the player runs while it is held.</summary>
     private static readonly string[] DifficultyNames = ["relaxed", "standard", "hard"];
     /// <summary>The difficulty of trials without a choice of their own; a new save stores "relaxed" with its first settings.</summary>
@@ -110,6 +112,17 @@ public static class PrefKeys
     /// <summary>The sum of every win's prize, paid as cash into the wallet.</summary>
     public static readonly IntPref RecordCashEarned = new(RecordsPrefix + "cashEarned", 0, 0);
 
+    // Parties and the gauntlet: our own keys
+    /// <summary>Parties played to the podium.</summary>
+    public static readonly IntPref RecordParties = new(RecordsPrefix + "party.count", 0, 0);
+    /// <summary>The last parties, oldest first, in the form <see cref="Party.PartyRecords"/> reads.</summary>
+    public static readonly StringPref RecordPartyHistory = new(RecordsPrefix + "party.history", "");
+    public static readonly IntPref RecordGauntletRuns = new(RecordsPrefix + "gauntlet.runs", 0, 0);
+    /// <summary>The best gauntlet's trials cleared, its total time and its prize; absent before the first gauntlet ends.</summary>
+    public static readonly IntPref RecordGauntletCleared = new(RecordsPrefix + "gauntlet.bestCleared", 0, 0);
+    public static readonly FloatPref RecordGauntletSeconds = new(RecordsPrefix + "gauntlet.bestSeconds", 0f, 0f);
+    public static readonly IntPref RecordGauntletPrize = new(RecordsPrefix + "gauntlet.bestPrize", 0, 0);
+
     /// <summary>
     /// Keys that belong to whoever watches a replay rather than to the run: how it sounds, how the window is and the
     /// accessibility cues. None of them changes play.
@@ -127,9 +140,10 @@ public static class PrefKeys
         vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex,
         settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind,
         settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, settingsGhost, runToggle, RecordCoinsEarned, RecordCashEarned,
+        RecordParties, RecordGauntletRuns, RecordGauntletCleared, RecordGauntletPrize,
     ];
 
-    private static readonly FloatPref[] FixedFloats = [soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume];
+    private static readonly FloatPref[] FixedFloats = [soundVolume, musicVolume, settingsMasterVolume, settingsEffectsVolume, settingsMusicVolume, RecordGauntletSeconds];
 
     /// <summary>The type of every key whose name is known before the game runs, for the store to check a file against.</summary>
     public static IReadOnlyDictionary<string, PrefType> Types => types.Value;
@@ -175,6 +189,9 @@ public static class PrefKeys
         t[settingsDifficulty.key] = PrefType.String;
         ModeCatalog modes = ModeCatalog.Builtin;
         foreach (Controls.GameAction a in modes.Actions) t[a.keys.key] = PrefType.String;
+        foreach (Party.KeyboardHalf half in Party.KeyboardHalf.Both)
+            foreach (Party.SeatAction a in Party.KeyboardHalf.Actions) t[half.Stored(a).key] = PrefType.String;
+        t[RecordPartyHistory.key] = PrefType.String;
         t[DefaultWalletCoinsKey] = PrefType.Int;
         t[DefaultWalletGemsKey] = PrefType.Int;
         foreach (string mode in modes.Keys)

@@ -103,4 +103,40 @@ public class GamepadTests
         Assert.Equal(0f, host.Pad.rumbleStrength);
         Assert.False(host.Pad.TakeRumbleRequest(out _, out _));
     }
+
+    [Fact]
+    public void Four_pads_are_read_by_index_and_the_first_connected_one_stands_for_the_pad()
+    {
+        using var host = Host.Headless();
+        host.ConnectPad(2, "third");
+        host.PadDown(2, PadButton.South);
+        host.Step();
+        Assert.Same(host.PadAt(2), host.Input.pad);
+        Assert.True(host.PadAt(2).GetButtonDown(PadButton.South));
+        Assert.False(host.PadAt(0).GetButton(PadButton.South));
+        Assert.True(host.Input.anyKeyOrPadDownThisFrame);
+
+        // A lower slot plugged in later takes over the single pad; the others keep their own state.
+        host.ConnectPad(0, "first");
+        host.PadDown(0, PadButton.East);
+        host.Step();
+        Assert.Same(host.PadAt(0), host.Input.pad);
+        Assert.True(host.PadAt(2).GetButton(PadButton.South));
+        Assert.True(host.Input.AnyPadButtonDown(PadButton.East));
+        Assert.False(host.Input.AnyPadButtonDown(PadButton.South));
+
+        // Rumble goes to the one pad asked.
+        host.PadAt(2).Rumble(1f, 0.5f);
+        Assert.Equal(0f, host.PadAt(0).rumbleStrength);
+        Assert.True(host.PadAt(2).TakeRumbleRequest(out _, out _));
+
+        // Unplugged, the next connected pad stands in; with none left the last one stays, so its releases are seen.
+        host.DisconnectPad(0);
+        host.Step();
+        Assert.Same(host.PadAt(2), host.Input.pad);
+        host.DisconnectPad(2);
+        host.Step();
+        Assert.Same(host.PadAt(2), host.Input.pad);
+        Assert.True(host.Input.pad.GetButtonUp(PadButton.South));
+    }
 }

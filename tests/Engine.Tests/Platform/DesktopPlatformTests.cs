@@ -67,4 +67,36 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.True(Enum.IsDefined(first));
         Assert.Equal(first, p.Reachability);
     }
+
+    [Fact]
+    public void An_address_no_browser_took_comes_back_once_for_the_game_to_show()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(dir);
+        string failing = Path.Combine(dir, "no-browser.sh");
+        File.WriteAllText(failing, "#!/bin/sh\nexit 3\n");
+        File.SetUnixFileMode(failing, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var platform = new DesktopPlatform(failing);
+        platform.OpenUrl("https://a.test/terms");
+        string? back = null;
+        for (int i = 0; i < 200 && back is null; i++)
+        {
+            Thread.Sleep(10);
+            back = platform.TakeFailedUrl();
+        }
+        Assert.Equal("https://a.test/terms", back);
+        Assert.Null(platform.TakeFailedUrl());
+
+        using Host host = Host.Headless();
+        var missing = new DesktopPlatform("/nonexistent/opener");
+        missing.OpenUrl("https://a.test/");
+        Assert.Equal("https://a.test/", missing.TakeFailedUrl());
+
+        string ok = RecordingOpener(out string record);
+        var working = new DesktopPlatform(ok);
+        working.OpenUrl("https://a.test/ok");
+        WaitFor(record);
+        Thread.Sleep(100);
+        Assert.Null(working.TakeFailedUrl());
+    }
 }

@@ -22,6 +22,14 @@ public class FrameCodecTests
         pad.padButtons = 1u << (int)PadButton.South | 1u << (int)PadButton.Start;
         pad.padAxes[(int)PadAxis.LeftX] = -0.73f;
         pad.padAxes[(int)PadAxis.RightTrigger] = 1f;
+        FrameInput pads = pad;
+        pads.SetPad(1, new PadFrame { connected = true, name = "Second", buttons = 1u << (int)PadButton.East });
+        PadFrame fourth = new() { connected = true, name = "Fourth" };
+        fourth.axes[(int)PadAxis.LeftY] = 0.5f;
+        pads.SetPad(3, fourth);
+        FrameInput fourthOnly = pads;
+        fourth.axes[(int)PadAxis.LeftY] = -1f;
+        fourthOnly.SetPad(3, fourth);
         FrameInput misc = a;
         misc.wheel = -1.5f;
         misc.typed = "héllo";
@@ -39,6 +47,7 @@ public class FrameCodecTests
             { "a long still stretch, past one run", Enumerable.Repeat(a, 300).ToArray() },
             { "keys, drag and release", [a, b, drag, drag, moved, fractional, b, a] },
             { "the pad plugged, used and pulled", [a, pad, pad, a] },
+            { "four pads, each by its slot", [a, pads, fourthOnly, pads, pad, a] },
             { "wheel and typed text last one frame", [a, misc, misc, a, a] },
             { "uneven and ticked frame times", [uneven, ticked, a, uneven, uneven, ticked] },
         };
@@ -77,6 +86,12 @@ public class FrameCodecTests
             .Append('|').Append(f.pointerDown).Append('|').Append(BitConverter.SingleToUInt32Bits(f.wheel)).Append('|').Append(f.padConnected)
             .Append('|').Append(f.padName ?? "").Append('|').Append(f.padButtons).Append('|');
         for (int i = 0; i < FrameInput.PadAxisCount; i++) s.Append(BitConverter.SingleToUInt32Bits(f.padAxes[i])).Append(',');
+        for (int slot = 1; slot < InputState.PadCount; slot++)
+        {
+            PadFrame p = f.Pad(slot);
+            s.Append('|').Append(p.connected).Append(p.name ?? "").Append(p.buttons).Append(':');
+            for (int i = 0; i < FrameInput.PadAxisCount; i++) s.Append(BitConverter.SingleToUInt32Bits(p.axes[i])).Append(',');
+        }
         s.Append('|').Append(f.screenWidth).Append('x').Append(f.screenHeight).Append('|').Append(f.offline).Append(f.unfocused).Append('|').Append(f.typed);
         return s.ToString();
     }

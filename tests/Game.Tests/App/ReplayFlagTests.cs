@@ -46,7 +46,7 @@ public sealed class ReplayFlagTests : IDisposable
         System.IO.File.WriteAllText(File("bad.ptreplay"), "PTRP and then nothing that reads");
         (int code, string stdout, string stderr) = game.Run(["--headless", "--replay", File("bad.ptreplay")]);
         Assert.Equal(2, code);
-        Assert.Equal($"party-trials: The replay {File("bad.ptreplay")} cannot be played: it was written in replay format 24864, and this version reads format 1.", stderr.Trim());
+        Assert.Equal($"party-trials: The replay {File("bad.ptreplay")} cannot be played: it was written in replay format 24864, and this version reads format {Replay.FormatVersion}.", stderr.Trim());
         Assert.DoesNotContain("result=", stdout);
 
         (code, _, stderr) = game.Run(["--headless", "--replay", File("bad.ptreplay"), "--record", File("x.ptreplay")]);

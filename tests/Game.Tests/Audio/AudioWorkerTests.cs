@@ -316,4 +316,42 @@ public class AudioWorkerTests
         using Host next = Host.Headless(2);
         complete();
     }
+
+    [Fact]
+    public void The_catalogue_shares_no_clip_with_the_named_sounds_so_a_moment_both_mark_never_doubles_one()
+    {
+        var named = SoundNames.Named.Select(SoundLibrary.Shared.Get).ToHashSet();
+        AudioClip[] catalogue = typeof(SceneClips).GetProperties()
+            .Where(p => p.PropertyType == typeof(AudioClip)).Select(p => (AudioClip)p.GetValue(Clips)!).ToArray();
+        Assert.Equal(24, catalogue.Length);
+        Assert.DoesNotContain(catalogue, named.Contains);
+        Assert.Equal(catalogue.Length, catalogue.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("home", "SettingsBtn")]
+    [InlineData("gameplay", "PauseSettingsBtn")]
+    public void Real_scenes_give_the_workers_sources_the_stored_volumes_at_the_start_and_after_the_settings(string scene, string opener)
+    {
+        using Host host = GameHost.Create();
+        host.Prefs.SetString("selectedMode", "tug_of_war");
+        host.Prefs.SetInt("TutorialDone", 1);
+        host.Prefs.SetFloat("soundVolume", 0.2f);
+        host.Prefs.SetFloat("musicVolume", 0.3f);
+        host.Enter(scene);
+        host.RunFor(0.3f);
+        AudioWorker w = AudioWorker.instance!;
+        AudioSource music = scene == "home" ? w.homeSceneAudios.musicAudioSource! : w.gameplaySceneAudios.musicAudioSource!;
+        AudioSource?[] pool = scene == "home" ? w.homeSceneAudios.soundAudioSource : w.gameplaySceneAudios.soundAudioSource;
+        Assert.Equal(0.3f, music.volume);
+        Assert.All(pool, s => Assert.Equal(0.2f, s!.volume));
+
+        host.Prefs.SetFloat("soundVolume", 0.6f);
+        if (scene == "gameplay") host.PressKey(KeyCode.Escape);
+        host.Click(opener);
+        host.RunFor(0.5f);
+        host.Click("CloseBtn");
+        Assert.Equal(0.3f, music.volume);
+        Assert.All(pool, s => Assert.Equal(0.6f, s!.volume));
+    }
 }

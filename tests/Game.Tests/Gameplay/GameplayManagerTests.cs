@@ -206,6 +206,31 @@ public class GameplayManagerTests
     }
 
     [Fact]
+    public void Text_clicks_while_it_types_out_and_falls_silent_when_it_is_all_there()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt("ground_runner_tutorial", 1);
+        Level level = Level.Enter(prefs: prefs);
+        PartyTrials.Game.Audio.AudioWorker w = PartyTrials.Game.Audio.AudioWorker.instance!;
+        AudioClip typing = PartyTrials.Game.Assets.SceneClips.Shared.typingClip;
+        TextTyping instructions = level.ui.instructionsText!.GetComponent<TextTyping>()!;
+        level.director.showInstructions("Remember the green panes!");
+        Assert.NotNull(w.LoopOf(typing));
+        Assert.True(level.host.RunUntil(() => !instructions.IsTyping, 3f));
+        Assert.Null(w.LoopOf(typing));
+
+        // The verdict typed in real time under a stopped clock clicks the same way.
+        level.mode.Lose();
+        Assert.True(level.host.RunUntil(() => w.LoopOf(typing) is not null, 2f), "the verdict typed silently");
+        Time.timeScale = 0f;
+        TextTyping verdict = level.ui.gameoverText!.GetComponent<TextTyping>()!;
+        Assert.True(level.host.RunUntil(() => !verdict.IsTyping, 3f));
+        Assert.Equal("you lose", level.ui.gameoverText.text);
+        Assert.Null(w.LoopOf(typing));
+        SoundLog.AssertNoClipTwice();
+    }
+
+    [Fact]
     public void Esc_pauses_hiding_the_revive_panel_and_freezing_the_countdown_then_resumes()
     {
         Level level = Level.Enter();

@@ -37,4 +37,14 @@ public sealed class LevelReplayTests
         Replay second = LevelRun.Record("ice_runner", level: 2);
         Assert.Equal(second.Result.digest, LevelRun.Replay(second));
     }
+
+    [Fact]
+    public void A_level_at_another_difficulty_records_it_and_replays_at_it()
+    {
+        Replay relaxed = LevelRun.Record("ice_runner", setUp: h => Game.Tuning.Difficulties.Choose("ice_runner", Game.Tuning.Difficulty.Relaxed));
+        Assert.Equal("relaxed", relaxed.Header.Meta(LevelReplayMeta.Difficulty));
+        Assert.Equal(relaxed.Result.digest, LevelRun.Replay(relaxed));
+        Replay standard = LevelRun.Record("ice_runner");
+        Assert.NotEqual(standard.Result.digest, relaxed.Result.digest);
+    }
 }

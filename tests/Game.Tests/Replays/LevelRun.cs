@@ -22,9 +22,10 @@ public static class LevelRun
     /// <paramref name="level"/>, each level before it is started again with the result panel's restart button.
     /// </summary>
     public static Replay Record(string mode, int seed = 1, Func<int, float>? frameTime = null, ReplayLibrary? library = null,
-        Action<Host, int>? everyFrame = null, float timeoutSeconds = 150f, int level = 1)
+        Action<Host, int>? everyFrame = null, float timeoutSeconds = 150f, int level = 1, Action<Host>? setUp = null)
     {
         using Host host = ModeLevel.Create(mode, seed);
+        setUp?.Invoke(host);
         LevelRecorder recorder = LevelRecorder.Install(host, library);
         ModeLevel.EnterWithWallet(host, coins: 0, totalCoins: 0);
         var screen = new ScreenReader(host);

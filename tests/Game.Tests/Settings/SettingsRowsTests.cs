@@ -10,8 +10,8 @@ public class SettingsRowsTests
     public static TheoryData<string, string[]> Pages => new()
     {
         { "Audio", ["MasterVolumeSlider", "MuteSwitch", "Sfx", "EffectsVolumeSlider", "Music", "MusicFineVolumeSlider"] },
-        { "Display", ["WindowMode", "WindowSize", "VsyncSwitch", "FrameRateCap"] },
-        { "Accessibility", ["ColourBlindSwitch", "ReduceFlashesSwitch", "PauseOnFocusLossSwitch", "InterstitialsSwitch"] },
+        { "Display", ["WindowMode", "WindowSize", "VsyncSwitch", "FrameRateCap", "GhostSwitch"] },
+        { "Accessibility", ["ColourBlindSwitch", "ReduceFlashesSwitch", "PauseOnFocusLossSwitch", "InterstitialsSwitch", "Difficulty"] },
     };
 
     [Theory]

@@ -81,6 +81,34 @@ public class SplashTests
         Assert.Equal(GameSettings.Current.storeUrl + Application.identifier, platform.openedUrls[^1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_returning_player_can_click_rate_us_on_the_splash_which_opens_the_store_page_and_keeps_its_time(bool noBrowser)
+    {
+        using Host host = GameHost.Create();
+        var platform = (FakePlatform)host.Platform;
+        platform.noBrowser = noBrowser;
+        Prefs.SetInt("privacyAccepted", 1);
+        host.Enter("splash");
+        GameObject splash = UI.instance!.splashUi.splashPanel!;
+        Assert.True(host.RunUntil(() => splash.activeSelf, CompanySeconds + 0.1f));
+        host.RunFor(0.3f);
+        host.Click("RateUsBtn");
+        Assert.Equal([GameSettings.Current.storeUrl + Application.identifier], platform.openedUrls);
+        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        if (noBrowser)
+        {
+            // The address to copy holds the splash until the player closes it.
+            LinkFallback link = UI.instance!.commonForAllScenesUi.linkFallback!;
+            host.RunFor(4f);
+            Assert.True(link.IsOpen);
+            Assert.Equal("splash", SceneManager.ActiveSceneName);
+            host.Click("CloseLinkBtn");
+        }
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 2.5f));
+    }
+
     [Fact]
     public void QuitOnTheConsentPanelStoresNothing()
     {
@@ -152,5 +180,29 @@ public class SplashTests
         host.Click("ConfirmQuitBtn");
         Assert.True(Application.isQuitRequested);
         Assert.False(Prefs.HasKey("privacyAccepted"));
+    }
+
+    [Fact]
+    public void Without_a_browser_a_link_shows_its_address_to_copy_and_Esc_only_closes_that()
+    {
+        using Host host = GameHost.Create();
+        var platform = (FakePlatform)host.Platform;
+        platform.noBrowser = true;
+        host.Enter("splash");
+        host.PressKey(KeyCode.Return);
+        Assert.True(host.RunUntil(() => UI.instance!.splashUi.privacyPanel!.activeSelf, 1f));
+        host.Click("TermsBtn");
+        host.Step();
+        LinkFallback link = UI.instance!.commonForAllScenesUi.linkFallback!;
+        Assert.True(link.IsOpen);
+        Assert.Equal(GameSettings.Current.termsUrl, link.addressText!.text);
+        host.Click("CopyLinkBtn");
+        Assert.Equal(GameSettings.Current.termsUrl, Clipboard.Of(host).Text);
+        Assert.Equal(LinkFallback.CopiedText, link.copyCaption!.text);
+
+        host.PressKey(KeyCode.Escape);
+        Assert.False(link.IsOpen);
+        Assert.False(SplashManager.instance!.quitPanel!.activeSelf, "Esc closed the address and asked to quit as well");
+        Assert.True(UI.instance!.splashUi.privacyPanel!.activeSelf);
     }
 }

@@ -9,6 +9,9 @@ public sealed class RecordPage : Behaviour
     /// <summary>One row per mode, in the order of the mode keys.</summary>
     public readonly List<(string mode, RecordChart chart, Text stats, Text best)> rows = new();
     public Text? totals;
+    /// <summary>The best gauntlet ("Best gauntlet: 5 of 7 in 4:12, 180 won") and the parties played.</summary>
+    public Text? gauntlet;
+    public Text? parties;
 
     protected override void OnEnable() => Refresh();
 
@@ -23,6 +26,8 @@ public sealed class RecordPage : Behaviour
             stats.text = r.plays == 0 ? "Not played yet" : TrialCard.RecordLine(r) + (r.cleared ? ", cleared" : "");
             best.text = r.plays == 0 ? "" : TrialCard.BestLine(r);
         }
+        if (gauntlet is not null) gauntlet.text = Party.PartyRecords.BestGauntletLine();
+        if (parties is not null) parties.text = Party.PartyRecords.PartiesLine();
         if (totals is not null)
             totals.text = string.Create(CultureInfo.InvariantCulture,
                 $"Coins earned: {TrialRecords.CoinsEarned()}     {Cap(Balances.CashName)} won: {TrialRecords.CashEarned()}     Trials cleared: {TrialRecords.Cleared(ModeAvailability.AllModes)} of {ModeAvailability.AllModes.Count}");

@@ -33,7 +33,13 @@ public sealed class TrialCard : Behaviour
             picture.sprite = preview;
             picture.color = Color.white;
         }
-        if (badge is not null) badge.text = record.cleared ? "Cleared" : record.plays > 0 ? "Not cleared" : "New";
+        if (badge is not null)
+        {
+            badge.text = record.cleared ? "Cleared" : record.plays > 0 ? "Not cleared" : "New";
+            // The tag round it hugs the word (about 12 reference pixels a letter at its size).
+            if (badge.transform.parent?.gameObject.GetComponent<RectTransform>() is { } tag)
+                tag.sizeDelta = new Vector2(22f + 12f * badge.text.Length, tag.sizeDelta.Y);
+        }
         if (recordText is not null) recordText.text = RecordLine(record);
         if (bestText is not null) bestText.text = BestLine(record);
         if (lastText is not null) lastText.text = record.LastText(TrialRecords.HasFinishTime(mode));

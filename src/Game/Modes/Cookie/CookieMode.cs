@@ -32,5 +32,6 @@ public static class CookieMode
         // A new start may draw any cookie again.
         leavingHome = PrefKeys.PreviousCookieIndex.Delete,
         build = CookieSet.Build,
+        party = CookiePartySet.Build,
     };
 }

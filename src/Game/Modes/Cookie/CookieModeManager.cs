@@ -200,6 +200,46 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
         panel?.SetActive(false);
     }
 
+    // ---- another carve ---------------------------------------------------------------------
+
+    /// <summary>
+    /// Puts the same cookie back whole for another carve in the same level (a party's next turn): every piece is in
+    /// place again, the shape uncracked, the bar empty, the close view and the needle back at rest.
+    /// </summary>
+    public void CarveAgain()
+    {
+        StopAllCoroutines();
+        CancelInvoke(De_ActivateSlider);
+        winStarted = false;
+        failStarted = false;
+        is_completeFun = false;
+        if (currentCookie is not null)
+        {
+            foreach (GameObject piece in currentCookie.breakableSurrounding)
+            {
+                if (piece.GetComponent<Renderer>() is { } own) own.enabled = true;
+                if (piece.GetComponentInChildren<Renderer>() is { } first) first.enabled = true;
+                if (piece.GetComponent<Collider>() is { } box) box.enabled = true;
+            }
+            if (currentCookie.unbreakableShape?.GetComponent<Renderer>() is { } shape) shape.enabled = true;
+            maxBreakCounts = currentCookie.breakableSurrounding.Length;
+        }
+        if (FillSlider is not null)
+        {
+            FillSlider.value = 0f;
+            FillSlider.gameObject.SetActive(true);
+        }
+        player?.GetComponent<Animator>()?.Play("idle");
+        guard?.GetComponent<Animator>()?.Play("idle");
+        if (pencil is not null) pencil.transform.position = pencil.restPosition;
+        if (gameplayCam is not null)
+        {
+            gameplayCam.gameObject.SetActive(true);
+            gameplayCam.enabled = true;
+        }
+        if (demoCam is not null) demoCam.enabled = false;
+    }
+
     // ---- endings -----------------------------------------------------------------------------
 
     public void OnPlayerWin()

@@ -64,8 +64,10 @@ public static class CookieSet
     private static void Bind(GameplayManager director, AudioWorker worker, CookieModeManager mode)
     {
         mode.onFail.AddListener(() => CookieRoom.CrumbleShape(mode));
-        // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape.
-        mode.guard!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
+        // The guard here only ever shoots the player; its shot already sounds "Shoot" from the broken shape, and echoes round the room.
+        Animator guard = mode.guard!.GetComponent<Animator>()!;
+        guard.AddEventListener(HumanoidControllers.FireEvent, director.ShowBloodScreen);
+        guard.AddEventListener(HumanoidControllers.FireEvent, worker.playShootSound);
     }
 
     private static void BuildCameras(Transform root, CookieSettings s, CookieModeManager mode)

@@ -17,6 +17,8 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
     public GameObject[] objectsToTurnOn = [];
     public float explosionForce = 500f;
     public float explosionRadius = 5f;
+    /// <summary>Raised when the tile bursts.</summary>
+    public readonly DesignerEvent onBroken = new();
 
     private Action? resetCanMove;
 
@@ -33,6 +35,15 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
         EndlessRunnerModeManager? mode = EndlessRunnerModeManager.instance;
         GameObject? player = mode.IsAlive() ? mode!.player : null;
         player?.GetComponent<Animator>()?.SetTrigger("fail");
+        Shatter();
+        Rigidbody? fall = player?.GetComponent<Rigidbody>();
+        if (fall is not null) fall.useGravity = true;
+    }
+
+    /// <summary>The glass gives way: the tile goes, its shards fly, whoever stood on it falls.</summary>
+    public void Shatter()
+    {
+        if (IsBroken) return;
         Renderer? look = GetComponent<Renderer>();
         if (look is not null) look.enabled = false;
         Collider? body = GetComponent<Collider>();
@@ -47,8 +58,7 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
             shard.SetActive(true);
             shard.GetComponent<Rigidbody>()?.AddExplosionForce(explosionForce, centre, explosionRadius, 0f, ForceMode.Force);
         }
-        Rigidbody? fall = player?.GetComponent<Rigidbody>();
-        if (fall is not null) fall.useGravity = true;
+        onBroken.Invoke();
     }
 
     public void ResetCanMoveBool()

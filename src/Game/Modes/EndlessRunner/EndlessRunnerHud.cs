@@ -72,7 +72,11 @@ public static class EndlessRunnerHud
     {
         int rows = EndlessRunnerSettings.Values.Rows;
         int drawn = TrackMarking.DrawnRows(rows);
-        Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 40));
+        Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 44));
+        // Between the balances above and the step buttons below, whatever the screen's shape.
+        HeightFit fit = map.gameObject.AddComponent<HeightFit>();
+        fit.clearTop = UiKit.BannerSpace + 100f;
+        fit.clearBottom = 150f;
         map.gameObject.AddComponent<Animator>();
         map.gameObject.AddComponent<CanvasGroup>();
         GuidePanelSlide slide = map.gameObject.AddComponent<GuidePanelSlide>();
@@ -95,7 +99,7 @@ public static class EndlessRunnerHud
             }
             mode.glassPairsStepUi.Add(icon.gameObject);
         }
-        Text title = UiKit.Label(map.transform, "MapTitle", "MAP", 18, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -2), new Vector2(70, 22));
+        Text title = UiKit.Label(map.transform, "MapTitle", "MAP", 18, TextAnchor.MiddleCenter, UiKit.Top, new Vector2(0, -1), new Vector2(70, 20));
         title.bold = true;
 
         Button toggle = UiKit.Button(panel, GuideButton, "", null, UiKit.Accent, new Vector2(0, 0.5f), new Vector2(98, 17), new Vector2(52, 52));

@@ -29,5 +29,6 @@ public static class EndlessRunnerMode
         reads = [GameAction.Left, GameAction.Right, GameAction.Up, GameAction.Jump, GameAction.Help],
         lossRumble = PadRumble.Fall,
         build = EndlessRunnerSet.Build,
+        party = EndlessRunnerPartySet.Build,
     };
 }

@@ -75,7 +75,8 @@ public sealed class EndlessRunnerModeManager : ModeController
     }
 
     // Nothing can be lost before the run starts, so no time is either.
-    protected override void Update() => HoldClock(runner is { isActiveAndEnabled: true, IsWaiting: true });
+    protected override void Update() =>
+        HoldClock(partyPlay is EndlessRunnerParty party ? party.Waiting : runner is { isActiveAndEnabled: true, IsWaiting: true });
 
     public override void OnTimeUp() => OnPlayerFail();
 

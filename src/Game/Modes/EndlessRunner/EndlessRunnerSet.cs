@@ -91,8 +91,15 @@ public static class EndlessRunnerSet
 
     private static void Bind(GameplayManager director, AudioWorker worker, EndlessRunnerModeManager mode, EndlessPlayerRig rig, EndlessRunnerHud.Parts hud)
     {
-        // A tile that gives way drops the player into the fire below.
+        // A tile that gives way drops the player, screaming, into the fire below.
         mode.onFireContact.AddListener(director.ShowBloodScreen);
+        mode.onFireContact.AddListener(worker.playBurningSound);
+        foreach (GameObject row in mode.endlessglassPairsteps)
+            foreach (BreakObjectsEndlessRunner tile in row.GetComponentsInChildren<BreakObjectsEndlessRunner>(includeInactive: true))
+            {
+                tile.onBroken.AddListener(worker.playGlassBreakingSound);
+                tile.onBroken.AddListener(worker.playMaleScreamingSound);
+            }
         hud.leftButton.onClick.AddListener(mode.GoLeft);
         hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;
@@ -146,7 +153,7 @@ public static class EndlessRunnerSet
         Box("GirderFinal", track, new Vector3(LaneX[2] + 0.62f, -0.3f, (split + end) * 0.5f), new Vector3(0.16f, 0.2f, end - split), Steel);
     }
 
-    private static void BuildSide(Transform row, int side)
+    internal static void BuildSide(Transform row, int side)
     {
         EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject sideGo = Child(row, "Side" + side);
@@ -399,7 +406,7 @@ public static class EndlessRunnerSet
 
     // ---- helpers --------------------------------------------------------------------------------
 
-    private static GameObject Box(string name, Transform parent, Vector3 position, Vector3 size, Material material, bool local = false)
+    internal static GameObject Box(string name, Transform parent, Vector3 position, Vector3 size, Material material, bool local = false)
     {
         GameObject box = PrimitiveMeshes.Create(name, PrimitiveType.Cube, material, parent);
         if (local) box.transform.localPosition = position;

@@ -63,7 +63,7 @@ public static class TrackMarking
         }
     }
 
-    private static BreakObjectsEndlessRunner? TileOf(GameObject? row, int side)
+    internal static BreakObjectsEndlessRunner? TileOf(GameObject? row, int side)
     {
         if (row is null || side < 0 || side >= row.transform.childCount) return null;
         Transform sideObject = row.transform.GetChild(side);
@@ -71,13 +71,27 @@ public static class TrackMarking
         return sideObject.GetChild(1).GetComponent<BreakObjectsEndlessRunner>();
     }
 
-    private static void Paint(BreakObjectsEndlessRunner tile, BreakingNature2 nature, Color color, string name)
+    internal static void Paint(BreakObjectsEndlessRunner tile, BreakingNature2 nature, Color color, string name)
     {
         tile.breakingNatureTypeIs2 = nature;
         Renderer? look = tile.GetComponent<Renderer>();
         if (look?.material is Material own) own.color = color;
         tile.gameObject.name = name;
         tile.transform.parent?.gameObject.GetComponent<SafeCue>()?.SetMarked(nature == BreakingNature2.Unbreakable2);
+    }
+
+    /// <summary>Marks another copy of the track with the same safe sides, so every lane of a party runs the same course.</summary>
+    public static void MarkCopy(List<GameObject> rows, List<int> safeSides, Color red, Color green)
+    {
+        for (int i = 0; i < rows.Count && i < safeSides.Count; i++)
+        {
+            for (int side = 0; side < rows[i].transform.childCount; side++)
+            {
+                if (TileOf(rows[i], side) is not { } tile) continue;
+                bool safe = side == safeSides[i];
+                Paint(tile, safe ? BreakingNature2.Unbreakable2 : BreakingNature2.Breakable2, safe ? green : red, safe ? "Unbreakable" : "Breakable");
+            }
+        }
     }
 
     private static bool Tint(GameObject icon, int child, Color color)

@@ -16,6 +16,17 @@ public sealed class FallingView : Behaviour
 
     private bool falling;
     private Vector3 watchSpot;
+    private Transform? followed;
+    private Vector3 lookOffset;
+
+    /// <summary>Trails the player again, for another crossing of the same bridge.</summary>
+    public void Rearm()
+    {
+        if (!falling || view is null) return;
+        falling = false;
+        view.Follow = followed;
+        view.lookAtOffset = lookOffset;
+    }
 
     protected override void LateUpdate()
     {
@@ -24,6 +35,8 @@ public sealed class FallingView : Behaviour
         {
             if (view.Follow is null || player!.position.Y >= fallBelow) return;
             falling = true;
+            followed = view.Follow;
+            lookOffset = view.lookAtOffset;
             Vector3 outward = watchOffset with { X = player.position.X < 0f ? -watchOffset.X : watchOffset.X };
             watchSpot = player.position with { Y = 0f } + outward;
             view.Follow = null;

@@ -71,8 +71,9 @@ internal static class GlassBridgeHud
         UiKit.Stretch(controls);
         Button left = UiKit.Button(controls, GameplayManager.LeftButtonName, "LEFT", SpriteShape.ArrowLeft, UiKit.Cool, new Vector2(0, 0), new Vector2(36, 150), JumpButton);
         Button right = UiKit.Button(controls, GameplayManager.RightButtonName, "RIGHT", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-36, 150), JumpButton);
-        KeyLabel(controls, "LeftKeys", GlassBridgeMode.LeftKeys, new Vector2(0, 0), new Vector2(36, 112));
-        KeyLabel(controls, "RightKeys", GlassBridgeMode.RightKeys, new Vector2(1, 0), new Vector2(-36, 112));
+        Text leftKeys = KeyLabel(controls, "LeftKeys", GlassBridgeMode.LeftKeys, new Vector2(0, 0), new Vector2(36, 112));
+        Text rightKeys = KeyLabel(controls, "RightKeys", GlassBridgeMode.RightKeys, new Vector2(1, 0), new Vector2(-36, 112));
+        BuildRest(controls, m, left, right, [leftKeys.gameObject, rightKeys.gameObject]);
         m.leftBtn = left.gameObject;
         m.RightBtn = right.gameObject;
         m.UIPanelOff = controls.gameObject;
@@ -81,11 +82,31 @@ internal static class GlassBridgeHud
         return (left, right, keys);
     }
 
-    private static void KeyLabel(Component parent, string name, KeyHelpTopic topic, Vector2 anchor, Vector2 position)
+    private static Text KeyLabel(Component parent, string name, KeyHelpTopic topic, Vector2 anchor, Vector2 position)
     {
         Text label = UiKit.Label(parent, name, "", 26, TextAnchor.MiddleCenter, anchor, position, new Vector2(JumpButton.X, 34));
         label.color = new Color(1f, 1f, 1f, 0.8f);
         KeyHelpText.On(label, topic);
+        return label;
+    }
+
+    /// <summary>The buttons' rest after a jump, shown where the key hints stand: a filling bar and a line.</summary>
+    private static void BuildRest(RectTransform controls, GlassBridgeModeManager m, Button left, Button right, GameObject[] hints)
+    {
+        JumpRest rest = controls.gameObject.AddComponent<JumpRest>();
+        rest.bridge = m;
+        rest.left = left;
+        rest.right = right;
+        rest.keyHints = hints;
+        Image bar = UiKit.Panel(controls, "JumpRestBar", UiKit.Cool, UiKit.Bottom, new Vector2(0, 116), new Vector2(420, 14), 7f);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.raycastTarget = false;
+        bar.gameObject.SetActive(false);
+        rest.bar = bar;
+        Text line = UiKit.Label(controls, "JumpRestText", JumpRest.RestingText, 24, TextAnchor.MiddleCenter, UiKit.Bottom, new Vector2(0, 142), new Vector2(620, 32));
+        line.gameObject.SetActive(false);
+        rest.line = line;
     }
 
     private static void BuildTimeout(RectTransform panel, GlassBridgeModeManager m)

@@ -8,6 +8,8 @@ public sealed class GlassBridgeKeys : Behaviour
     public Button? left;
     public Button? right;
     public Button? guide;
+    /// <summary>Where a jump key pressed while the buttons rest goes.</summary>
+    public JumpRest? rest;
 
     protected override void Update()
     {
@@ -17,9 +19,14 @@ public sealed class GlassBridgeKeys : Behaviour
         if (ActionMap.Pressed(GameAction.Help)) Press(guide);
     }
 
-    private static void Press(Button? button)
+    private void Press(Button? button)
     {
-        if (button is null || !button.isActiveAndEnabled || !button.IsInteractable()) return;
+        if (button is null || !button.isActiveAndEnabled) return;
+        if (!button.IsInteractable())
+        {
+            if (button != guide) rest?.AskDuringRest(button);
+            return;
+        }
         EventSystem.current.SetSelectedGameObject(button.gameObject);
         button.onClick.Invoke();
     }

@@ -40,5 +40,6 @@ public static class GlassBridgeMode
         lossRumble = PadRumble.Fall,
         selectionBanner = "Glass Bridge: trust your instincts!",
         build = GlassBridgeSet.Build,
+        party = GlassBridgePartySet.Build,
     };
 }

@@ -50,8 +50,6 @@ public sealed class GlassBridgeModeManager : ModeController
     public GameObject? BrainCam;
     public GameObject? playercam;
     public VirtualCamera? Wincam;
-    // Never filled, so the second left jump always keeps the player free to move.
-    private readonly string playerPref = "";
     public int stepNo;
     /// <summary>Per pair, its safe side; fixed by the first marking.</summary>
     public List<int> safeTileIndexes = new();
@@ -161,10 +159,23 @@ public sealed class GlassBridgeModeManager : ModeController
     public void DisableButtons()
     {
         SetButtons(false);
+        restEnds = Time.time + ButtonLockSeconds;
         Invoke(EnableButtonsAfterDelay, ButtonLockSeconds);
     }
 
-    public void EnableButtonsAfterDelay() => SetButtons(true);
+    public void EnableButtonsAfterDelay()
+    {
+        SetButtons(true);
+        restEnds = -1f;
+    }
+
+    private float restEnds = -1f;
+
+    /// <summary>True while the jump buttons rest after a jump.</summary>
+    public bool Resting => restEnds >= 0f;
+
+    /// <summary>How much of the buttons' rest has passed, 0 to 1.</summary>
+    public float RestDone => Resting ? Math.Clamp(1f - (restEnds - Time.time) / ButtonLockSeconds, 0f, 1f) : 1f;
 
     private void Jump(int side, float checkDelay)
     {
@@ -183,7 +194,6 @@ public sealed class GlassBridgeModeManager : ModeController
                 Glide(nextGlassPlatformPosition.transform.position);
                 Invoke(BreakTile, checkDelay);
                 stepNo++;
-                if (side == Left && stepNo == 2 && !Prefs.HasKey(playerPref)) return;
             }
             else
             {
@@ -341,6 +351,43 @@ public sealed class GlassBridgeModeManager : ModeController
         if (fireParticles is null) return;
         if (player is not null) fireParticles.transform.position = player.transform.position;
         fireParticles.Play();
+    }
+
+    // ---- another crossing ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Puts the player back at the start for another crossing of the same bridge (a party's next turn): the panes
+    /// broken so far stay broken, the jumps and the pane countdown start again, the green panes show once more.
+    /// </summary>
+    public void ReturnToStart()
+    {
+        StopAllCoroutines();
+        sequences?.StopAllCoroutines();
+        CancelInvoke(BreakTile);
+        CancelInvoke(EnableButtonsAfterDelay);
+        CancelCountdownBreak();
+        stepNo = 0;
+        can_move = true;
+        is_playerMoved = false;
+        can_startTileCountDown = false;
+        currentTileCountDownTime = 0f;
+        GlassBridgePlayerBody.Attach(player, startPoint);
+        player?.GetComponent<Animator>()?.Play("idle");
+        Wincam?.gameObject.SetActive(false);
+        playercam?.GetComponent<FallingView>()?.Rearm();
+        WinPar?.SetActive(false);
+        UIPanelOff?.SetActive(true);
+        TheDirector.currentMode.modeGameplayPanel?.SetActive(true);
+        SetButtons(true);
+        ShowGuide();
+        // A pane that gave way stays a hole, whatever its colour said: whoever lands there falls.
+        foreach (GameObject pair in glassPairsStep)
+            for (int side = 0; side < pair.transform.childCount; side++)
+            {
+                GameObject pane = GlassBridgeMarking.Pane(pair, side);
+                if (pane.GetComponent<Collider>() is { enabled: false } && pane.GetComponent<BreakingObjects>() is { } glass)
+                    glass.breakingNatureTypeIs = BreakingNature.Breakable;
+            }
     }
 
     // ---- helpers -----------------------------------------------------------------------------

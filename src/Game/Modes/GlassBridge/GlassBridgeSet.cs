@@ -46,17 +46,30 @@ public static class GlassBridgeSet
         BuildPlatforms(root, m, farCentre);
         BuildPairs(root, m, s, firstPair);
         BuildFrame(root, s, firstPair, lastPair, farStart);
-        BuildFirePit(root, m, s, farCentre);
+        TriggerManager fallZone = BuildFirePit(root, m, s, farStart, farCentre);
         BuildPeople(root, s, farCentre);
         BuildCameras(root, m, context.player, farCentre);
         GlassBridgeHud.Parts hud = GlassBridgeHud.Build(context, m, s.pairs);
-        Bind(context.director, context.worker, context.player.GetComponent<PlayerManager>()!, m, hud);
+        if (hud.keys.GetComponent<JumpRest>() is { } rest) rest.keepPresses = s.keepPressesDuringRest;
+        Bind(context.director, context.worker, context.player.GetComponent<PlayerManager>()!, m, hud, fallZone);
     }
 
-    private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud)
+    private static void Bind(GameplayManager director, AudioWorker worker, PlayerManager player, GlassBridgeModeManager m, GlassBridgeHud.Parts hud,
+        TriggerManager fallZone)
     {
         // Dropping through a pane lands the player in the fire.
         player.onFireContact.AddListener(WhileRunning.Only(m, director.ShowBloodScreen));
+        player.onFireContact.AddListener(WhileRunning.Only(m, worker.playBurningSound));
+        // The onlookers sigh when a pane holds; a burst pane rains its shards, and the player cries out falling below the glass.
+        foreach (GameObject pair in m.glassPairsStep)
+            foreach (BreakingObjects pane in pair.GetComponentsInChildren<BreakingObjects>(includeInactive: true))
+            {
+                pane.onHeld.AddListener(worker.playYesSound);
+                pane.onBroken.AddListener(worker.playGlassBreakingSound);
+            }
+        AudioSource voice = player.GetComponent<AudioSource>()!;
+        fallZone.onTriggerEvent.AddListener(() => worker.PlayHumanFallingSound(voice));
+        fallZone.onTriggerEvent.AddListener(worker.playNoSound);
         m.onLevelStart.AddListener(hud.pane.Take);
         m.onStep.AddListener(hud.pane.Refill);
         m.onWin.AddListener(hud.pane.Drop);
@@ -68,6 +81,7 @@ public static class GlassBridgeSet
         hud.keys.left = hud.left;
         hud.keys.right = hud.right;
         hud.keys.guide = hud.guide;
+        hud.keys.rest = hud.keys.GetComponent<JumpRest>();
         hud.guide.onClick.AddListener(director.GlassBridge_ShowTiles);
         hud.guideTab.onClick.AddListener(director.GlassBridge_showHideGuide);
         hud.guideSlideIn.onComplete.AddListener(m.ShowGuide);
@@ -175,7 +189,7 @@ public static class GlassBridgeSet
             Box(root, "CrossBeam", steel, new Vector3(0f, -0.16f, z), new Vector3(outer * 2f, 0.08f, 0.08f));
     }
 
-    private static void BuildFirePit(Transform root, GlassBridgeModeManager m, GlassBridgeSettings s, float farCentre)
+    private static TriggerManager BuildFirePit(Transform root, GlassBridgeModeManager m, GlassBridgeSettings s, float farStart, float farCentre)
     {
         float mid = farCentre * 0.5f, length = farCentre + PlatformLength + 6f;
         var lava = new Material("GlassFire", Ember) { emission = Ember * 0.35f };
@@ -202,6 +216,15 @@ public static class GlassBridgeSet
             count: 70, startSpeed: 6f, startSize: 0.6f, startLifetime: 1.2f, spreadAngle: 70f);
         b.maxParticles = 80;
         m.fireParticles = b;
+
+        // Open air under the glass, between the platforms: only a player who has dropped through a pane enters it.
+        float from = PlatformLength * 0.5f, width = 2f * (s.sideOffset + s.paneSize * 0.5f) + 1f;
+        GameObject zone = Child(root, "FallZone");
+        zone.transform.position = new Vector3(0f, -2.5f, (from + farStart) * 0.5f);
+        BoxCollider air = zone.AddComponent<BoxCollider>();
+        air.isTrigger = true;
+        air.size = new Vector3(width, 1f, farStart - from);
+        return zone.AddComponent<TriggerManager>();
     }
 
     private static void BuildPeople(Transform root, GlassBridgeSettings s, float farCentre)

@@ -24,6 +24,8 @@ public sealed record GlassBridgeSettings
     public float explosionForce { get; init; }
     public float explosionRadius { get; init; }
     public int contestants { get; init; }
+    /// <summary>A jump asked for while the buttons rest after the last one is kept and made when the rest ends.</summary>
+    public bool keepPressesDuringRest { get; init; }
 
     public static readonly GlassBridgeSettings Values = new()
     {
@@ -47,7 +49,7 @@ public sealed record GlassBridgeSettings
     };
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static GlassBridgeSettings Relaxed { get; } = Values with { sessionTime = 90f, tileCountDownTime = 12f };
+    public static GlassBridgeSettings Relaxed { get; } = Values with { sessionTime = 90f, tileCountDownTime = 12f, keepPressesDuringRest = true };
 
     /// <summary>Tighter than the design's numbers.</summary>
     public static GlassBridgeSettings Hard { get; } = Values with { sessionTime = 40f, tileCountDownTime = 4f };

@@ -15,9 +15,11 @@ internal static class GroundRunnerHud
     {
         Image joy = UiKit.Panel(context.hud, "JoyUi", UiKit.Ink, UiKit.Bottom, new Vector2(0, 28), new Vector2(900, 58));
         joy.raycastTarget = false;
+        joy.gameObject.AddComponent<CentredWidthFit>().sideClear = GameplayHud.KeyHintClear;
         Text hint = UiKit.Label(joy.transform, "JoyHint", "", 26, TextAnchor.MiddleCenter);
         KeyHelpText.On(hint, GroundRunnerMode.Hint);
         UiKit.Stretch(hint.rectTransform, 8f);
+        hint.shrinkToFit = true;
         joy.gameObject.SetActive(false);
         mode.JoyUi = joy.gameObject;
         context.record.modeGameplayPanel = joy.gameObject;

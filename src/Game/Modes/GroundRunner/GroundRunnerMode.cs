@@ -10,7 +10,7 @@ public static class GroundRunnerMode
 {
     public const string Key = "ground_runner";
 
-    public static readonly GameAction Run = new("Run", "Run", "Space", [South, RightTrigger]);
+    public static readonly GameAction Run = new("Run", "Run", "Space", [South, RightTrigger], seat: Party.SeatAction.Action);
 
     private static bool RunToggles => PrefKeys.runToggle.Get() == 1;
 
@@ -49,5 +49,6 @@ public static class GroundRunnerMode
         celebratesWin = false,
         rewards = [new(Gameplay.GameplayManager.RewardGroundRunnerTime, d => d.GroundRunTime())],
         build = GroundRunnerSet.Build,
+        party = GroundRunnerPartySet.Build,
     };
 }

@@ -64,12 +64,23 @@ public static class GroundRunnerSet
         mode.onWin.AddListener(watch.GameOver);
         mode.onFail.AddListener(watch.GameOver);
         mode.onWin.AddListener(music.Winning_Sound);
+        // A shot cracks and echoes over the field; a body shot down thuds on the sand.
         foreach (GameObject g in mode.soldiers)
-            g.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
+        {
+            Animator guard = g.GetComponent<Animator>()!;
+            guard.AddEventListener(HumanoidControllers.FireEvent, g.GetComponent<GuardManager>()!.ShootSound);
+            guard.AddEventListener(HumanoidControllers.FireEvent, worker.playShootSound);
+        }
         foreach (GameObject c in mode.campanions)
-            c.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, c.GetComponent<CampanionManager>()!.SoundDie);
+        {
+            Animator contestant = c.GetComponent<Animator>()!;
+            contestant.AddEventListener(HumanoidControllers.CollapseEvent, c.GetComponent<CampanionManager>()!.SoundDie);
+            contestant.AddEventListener(HumanoidControllers.CollapseEvent, worker.playDieSound);
+        }
         // Only the player's own fall is a shot at the player.
-        mode.player!.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
+        Animator you = mode.player!.GetComponent<Animator>()!;
+        you.AddEventListener(HumanoidControllers.CollapseEvent, director.ShowBloodScreen);
+        you.AddEventListener(HumanoidControllers.CollapseEvent, WhileRunning.Only(mode, worker.playDieSound));
         hud.addTime.onClick.AddListener(director.GroundRunner_AddTime);
         // Declining leads to the fail panel; the game-over sequence runs in game time.
         hud.giveUp.onClick.AddListener(mode.GiveUp);
@@ -208,6 +219,18 @@ public static class GroundRunnerSet
         CharacterLook look = CharacterCatalog.SelectedLook();
         rig.teamColor = look.body;
         rig.trimColor = look.accent;
+        AddRunnerBody(runner);
+        PlayerQuorl quorl = runner.AddComponent<PlayerQuorl>();
+        quorl.Player = runner;
+        quorl.speed = s.runnerSpeed;
+        quorl.moveSpeed = s.bodySpeed;
+        quorl.dummyPlayerAnimator = HumanoidControllers.CreateDefault();
+        return runner;
+    }
+
+    /// <summary>A runner's body: free to slide on the sand, never to tip over or leave it.</summary>
+    internal static void AddRunnerBody(GameObject runner)
+    {
         Rigidbody body = runner.AddComponent<Rigidbody>();
         body.useGravity = false;
         body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
@@ -215,12 +238,6 @@ public static class GroundRunnerSet
         shape.center = new Vector3(0, 0.9f, 0);
         shape.radius = 0.35f;
         shape.height = 1.8f;
-        PlayerQuorl quorl = runner.AddComponent<PlayerQuorl>();
-        quorl.Player = runner;
-        quorl.speed = s.runnerSpeed;
-        quorl.moveSpeed = s.bodySpeed;
-        quorl.dummyPlayerAnimator = HumanoidControllers.CreateDefault();
-        return runner;
     }
 
     private static void BuildCameras(Transform root, GroundRunnerModeManager mode, GameObject runner)

@@ -13,6 +13,8 @@ public sealed class IcePlatformManager : Behaviour
     public float moveSpeed = 0.05f;
     public bool can_move;
     public bool is_finished;
+    /// <summary>Raised when the character's weight starts the platform sinking.</summary>
+    public readonly DesignerEvent onSinking = new();
 
     protected override void Update()
     {
@@ -26,14 +28,14 @@ public sealed class IcePlatformManager : Behaviour
         // The player's body probe is a trigger, so reaching the goal arrives here as well as by collision.
         if (!IceContact.IsAnimal(other)) return;
         Touched();
-        ReportFinish();
+        ReportFinish(other);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!IceContact.IsAnimal(collision.collider)) return;
         Touched();
-        ReportFinish();
+        ReportFinish(collision.collider);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -44,14 +46,22 @@ public sealed class IcePlatformManager : Behaviour
     private void Touched()
     {
         PlayerManager? player = PlayerManager.instance;
+        bool was = can_move;
         can_move = !(player.IsAlive() && player!.is_inSwimingState);
+        if (can_move && !was) onSinking.Invoke();
     }
 
-    private void ReportFinish()
+    private void ReportFinish(Collider body)
     {
         if (iceType != IceType.Finish || is_finished) return;
-        is_finished = true;
         IceRunnerModeManager? mode = IceRunnerModeManager.instance;
+        // In a party every seat may reach the goal, each in its turn.
+        if (mode.IsAlive() && mode!.partyPlay is IceRunnerParty party)
+        {
+            party.Reached(body);
+            return;
+        }
+        is_finished = true;
         if (mode.IsAlive()) mode!.OnPlayerWin();
     }
 }

@@ -30,5 +30,6 @@ public static class IceRunnerMode
         reads = [GameAction.Left, GameAction.Right, GameAction.Up, GameAction.Down, GameAction.Jump],
         lossRumble = PadRumble.Fall,
         build = IceRunnerSet.Build,
+        party = IceRunnerPartySet.Build,
     };
 }

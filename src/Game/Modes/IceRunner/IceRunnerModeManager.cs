@@ -32,6 +32,10 @@ public sealed class IceRunnerModeManager : ModeController
     /// <summary>Where a revived character starts again: the start shelf, clear of the water.</summary>
     public Vector3 revivePoint;
     private float iceHealthAtStart = -1f;
+    /// <summary>Raised as the character freezes solid, before the loss.</summary>
+    public readonly DesignerEvent onFreeze = new();
+    /// <summary>Raised when the character drowns, with the loss.</summary>
+    public readonly DesignerEvent onDrown = new();
 
     public const string DrownedText = "You fell into the deep water and drowned.";
     public const string FrozenText = "You stayed in the icy water and froze.";
@@ -133,6 +137,7 @@ public sealed class IceRunnerModeManager : ModeController
     {
         StopDollSounds();
         LoseLevel();
+        if (reason == DrownedText) onDrown.Invoke();
         StartCoroutine(Fail(reason));
     }
 
@@ -182,6 +187,7 @@ public sealed class IceRunnerModeManager : ModeController
     {
         // Once: repeating it every step in the water would restart the freeze sound fifty times a second.
         is_frozen = true;
+        onFreeze.Invoke();
         onFail.Invoke();
         FreezeMan?.SetActive(true);
         Ice_RunnerUi?.SetActive(false);

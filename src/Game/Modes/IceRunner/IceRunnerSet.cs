@@ -50,7 +50,9 @@ public static class IceRunnerSet
     private static readonly Color IceBlue = new(0.72f, 0.88f, 0.97f);
     private static readonly Color PackedSnow = new(0.93f, 0.96f, 1f);
     private static readonly Color ShelfCyan = new(0.55f, 0.83f, 0.9f);
-    private static readonly Color WaterColor = new(0.12f, 0.38f, 0.6f, 0.82f);
+    /// <summary>The deep water: dark, so the pale shallows stand out from it.</summary>
+    private static readonly Color WaterColor = new(0.05f, 0.2f, 0.4f, 0.88f);
+    private static readonly Color ShallowsColor = new(0.5f, 0.86f, 0.92f, 0.6f);
     private static readonly Color Deep = new(0.03f, 0.12f, 0.25f);
     private static readonly Color Snow = new(0.95f, 0.97f, 1f);
     private static readonly Color Pine = new(0.12f, 0.36f, 0.3f);
@@ -101,6 +103,19 @@ public static class IceRunnerSet
         body.onWaterStay.AddListener(swim.InWater);
         swim.onEnterWater.AddListener(worker.playFallInWaterPotSound);
         player.GetComponent<Animator>()!.AddEventListener(HumanoidControllers.StrokeEvent, body.PlaySwimSound);
+        // The water laps round a swimmer until it climbs out or the level lets go of it.
+        Action swimEnds = WorkerLoops.Stop(worker, w => w.gameplaySceneAudios.swimingClip, worker.playSwimingSound);
+        swim.onEnterWater.AddListener(() => worker.playSwimingSound(true));
+        swim.onLeaveWater.AddListener(swimEnds);
+        manager.onWin.AddListener(swimEnds);
+        manager.onFail.AddListener(swimEnds);
+        // Freezing solid silences the water round the player before the loss sounds; drowning gurgles under.
+        manager.onFreeze.AddListener(worker.StopAllSound);
+        manager.onDrown.AddListener(worker.playDrowingSound);
+        // A floe cracks as the player's weight starts it sinking.
+        foreach (GameObject patch in manager.patches)
+            foreach (IcePlatformManager floe in patch.GetComponentsInChildren<IcePlatformManager>(includeInactive: true))
+                if (floe.iceType == IceType.ice) floe.onSinking.AddListener(worker.playIceBreakingSound);
     }
 
     private static void BuildLake(Transform root, IceRunnerSettings t)
@@ -169,6 +184,22 @@ public static class IceRunnerSet
         far.AddComponent<BoxCollider>();
     }
 
+    /// <summary>
+    /// The freezing shallows over a shelf look unlike the deep water around them: a pale sheet on the surface with
+    /// white edges, so a player sees where one can wade and where one drowns.
+    /// </summary>
+    private static void MarkShallows(Transform patch, IceRoute piece, Material sheet, Material rim)
+    {
+        Box(patch, "ShallowsSheet", sheet, new Vector3(piece.x, 0.015f, piece.z), new Vector3(piece.width, 0.01f, piece.depth));
+        float hw = piece.width * 0.5f, hd = piece.depth * 0.5f;
+        Box(patch, "ShallowsEdge", rim, new Vector3(piece.x, 0.03f, piece.z - hd), new Vector3(piece.width, 0.03f, ShallowsEdgeWidth));
+        Box(patch, "ShallowsEdge", rim, new Vector3(piece.x, 0.03f, piece.z + hd), new Vector3(piece.width, 0.03f, ShallowsEdgeWidth));
+        Box(patch, "ShallowsEdge", rim, new Vector3(piece.x - hw, 0.03f, piece.z), new Vector3(ShallowsEdgeWidth, 0.03f, piece.depth));
+        Box(patch, "ShallowsEdge", rim, new Vector3(piece.x + hw, 0.03f, piece.z), new Vector3(ShallowsEdgeWidth, 0.03f, piece.depth));
+    }
+
+    private const float ShallowsEdgeWidth = 0.12f;
+
     private static GameObject BuildPatch(Transform root, int index, IceRoute[] route, IceRunnerSettings t)
     {
         GameObject patch = Child(root, "Patch" + index);
@@ -176,12 +207,15 @@ public static class IceRunnerSet
         var slab = new Material("Slab", PackedSnow);
         var shelf = new Material("Shelf", ShelfCyan);
         var cap = new Material("FloeCap", Snow);
+        var shallows = new Material("Shallows", ShallowsColor);
+        var rim = new Material("ShallowsRim", Snow) { unlit = true };
         foreach (IceRoute piece in route)
         {
             if (piece.kind == IceRouteKind.Shelf)
             {
                 GameObject s = Box(patch.transform, "Shelf", shelf, new Vector3(piece.x, t.shelfTop - 0.5f, piece.z), new Vector3(piece.width, 1f, piece.depth));
                 s.AddComponent<BoxCollider>();
+                MarkShallows(patch.transform, piece, shallows, rim);
                 continue;
             }
             bool goal = piece.kind == IceRouteKind.Goal;

@@ -15,6 +15,9 @@ public sealed class LocomotionInput : Behaviour
     public float tapTime = 0.22f;
 
     /// <summary>Wanted ground direction in world space, length 0 to 1.</summary>
+    /// <summary>In party play, the seat whose keys or pad steer this character; the pointer is nobody's then.</summary>
+    public Party.Seat? seat;
+
     public Vector3 move { get; private set; }
     /// <summary>True while a move key or the pointer is held, even when it asks to stand still.</summary>
     public bool steering { get; private set; }
@@ -43,6 +46,11 @@ public sealed class LocomotionInput : Behaviour
     protected override void Update()
     {
         GroundAxes(out Vector3 forward, out Vector3 right);
+        if (seat is not null)
+        {
+            ReadSeat(seat.controls, forward, right);
+            return;
+        }
         float x = ActionMap.Axis(GameAction.Left, GameAction.Right);
         float z = ActionMap.Axis(GameAction.Down, GameAction.Up);
         Vector3 wish = right * x + forward * z;
@@ -78,6 +86,16 @@ public sealed class LocomotionInput : Behaviour
         float len = wish.Length();
         move = len > 1f ? wish / len : wish;
         steering = held;
+    }
+
+    private void ReadSeat(Party.SeatControls c, Vector3 forward, Vector3 right)
+    {
+        float x = c.Horizontal, z = c.Vertical;
+        if (c.Pressed(Party.SeatAction.Action)) jumpQueued = true;
+        Vector3 wish = right * x + forward * z;
+        float len = wish.Length();
+        move = len > 1f ? wish / len : wish;
+        steering = x != 0f || z != 0f;
     }
 
     private static void GroundAxes(out Vector3 forward, out Vector3 right)

@@ -16,6 +16,8 @@ public sealed class PlayerSwimming : Behaviour
     public float breathRefillPerSecond = 3f;
     /// <summary>Raised when the character goes into the water.</summary>
     public readonly DesignerEvent onEnterWater = new();
+    /// <summary>Raised when the character comes out of the water, or stops swimming as the level lets go of it.</summary>
+    public readonly DesignerEvent onLeaveWater = new();
     private float waterStepTime = -1f;
 
     public bool IsInWater => waterStepTime >= 0f && waterStepTime == Time.fixedTime;
@@ -33,7 +35,7 @@ public sealed class PlayerSwimming : Behaviour
         {
             player.is_inSwimingState = swimming;
             animator?.SetBool(SwimBool, swimming);
-            if (swimming) onEnterWater.Invoke();
+            (swimming ? onEnterWater : onLeaveWater).Invoke();
         }
         mode!.WaterHealth();
         Slider? breath = player.waterHealthSlider;
@@ -43,7 +45,9 @@ public sealed class PlayerSwimming : Behaviour
 
     protected override void OnDisable()
     {
+        bool swam = player is { is_inSwimingState: true };
         if (player is not null) player.is_inSwimingState = false;
+        if (swam) onLeaveWater.Invoke();
         animator?.SetBool(SwimBool, false);
     }
 }

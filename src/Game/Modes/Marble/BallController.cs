@@ -1,3 +1,4 @@
+using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 
 namespace PartyTrials.Game.Modes.Marble;
@@ -29,8 +30,12 @@ public sealed class BallController : Behaviour
             BallPotted();
             Log.Info("finish");
             is_inTrigger = true;
-            if (CurrencyManager.instance.IsAlive()) CurrencyManager.instance!.AddCoins(1);
-            Mode?.AddedCash();
+            // A party's marbles pay nobody's wallet.
+            if (!GameplayManager.InParty)
+            {
+                if (CurrencyManager.instance.IsAlive()) CurrencyManager.instance!.AddCoins(1);
+                Mode?.AddedCash();
+            }
         }
         else if (other.CompareTag("notPotted"))
         {

@@ -39,5 +39,6 @@ public static class MarbleMode
         rewards = [new(Gameplay.GameplayManager.RewardMarbleSkin, d => d.AdSkinMArblemode())],
         lossRumble = PadRumble.Shot,
         build = MarbleSet.Build,
+        party = MarblePartySet.Build,
     };
 }

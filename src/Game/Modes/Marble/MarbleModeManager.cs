@@ -60,6 +60,8 @@ public sealed class MarbleModeManager : ModeController
     private bool can_dealDragTutorial;
     /// <summary>Raised when a marble comes to rest outside the hole.</summary>
     public readonly DesignerEvent onBallMissed = new();
+    /// <summary>Raised when a marble drops into the hole.</summary>
+    public readonly DesignerEvent onBallPotted = new();
     private bool hasCheckedConditions;
 
     /// <summary>The full-screen area over the field; the pointer aims only while it is the top element under it.</summary>
@@ -136,6 +138,8 @@ public sealed class MarbleModeManager : ModeController
             skinButton.interactable = ads.IsAlive() && ads!.is_RewardedLoaded;
         }
         CheckEachFrame();
+        // The keys rest while the clock is held (pause, the leave question, an advert), as the buttons under them do.
+        if (Time.timeScale <= 0f) return;
         if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
         if (ActionMap.Pressed(MarbleMode.ExtraTime) && IsLive(TimerBtn)) ExtraTiming();
     }
@@ -270,26 +274,25 @@ public sealed class MarbleModeManager : ModeController
         if (skinButton is not null && ads.IsAlive() && ads!.is_RewardedLoaded) skinButton.interactable = true;
     }
 
-    public void CanShoot(bool boolValue_)
-    {
-        canShoot = boolValue_;
-        isShooted = !boolValue_;
-    }
-
     // ---- results and decisions --------------------------------------------------------------
 
     public void SetBallPottedOnUi(bool _condition)
     {
         GameplaySceneUi? ui = Ui;
-        if (ui is not null && currentBall >= 0 && currentBall < ui.marbleModePottedIcons.Count)
+        // In a party every seat keeps its own tally; the seats' turns decide, not the single player's count.
+        if (partyPlay is MarbleTurns turns) turns.Thrown(_condition);
+        else
         {
-            Image icon = ui.marbleModePottedIcons[currentBall];
-            icon.sprite = _condition ? ui.marbleModePottedGreenIcons : ui.marbleModePottedRedIcons;
-            icon.color = new Color(1f, 1f, 1f, 1f);
+            if (ui is not null && currentBall >= 0 && currentBall < ui.marbleModePottedIcons.Count)
+            {
+                Image icon = ui.marbleModePottedIcons[currentBall];
+                icon.sprite = _condition ? ui.marbleModePottedGreenIcons : ui.marbleModePottedRedIcons;
+                icon.color = new Color(1f, 1f, 1f, 1f);
+            }
+            currentBall++;
+            if (_condition) ballPotted++;
+            UpdateRemainingBalls(-1);
         }
-        currentBall++;
-        if (_condition) ballPotted++;
-        UpdateRemainingBalls(-1);
         StartCoroutine(ResetValue());
         refShootingWeaponBall?.SetActive(true);
         followSphere?.resetCamPosition();
@@ -298,6 +301,7 @@ public sealed class MarbleModeManager : ModeController
             GameAudio.Play("BallPot");
             GameAudio.Play("Good");
             ballPottedEffects?.SetActive(true);
+            onBallPotted.Invoke();
         }
         else onBallMissed.Invoke();
     }

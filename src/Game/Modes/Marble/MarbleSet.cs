@@ -57,6 +57,7 @@ public static class MarbleSet
     {
         mode.onWin.AddListener(() => context.player.GetComponent<Gameplay.AnimationController>()?.Win());
         mode.onBallMissed.AddListener(context.worker.playBallNotPottedSound);
+        mode.onBallPotted.AddListener(context.worker.playBallPottedSound);
         hud.extraTime.onClick.AddListener(mode.ExtraTiming);
         hud.changeSkin.onClick.AddListener(context.director.Marble_ChangeSkin);
         hud.giveUp.onClick.AddListener(() => Gameplay.LevelExits.AskToLeave(mode.OnrealFail));

@@ -18,7 +18,7 @@ public static class TugOfWarHud
     public const string BuyMemberButton = "BuyMemberBtn";
     /// <summary>The panel's close button; named like the pause panel's so Esc and Enter close it too.</summary>
     public const string CloseButton = "ResumeBtn";
-    private static readonly Vector2 SliderSize = new(96, 380);
+    private static readonly Vector2 SliderSize = new(96, 260);
 
     /// <summary>The controls the set binds.</summary>
     public sealed record Parts(Button addMember, Button help, Button buyCoins, Button buyMember, Button back);
@@ -79,7 +79,8 @@ public static class TugOfWarHud
 
     private static Slider ForceBar(RectTransform hud, TugOfWarSettings s)
     {
-        RectTransform rt = UiKit.Node(hud, ForceSliderName, new Vector2(1, 0.5f), new Vector2(-40, -110), SliderSize, new Vector2(1, 0.5f));
+        // Low on the right: the red team stands at the rope's end at mid-height, and on a narrow screen that is near the edge.
+        RectTransform rt = UiKit.Node(hud, ForceSliderName, new Vector2(1, 0.5f), new Vector2(-40, -130), SliderSize, new Vector2(1, 0.5f));
         Image track = rt.gameObject.AddComponent<Image>();
         track.color = UiKit.Ink;
         track.sprite = Sprite.Shape("Rounded", SpriteShape.RoundedRect, 24f);

@@ -9,7 +9,7 @@ public static class TugOfWarMode
 {
     public const string Key = "tug_of_war";
 
-    public static readonly GameAction Pull = new("Pull", "Pull", "Space", [South, RightTrigger]);
+    public static readonly GameAction Pull = new("Pull", "Pull", "Space", [South, RightTrigger], seat: Party.SeatAction.Action);
     public static readonly GameAction Teammate = new("Teammate", "Teammate", "B", [West]);
     public static readonly GameAction Advert = new("Advert", "Advert", "V", [North]);
 
@@ -40,5 +40,6 @@ public static class TugOfWarMode
         rewards = [new(Gameplay.GameplayManager.RewardTugOfWarCoins, d => d.Tugofwarcoins())],
         lossRumble = PadRumble.Fall,
         build = TugOfWarSet.Build,
+        party = TugOfWarPartySet.Build,
     };
 }

@@ -107,7 +107,15 @@ public sealed class TugOfWarModeManager : ModeController
         else if (!is_sessionCompleted)
         {
             float v = ForceSlider?.value ?? 0f;
-            if (v >= PullThreshold)
+            if (partyPlay is TugOfWarParty party)
+            {
+                // The seats' own taps pull: the rope goes the way of the stronger side.
+                pullVelocity = new Vector3(speed * party.Pull(), 0f, 0f);
+                bool left = pullVelocity.X <= 0f;
+                Pose(activePlayers, left ? PullTrigger : BeingPulledTrigger, left ? BeingPulledTrigger : PullTrigger);
+                Pose(activeOpposition, left ? BeingPulledTrigger : PullTrigger, left ? PullTrigger : BeingPulledTrigger);
+            }
+            else if (v >= PullThreshold)
             {
                 pullVelocity = new Vector3(speed * PlayerPullFactor, 0f, 0f);
                 Pose(activePlayers, PullTrigger, BeingPulledTrigger);
@@ -129,6 +137,7 @@ public sealed class TugOfWarModeManager : ModeController
 
     public void OnPlayerWin()
     {
+        if (partyPlay is TugOfWarParty party) party.Decided(leftWon: true);
         // The rig slides on after the end, so later entries call here again: only the first ending pays.
         bool decides = !is_sessionCompleted;
         GameAudio.Play("Win");
@@ -139,6 +148,7 @@ public sealed class TugOfWarModeManager : ModeController
 
     public void OnPlayerFail()
     {
+        if (partyPlay is TugOfWarParty party) party.Decided(leftWon: false);
         GameAudio.Play("Lose");
         StartCoroutine(Fail());
         SliderImage?.SetActive(false);
@@ -248,6 +258,7 @@ public sealed class TugOfWarModeManager : ModeController
     {
         GameplayManager? d = Director;
         return BuyCoinsPanel is { activeSelf: true }
+            || partyPlay is TugOfWarParty { picking: true }
             || d?.tugOfWarMode.tutorialPanel is { activeSelf: true }
             || d?.tugOfWarMode.TutorialPanel is { activeSelf: true };
     }

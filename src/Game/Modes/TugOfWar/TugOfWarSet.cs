@@ -74,6 +74,10 @@ public static class TugOfWarSet
         Animator yours = you.GetComponent<Animator>()!;
         yours.AddEventListener(HumanoidControllers.HeaveEvent, you.GetComponent<AnimationController>()!.PlayPullSound);
         yours.AddEventListener(HumanoidControllers.SlipEvent, director.ShowBloodScreen);
+        // The crowd approves each rival that slips off the far edge.
+        Transform rivals = mode.opposition!.transform;
+        for (int i = 0; i < rivals.childCount; i++)
+            rivals.GetChild(i).GetComponent<Animator>()!.AddEventListener(HumanoidControllers.SlipEvent, worker.playGoodSound);
         hud.addMember.onClick.AddListener(mode.OncoinsAddCharacter);
         hud.help.onClick.AddListener(mode.NewTutorial);
         hud.buyCoins.onClick.AddListener(() => director.TugOfWar_AddCoins());

@@ -154,6 +154,36 @@ public class TrialBoardTests
     }
 
     [Fact]
+    public void With_the_colour_blind_cues_each_record_bar_is_marked_won_or_lost_and_a_card_lights_under_pointer_or_focus()
+    {
+        using Host host = EnterModeSelection();
+        TrialRecords.Keep("marble", new TrialResult(true, 120, 30f));
+        TrialRecords.Keep("marble", new TrialResult(false, 0, 12f));
+        Game.Settings.AccessibilitySettings.SetColourBlind(true);
+        TrialCard card = CardOf("marble");
+        Image face = (Image)card.GetComponent<Button>()!.targetGraphic!;
+        Color normal = face.color;
+        Rect r = card.GetComponent<RectTransform>()!.GetScreenRect();
+        host.MovePointer(r.center.X, r.center.Y);
+        host.Step();
+        Assert.NotEqual(normal, face.color);
+        host.MovePointer(1, 1);
+        host.Step();
+        Assert.Equal(normal, face.color);
+        EventSystem.current.Focus(card.gameObject);
+        host.Step();
+        Assert.NotEqual(normal, face.color);
+
+        host.Click("BackBtn");
+        host.Click("RecordsBtn");
+        RecordChart chart = UI.instance!.mainMenuUi.recordsPanel!.GetComponent<RecordPage>()!.rows.Single(row => row.mode == "marble").chart;
+        Assert.True(chart.marks[0].gameObject.activeSelf && chart.marks[1].gameObject.activeSelf);
+        Assert.Same(chart.winMark, chart.marks[0].sprite);
+        Assert.Same(chart.lossMark, chart.marks[1].sprite);
+        Assert.False(chart.marks[2].gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_second_copy_says_in_its_window_that_its_progress_will_not_be_saved()
     {
         string dir = Path.Combine(Path.GetTempPath(), "pt-board-" + Guid.NewGuid().ToString("N"));

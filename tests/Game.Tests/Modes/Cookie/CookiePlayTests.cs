@@ -116,6 +116,8 @@ public sealed class CookiePlayTests
         Assert.True(bloody);
         Assert.Single(log.Named, n => n == "Shoot");
         Assert.Contains(PartyTrials.Game.Assets.SceneClips.Shared.levelFailSound, log.Worker);
+        // The shot echoes round the room once, from the guard's firing.
+        Assert.Single(log.Worker, c => c == PartyTrials.Game.Assets.SceneClips.Shared.shootClip);
         SoundLog.AssertNoClipTwice();
     }
 

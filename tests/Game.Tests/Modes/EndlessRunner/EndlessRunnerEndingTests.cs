@@ -42,6 +42,20 @@ public class EndlessRunnerEndingTests
     }
 
     [Fact]
+    public void A_tile_giving_way_rains_shards_as_the_player_screams_and_the_fire_flares_once_it_lands()
+    {
+        PartyTrials.Game.Assets.SceneClips c = PartyTrials.Game.Assets.SceneClips.Shared;
+        EndlessLevel l = EndlessLevel.Enter();
+        var log = new SoundLog(l.host);
+        Assert.True(SoundLog.RunUntilClean(l.host, () => l.ui.failPanel!.activeSelf, 40f));
+        List<AudioClip> worker = log.Worker;
+        int shards = worker.IndexOf(c.glassBreakingClip), scream = worker.IndexOf(c.maleScreamingClip), flames = worker.IndexOf(c.burningClip);
+        Assert.True(shards >= 0 && scream > shards && flames > scream, "the shards with the scream, then the flames: " + string.Join(", ", worker.Select(x => x.name)) + " / " + string.Join(", ", log.Named));
+        Assert.Single(worker, x => x == c.burningClip);
+        Assert.Contains("GlassBreak", log.Named);
+    }
+
+    [Fact]
     public void Each_entry_into_the_fail_volume_starts_another_fail_sequence_and_one_fail_panel_shows()
     {
         EndlessLevel l = EndlessLevel.Enter();

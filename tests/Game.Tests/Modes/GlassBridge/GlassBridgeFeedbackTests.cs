@@ -51,4 +51,36 @@ public class GlassBridgeFeedbackTests
         Assert.False(PlayerManager.instance!.healthSliderCanvas!.activeSelf);
         SoundLog.AssertNoClipTwice();
     }
+
+    [Fact]
+    public void A_held_pane_brings_relief_and_a_burst_one_rains_shards_as_the_player_cries_out_below_the_glass_and_burns()
+    {
+        SceneClips c = SceneClips.Shared;
+        Bridge b = Bridge.Enter();
+        b.SkipOpening();
+        var log = new SoundLog(b.host);
+        b.JumpSafely(0);
+        Assert.Single(log.Worker, x => x == c.ohYesClip);
+        Assert.DoesNotContain(c.glassBreakingClip, log.Worker);
+
+        log.Clear();
+        b.WaitButtons();
+        b.host.Click(Bridge.ButtonOf(1 - b.SafeSide(1)));
+        float? cryHeight = null;
+        Assert.True(SoundLog.RunUntilClean(b.host, () =>
+        {
+            cryHeight ??= log.Plays().Any(p => p.clip == c.humanFallingClip) ? b.Player.transform.position.Y : null;
+            return b.FailPanelUp;
+        }, 8f), "no fail panel after the wrong pane");
+
+        List<AudioClip> worker = log.Worker;
+        Assert.DoesNotContain(c.ohYesClip, worker);
+        int shards = worker.IndexOf(c.glassBreakingClip), sigh = worker.IndexOf(c.ohNoClip), flames = worker.IndexOf(c.burningClip);
+        Assert.True(shards >= 0 && sigh > shards && flames > sigh, "the shards, the onlookers and the flames come in that order");
+        Assert.Contains("GlassBreak", log.Named);
+        Assert.Contains("Burn", log.Named);
+        AudioPlay cry = Assert.Single(log.Plays(), p => p.clip == c.humanFallingClip);
+        Assert.Same(b.Player.GetComponent<AudioSource>(), cry.source);
+        Assert.True(cryHeight < -1.9f, $"the cry came at height {cryHeight}, not below the glass");
+    }
 }

@@ -288,27 +288,34 @@ public class GlassBridgeTests
     }
 
     [Fact]
-    public void A_second_jump_to_the_left_keeps_the_player_free_and_the_countdown_running()
+    public void Every_jump_onto_a_pane_restarts_its_countdown_and_refills_the_strain_bar_whichever_side_and_step()
     {
+        float full = GlassBridgeSettings.Values.tileCountDownTime;
         foreach (int second in new[] { L, R })
         {
             Bridge b = Bridge.Enter();
             b.SkipOpening();
             b.JumpSafely(0);
             b.host.RunFor(1f);
-            float left = b.m.currentTileCountDownTime;
+            // The second pair's pane on the chosen side holds, and is the one the countdown breaks under the player.
+            GameObject pane = b.Pane(1, second);
+            pane.GetComponent<BreakingObjects>()!.breakingNatureTypeIs = BreakingNature.Unbreakable;
+            b.m.safeTiles[1] = pane;
+            int steps = 0;
+            b.m.onStep.AddListener(() => steps++);
+
             b.host.Click(Bridge.ButtonOf(second));
             Assert.Equal(2, b.m.stepNo);
-            if (second == L)
-            {
-                Assert.True(b.m.can_move);
-                Assert.True(b.m.currentTileCountDownTime < left);
-            }
-            else
-            {
-                Assert.False(b.m.can_move);
-                Assert.InRange(b.m.currentTileCountDownTime, GlassBridgeSettings.Values.tileCountDownTime - 0.02f, GlassBridgeSettings.Values.tileCountDownTime);
-            }
+            Assert.Equal(1, steps);
+            Assert.False(b.m.can_move);
+            Assert.InRange(b.m.currentTileCountDownTime, full - 0.02f, full);
+            Assert.InRange(b.director.currentHealth, full - 0.1f, full);
+
+            // The pane holds for its whole time plus the warning's 3 s, counted from the jump.
+            b.host.RunFor(full + GlassBridgeModeManager.CountdownBreakDelay - 0.4f);
+            Assert.True(pane.GetComponent<Renderer>()!.enabled, $"side {second}: the pane gave way early");
+            b.host.RunFor(0.7f);
+            Assert.False(pane.GetComponent<Renderer>()!.enabled, $"side {second}: the pane never gave way");
         }
     }
 

@@ -26,6 +26,9 @@ public class RedLightSoundTests
         List<AudioClip> worker = log.Worker;
         Assert.Contains(Clips.levelFailSound, worker);
         Assert.Contains(Clips.disappointmentClip, worker);
+        // The shot echoes over the field and the body thuds down, each once, beside the named shot and cry.
+        Assert.Single(worker, c => c == Clips.shootClip);
+        Assert.Single(worker, c => c == Clips.dieClip);
         SoundLog.AssertNoClipTwice();
         Assert.True(level.host.RunUntil(() => !level.Ui.bloodScreenPanel!.activeSelf, 1.5f), "the blood screen stays");
     }
@@ -47,6 +50,9 @@ public class RedLightSoundTests
         Assert.Equal("Shoot", shots[0]);
         Assert.Contains("Die", shots);
         Assert.False(bloody || level.Ui.bloodScreenPanel!.activeSelf);
+        List<AudioClip> worker = log.Worker;
+        int echo = worker.IndexOf(Clips.shootClip), thud = worker.IndexOf(Clips.dieClip);
+        Assert.True(echo >= 0 && thud > echo, "the shot's echo and then the body's fall");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes.Marble;
 
@@ -109,6 +110,47 @@ public sealed class MarblePlayTests
         Assert.Equal(win ? 1 : 0, wins);
         Assert.Equal(win, level.ui.passPanel!.activeSelf);
         Assert.Equal(!win, level.ui.failPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_potted_marble_drops_into_the_cup_beside_the_named_pot_and_chime()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.RunFor(6f);
+        var log = new SoundLog(level.host);
+        level.ShootAt(MarbleLevel.GoodAim);
+        Assert.Equal(1, level.mode.ballPotted);
+        Assert.Single(log.Worker, c => c == PartyTrials.Game.Assets.SceneClips.Shared.ballPottedClip);
+        Assert.Equal(["BallPot", "Good"], log.Named.Where(n => n is "BallPot" or "Good"));
+        SoundLog.AssertNoClipTwice();
+    }
+
+    [Fact]
+    public void An_aimed_marble_is_not_shot_from_under_the_pause_menu_the_leave_question_or_a_decided_level()
+    {
+        using MarbleLevel level = MarbleLevel.Enter();
+        level.host.RunFor(6f);
+        level.WaitUntilReady();
+        level.DragTo(MarbleLevel.GoodAim);
+        Assert.True(level.mode.targetSelected);
+
+        level.host.PressKey(KeyCode.Escape);
+        level.host.PressKey(KeyCode.Space);
+        Assert.Null(level.mode.Ball);
+        level.host.PressKey(KeyCode.Escape);
+        LevelExits.AskToLeave(level.mode.OnrealFail);
+        level.host.PressKey(KeyCode.Space);
+        Assert.Null(level.mode.Ball);
+        level.host.PressKey(KeyCode.Escape);
+        Assert.Equal(1f, Time.timeScale);
+
+        // Time runs out with the aim still set: the key pressed before the fail panel shows fires nothing.
+        level.director.SetSessionTime(0.05f);
+        Assert.True(level.host.RunUntil(() => level.mode.HasDecided, 1f));
+        level.host.PressKey(KeyCode.Space);
+        Assert.Null(level.mode.Ball);
+        Assert.True(level.host.RunUntil(() => level.ui.failPanel!.activeSelf, 3f));
+        Assert.Equal(0, level.mode.currentBall);
     }
 
     [Fact]

@@ -50,4 +50,22 @@ public class TugOfWarSoundTests
         Assert.Equal(Balances.CoinsName.ToUpperInvariant(), GameObject.Find("ScorePanelCaption")!.GetComponent<Text>()!.text);
         Assert.Equal(Balances.CashName.ToUpperInvariant(), GameObject.Find("CashPanelCaption")!.GetComponent<Text>()!.text);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_crowd_approves_each_rival_that_slips_off_the_edge_and_not_a_teammate(bool pull)
+    {
+        using TugLevel level = TugLevel.Enter();
+        var log = new SoundLog(level.host);
+        for (int f = 0; f < 40 * 60 && !level.ui.passPanel!.activeSelf && !level.ui.failPanel!.activeSelf; f++)
+        {
+            if (pull && f % 10 == 0) level.host.PressKey(KeyCode.Space);
+            else level.host.Step();
+            SoundLog.AssertNoClipTwice();
+        }
+        Assert.Equal(pull, level.ui.passPanel!.activeSelf);
+        if (pull) Assert.Contains(Clips.goodClip, log.Worker);
+        else Assert.DoesNotContain(Clips.goodClip, log.Worker);
+    }
 }

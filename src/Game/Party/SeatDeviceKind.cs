@@ -1,0 +1,6 @@
+namespace PartyTrials.Game.Party;
+
+public enum SeatDeviceKind
+{
+    LeftKeys, RightKeys, Pad,
+}

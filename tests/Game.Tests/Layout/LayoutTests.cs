@@ -1,0 +1,156 @@
+using PartyTrials.Game.Tests.Home;
+
+namespace PartyTrials.Game.Tests.Layout;
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData("Audio")]
+    [InlineData("Display")]
+    [InlineData("Controls")]
+    [InlineData("Accessibility")]
+    public void Every_settings_page_reads_at_every_size(string page)
+    {
+        using Host host = HomeTests.EnterHome();
+        host.RunFor(1f); // the top banner is up
+        Assert.True(GameObject.Find("TopBanner") is { activeInHierarchy: true });
+        host.Click("SettingsBtn");
+        host.Click(page + "Tab");
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, page + ":\n  " + string.Join("\n  ", all));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("PlayBtn")]
+    [InlineData("CharactersBtn")]
+    [InlineData("RecordsBtn")]
+    [InlineData("quit")]
+    public void Every_home_page_reads_at_every_size(string opener)
+    {
+        using Host host = HomeTests.EnterHome(() => Prefs.SetInt(Game.Shell.PrefKeys.totalCoins.key, 120));
+        host.RunFor(1f);
+        if (opener == "quit") host.PressKey(KeyCode.Escape);
+        else if (opener.Length > 0) host.Click(opener);
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, (opener.Length > 0 ? opener : "main menu") + ":\n  " + string.Join("\n  ", all));
+    }
+
+    [Fact]
+    public void The_consent_screen_reads_at_every_size()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("splash");
+        host.PressKey(KeyCode.Return);
+        Assert.True(host.RunUntil(() => Game.Shell.UI.instance!.splashUi.privacyPanel!.activeSelf, 2f));
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, "consent:\n  " + string.Join("\n  ", all));
+    }
+
+    [Theory]
+    [MemberData(nameof(ModeLevel.EveryMode), MemberType = typeof(ModeLevel))]
+    public void Every_modes_HUD_reads_at_every_size(string mode)
+    {
+        using Host host = ModeLevel.Create(mode);
+        ModeLevel.EnterGameplay(host);
+        host.RunFor(8f);
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, mode + ":\n  " + string.Join("\n  ", all));
+    }
+
+    [Theory]
+    [InlineData("pass")]
+    [InlineData("fail")]
+    [InlineData("pause")]
+    [InlineData("leave")]
+    [InlineData("revive")]
+    public void Every_result_panel_and_the_pause_menu_read_at_every_size(string panel)
+    {
+        Gameplay.Level level = Gameplay.Level.Enter("glass_bridge");
+        using Host host = level.host;
+        host.RunFor(1f);
+        switch (panel)
+        {
+            case "pass":
+                level.mode.Win();
+                Assert.True(host.RunUntil(() => level.ui.passPanel!.activeSelf, 10f));
+                break;
+            case "fail":
+                level.mode.Lose();
+                Assert.True(host.RunUntil(() => level.ui.failPanel!.activeSelf, 10f));
+                break;
+            case "pause": host.Click("PauseBtn"); break;
+            case "leave":
+                host.Click("PauseBtn");
+                host.Click("HomeBtn");
+                break;
+            default:
+                level.director.ShowRevivePanel();
+                host.RunFor(0.5f);
+                break;
+        }
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, panel + ":\n  " + string.Join("\n  ", all));
+    }
+
+    [Fact]
+    public void The_tug_of_war_force_bar_leaves_both_teams_in_view_at_every_size()
+    {
+        using Host host = ModeLevel.Create("tug_of_war");
+        ModeLevel.EnterGameplay(host);
+        host.RunFor(8f);
+        var mode = Game.Modes.TugOfWar.TugOfWarModeManager.instance!;
+        GameObject bar = GameObject.Find(Game.Modes.TugOfWar.TugOfWarHud.ForceSliderName)!;
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            Rect covered = bar.GetComponent<RectTransform>()!.GetScreenRect();
+            Rect title = bar.transform.FindDeep("ForceTitle")!.GetComponent<RectTransform>()!.GetScreenRect();
+            covered = Rect.MinMax(Vector2.Min(covered.min, title.min), Vector2.Max(covered.max, title.max));
+            Camera cam = Camera.main!;
+            foreach (GameObject member in mode.activeOpposition.Concat(mode.activePlayers))
+            {
+                if (!member.activeInHierarchy) continue;
+                // The figure's box on screen: feet to head, a shoulder's width either side.
+                Vector3 at = member.transform.position, side = cam.transform.right * 0.4f;
+                Vector3 a = cam.WorldToScreenPoint(at - side), b = cam.WorldToScreenPoint(at + side + new Vector3(0f, 1.9f, 0f));
+                float x0 = MathF.Min(a.X, b.X), x1 = MathF.Max(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), y1 = MathF.Max(a.Y, b.Y);
+                if (x1 > covered.xMin && x0 < covered.xMax && y1 > covered.yMin && y0 < covered.yMax)
+                    all.Add($"{w}x{h}: the force bar covers {member.name}");
+            }
+        }
+        Assert.True(all.Count == 0, string.Join("\n", all));
+    }
+}
