@@ -54,7 +54,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     /// <summary>How many picture rows the feet rise at most in a hop.</summary>
     public const int HopRows = 16;
     /// <summary>Picture rows above the feet where a row counts as landed on: the next one is then the one to make for.</summary>
-    public const int PassedRows = 2;
+    public const int PassedRows = -3;
     /// <summary>A row nearer than this share of the spacing beyond it is landed on before a step could end: wait.</summary>
     public const float TooClose = 0.6f;
 
@@ -290,7 +290,8 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             // A row of glass shows a green tile, unless the figure stands in front of it; red streaks elsewhere are
             // the glow beside the deck.
             float middle = (start + end) * 0.5f;
-            bool behindFigure = middle > feet && middle <= head + 2 && runs.Count > 0;
+            // (The glow beside the deck is a streak a row or two high; a row of tiles is more.)
+            bool behindFigure = middle > feet && middle <= head + 2 && runs.Count > 0 && end - start >= 2;
             if (behindFigure || runs.Exists(r => r.green)) bands.Add(new Band(middle, runs, Pitch(runs)));
             start = -1;
         }
@@ -346,7 +347,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
         var middles = new List<float>();
         foreach (Band b in bands)
         {
-            if (b.runs.Count != 2 || b.runs[0].cut || b.runs[1].cut || b.pitch is not float pitch) continue;
+            if (b.runs.Count != 2 || b.runs[0].cut || b.runs[1].cut || b.pitch is not float pitch || !b.runs.Exists(r => r.green)) continue;
             float expected = a + k * b.y;
             if (expected <= 1f || MathF.Abs(pitch - expected) > expected * 0.3f) continue;
             ys.Add(b.y);
@@ -377,7 +378,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
         var pitches = new List<float>();
         foreach (Band b in bands)
         {
-            if (b.pitch is not float pitch) continue;
+            if (b.pitch is not float pitch || !b.runs.Exists(r => r.green)) continue;
             ys.Add(b.y);
             pitches.Add(pitch);
             if (ys.Count == FittedRows) break;
