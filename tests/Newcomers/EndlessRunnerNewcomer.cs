@@ -220,10 +220,15 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             // Both ends hidden: nothing sure of its middle.
             if (green is { cutLeft: true, cutRight: true }) return null;
             if (green is not { } g) return null;
+            float middle = g.Middle(pitch * TileShare);
+            // Two green pieces closer than the gap between tiles are one tile seen on both sides of the figure's legs.
+            for (int i = 1; i < b.runs.Count; i++)
+                if (b.runs[i - 1] is { green: true } l && b.runs[i] is { green: true } r && r.from - l.to <= pitch * 0.6f)
+                    middle = (l.from + r.to) * 0.5f;
             float mine = vanishing is (float vx, float vy) && vy > feet + 4f
                 ? feetX + (vx - feetX) * (b.y - feet) / (vy - feet)
                 : feetX + (cx - feetX) * (b.y - feet) / (cy - feet);
-            float lane = (g.Middle(pitch * TileShare) - mine) / pitch;
+            float lane = (middle - mine) / pitch;
             return MathF.Abs(lane) <= 2.4f ? (int)MathF.Round(lane) : null;
         }
     }
