@@ -1,6 +1,7 @@
 using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Home.Board;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.UiKit;
 
@@ -24,6 +25,7 @@ public static class HomeScene
         UI ui = new GameObject("UI").AddComponent<UI>();
         var managerObj = new GameObject("HomeManager");
         HomeManager home = managerObj.AddComponent<HomeManager>();
+        managerObj.AddComponent<TrialPreviewPainter>();
         home.defaultCoinGift = Values.defaultCoinGift;
         ItemSelection shop = managerObj.AddComponent<ItemSelection>();
         shop.character = CharacterCatalog.Create();

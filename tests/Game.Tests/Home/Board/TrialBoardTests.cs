@@ -15,6 +15,8 @@ public class TrialBoardTests
         host.Prefs.SetInt("ShowModeSelectionPanel", 1);
         host.Enter("home");
         host.Step();
+        // The pictures are drawn a step a frame while the home screen shows.
+        Assert.True(host.RunUntil(() => TrialPreviews.Of(host).Drawn, 5f));
         return host;
     }
 
@@ -62,6 +64,30 @@ public class TrialBoardTests
         host.Step();
         Assert.Equal(ModeAvailability.AllModes.Count, capture.shots.Count);
         Assert.Same(capture.shots[0].texture, CardOf(ModeAvailability.AllModes[0]).picture!.sprite!.texture);
+    }
+
+    [Fact]
+    public void The_pictures_come_a_step_a_frame_and_one_left_halfway_is_drawn_again_on_the_next_visit()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("home");
+        var capture = (HeadlessSceneCapture)host.Systems.Find<ISceneCapture>()!;
+        TrialPreviews previews = TrialPreviews.Of(host);
+        // Build, opening, capture: a picture every third frame after the home screen's first.
+        host.RunFrames(2);
+        Assert.Empty(capture.shots);
+        host.RunFrames(2);
+        Assert.Single(capture.shots);
+        host.RunFrames(4);
+        Assert.Equal(2, capture.shots.Count);
+
+        host.Enter("gameplay");
+        host.RunFrames(10);
+        Assert.Equal(2, capture.shots.Count);
+        host.Enter("home");
+        Assert.True(host.RunUntil(() => previews.Drawn, 5f));
+        Assert.Equal(ModeAvailability.AllModes.Count, capture.shots.Count);
+        Assert.All(ModeAvailability.AllModes, m => Assert.NotNull(previews.For(m)));
     }
 
     [Theory]
