@@ -104,7 +104,7 @@ public static class ReplayBench
     {
         Replay loaded = Replay.FromBytes(recorded.ToBytes());
         using PlaybackSession s = ReplayHost.Open(loaded, null, new HostOptions { catchExceptions = true });
-        while (!s.Player.Ended) s.StepFrame();
+        while (!s.Finished) s.StepFrame();
         return s.Matches == true;
     }
 }

@@ -54,25 +54,16 @@ public static class ReplayRun
     private static int Headless(PlaybackSession session, string path)
     {
         ReplayResult recorded = session.Player.Replay.Result;
-        try
-        {
-            while (!session.Player.Ended && !session.Host.QuitRequested) session.StepFrame();
-        }
-        catch (Exception ex)
+        while (!session.Finished && !session.Host.QuitRequested) session.StepFrame();
+        string outcome = session.Error is null ? recorded.outcome : ReplayResult.Crashed;
+        Console.WriteLine(RunSummary.Line(outcome, recorded.seconds, session.Player.Frame, session.ReachedDigest) + " " +
+            (session.ReachedDigest == recorded.digest ? "(the same as recorded)" : $"DIFFERS from the recorded digest={recorded.DigestHex}"));
+        if (session.Error is not null)
         {
             // A crash report's replay ends in the frame that failed: failing there again is the crash reproduced.
-            ulong reached = StateDigest.Of(session.Host);
-            bool same = recorded.outcome == ReplayResult.Crashed && session.Player.Ended && reached == recorded.digest
-                && recorded.note.Contains(ex.Message, StringComparison.Ordinal);
-            Console.WriteLine(RunSummary.Line(ReplayResult.Crashed, recorded.seconds, session.Player.Frame, reached) + " " +
-                (reached == recorded.digest ? "(the same as recorded)" : $"DIFFERS from the recorded digest={recorded.DigestHex}"));
-            Console.WriteLine(same
-                ? $"The replay {path} stopped on the recorded error again, at frame {session.Player.Frame}: {ex.GetType().Name}: {ex.Message}"
-                : $"The replay {path} stopped on an error at frame {session.Player.Frame} of {session.Player.FrameCount}: {ex.GetType().Name}: {ex.Message}");
-            return same ? 0 : 1;
+            Console.WriteLine($"The replay {path} {session.Verdict}");
+            return session.Matches == true ? 0 : 1;
         }
-        Console.WriteLine(RunSummary.Line(recorded.outcome, recorded.seconds, session.Player.Frame, session.ReachedDigest) + " " +
-            (session.Matches == true ? "(the same as recorded)" : $"DIFFERS from the recorded digest={recorded.DigestHex}"));
         return session.Matches == true ? 0 : Differs;
     }
 }

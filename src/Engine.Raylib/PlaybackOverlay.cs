@@ -23,7 +23,7 @@ internal static class PlaybackOverlay
         if (RL.IsKeyPressed(KeyboardKey.Equal) || RL.IsKeyPressed(KeyboardKey.KpAdd) || RL.IsKeyPressed(KeyboardKey.Up)) p.Faster();
         if (RL.IsKeyPressed(KeyboardKey.Minus) || RL.IsKeyPressed(KeyboardKey.KpSubtract) || RL.IsKeyPressed(KeyboardKey.Down)) p.Slower();
         bool close = RL.IsKeyPressed(KeyboardKey.Escape) || RL.IsKeyPressed(KeyboardKey.Backspace)
-            || (s.Player.Ended && RL.IsKeyPressed(KeyboardKey.Enter));
+            || (s.Finished && RL.IsKeyPressed(KeyboardKey.Enter));
         return close || s.CloseRequested;
     }
 
@@ -40,13 +40,21 @@ internal static class PlaybackOverlay
         RL.DrawRectangle(barX, barY, barW, 8, new RColor(255, 255, 255, 60));
         RL.DrawRectangle(barX, barY, (int)(barW * progress), 8, new RColor(255, 196, 60, 255));
 
-        string state = s.Player.Ended ? "End" : s.Pacer.Paused ? "Paused" : Speed(s.Pacer.Speed);
+        string state = s.Error is not null ? "Stopped" : s.Player.Ended ? "End" : s.Pacer.Paused ? "Paused" : Speed(s.Pacer.Speed);
         string line = $"Replay: {s.Title}   {Clock(s.ElapsedSeconds)} / {Clock(s.TotalSeconds)}   {state}";
         RL.DrawText(line, 16, y + 24, 20, RColor.White);
-        string right = s.Player.Ended ? (s.Matches == true ? "Same result as recorded   Enter close" : s.Verdict + "   Enter close") : Keys;
+        string right = !s.Finished ? Keys
+            : s.Error is null && s.Matches == true ? "Same result as recorded   Enter close"
+            : s.Error is not null && s.Matches == true ? $"Stopped on the recorded error again, frame {s.Player.Frame}   Enter close"
+            : Capital(s.Verdict);
+        // What does not fit beside the title is cut; the log has the whole sentence.
+        int room = width - RL.MeasureText(line, 20) - 64;
+        while (right.Length > 8 && RL.MeasureText(right, 18) > room) right = right[..^4] + "...";
         int w = RL.MeasureText(right, 18);
         RL.DrawText(right, Math.Max(16, width - w - 16), y + 27, 18, s.Matches == false ? new RColor(255, 110, 110, 255) : new RColor(210, 214, 230, 255));
     }
+
+    private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
     private static string Speed(float speed) => speed.ToString(speed < 1f ? "0.0" : "0", CultureInfo.InvariantCulture) + "x";
 

@@ -221,7 +221,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         }
         FitWindow(s.Host);
         s.Pacer.Advance(Raylib_cs.Raylib.GetFrameTime());
-        for (int n = 0; !s.Player.Ended && s.Pacer.Take(s.Player.NextFrameTime, n); n++) s.StepFrame();
+        for (int n = 0; !s.Finished && s.Pacer.Take(s.Player.NextFrameTime, n); n++) s.StepFrame();
         Render(s.Host);
         return true;
     }

@@ -20,6 +20,4 @@ public sealed class PlaybackRequests
         pending = null;
         return s;
     }
-
-    public bool HasPending => pending is not null;
 }

@@ -36,21 +36,40 @@ public sealed class PlaybackSession : IDisposable
     public ulong ReachedDigest { get; private set; }
     public bool CloseRequested { get; set; }
 
+    /// <summary>What stopped the replay, when a frame failed (as a crash report's replay does in its last frame).</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>True once every frame has played, or one failed.</summary>
+    public bool Finished => Player.Ended || Error is not null;
+
     /// <summary>Plays the next recorded frame; at the end, compares digests once.</summary>
     public void StepFrame()
     {
-        if (Player.Ended) return;
-        Host.Step(0f);
+        if (Finished) return;
+        try { Host.Step(0f); }
+        catch (Exception ex)
+        {
+            // A crash report's replay fails where the run did: in its last frame, in the state it recorded.
+            Error = $"{ex.GetType().Name}: {ex.Message}".ReplaceLineEndings(" ");
+            Matches = Player.Check(Host, out ulong at) && Player.Replay.Result.outcome == ReplayResult.Crashed
+                && Player.Replay.Result.note.Contains(ex.Message, StringComparison.Ordinal);
+            ReachedDigest = at;
+            if (Matches == false) Host.Log.Write(LogLevel.Warning, $"Replay {Title}: stopped on an error at frame {Player.Frame}: {Error}.");
+            return;
+        }
         if (Player.Ended) Verify();
     }
 
     /// <summary>The sentence the viewer reads at the end: the digest matches, or it differs and how.</summary>
-    public string Verdict => Matches switch
-    {
-        true => $"digest={ReachedDigest:x16}, the same as recorded",
-        false => $"digest={ReachedDigest:x16} differs from the recorded {Player.Replay.Result.DigestHex}",
-        null => "",
-    };
+    public string Verdict => Error is not null && Matches == true
+        ? $"stopped on the recorded error again, at frame {Player.Frame}: {Error}"
+        : Error is not null ? $"stopped on an error at frame {Player.Frame} of {Player.FrameCount}: {Error}"
+        : Matches switch
+        {
+            true => $"digest={ReachedDigest:x16}, the same as recorded",
+            false => $"digest={ReachedDigest:x16} differs from the recorded {Player.Replay.Result.DigestHex}",
+            null => "",
+        };
 
     private void Verify()
     {

@@ -18,9 +18,7 @@ public sealed class ReplayRecorder : IFrameInputStage
     public ReplayRecorder(int capacity = 256 * 1024) => frames = new ReplayFrameWriter(capacity);
 
     public bool IsRecording => header is not null;
-    public ReplayHeader? Header => header;
     public int FrameCount => frames.Count;
-    public int ByteCount => frames.Length;
 
     /// <summary>Receives each finished recording, between frames.</summary>
     public event Action<Replay>? Finished;

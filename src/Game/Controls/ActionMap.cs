@@ -170,6 +170,13 @@ public static class ActionMap
             s = new ActionBindings();
             host.Systems.Add(s);
         }
+        Read(s, host, catalog);
+        return s;
+    }
+
+    // Apart from State, whose every call would otherwise make the repair's closure.
+    private static void Read(ActionBindings s, Host host, ModeCatalog catalog)
+    {
         s.prefs = host.Prefs;
         s.catalog = catalog;
         IReadOnlyList<GameAction> all = catalog.Actions;
@@ -187,7 +194,6 @@ public static class ActionMap
         foreach (int i in BindingRepair.Repair(catalog, s.bound, i => atDefaults[i]))
             all[i].keys.Set(BindingRepair.Text(s.bound, i));
         Changed(s);
-        return s;
     }
 
     private static bool Parse(ActionBindings s, string text, int at) => ParseInto(text, s.bound, at);

@@ -42,6 +42,8 @@ public sealed partial class GameplayManager
         }
         reviveOffered = true;
         ShowRevivePanel();
+        // The offer comes with a sound, as the loss it stands in for would.
+        GameAudio.Play(Assets.SoundNames.Alert);
         Time.timeScale = 0f;
     }
 

@@ -29,7 +29,6 @@ public sealed class LevelRecorder
     public Replay? LastFinished { get; private set; }
     public string? LastSaved { get; private set; }
     public int FrameCount => recorder.FrameCount;
-    public int ByteCount => recorder.ByteCount;
 
     public static LevelRecorder? Of(Host host) => host.Systems.Find<LevelRecorder>();
 

@@ -74,6 +74,9 @@ public static class GameplayScene
         Party.PartySession? party = only is null ? Party.PartySession.Running : null;
         Party.SeatTurn.Give(null);
         ModeBuildContext? partyTrial = null;
+        // Only the set that will run is built (the director's choice at its start); the other roots stay empty, as nothing wakes them in this scene.
+        string selected = party?.currentTrial ?? PrefKeys.selectedMode.Get();
+        string playing = only ?? (catalog.Find(selected) ?? catalog.Default).key;
         foreach (ModeDefinition mode in catalog.Modes)
         {
             if (only is not null && mode.key != only) continue;
@@ -98,6 +101,7 @@ public static class GameplayScene
             };
             if (mode.build is { } build)
             {
+                if (mode.key != playing) continue;
                 build(context);
                 BindEndings(mode, root, worker);
             }

@@ -1,6 +1,7 @@
 using PartyTrials.Game.Audio;
 using PartyTrials.Game.Controls;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Home.Board;
 using PartyTrials.Game.Shell;
 using static PartyTrials.Game.Scenes.UiKit;
 
@@ -24,6 +25,7 @@ public static class HomeScene
         UI ui = new GameObject("UI").AddComponent<UI>();
         var managerObj = new GameObject("HomeManager");
         HomeManager home = managerObj.AddComponent<HomeManager>();
+        managerObj.AddComponent<TrialPreviewPainter>();
         home.defaultCoinGift = Values.defaultCoinGift;
         ItemSelection shop = managerObj.AddComponent<ItemSelection>();
         shop.character = CharacterCatalog.Create();
@@ -50,6 +52,7 @@ public static class HomeScene
         });
         PartyScreens.Build(canvas, home.ShowMainMenuPanel);
         m.quitPanel = TrialBoardScreens.QuitDialog(canvas, home);
+        UnlockQuestion(canvas, ui.itemSelectionUi);
         TrialBoardScreens.UnsavedNotice(canvas);
         Bind(worker, canvas, m.settingsPanel);
         yield return 1f;
@@ -189,7 +192,14 @@ public static class HomeScene
         worn.gameObject.SetActive(false);
         ui.wornBadge = worn.gameObject;
 
-        RectTransform card = Modal(panel, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>The shop's question before it spends, over everything on the home screen (the top bar and the strips too).</summary>
+    private static void UnlockQuestion(Transform canvas, itemSelectionUi ui)
+    {
+        RectTransform card = Modal(canvas, "UnlockConfirmPanel", "Unlock?", Gold, new Vector2(560, 300), out GameObject ask);
         ui.unlockConfirmText = Label(card, "Question", "", 28, TextAnchor.MiddleCenter, Center, new Vector2(0, 20), new Vector2(500, 70), Muted);
         ui.unlockConfirmText.wordWrap = true;
         Button(card, "CancelUnlockBtn", "Cancel", SpriteShape.Cross, Raised, Center, new Vector2(-130, -84), new Vector2(220, 68))
@@ -199,8 +209,6 @@ public static class HomeScene
         yes.isDefault = true;
         ask.SetActive(false);
         ui.unlockConfirmPanel = ask;
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
     }
 
     private static Slider Stat(Component parent, string label, float y, Color color)

@@ -33,7 +33,7 @@ public static class SplashScene
         GameObject canvas = Canvas("SplashCanvas", 0);
         SplashSceneUi su = ui.splashUi;
         su.companyPanel = CompanyPanel(canvas, s);
-        (su.splashPanel, su.applicationTitle) = SplashPanel(canvas, s);
+        (su.splashPanel, su.applicationTitle) = SplashPanel(canvas, s, splash);
         su.privacyPanel = PrivacyPanel(canvas, splash, tos);
         tos.PrivacyAndTOSPanel = su.privacyPanel;
         splash.quitPanel = QuitDialog(canvas, splash);
@@ -51,7 +51,7 @@ public static class SplashScene
         return p.gameObject;
     }
 
-    private static (GameObject, Text) SplashPanel(GameObject canvas, Settings s)
+    private static (GameObject, Text) SplashPanel(GameObject canvas, Settings s, SplashManager splash)
     {
         Image p = Layer(canvas.transform, "SplashPanel", Backdrop);
         Icon(p, "Circle", SpriteShape.Circle, Accent, new Vector2(-170, 150), new Vector2(80, 80));
@@ -61,6 +61,9 @@ public static class SplashScene
             Center, new Vector2(0, 20), new Vector2(1000, 120), bold: true);
         title.outline = Accent;
         Label(p, "Tagline", s.tagline, 32, TextAnchor.MiddleCenter, Center, new Vector2(0, -70), new Vector2(900, 44), Muted);
+        // The store page, while the splash is up; the splash then keeps its time.
+        Button(p, "RateUsBtn", "Rate us", SpriteShape.Star, Raised, Center, new Vector2(0, -190), new Vector2(220, 60))
+            .onClick.AddListener(splash.OpenRateUs);
         p.gameObject.SetActive(false);
         return (p.gameObject, title);
     }

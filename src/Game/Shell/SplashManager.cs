@@ -56,7 +56,7 @@ public sealed class SplashManager : Behaviour
             if (back) AskToQuit();
             return;
         }
-        if (!hurried && Input.anyKeyDown)
+        if (!hurried && Input.anyKeyDown && !PressOnAControl())
         {
             hurried = true;
             Log.Info("A press skips the opening screens.");
@@ -78,12 +78,15 @@ public sealed class SplashManager : Behaviour
         if (accept is not null) EventSystem.current.FocusIfKeyboard(accept.gameObject);
     }
 
-    // Game time, as the screens always waited, but a press ends it at once.
+    // Game time, as the screens always waited, but a press ends it at once. An address shown to copy (the store page
+    // of "Rate us" with no browser) holds the screens until the player closes it.
     private IEnumerator Wait(float seconds)
     {
         double end = Time.time + seconds - 1e-6;
-        while (!hurried && Time.time < end) yield return null;
+        while (LinkShown() || (!hurried && Time.time < end)) yield return null;
     }
+
+    private static bool LinkShown() => UI.instance?.commonForAllScenesUi?.linkFallback is { IsOpen: true };
 
     private IEnumerator ShowSplasScreen()
     {
@@ -137,6 +140,14 @@ public sealed class SplashManager : Behaviour
         if (loader.IsAlive()) loader!.LoadScene("home");
         else Log.Error("The first scene has no loading manager; cannot go on to \"home\".");
         PrefKeys.ShowModeSelectionPanel.Set(0);
+    }
+
+    // A click meant for a control (the splash's "Rate us") is that control's, not a wish to skip ahead.
+    private static bool PressOnAControl()
+    {
+        if (!Input.GetMouseButtonDown(0)) return false;
+        Graphic? top = EventSystem.current?.Raycast(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        return top is not null && top.GetComponentInParent<Button>() is not null;
     }
 
     private static void SetActive(GameObject? obj, bool on)

@@ -72,6 +72,24 @@ public class GameplaySceneTests
         Assert.NotNull(GameObject.Find("Main Camera")?.GetComponent<CameraController>());
     }
 
+    [Theory]
+    [InlineData("marble", "marble")]
+    [InlineData("nonsense", "ground_runner")]
+    public void Only_the_set_that_runs_is_built(string stored, string running)
+    {
+        Host host = GameHost.Create();
+        host.Prefs.SetString("selectedMode", stored);
+        host.Enter("gameplay");
+        host.Step();
+        foreach (string key in ModeKeys)
+        {
+            GameObject root = GameplayManager.instance!.ModeFor(key)!.modeGameobject!;
+            Assert.Equal(key == running, root.transform.childCount > 0);
+            Assert.Equal(key == running, root.activeSelf);
+        }
+        Assert.NotNull(GameplayManager.instance!.RunningController);
+    }
+
     [Fact]
     public void A_mode_without_a_controller_says_coming_soon_and_runs_no_level()
     {

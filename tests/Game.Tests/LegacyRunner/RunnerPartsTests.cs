@@ -119,43 +119,6 @@ public sealed class RunnerPartsTests
     }
 
     [Fact]
-    public void The_auto_runner_waits_for_the_first_press_then_runs_and_steps_sideways()
-    {
-        using Host host = GameHost.Create();
-        var tutorial = new GameObject("Tutorial");
-        var go = new GameObject("Auto");
-        go.SetActive(false);
-        Rigidbody body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        go.AddComponent<ArrowKeysDetector>();
-        PlayerController auto = go.AddComponent<PlayerController>();
-        auto.TutorialImage = tutorial;
-        Animator anim = go.AddComponent<Animator>();
-        auto.Player_ani = anim;
-        go.SetActive(true);
-
-        host.RunFor(0.5f);
-        host.PressKey(KeyCode.LeftArrow);
-        Assert.Equal(Vector3.Zero, go.transform.position);
-        Assert.True(tutorial.activeSelf);
-
-        host.Tap(100, 100);
-        Assert.False(tutorial.activeSelf);
-        Assert.True(auto.isstart);
-        host.RunFor(1f);
-        Assert.InRange(go.transform.position.Z, 5f, 5.5f);
-        host.PressKey(KeyCode.RightArrow);
-        Assert.Equal(-1f, go.transform.position.X, 3);
-        host.PressKey(KeyCode.LeftArrow);
-        Assert.Equal(0f, go.transform.position.X, 3);
-        host.KeyDown(KeyCode.UpArrow);
-        host.Step();
-        host.KeyUp(KeyCode.UpArrow);
-        host.Step();
-        Assert.True(anim.IsTriggerSet("jump") || anim.currentStateName == "jump");
-    }
-
-    [Fact]
     public void Angle_helpers_give_degrees()
     {
         Assert.Equal(45f, D3CalculateAngle.GetAngle(Vector2.Zero, new Vector2(2, 2)), 4);

@@ -40,7 +40,7 @@ public sealed class WatchReplayTests
             using (session)
             {
                 Assert.NotSame(host, session!.Host);
-                while (!session.Player.Ended) session.StepFrame();
+                while (!session.Finished) session.StepFrame();
                 Assert.True(session.Matches, session.Verdict);
                 Assert.Equal(levels.LastFinished!.Result.digest, session.ReachedDigest);
             }
@@ -89,7 +89,7 @@ public sealed class WatchReplayTests
 
             host.Click("WatchBtn" + playable);
             using PlaybackSession session = host.Systems.Find<PlaybackRequests>()!.Take()!;
-            while (!session.Player.Ended) session.StepFrame();
+            while (!session.Finished) session.StepFrame();
             Assert.Equal(won.Result.digest, session.ReachedDigest);
         }
         finally

@@ -95,4 +95,18 @@ public class SettingsPagesTests
         Assert.Equal(0.6f, audio.MasterGroup.gain, 2);
         Assert.Equal(0.6f, PrefKeys.settingsMasterVolume.Get(), 2);
     }
+
+    [Fact]
+    public void Every_slider_writes_its_value_beside_it()
+    {
+        using Host host = HomeTests.EnterHome();
+        host.Click("SettingsBtn");
+        host.Click("AudioTab");
+        DragTo(host, "MasterVolumeSlider", 0.5f);
+        host.Step();
+        Assert.Equal("50%", GameObject.Find("MasterVolumeSliderValue")!.GetComponent<Text>()!.text);
+        host.Click("SfxDownBtn");
+        host.Step();
+        Assert.Equal("1 / 3", GameObject.Find("SfxSliderValue")!.GetComponent<Text>()!.text);
+    }
 }

@@ -81,6 +81,34 @@ public class SplashTests
         Assert.Equal(GameSettings.Current.storeUrl + Application.identifier, platform.openedUrls[^1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_returning_player_can_click_rate_us_on_the_splash_which_opens_the_store_page_and_keeps_its_time(bool noBrowser)
+    {
+        using Host host = GameHost.Create();
+        var platform = (FakePlatform)host.Platform;
+        platform.noBrowser = noBrowser;
+        Prefs.SetInt("privacyAccepted", 1);
+        host.Enter("splash");
+        GameObject splash = UI.instance!.splashUi.splashPanel!;
+        Assert.True(host.RunUntil(() => splash.activeSelf, CompanySeconds + 0.1f));
+        host.RunFor(0.3f);
+        host.Click("RateUsBtn");
+        Assert.Equal([GameSettings.Current.storeUrl + Application.identifier], platform.openedUrls);
+        Assert.False(UI.instance!.loadingUi.loadingPanel!.activeSelf);
+        if (noBrowser)
+        {
+            // The address to copy holds the splash until the player closes it.
+            LinkFallback link = UI.instance!.commonForAllScenesUi.linkFallback!;
+            host.RunFor(4f);
+            Assert.True(link.IsOpen);
+            Assert.Equal("splash", SceneManager.ActiveSceneName);
+            host.Click("CloseLinkBtn");
+        }
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "home", 2.5f));
+    }
+
     [Fact]
     public void QuitOnTheConsentPanelStoresNothing()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Scenes;
 
@@ -16,16 +17,53 @@ public static class CookieFactory
     private const float ShapeTapRise = 0.004f;
     private const float TapStrip = 0.05f;
 
-    public static CookiesData Build(Transform parent, CookieShape shape, CookieSettings s, Look look)
+    /// <summary>
+    /// What a cookie is cut into, worked out from its shape alone: the meshes and the boxes, no objects. Cutting is
+    /// the slow part and touches no host, so a set cuts all its cookies side by side and then places them.
+    /// </summary>
+    public sealed class Cut
     {
+        public required CookieShape shape;
+        public required Mesh baseDisc, shapeMesh;
+        public readonly List<(Vector2 min, Vector2 max)> tapStrips = new();
+        public readonly List<(Mesh mesh, Vector2 lo, Vector2 hi)> pieces = new();
+    }
+
+    public static CookiesData Build(Transform parent, CookieShape shape, CookieSettings s, Look look) => Place(parent, CutOut(shape, s), s, look);
+
+    public static Cut CutOut(CookieShape shape, CookieSettings s)
+    {
+        float r = s.cookieRadius, h = s.cookieThickness;
+        // The shape is pressed in: a touch lower than the pieces around it.
+        Mesh shapeMesh = CookieMesher.Build("CookieShape_" + shape.name,
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Max(shape.Distance(p) + ShapeInset, p.Length() - 0.97f),
+            new Vector2(-1.05f), new Vector2(1.05f), s.meshStep, r, 0f, h * 0.82f, out _, out _, walls: false)!;
+        var cut = new Cut { shape = shape, baseDisc = BaseDisc(r * 0.985f, h * 0.35f), shapeMesh = shapeMesh };
+        TapStrips(shape, s, cut.tapStrips);
+        CutPieces(shape, s, cut.pieces);
+        return cut;
+    }
+
+    public static CookiesData Place(Transform parent, Cut cut, CookieSettings s, Look look)
+    {
+        CookieShape shape = cut.shape;
         GameObject root = SceneNodes.Child(parent, "Cookie_" + shape.name, s.cookieCentre);
         float r = s.cookieRadius, h = s.cookieThickness;
+        Visual(root.transform, "Base", cut.baseDisc, look.groove);
 
-        float baseTop = h * 0.35f;
-        Visual(root.transform, "Base", BaseDisc(r * 0.985f, baseTop), look.groove);
+        GameObject shapeObject = Visual(root.transform, "Shape", cut.shapeMesh, look.shape).gameObject;
+        for (int i = 0; i < cut.tapStrips.Count; i++) ShapeTap(shapeObject.transform, i + 1, cut.tapStrips[i].min, cut.tapStrips[i].max, r, h);
 
-        GameObject shapeObject = BuildShape(root.transform, shape, s, look);
-        List<GameObject> pieces = BuildPieces(root.transform, shape, s, look);
+        var pieces = new List<GameObject>();
+        foreach ((Mesh mesh, Vector2 lo, Vector2 hi) in cut.pieces)
+        {
+            MeshRenderer piece = Visual(root.transform, "Piece" + (pieces.Count + 1), mesh, look.dough);
+            BoxCollider box = piece.gameObject.AddComponent<BoxCollider>();
+            box.center = CookieMesher.At((lo + hi) * 0.5f, s.cookieRadius, s.cookieThickness * 0.5f);
+            box.size = new Vector3((hi.X - lo.X) * s.cookieRadius, s.cookieThickness, (hi.Y - lo.Y) * s.cookieRadius);
+            CookiePieces.MakeBreakable(piece.gameObject);
+            pieces.Add(piece.gameObject);
+        }
         root.SetActive(false);
         return new CookiesData
         {
@@ -36,18 +74,11 @@ public static class CookieFactory
         };
     }
 
-    private static GameObject BuildShape(Transform root, CookieShape shape, CookieSettings s, Look look)
+    /// <summary>Strips across the shape, each as wide as the shape is at all of its three sample lines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void TapStrips(CookieShape shape, CookieSettings s, List<(Vector2 min, Vector2 max)> strips)
     {
-        float r = s.cookieRadius, h = s.cookieThickness;
-        // The shape is pressed in: a touch lower than the pieces around it.
-        Mesh mesh = CookieMesher.Build("CookieShape_" + shape.name, p => MathF.Max(shape.Distance(p) + ShapeInset, p.Length() - 0.97f),
-            new Vector2(-1.05f), new Vector2(1.05f), s.meshStep, r, 0f, h * 0.82f, out _, out _, walls: false)!;
-        MeshRenderer shapeRenderer = Visual(root, "Shape", mesh, look.shape);
-        GameObject shapeObject = shapeRenderer.gameObject;
-
-        // Strips across the shape, each as wide as the shape is at all of its three sample lines.
         float half = TapStrip * 0.5f, dx = s.meshStep;
-        int strips = 0;
         for (float y = -1f + half; y < 1f; y += TapStrip)
         {
             float start = float.NaN;
@@ -58,12 +89,11 @@ public static class CookieFactory
                 if (inside && float.IsNaN(start)) start = x;
                 else if (!inside && !float.IsNaN(start))
                 {
-                    ShapeTap(shapeObject.transform, ++strips, new Vector2(start, y - half), new Vector2(x - dx, y + half), r, h);
+                    strips.Add((new Vector2(start, y - half), new Vector2(x - dx, y + half)));
                     start = float.NaN;
                 }
             }
         }
-        return shapeObject;
     }
 
     private static void ShapeTap(Transform shape, int index, Vector2 min, Vector2 max, float r, float h)
@@ -76,7 +106,7 @@ public static class CookieFactory
         CookiePieces.MakeShape(tap);
     }
 
-    private static List<GameObject> BuildPieces(Transform root, CookieShape shape, CookieSettings s, Look look)
+    private static void CutPieces(CookieShape shape, CookieSettings s, List<(Mesh mesh, Vector2 lo, Vector2 hi)> pieces)
     {
         int g = s.gridCells;
         float cell = 2f / g;
@@ -112,7 +142,6 @@ public static class CookieFactory
             joined[k] = joined[best] = true;
         }
 
-        var pieces = new List<GameObject>();
         for (int k = 0; k < rects.Count; k++)
         {
             if (areas[k] <= 0f) continue;
@@ -120,21 +149,14 @@ public static class CookieFactory
             Vector2 pad = new(s.meshStep * 2f);
             Mesh? mesh = CookieMesher.Build("CookiePiece", PieceField(shape, s, min, max), min - pad, max + pad, s.meshStep,
                 s.cookieRadius, 0f, s.cookieThickness, out Vector2 lo, out Vector2 hi);
-            if (mesh is null) continue;
-            MeshRenderer piece = Visual(root, "Piece" + (pieces.Count + 1), mesh, look.dough);
-            BoxCollider box = piece.gameObject.AddComponent<BoxCollider>();
-            box.center = CookieMesher.At((lo + hi) * 0.5f, s.cookieRadius, s.cookieThickness * 0.5f);
-            box.size = new Vector3((hi.X - lo.X) * s.cookieRadius, s.cookieThickness, (hi.Y - lo.Y) * s.cookieRadius);
-            CookiePieces.MakeBreakable(piece.gameObject);
-            pieces.Add(piece.gameObject);
+            if (mesh is not null) pieces.Add((mesh, lo, hi));
         }
-        return pieces;
     }
 
     private static Func<Vector2, float> PieceField(CookieShape shape, CookieSettings s, Vector2 min, Vector2 max)
     {
         Vector2 c = (min + max) * 0.5f, half = (max - min) * 0.5f;
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             Vector2 q = Vector2.Abs(p - c) - half;
             float box = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
@@ -142,6 +164,7 @@ public static class CookieFactory
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Area(Func<Vector2, float> field, Vector2 min, Vector2 max, float step)
     {
         int inside = 0;

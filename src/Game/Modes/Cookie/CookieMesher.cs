@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace PartyTrials.Game.Modes.Cookie;
 
 /// <summary>
@@ -10,6 +11,7 @@ internal static class CookieMesher
     /// The slab over the region, with its plane point (x, y) placed at (x, height, y) × <paramref name="radius"/>,
     /// or null when the region is empty. <paramref name="boundsMin"/>/<paramref name="boundsMax"/> enclose it (plane units).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mesh? Build(string name, Func<Vector2, float> field, Vector2 min, Vector2 max, float step,
         float radius, float bottom, float top, out Vector2 boundsMin, out Vector2 boundsMax, bool walls = true)
     {

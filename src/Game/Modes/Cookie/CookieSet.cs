@@ -45,7 +45,10 @@ public static class CookieSet
             new Material("CookieShape", Color.FromHex(0xC98A3E)),
             new Material("CookieGroove", Color.FromHex(0x6E401D)));
         GameObject cookies = SceneNodes.Child(root, "Cookies");
-        foreach (CookieShape shape in Shapes()) mode.Cookies.Add(CookieFactory.Build(cookies.transform, shape, s, look));
+        CookieShape[] shapes = Shapes();
+        var cuts = new CookieFactory.Cut[shapes.Length];
+        Parallel.For(0, shapes.Length, i => cuts[i] = CookieFactory.CutOut(shapes[i], s));
+        foreach (CookieFactory.Cut cut in cuts) mode.Cookies.Add(CookieFactory.Place(cookies.transform, cut, s, look));
 
         CookieRoom.BuildRoom(root, s);
         CookieRoom.BuildTable(root, s, Vector3.Zero, withTin: true);

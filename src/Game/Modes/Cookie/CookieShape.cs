@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace PartyTrials.Game.Modes.Cookie;
 
 /// <summary>
@@ -80,6 +81,7 @@ public sealed class CookieShape
         return new CookieShape("Umbrella", [.. canopyPoints], handle, 0.055f, 0f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         float d = float.PositiveInfinity;
@@ -89,6 +91,7 @@ public sealed class CookieShape
         return d;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolygonDistance(Vector2[] v, Vector2 p)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
@@ -104,6 +107,7 @@ public sealed class CookieShape
         return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolylineDistance(Vector2[] v, Vector2 p)
     {
         float d = float.PositiveInfinity;

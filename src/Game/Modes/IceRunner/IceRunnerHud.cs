@@ -24,6 +24,8 @@ public static class IceRunnerHud
         stage.iceHealthSlider = ice;
         stage.waterHealthSlider = water;
 
+        BuildDeepWater(panel, manager, t);
+
         Image help = UiKit.Panel(panel, "IceKeyHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 50), new Vector2(860, 40), 12f);
         help.raycastTarget = false;
         Text keys = UiKit.Label(help.transform, "IceKeyHelpText", "", 20, TextAnchor.MiddleCenter);
@@ -34,6 +36,21 @@ public static class IceRunnerHud
         manager.Ice_RunnerUi = ui;
         c.record.modeGameplayPanel = ui;
         c.record.tutorialPanel = Tutorial(c.overlay);
+    }
+
+    /// <summary>The swim back from the deep water, where a difficulty gives one: a big warning and a breath bar in the middle.</summary>
+    private static void BuildDeepWater(RectTransform panel, IceRunnerModeManager manager, IceRunnerSettings t)
+    {
+        DeepWaterGrace grace = manager.gameObject.AddComponent<DeepWaterGrace>();
+        grace.graceSeconds = t.deepWaterGrace;
+        grace.floatHeight = t.shelfTop;
+        grace.player = manager.player;
+        RectTransform holder = UiKit.Node(panel, "DeepWaterBreath", UiKit.Center, new Vector2(-140, 40), new Vector2(280, 60));
+        grace.breathBar = Bar(holder, "DeepBreathSlider", "BREATH", WaterFill, new Vector2(0, -34), t.deepWaterGrace);
+        holder.gameObject.SetActive(false);
+        Text warning = UiKit.Label(panel, "SwimBackText", DeepWaterGrace.SwimBackText, 54, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 110), new Vector2(600, 80), WaterFill, bold: true);
+        warning.gameObject.SetActive(false);
+        grace.warning = warning;
     }
 
     private static Slider Bar(RectTransform parent, string name, string caption, Color fill, Vector2 at, float value)

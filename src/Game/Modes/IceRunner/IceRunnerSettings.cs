@@ -27,6 +27,8 @@ public sealed record IceRunnerSettings
     public required float drownDepth { get; init; }
     /// <summary>Seconds the opening view over the route lasts before the follow camera blends in.</summary>
     public required float openingTime { get; init; }
+    /// <summary>Seconds of breath to swim back from the deep water; 0 drowns at once, as the design has it.</summary>
+    public float deepWaterGrace { get; init; }
 
     public static readonly IceRunnerSettings Values = new()
     {
@@ -48,7 +50,7 @@ public sealed record IceRunnerSettings
     };
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static IceRunnerSettings Relaxed { get; } = Values with { sessionTime = 60f, floeSinkSpeed = 0.03f, runSpeed = 4.5f };
+    public static IceRunnerSettings Relaxed { get; } = Values with { sessionTime = 60f, floeSinkSpeed = 0.03f, runSpeed = 4.5f, jumpSpeed = 8.5f, deepWaterGrace = 5f };
 
     /// <summary>Tighter than the design's numbers: floes sink four times faster and the icy water freezes in five seconds, so lingering loses.</summary>
     public static IceRunnerSettings Hard { get; } = Values with { iceHealthStart = 7.5f, iceDrainPerSecond = 1.5f, floeSinkSpeed = 0.2f };

@@ -30,6 +30,18 @@ public sealed class WaterChk : Behaviour
             party.Drowned(body);
             return;
         }
+        // Where a difficulty gives a swim back, the deep water holds the character up for a few breaths first.
+        IceRunnerModeManager? running = IceRunnerModeManager.instance;
+        if (running.IsAlive() && running!.GetComponent<DeepWaterGrace>() is { } grace)
+        {
+            grace.drown ??= DrownNow;
+            if (grace.Take(body)) return;
+        }
+        DrownNow(body);
+    }
+
+    private void DrownNow(Collider body)
+    {
         StartCoroutine(DecrementStep());
         Log.Warning("chal gaya");
         IceRunnerModeManager? mode = IceRunnerModeManager.instance;

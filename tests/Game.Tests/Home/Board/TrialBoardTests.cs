@@ -15,6 +15,8 @@ public class TrialBoardTests
         host.Prefs.SetInt("ShowModeSelectionPanel", 1);
         host.Enter("home");
         host.Step();
+        // The pictures are drawn a step a frame while the home screen shows.
+        Assert.True(host.RunUntil(() => TrialPreviews.Of(host).Drawn, 5f));
         return host;
     }
 
@@ -62,6 +64,30 @@ public class TrialBoardTests
         host.Step();
         Assert.Equal(ModeAvailability.AllModes.Count, capture.shots.Count);
         Assert.Same(capture.shots[0].texture, CardOf(ModeAvailability.AllModes[0]).picture!.sprite!.texture);
+    }
+
+    [Fact]
+    public void The_pictures_come_a_step_a_frame_and_one_left_halfway_is_drawn_again_on_the_next_visit()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("home");
+        var capture = (HeadlessSceneCapture)host.Systems.Find<ISceneCapture>()!;
+        TrialPreviews previews = TrialPreviews.Of(host);
+        // Build, opening, capture: a picture every third frame after the home screen's first.
+        host.RunFrames(2);
+        Assert.Empty(capture.shots);
+        host.RunFrames(2);
+        Assert.Single(capture.shots);
+        host.RunFrames(4);
+        Assert.Equal(2, capture.shots.Count);
+
+        host.Enter("gameplay");
+        host.RunFrames(10);
+        Assert.Equal(2, capture.shots.Count);
+        host.Enter("home");
+        Assert.True(host.RunUntil(() => previews.Drawn, 5f));
+        Assert.Equal(ModeAvailability.AllModes.Count, capture.shots.Count);
+        Assert.All(ModeAvailability.AllModes, m => Assert.NotNull(previews.For(m)));
     }
 
     [Theory]
@@ -125,6 +151,36 @@ public class TrialBoardTests
         Assert.Equal($"Coins earned: 0     Cash won: {earned}     Trials cleared: 1 of 7", page.totals!.text);
         var marble = page.rows.Single(r => r.mode == "marble");
         Assert.Equal(("25 plays, 19 wins, cleared", "Best: 250 cash"), (marble.stats.text, marble.best.text));
+    }
+
+    [Fact]
+    public void With_the_colour_blind_cues_each_record_bar_is_marked_won_or_lost_and_a_card_lights_under_pointer_or_focus()
+    {
+        using Host host = EnterModeSelection();
+        TrialRecords.Keep("marble", new TrialResult(true, 120, 30f));
+        TrialRecords.Keep("marble", new TrialResult(false, 0, 12f));
+        Game.Settings.AccessibilitySettings.SetColourBlind(true);
+        TrialCard card = CardOf("marble");
+        Image face = (Image)card.GetComponent<Button>()!.targetGraphic!;
+        Color normal = face.color;
+        Rect r = card.GetComponent<RectTransform>()!.GetScreenRect();
+        host.MovePointer(r.center.X, r.center.Y);
+        host.Step();
+        Assert.NotEqual(normal, face.color);
+        host.MovePointer(1, 1);
+        host.Step();
+        Assert.Equal(normal, face.color);
+        EventSystem.current.Focus(card.gameObject);
+        host.Step();
+        Assert.NotEqual(normal, face.color);
+
+        host.Click("BackBtn");
+        host.Click("RecordsBtn");
+        RecordChart chart = UI.instance!.mainMenuUi.recordsPanel!.GetComponent<RecordPage>()!.rows.Single(row => row.mode == "marble").chart;
+        Assert.True(chart.marks[0].gameObject.activeSelf && chart.marks[1].gameObject.activeSelf);
+        Assert.Same(chart.winMark, chart.marks[0].sprite);
+        Assert.Same(chart.lossMark, chart.marks[1].sprite);
+        Assert.False(chart.marks[2].gameObject.activeSelf);
     }
 
     [Fact]

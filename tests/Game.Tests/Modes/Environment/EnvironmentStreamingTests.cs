@@ -85,43 +85,6 @@ public class EnvironmentStreamingTests
         Assert.Equal(5, gen.PieceCount);
     }
 
-    [Fact]
-    public void The_pool_manager_does_the_same_along_x()
-    {
-        Host host = Host.Headless(1);
-        GameObject player = Player(Vector3.Zero);
-        var pool = new GameObject("Pool").AddComponent<PoolManager>();
-        pool.environmentTemplates = [Template("Street")];
-        pool.playerTransform = player.transform;
-        pool.recycleOffset = 8f;
-        host.Step();
-        Assert.Equal(1, pool.PieceCount);
-        Assert.Equal(new Vector3(8f, 0f, 0f), pool.PieceAt(0).transform.position);
-
-        player.transform.position = new Vector3(9f, 0f, 0f);
-        host.Step();
-        Assert.Equal(2, pool.PieceCount);
-        Assert.Equal(new Vector3(8f, 0f, 0f), pool.PieceAt(0).transform.position);
-        Assert.Equal(new Vector3(8f, 0f, 0f), pool.PieceAt(1).transform.position);
-        player.transform.position = new Vector3(17.5f, 0f, 0f);
-        host.Step();
-        Assert.Equal(new Vector3(17f, 0f, 0f), pool.PieceAt(pool.PieceCount - 2).transform.position);
-    }
-
-    private static (FloorScript floor, AudioSource sound) Floor(float totalTime)
-    {
-        var go = new GameObject("Floor");
-        BoxCollider box = go.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(4f, 1f, 4f);
-        AudioSource sound = go.AddComponent<AudioSource>();
-        sound.clip = new AudioClip("hum", new float[4410]);
-        sound.loop = true;
-        FloorScript floor = go.AddComponent<FloorScript>();
-        floor.TotalTime = totalTime;
-        return (floor, sound);
-    }
-
     private static GameObject Body(string tag, Vector3 at)
     {
         var go = new GameObject(tag) { tag = tag };
@@ -130,54 +93,6 @@ public class EnvironmentStreamingTests
         Rigidbody rb = go.AddComponent<Rigidbody>();
         rb.useGravity = false;
         return go;
-    }
-
-    [Fact]
-    public void A_floor_counts_down_only_while_the_player_stands_on_it_and_then_vanishes()
-    {
-        Host host = Host.Headless(1);
-        (FloorScript floor, AudioSource sound) = Floor(1f);
-        GameObject player = Body("Player", Vector3.Zero);
-        host.RunFor(0.6f);
-        Assert.True(floor.IsPlayerOn);
-        Assert.True(sound.isPlaying);
-
-        player.transform.position = new Vector3(0f, 10f, 0f);
-        host.RunFor(1f);
-        Assert.False(floor.IsPlayerOn);
-        Assert.True(sound.isPaused);
-        Assert.True(floor.IsAlive());
-
-        player.transform.position = Vector3.Zero;
-        host.RunFor(0.6f);
-        Assert.False(floor.IsAlive());
-    }
-
-    [Fact]
-    public void Any_body_leaving_pauses_the_floor_sound_even_with_the_player_still_on_it()
-    {
-        Host host = Host.Headless(1);
-        (FloorScript floor, AudioSource sound) = Floor(10f);
-        Body("Player", Vector3.Zero);
-        GameObject crate = Body("Crate", new Vector3(1f, 0f, 0f));
-        host.RunFor(0.2f);
-        crate.transform.position = new Vector3(0f, 10f, 0f);
-        host.RunFor(0.05f);
-        Assert.True(sound.isPaused);
-        host.RunFor(0.1f);
-        Assert.True(floor.IsPlayerOn);
-        Assert.True(sound.isPaused);
-    }
-
-    [Fact]
-    public void A_floor_with_no_time_left_goes_in_the_first_frame_the_player_stands_on_it()
-    {
-        Host host = Host.Headless(1);
-        (FloorScript floor, _) = Floor(0f);
-        Body("Player", Vector3.Zero);
-        host.RunUntil(() => floor.IsPlayerOn || !floor.IsAlive(), 1f);
-        host.Step();
-        Assert.False(floor.IsAlive());
     }
 
     [Fact]

@@ -85,6 +85,19 @@ public class IceRunnerSwimTests
     }
 
     [Fact]
+    public void Drowning_and_the_revive_offer_each_make_a_sound()
+    {
+        (Host host, LocalAdService _) = EnterWithAds();
+        using (host)
+        {
+            var log = new SoundLog(host);
+            Drown(host);
+            Assert.Contains("Drowing", log.Named);
+            Assert.Contains(PartyTrials.Game.Assets.SoundNames.Alert, log.Named);
+        }
+    }
+
+    [Fact]
     public void A_watched_video_revives_the_character_on_the_start_shelf_and_the_level_goes_on_once()
     {
         (Host host, LocalAdService ads) = EnterWithAds();

@@ -269,7 +269,8 @@ public sealed class TugOfWarModeManagerTests
         host.Enter("gameplay");
         host.RunFor(0.5f);
         Transform hud = GameObject.Find("GameplayCanvas")!.transform;
-        Assert.False(hud.FindDeep(TugOfWarHud.HudName)!.gameObject.activeSelf);
+        // Another mode's set is not built at all, so its screens cannot show.
+        Assert.False(hud.FindDeep(TugOfWarHud.HudName)?.gameObject.activeSelf ?? false);
         Assert.False(Game.Gameplay.GameplayManager.instance!.tugOfWarMode.modeGameobject!.activeSelf);
     }
 }

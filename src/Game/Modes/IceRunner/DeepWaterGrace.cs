@@ -1,0 +1,81 @@
+using PartyTrials.Game.Gameplay;
+
+namespace PartyTrials.Game.Modes.IceRunner;
+
+/// <summary>
+/// A few seconds to swim back from the deep water, at a difficulty that gives them: instead of drowning at once the
+/// character floats at the shallows' height, "Swim back!" shows with a breath bar running down, and it drowns only when
+/// the breath runs out while ice or a shelf is still not under it.
+/// </summary>
+public sealed class DeepWaterGrace : Behaviour
+{
+    public const string SwimBackText = "Swim back!";
+
+    /// <summary>Seconds of breath in the deep water; 0 drowns at once, as the design has it.</summary>
+    public float graceSeconds;
+    /// <summary>Height the swimmer is held at: level with the tops of the shelves, so it can wade onto one.</summary>
+    public float floatHeight;
+    public Slider? breathBar;
+    public Text? warning;
+    public GameObject? player;
+    /// <summary>Drowns for real, with the deep water's splash and sound.</summary>
+    public Action<Collider>? drown;
+
+    private float breathLeft;
+    private Collider? swimmer;
+
+    public bool Swimming => swimmer is not null;
+
+    /// <summary>The deep water took the character: true when the grace holds it, false when it should drown now.</summary>
+    public bool Take(Collider body)
+    {
+        if (graceSeconds <= 0f) return false;
+        if (swimmer is not null) return true;
+        swimmer = body;
+        breathLeft = graceSeconds;
+        GameAudio.Play("FallInWater");
+        Show(true);
+        return true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (swimmer is null || player is null) return;
+        GameplayManager? director = GameplayManager.instance;
+        if (!director.IsAlive() || !director!.is_inGameplay) { End(); return; }
+        Transform t = player.transform;
+        Vector3 p = t.position;
+        if (p.Y < floatHeight) t.position = new Vector3(p.X, floatHeight, p.Z);
+        if (player.GetComponent<Rigidbody>() is { } body && body.velocity.Y < 0f) body.velocity = body.velocity with { Y = 0f };
+        // Something to stand on below the feet: the swim is over.
+        if (Physics.Raycast(t.position + new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, out RaycastHit hit, 0.5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            && hit.collider.gameObject != player)
+        {
+            End();
+            return;
+        }
+        breathLeft -= Time.fixedDeltaTime;
+        if (breathBar is not null) breathBar.value = Math.Max(0f, breathLeft);
+        if (breathLeft > 0f) return;
+        Collider who = swimmer;
+        End();
+        drown?.Invoke(who);
+    }
+
+    private void End()
+    {
+        swimmer = null;
+        Show(false);
+    }
+
+    private void Show(bool on)
+    {
+        if (breathBar is not null)
+        {
+            breathBar.maxValue = Math.Max(graceSeconds, 0.01f);
+            breathBar.value = on ? graceSeconds : breathBar.maxValue;
+            breathBar.transform.parent?.gameObject.SetActive(on);
+        }
+        warning?.gameObject.SetActive(on);
+    }
+}

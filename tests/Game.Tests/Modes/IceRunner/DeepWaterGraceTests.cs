@@ -1,0 +1,54 @@
+using PartyTrials.Game.Gameplay;
+using PartyTrials.Game.Modes.IceRunner;
+using PartyTrials.Game.Tuning;
+
+namespace PartyTrials.Game.Tests.Modes.IceRunner;
+
+public class DeepWaterGraceTests
+{
+    private static DeepWaterGrace IntoTheDeep(IceLevel l)
+    {
+        DeepWaterGrace grace = l.mode.GetComponent<DeepWaterGrace>()!;
+        l.host.KeyDown(KeyCode.D);
+        Assert.True(l.host.RunUntil(() => grace.Swimming, 6f), $"never reached the deep water (at {l.Feet})");
+        l.host.KeyUp(KeyCode.D);
+        return grace;
+    }
+
+    [Fact]
+    public void At_relaxed_the_deep_water_says_swim_back_and_drowns_only_when_the_breath_runs_out()
+    {
+        using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Relaxed);
+        DeepWaterGrace grace = IntoTheDeep(l);
+        Assert.True(grace.warning!.gameObject.activeInHierarchy);
+        Assert.Equal(DeepWaterGrace.SwimBackText, grace.warning.text);
+        float breath = grace.breathBar!.value;
+        l.host.RunFor(IceRunnerSettings.Relaxed.deepWaterGrace - 1.5f);
+        Assert.True(l.director.is_inGameplay, "drowned before the breath ran out");
+        Assert.True(grace.breathBar.value < breath - 2f, "the breath bar does not run down");
+        Assert.True(l.host.RunUntil(() => !l.director.is_inGameplay, 3f), "the breath ran out and nothing happened");
+        Assert.False(grace.warning.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void At_relaxed_swimming_back_onto_the_ice_ends_the_danger()
+    {
+        using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Relaxed);
+        DeepWaterGrace grace = IntoTheDeep(l);
+        l.Body.transform.position = IceRunnerSet.PlayerStart + new Vector3(0f, 0.05f, 0f);
+        Assert.True(l.host.RunUntil(() => !grace.Swimming, 1f));
+        l.host.RunFor(IceRunnerSettings.Relaxed.deepWaterGrace + 1f);
+        Assert.True(l.director.is_inGameplay);
+        Assert.False(grace.warning!.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void At_standard_the_deep_water_drowns_at_once()
+    {
+        using IceLevel l = IceLevel.Enter();
+        Assert.Equal(0f, IceRunnerSettings.Values.deepWaterGrace);
+        l.host.KeyDown(KeyCode.D);
+        Assert.True(l.host.RunUntil(() => !l.director.is_inGameplay, 6f));
+        Assert.False(l.mode.GetComponent<DeepWaterGrace>()!.Swimming);
+    }
+}
