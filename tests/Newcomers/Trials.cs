@@ -47,6 +47,8 @@ public static class Trials
         host.Prefs.SetInt(PrefKeys.firstTimeUpdate.key, 1);
         host.Prefs.SetInt("Coins", 0);
         host.Prefs.SetInt("totalCoins", 0);
+        // A first start draws the contestant number at random; drawn from the seed, a play can be repeated.
+        host.Prefs.SetInt(PrefKeys.settingsContestantNumber.key, 1 + seed * 379 % 999);
         prepare?.Invoke(host);
         host.Scenes.Register("boot", _ => Array.Empty<float>());
         host.Enter("boot");

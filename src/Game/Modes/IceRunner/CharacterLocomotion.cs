@@ -5,7 +5,8 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// <summary>
 /// Moves the character through its <see cref="CharacterController"/> from a <see cref="LocomotionInput"/>:
 /// slippery acceleration on the ice, slower wading in water tagged "Water", jumps, gravity, turning
-/// to face the way it goes, and the run and idle poses.
+/// to face the way it goes, and the run and idle poses. Where a difficulty allows, a jump asked for just after running
+/// off an edge, or just before landing, is still made, and a swimmer held up by the deep water can jump out.
 /// </summary>
 public sealed class CharacterLocomotion : Behaviour
 {
@@ -19,14 +20,22 @@ public sealed class CharacterLocomotion : Behaviour
     public float maxFallSpeed;
     public float turnSpeed;
     public float stickSpeed;
+    public float coyoteTime;
+    public float jumpBuffer;
+    /// <summary>A jump with no way held still carries, the way the character faces, at the run's speed.</summary>
+    public bool jumpCarriesForward;
 
     public LocomotionInput? input;
     public CharacterController? controller;
     public Animator? animator;
+    /// <summary>Set while the deep water holds the character up: it does not sink, and it can jump out.</summary>
+    public bool afloat;
 
     private Vector3 velocity;
     private float waterStepTime = -1f;
     private bool running;
+    private float lastGroundedTime = float.NegativeInfinity;
+    private float jumpWantedUntil = float.NegativeInfinity;
 
     public Vector3 Velocity => velocity;
     /// <summary>True when the last physics step found the character in water tagged "Water".</summary>
@@ -44,6 +53,50 @@ public sealed class CharacterLocomotion : Behaviour
         maxFallSpeed = t.maxFallSpeed;
         turnSpeed = t.turnSpeed;
         stickSpeed = t.stickSpeed;
+        coyoteTime = t.coyoteTime;
+        jumpBuffer = t.jumpBuffer;
+        jumpCarriesForward = t.jumpCarriesForward;
+    }
+
+    /// <summary>
+    /// Where the character comes down at <paramref name="height"/>: from the jump it would make now when it can jump, or
+    /// from the flight it is in. Below that height already, where it stands.
+    /// </summary>
+    public Vector3 Landing(float height)
+    {
+        Vector3 p = transform.position;
+        Vector3 flat = new(velocity.X, 0f, velocity.Z);
+        float vy = velocity.Y;
+        if (CanJump)
+        {
+            vy = jumpSpeed;
+            flat = TakeOffSpeed(flat, input?.move ?? Vector3.Zero, Speed);
+        }
+        float rise = vy * vy + 2f * gravity * (p.Y - height);
+        if (gravity <= 0f || rise < 0f || (vy <= 0f && p.Y < height)) return p with { Y = height };
+        float t = (vy + MathF.Sqrt(rise)) / gravity;
+        return new Vector3(p.X + flat.X * t, height, p.Z + flat.Z * t);
+    }
+
+    private bool Grounded => controller is not null && controller.isGrounded;
+
+    /// <summary>True when a jump asked for now would be made: on the ground, afloat, or just off an edge.</summary>
+    private bool CanJump => Grounded || afloat || (coyoteTime > 0f && Time.time - lastGroundedTime <= coyoteTime);
+
+    private float Speed => runSpeed * (InWater ? wadeFactor : 1f);
+
+    // A jump takes the run's full speed at once, so a tap from standing still carries; where a difficulty says so, it
+    // carries the way the character faces when no way is held.
+    private Vector3 TakeOffSpeed(Vector3 flat, Vector3 wish, float speed)
+    {
+        if (wish == Vector3.Zero && jumpCarriesForward)
+        {
+            Vector3 f = transform.forward;
+            f.Y = 0f;
+            return f.LengthSquared() < 1e-6f ? flat : Vector3.Normalize(f) * speed;
+        }
+        Vector3 target = wish * speed;
+        return wish != Vector3.Zero && flat.LengthSquared() < target.LengthSquared() ? target : flat;
     }
 
     protected override void Awake()
@@ -56,6 +109,8 @@ public sealed class CharacterLocomotion : Behaviour
     protected override void OnDisable()
     {
         velocity = Vector3.Zero;
+        afloat = false;
+        lastGroundedTime = jumpWantedUntil = float.NegativeInfinity;
         SetRunning(false);
     }
 
@@ -69,8 +124,9 @@ public sealed class CharacterLocomotion : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f || controller is null || !controller.enabled) return;
         bool grounded = controller.isGrounded;
+        if (grounded) lastGroundedTime = Time.time;
         Vector3 wish = input?.move ?? Vector3.Zero;
-        float speed = runSpeed * (InWater ? wadeFactor : 1f);
+        float speed = Speed;
         Vector3 target = wish * speed;
         Vector3 flat = new(velocity.X, 0f, velocity.Z);
         float accel = (grounded ? groundAcceleration : airAcceleration) * dt;
@@ -80,23 +136,22 @@ public sealed class CharacterLocomotion : Behaviour
         if (grounded || input is { steering: true }) flat = len <= accel ? target : flat + change * (accel / len);
 
         float vy = velocity.Y;
-        if (grounded)
+        bool asked = input is not null && input.ConsumeJump();
+        if (asked && jumpBuffer > 0f) jumpWantedUntil = Time.time + jumpBuffer;
+        bool jump = (asked || Time.time <= jumpWantedUntil) && CanJump;
+        if (jump)
         {
-            vy = -stickSpeed;
-            if (input is not null && input.ConsumeJump())
-            {
-                vy = jumpSpeed;
-                // A jump takes the run's full speed at once, so a tap from standing still carries.
-                if (wish != Vector3.Zero && flat.LengthSquared() < target.LengthSquared()) flat = target;
-                animator?.SetTrigger("jump");
-                GameAudio.Play("Jump");
-            }
+            vy = jumpSpeed;
+            flat = TakeOffSpeed(flat, wish, speed);
+            jumpWantedUntil = float.NegativeInfinity;
+            // The edge's grace is spent with the jump.
+            lastGroundedTime = float.NegativeInfinity;
+            animator?.SetTrigger("jump");
+            GameAudio.Play("Jump");
         }
-        else
-        {
-            input?.ConsumeJump();
-            vy = MathF.Max(vy - gravity * dt, -maxFallSpeed);
-        }
+        else if (grounded) vy = -stickSpeed;
+        else if (afloat) vy = MathF.Max(vy, 0f);
+        else vy = MathF.Max(vy - gravity * dt, -maxFallSpeed);
         velocity = new Vector3(flat.X, vy, flat.Z);
         CollisionFlags flags = controller.Move(velocity * dt);
         if ((flags & CollisionFlags.Above) != 0 && velocity.Y > 0f) velocity.Y = 0f;

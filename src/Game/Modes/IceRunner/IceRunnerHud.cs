@@ -51,6 +51,9 @@ public static class IceRunnerHud
         Text warning = UiKit.Label(panel, "SwimBackText", DeepWaterGrace.SwimBackText, 54, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 110), new Vector2(600, 80), WaterFill, bold: true);
         warning.gameObject.SetActive(false);
         grace.warning = warning;
+        Text hint = UiKit.Label(panel, "ClimbOutText", DeepWaterGrace.ClimbOutText, 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 62), new Vector2(600, 40), Color.white, bold: true);
+        hint.gameObject.SetActive(false);
+        grace.hint = hint;
     }
 
     private static Slider Bar(RectTransform parent, string name, string caption, Color fill, Vector2 at, float value, float max)

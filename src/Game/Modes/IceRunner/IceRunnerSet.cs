@@ -85,6 +85,7 @@ public static class IceRunnerSet
         stage.fogEnd = t.fogEnd;
         stage.dummyPlayerAnimator = HumanoidControllers.CreateDefault();
         BuildPlayerParts(c.player, manager, stage, t);
+        if (t.landingMark) BuildLandingMark(root, c.player, t);
         BuildCameras(root, c.player, stage, t);
 
         IceRunnerHud.Build(c, manager, stage, t);
@@ -223,8 +224,9 @@ public static class IceRunnerSet
             }
             bool goal = piece.kind == IceRouteKind.Goal;
             Material look = piece.kind == IceRouteKind.Floe ? ice : slab;
+            float scale = goal ? 1f : t.floeScale;
             GameObject p = Box(patch.transform, goal ? "FinishPlatform" : "IcePlatform", look,
-                new Vector3(piece.x, t.floeTop - t.floeThickness * 0.5f, piece.z), new Vector3(piece.width, t.floeThickness, piece.depth));
+                new Vector3(piece.x, t.floeTop - t.floeThickness * 0.5f, piece.z), new Vector3(piece.width * scale, t.floeThickness, piece.depth * scale));
             p.transform.localRotation = Quaternion.Euler(0f, piece.yaw, 0f);
             p.AddComponent<BoxCollider>();
             p.AddComponent<Rigidbody>().isKinematic = true;
@@ -385,6 +387,27 @@ public static class IceRunnerSet
         block.AddComponent<FreezeOnShow>();
         block.SetActive(false);
         manager.FreezeMan = block;
+    }
+
+    private static readonly Color MarkOnIce = Color.FromHex(0x22C55E);
+    private static readonly Color MarkOverWater = Color.FromHex(0xEC4899);
+
+    /// <summary>The disc that shows where a jump lands, with a dark rim so it reads on the white ice too.</summary>
+    private static void BuildLandingMark(Transform root, GameObject player, IceRunnerSettings t)
+    {
+        GameObject mark = Child(root, "LandingMark");
+        Visual(mark.transform, "Rim", PrimitiveMeshes.Disc, new Material("LandingRim", new Color(0.07f, 0.08f, 0.13f)) { unlit = true }, Vector3.Zero, new Vector3(1.4f, 1f, 1.4f)).castShadows = false;
+        var onIce = new Material("LandingOnIce", MarkOnIce) { unlit = true };
+        MeshRenderer face = Visual(mark.transform, "Face", PrimitiveMeshes.Disc, onIce, new Vector3(0f, 0.03f, 0f), new Vector3(1.1f, 1f, 1.1f));
+        face.castShadows = false;
+        mark.SetActive(false);
+        LandingMark shows = root.gameObject.AddComponent<LandingMark>();
+        shows.walk = player.GetComponent<CharacterLocomotion>();
+        shows.landingHeight = t.floeTop;
+        shows.mark = mark;
+        shows.face = face;
+        shows.onIce = onIce;
+        shows.overWater = new Material("LandingOverWater", MarkOverWater) { unlit = true };
     }
 
     private static void BuildCameras(Transform root, GameObject player, IceRunnerStage stage, IceRunnerSettings t)

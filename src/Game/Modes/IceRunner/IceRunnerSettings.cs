@@ -40,6 +40,8 @@ public sealed record IceRunnerSettings
     /// <summary>Top of the floes above the water surface at 0.</summary>
     public required float floeTop { get; init; }
     public required float floeThickness { get; init; }
+    /// <summary>The floes' and slabs' size against the layouts': larger floes leave narrower gaps and longer footing.</summary>
+    public float floeScale { get; init; } = 1f;
     /// <summary>Top of the submerged shelves one wades across.</summary>
     public required float shelfTop { get; init; }
     /// <summary>Bottom of the freezing water and top of the deep water body that drowns.</summary>
@@ -63,6 +65,14 @@ public sealed record IceRunnerSettings
     public required float stickSpeed { get; init; }
     /// <summary>Ground distance from the character within which holding the pointer does not move it.</summary>
     public required float pointerDeadZone { get; init; }
+    /// <summary>Seconds after running off an edge during which a jump is still made; 0 jumps from the ground only.</summary>
+    public float coyoteTime { get; init; }
+    /// <summary>Seconds before landing during which a jump asked for is kept and made on landing; 0 forgets it.</summary>
+    public float jumpBuffer { get; init; }
+    /// <summary>A jump with no way held leaps the way the character faces, as far as a running one, instead of straight up.</summary>
+    public bool jumpCarriesForward { get; init; }
+    /// <summary>Shows where a jump lands: a disc on the ice or the water ahead, green where it lands on ice.</summary>
+    public bool landingMark { get; init; }
     /// <summary>A pointer press released sooner than this many seconds is a tap, which jumps.</summary>
     public required float pointerTapTime { get; init; }
 
@@ -133,8 +143,28 @@ public sealed record IceRunnerSettings
         fogEnd = 120f,
     };
 
-    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static IceRunnerSettings Relaxed { get; } = Values with { sessionTime = 60f, floeSinkSpeed = 0.03f, runSpeed = 4.5f, jumpSpeed = 8.5f, deepWaterGrace = 5f };
+    /// <summary>
+    /// A newcomer's room to learn: more time, a slower run with longer jumps, a mark where a jump lands, a jump still
+    /// made a moment after running off an edge or just before landing, and breath to swim back from the deep water.
+    /// </summary>
+    public static IceRunnerSettings Relaxed { get; } = Values with
+    {
+        sessionTime = 60f,
+        floeSinkSpeed = 0.03f,
+        runSpeed = 4.5f,
+        jumpSpeed = 8.5f,
+        deepWaterGrace = 5f,
+        coyoteTime = 0.15f,
+        jumpBuffer = 0.15f,
+        floeScale = 1.2f,
+        landingMark = true,
+        jumpCarriesForward = true,
+        // The card stays up through the count-in, long enough to read.
+        tutorialTime = 3f,
+        // Higher and nearer, looking farther ahead: the landing ahead shows above the character's head, not behind it.
+        cameraOffset = new Vector3(0f, 9.5f, -6.5f),
+        cameraLookAhead = 6f,
+    };
 
     /// <summary>Tighter than the design's numbers: floes sink four times faster and the icy water freezes in five seconds, so lingering loses.</summary>
     public static IceRunnerSettings Hard { get; } = Values with { iceHealthStart = 7.5f, iceDrainPerSecond = 1.5f, floeSinkSpeed = 0.2f };
