@@ -16,7 +16,7 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
     /// whether it is green; the picture sorted into footing patches (numbered), and what the feet stand on.
     /// </summary>
     public sealed record Seen(bool playing, bool swimming, Vector2? feet, Vector2? disc, bool green, int standingOn,
-        int[]? labels, bool[]? top, bool[]? water, int width, int height, Vector2 screenScale = default)
+        int[]? labels, bool[]? top, bool[]? water, int width, int height, Vector2 screenScale = default, bool[]? shallow = null, Vector2? number = null, int numberBottom = 0)
     {
         public override string ToString() => !playing ? "not playing"
             : $"{(swimming ? "SWIM " : "")}feet {feet} disc {disc}{(green ? " green" : "")} standing #{standingOn}";
@@ -24,6 +24,9 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
         public int Label(Vector2 at) => labels is null || at.X < 0 || at.Y < 0 || at.X >= width || at.Y >= height ? -1 : labels[(int)at.Y * width + (int)at.X];
 
         /// <summary>The screen point at the middle of a picture pixel.</summary>
+        /// <summary>True for a patch of the pale shallows, which one wades through.</summary>
+        public bool Shallow(int patch) => shallow is not null && patch >= 0 && patch < shallow.Length && shallow[patch];
+
         public Vector2 ToScreen(Vector2 picture) => new((picture.X + 0.5f) * screenScale.X, (picture.Y + 0.5f) * screenScale.Y);
 
         public bool Water(Vector2 at) => water is not null && at.X >= 0 && at.Y >= 0 && at.X < width && at.Y < height && water[(int)at.Y * width + (int)at.X];
@@ -53,12 +56,14 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
 
     private readonly Vector2?[] discSeen = new Vector2?[Ways.Length];
     private Vector2? restingFeet;
+    /// <summary>Picture rows from the feet to the number over the head, as the figure stood on the start shelf.</summary>
+    private float? figureHeight;
+    private Vector2? restingNumber;
     private Homography? ground;
     private int facing;
     private float busyUntil = -1f;
     private float lastActionAt = -1f;
     private float jumpedAt = -10f;
-    private bool diagnosed;
     private readonly Queue<(float at, Action<Hands> act)> program = new();
 
     protected override Seen See(ScreenView screen)
@@ -67,13 +72,14 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
         bool swimming = screen.Shows("Swim back!");
         RenderTexture p = screen.Look();
         (Kind[] kinds, bool[] top) = Classify(p);
-        int[] labels = Footing(p, kinds, top);
-        Vector2? feet = Figure(p, kinds, swimming);
+        (int[] labels, bool[] shallow) = Footing(p, kinds, top);
+        Vector2? feet = Figure(p, kinds, swimming, figureHeight);
+        Blob? badge = NumberOverHead(p);
         (Vector2 centre, bool green)? disc = Disc(p);
         int standing = feet is Vector2 f ? MostCommon(p, labels, (int)f.X - 3, (int)f.Y - 3, (int)f.X + 3, (int)f.Y) : -1;
         bool[] water = Array.ConvertAll(kinds, k => k == Kind.Water);
         return new Seen(true, swimming, feet, disc?.centre, disc is { green: true }, standing, labels, top, water, p.width, p.height,
-            new Vector2(screen.Width / (float)p.width, screen.Height / (float)p.height));
+            new Vector2(screen.Width / (float)p.width, screen.Height / (float)p.height), shallow, badge?.centre, badge?.minY ?? 0);
     }
 
     protected override void Act(Seen? seen, bool fresh, Hands hands)
@@ -94,8 +100,16 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
         // Only a look taken after the figure came to rest, with the view caught up, shows where it stands.
         if (seen.feet is not Vector2 feet || seen.disc is null || seen.standingOn < 0) return;
         if (SeenAt < lastActionAt + SettleSeconds || SeenAt < jumpedAt + AirSeconds + SettleSeconds) return;
-        restingFeet ??= feet;
-        if (Vector2.Distance(feet, restingFeet.Value) > SettledWithin) return;
+        // The view follows the figure: at rest, its number shows where it showed on the start shelf, whatever its pose.
+        if (seen.number is not Vector2 number) return;
+        if (restingNumber is null)
+        {
+            restingNumber = number;
+            restingFeet = feet;
+            figureHeight = seen.numberBottom - feet.Y;
+        }
+        if (Vector2.Distance(number, restingNumber.Value) > SettledWithin) return;
+        feet = restingFeet!.Value;
         if (ground is null)
         {
             // On the start shelf, facing one way after another, the disc shows where each jump lands.
@@ -106,26 +120,7 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
             return;
         }
         if (Plan(seen, ground) is Move plan) Carry(plan, seen, ground, hands);
-        else
-        {
-            Diary?.WriteLine($"{Now:0.00} no landing found from here");
-            if (Diary is not null && !diagnosed)
-            {
-                diagnosed = true;
-                for (int ang = -60; ang <= 60; ang += 10)
-                {
-                    string row = $"   {ang,4}: ";
-                    for (float q = 0f; q <= 1.0f; q += 0.1f)
-                    {
-                        Vector2 wd = Heading(ang);
-                        if (q > 0 && !Walkable(seen, ground, wd * q)) { row += "x"; continue; }
-                        var r = Inside(seen, ground, wd * (q + 1f), 0f);
-                        row += r is (int f, float m) ? (f == seen.standingOn ? "s" : ((int)(m * 20)).ToString()) : ".";
-                    }
-                    Diary.WriteLine(row);
-                }
-            }
-        }
+        else Diary?.WriteLine($"{Now:0.00} no landing found from here");
     }
 
     /// <summary>Where the disc lay, standing, facing a way: with four ways seen, how the view maps the ice is known.</summary>
@@ -158,15 +153,26 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
     {
         Move? best = null;
         float bestCost = float.MaxValue;
+        // Wading, the figure goes at half pace and jumps from low down: the disc shows how far.
+        bool wading = seen.Shallow(seen.standingOn);
+        float reach = 1f, pace = 1f;
+        if (wading)
+        {
+            pace = 0.5f;
+            reach = 0.45f;
+            if (seen.disc is Vector2 d && seen.feet is Vector2 f && Vector2.Distance(d, f) > 4f) reach = MathF.Max(0.2f, view.Unproject(d).Length());
+        }
         void Consider(Vector2 from, Vector2 dir, float seconds, bool stop, Vector2 walkDir)
         {
-            Vector2 landing = from + dir;
-            if (Inside(seen, view, landing) is not (int floe, float margin) || floe == seen.standingOn) return;
-            float cost = seconds + (stop ? StopSeconds : 0f) - margin;
+            Vector2 landing = from + dir * reach;
+            // Onwards: a jump aside or back gains nothing.
+            if (landing.Y < MinimumGain || Inside(seen, view, landing) is not (int floe, float margin) || floe == seen.standingOn) return;
+            // The shallows freeze and slow: the dry way first; and the farther on the better.
+            float cost = seconds / pace + (stop ? StopSeconds : 0f) - margin + (seen.Shallow(floe) ? 1f : 0f) - landing.Y;
             if (cost >= bestCost) return;
             bestCost = cost;
-            best = new Move(walkDir, seconds, stop, dir, margin, floe,
-                $"walk {Deg(walkDir)}° for {seconds:0.00} s{(stop ? ", stop" : "")}, jump {Deg(dir)}°, lands {margin:0.00} inside #{floe}");
+            best = new Move(walkDir, seconds / pace, stop, dir, margin, floe,
+                $"{(wading ? "wading, " : "")}walk {Deg(walkDir)}° for {seconds / pace:0.00} s{(stop ? ", stop" : "")}, jump {Deg(dir)}°, lands {margin:0.00} inside #{floe}");
         }
         for (int a = -90; a <= 90; a += 4) Consider(Vector2.Zero, Heading(a), 0f, false, Vector2.Zero);
         for (int a = -90; a <= 90; a += 6)
@@ -188,6 +194,9 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
     private static Vector2 Heading(int degrees) => new(MathF.Sin(degrees * MathF.PI / 180f), MathF.Cos(degrees * MathF.PI / 180f));
 
     private static int Deg(Vector2 d) => d == Vector2.Zero ? 0 : (int)MathF.Round(MathF.Atan2(d.X, d.Y) * 180f / MathF.PI);
+
+    /// <summary>How far up the lake, in jump lengths, a jump must take the figure at least.</summary>
+    public const float MinimumGain = 0.15f;
 
     /// <summary>How far up the view, in jump lengths, the upright figure hides the ground behind it.</summary>
     public const float FigureShadow = 0.45f;
@@ -279,34 +288,38 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
         while (program.Count > 0 && program.Peek().at <= Now + 1e-4f) program.Dequeue().act(hands);
     }
 
-    /// <summary>In the deep water: towards the nearest footing (climbing out against it), and a jump once the disc finds footing.</summary>
+    /// <summary>
+    /// In the deep water: strokes towards the nearest footing, which it climbs onto as it swims against it. Short strokes,
+    /// so that once out it does not walk on far before it sees itself out.
+    /// </summary>
     private void Swim(Seen seen, Hands hands)
     {
-        if (seen.green && Now - jumpedAt > AirSeconds)
+        (int x, int z) way = Ways[facing];
+        if (ground is Homography view)
         {
-            hands.Press(KeyCode.Space);
-            jumpedAt = Now;
-            Diary?.WriteLine($"{Now:0.00} jump out of the water");
-        }
-        if (ground is not Homography view) { Hold(hands, facing); return; }
-        // The nearest footing, looked for round the figure, in jump lengths.
-        int bestWay = facing;
-        float bestDistance = float.MaxValue;
-        for (int w = 0; w < Ways.Length; w++)
-        {
-            Vector2 dir = Direction(w);
-            for (float d = 0.1f; d < 1.5f; d += 0.05f)
+            // The nearest ice to climb onto, onwards before back; the shallows only when no ice is near.
+            float best = float.MaxValue;
+            foreach ((int x, int z) w in SwimWays)
             {
-                int l = seen.Label(view.Project(dir * d));
-                if (l < 0) continue;
-                if (d < bestDistance) { bestDistance = d; bestWay = w; }
-                break;
+                Vector2 dir = Vector2.Normalize(new Vector2(w.x, w.z));
+                for (float d = 0.1f; d < 1.5f; d += 0.05f)
+                {
+                    int l = seen.Label(view.Project(dir * d));
+                    if (l < 0) continue;
+                    float cost = d - 0.3f * dir.Y + (seen.Shallow(l) ? 1f : 0f);
+                    if (cost < best) { best = cost; way = w; }
+                    break;
+                }
             }
         }
-        if (bestWay != facing) Diary?.WriteLine($"{Now:0.00} swim {Ways[bestWay]}");
-        facing = bestWay;
-        Hold(hands, bestWay);
+        Diary?.WriteLine($"{Now:0.00} swim {way}");
+        HoldWay(hands, way);
+        program.Enqueue((Now + StrokeSeconds, h => { LetGoAll(h); lastActionAt = Now; }));
     }
+
+    /// <summary>The eight ways a swimmer may go, back towards the ice behind it too.</summary>
+    private static readonly (int x, int z)[] SwimWays = [(0, 1), (1, 1), (-1, 1), (1, 0), (-1, 0), (1, -1), (-1, -1), (0, -1)];
+    public const float StrokeSeconds = 0.25f;
 
     private void Turn(Hands hands, int way)
     {
@@ -316,9 +329,11 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
         program.Enqueue((Now + TurnSeconds, h => { LetGoAll(h); lastActionAt = Now; }));
     }
 
-    private static void Hold(Hands hands, int way)
+    private static void Hold(Hands hands, int way) => HoldWay(hands, Ways[way]);
+
+    private static void HoldWay(Hands hands, (int x, int z) way)
     {
-        (int x, int z) = Ways[way];
+        (int x, int z) = way;
         Key(hands, KeyCode.RightArrow, x > 0);
         Key(hands, KeyCode.LeftArrow, x < 0);
         Key(hands, KeyCode.UpArrow, z > 0);
@@ -369,13 +384,14 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
     /// sides (the banks, the sky) and what stands taller than it is wide (icebergs). Pixels the figure, its number or the
     /// disc cover are marked hidden.
     /// </summary>
-    private static int[] Footing(RenderTexture p, Kind[] kinds, bool[] top)
+    private static (int[] labels, bool[] shallow) Footing(RenderTexture p, Kind[] kinds, bool[] top)
     {
         int w = p.width, h = p.height;
         var labels = new int[w * h];
         Array.Fill(labels, -1);
         var stack = new Stack<int>();
         var members = new List<int>();
+        var shallow = new List<bool>();
         int id = 0;
         for (int start = 0; start < labels.Length; start++)
         {
@@ -394,13 +410,17 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
                     if (n >= 0 && labels[n] == -1 && top[n]) { labels[n] = -2; stack.Push(n); }
             }
             int width = maxX - minX + 1, height = maxY - minY + 1;
-            bool footing = members.Count >= SmallestPatch && width >= 8 && height >= 4 && minX > 0 && maxX < w - 1 && maxY < h - 1 && height <= width;
+            bool wade = members.Count(i => kinds[i] == Kind.Shallows) * 2 > members.Count;
+            // Icebergs stand taller than wide in the picture; a long strip of shallows may too.
+            bool footing = members.Count >= SmallestPatch && width >= 8 && height >= 4 && minX > 0 && maxX < w - 1 && maxY < h - 1 && (wade || height <= width);
             foreach (int i in members) labels[i] = footing ? id : -3;
-            if (footing) id++;
+            if (!footing) continue;
+            shallow.Add(wade);
+            id++;
         }
         for (int i = 0; i < labels.Length; i++)
             if (labels[i] == -1 && kinds[i] == Kind.Other && Covering(Picture.Rgb(p, i % w, i / w))) labels[i] = Hidden;
-        return labels;
+        return (labels, shallow.ToArray());
     }
 
     /// <summary>The figure's suit, skin and number, and the disc with its dark rim: what stands on the footing and hides it.</summary>
@@ -414,9 +434,11 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
     /// The figure's feet: under the yellow number over its head, the lowest row of what is neither footing nor water;
     /// while it swims (its body under the water), just under the number.
     /// </summary>
-    private static Vector2? Figure(RenderTexture p, Kind[] kinds, bool swimming)
+    private static Vector2? Figure(RenderTexture p, Kind[] kinds, bool swimming, float? height)
     {
         if (NumberOverHead(p) is not Blob badge) return null;
+        // Wading, the figure swims low in the water: its feet lie about its standing height under the number.
+        Vector2? below = height is float hgt ? new Vector2(badge.centre.X, badge.minY - hgt) : null;
         if (swimming) return new Vector2(badge.centre.X, badge.minY - 2);
         int x0 = Math.Max(0, (int)badge.centre.X - 3), x1 = Math.Min(p.width - 1, (int)badge.centre.X + 3);
         int feet = badge.minY, gap = 0;
@@ -428,7 +450,7 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
             if (body) { feet = y; gap = 0; }
             else gap++;
         }
-        return badge.minY - feet >= 6 ? new Vector2(badge.centre.X, feet) : null;
+        return badge.minY - feet >= 6 ? new Vector2(badge.centre.X, feet) : below;
     }
 
     /// <summary>
@@ -502,6 +524,15 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
     /// </summary>
     private sealed class Homography(double cx, double sx, double a, double b, double c)
     {
+        /// <summary>The ground point under a picture point.</summary>
+        public Vector2 Unproject(Vector2 p)
+        {
+            // v·(1 + c·z) = a·z + b, then x from u.
+            double z = (p.Y - b) / (a - c * p.Y);
+            double x = (p.X - cx) * (1.0 + c * z) / sx;
+            return new Vector2((float)x, (float)z);
+        }
+
         public Vector2 Project(Vector2 g)
         {
             double w = 1.0 + c * g.Y;

@@ -52,7 +52,11 @@ public static class IceRunnerSet
     private static readonly Color ShelfCyan = new(0.55f, 0.83f, 0.9f);
     /// <summary>The deep water: dark, so the pale shallows stand out from it.</summary>
     private static readonly Color WaterColor = new(0.05f, 0.2f, 0.4f, 0.88f);
-    private static readonly Color ShallowsColor = new(0.5f, 0.86f, 0.92f, 0.6f);
+    /// <summary>
+    /// The pale sheet over the shallows, as it shows over the water. Opaque: a see-through sheet this close over the
+    /// see-through water would vanish whenever the water happened to be drawn after it.
+    /// </summary>
+    private static readonly Color ShallowsColor = new(0.42f, 0.68f, 0.79f);
     private static readonly Color Deep = new(0.03f, 0.12f, 0.25f);
     private static readonly Color Snow = new(0.95f, 0.97f, 1f);
     private static readonly Color Pine = new(0.12f, 0.36f, 0.3f);
@@ -151,6 +155,9 @@ public static class IceRunnerSet
         Box(dock.transform, "Rim", new Material("StartRim", FlagRed), new Vector3(0f, 0.52f, 0.47f), new Vector3(1f, 0.04f, 0.04f));
     }
 
+    /// <summary>Where the snow banks meet the water, either side of the middle.</summary>
+    public const float BankEdge = 11f;
+
     private static void BuildShores(Transform root)
     {
         var snow = new Material("Snowbank", Snow);
@@ -160,6 +167,9 @@ public static class IceRunnerSet
         for (int side = -1; side <= 1; side += 2)
         {
             Box(root, "Bank", snow, new Vector3(side * 17f, 0.4f, 30f), new Vector3(12f, 1.6f, 140f));
+            // The banks stand as walls: nobody swims in under the snow or climbs out onto it past the course.
+            GameObject wall = Child(root, "LakeWall", new Vector3(side * (BankEdge + 0.5f), 0f, 30f));
+            wall.AddComponent<BoxCollider>().size = new Vector3(1f, 12f, 140f);
             for (int i = 0; i < 9; i++)
             {
                 float z = -6f + i * 10f + (side > 0 ? 4f : 0f);
@@ -183,6 +193,8 @@ public static class IceRunnerSet
         {
             GameObject g = Box(root, "Iceberg", berg, new Vector3(b.X, b.Z * 0.3f, b.Y), new Vector3(b.Z, b.Z * 1.1f, b.Z * 0.8f));
             g.transform.localRotation = Quaternion.Euler(8f, b.W, -6f);
+            // Solid as it looks, and too tall to climb.
+            g.AddComponent<BoxCollider>();
         }
         GameObject far = Box(root, "FarShore", snow, new Vector3(0f, 0.3f, 72f), new Vector3(30f, 1.4f, 10f));
         far.AddComponent<BoxCollider>();
