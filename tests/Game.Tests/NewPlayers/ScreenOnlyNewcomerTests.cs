@@ -20,6 +20,7 @@ public sealed class ScreenOnlyNewcomerTests(ITestOutputHelper output)
     [InlineData("tug_of_war")]
     [InlineData("cookie")]
     [InlineData("marble")]
+    [InlineData("ice_runner")]
     public void At_relaxed_the_screen_only_newcomer_wins_in_most_seeds(string mode)
     {
         int wins = Trials.Wins(mode, Difficulty.Relaxed, Trials.Seeds, output.WriteLine);

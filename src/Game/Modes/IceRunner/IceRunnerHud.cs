@@ -32,6 +32,14 @@ public static class IceRunnerHud
         KeyHelpText.On(keys, IceRunnerMode.Help);
         UiKit.Stretch(keys.rectTransform, 6f);
 
+        if (t.landingMark)
+        {
+            Image disc = UiKit.Panel(panel, "LandingHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 98), new Vector2(620, 36), 12f);
+            disc.raycastTarget = false;
+            Text line = UiKit.Label(disc.transform, "LandingHelpText", LandingHelp, 20, TextAnchor.MiddleCenter);
+            UiKit.Stretch(line.rectTransform, 6f);
+        }
+
         ui.SetActive(false);
         manager.Ice_RunnerUi = ui;
         c.record.modeGameplayPanel = ui;
@@ -68,6 +76,9 @@ public static class IceRunnerHud
         label.color = fill;
         return bar;
     }
+
+    /// <summary>What the disc ahead of the character says, where a difficulty shows it.</summary>
+    public const string LandingHelp = "The disc shows where a jump lands: green on ice, pink in the water";
 
     /// <summary>Which water is which, on the first start's card.</summary>
     public const string WaterHelp = "Floes sink once touched. Pale shallows (white edges) freeze you; dark deep water drowns you.";
