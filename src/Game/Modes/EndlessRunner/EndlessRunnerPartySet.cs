@@ -80,11 +80,11 @@ public static class EndlessRunnerPartySet
         }
 
         PartyCamera camera = context.camera;
-        camera.direction = new Vector3(0f, 0.55f, -1f);
-        camera.minDistance = 8f;
-        camera.maxDistance = 16f;
-        camera.spreadFactor = 0.6f;
-        camera.lookAhead = 5f;
+        camera.direction = s.PartyViewDirection;
+        camera.minDistance = s.PartyViewMinDistance;
+        camera.maxDistance = s.PartyViewMaxDistance;
+        camera.spreadFactor = s.PartyViewSpread;
+        camera.lookAhead = s.PartyViewLookAhead;
         camera.gameObject.SetActive(true);
     }
 }

@@ -115,6 +115,12 @@ public sealed record EndlessRunnerSettings
     public float PartyLaneSpacing { get; init; } = 3.4f;
     /// <summary>A seat's runner below this height has fallen through.</summary>
     public float PartyFallY { get; init; } = -3f;
+    /// <summary>The party's shared view: the way it looks from, its nearest and farthest, how much it backs off for the spread of the seats, and how far ahead of them it looks.</summary>
+    public Vector3 PartyViewDirection { get; init; } = new(0f, 0.55f, -1f);
+    public float PartyViewMinDistance { get; init; } = 8f;
+    public float PartyViewMaxDistance { get; init; } = 16f;
+    public float PartyViewSpread { get; init; } = 0.6f;
+    public float PartyViewLookAhead { get; init; } = 5f;
 
     /// <summary>Rows whose safe side is drawn at random; the rest are safe on side 2.</summary>
     public int DrawnRows => TrackMarking.DrawnRows(Rows, SafeShare);
