@@ -87,7 +87,6 @@ public sealed class PartyReferee : Behaviour
         }
     }
 
-
     /// <summary>
     /// Ends the trial: every seat not yet resolved is out with <paramref name="unresolvedDetail"/> and its current score,
     /// the seats are ranked, the party gets their points, and the scoreboard follows after a moment.
