@@ -83,7 +83,6 @@ public sealed class SeatControls
     public string KeyText(SeatAction action) =>
         device.half is { } half ? KeyNames.Of(SeatKeys.Key(half, action)) : PadNames.Of(PadButtons[(int)action][0]);
 
-
     /// <summary>Shakes this seat's own pad, with the vibration setting on; a keyboard seat has nothing to shake.</summary>
     public void Rumble(float strength, float seconds)
     {
