@@ -17,7 +17,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     public static CookieModeManager? instance => Host.Find<CookieModeManager>();
 
     /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
-    public CookieSettings settings = CookieSettings.Values;
+    public CookieSettings tuning = CookieSettings.Values;
 
     public List<CookiesData> Cookies = new();
     public CookiesData? currentCookie { get; set; }
@@ -75,7 +75,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     protected override void Start()
     {
         GameplayManager? director = Director;
-        Invoke(SliderOn, settings.sliderOnDelay);
+        Invoke(SliderOn, tuning.sliderOnDelay);
         if (demoCam is not null)
         {
             demoCam.Priority = 11;
@@ -92,7 +92,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
         if (PrefKeys.TutorialCookie.IsSet) director?.cookieMode.tutorialPanel?.SetActive(false);
         else
         {
-            Invoke(tUTcOrOU, settings.firstTutorialDelay);
+            Invoke(tUTcOrOU, tuning.firstTutorialDelay);
             PrefKeys.TutorialCookie.Set();
             Prefs.Save();
         }
@@ -169,7 +169,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
 
     private IEnumerator ChangeCameraToGameplayCamera()
     {
-        yield return new WaitForSeconds(settings.closeCameraDelay);
+        yield return new WaitForSeconds(tuning.closeCameraDelay);
         if (gameplayCam is not null)
         {
             gameplayCam.gameObject.SetActive(true);
@@ -177,7 +177,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
             gameplayCam.GetComponent<Tween>()?.Restart();
         }
         if (demoCam is not null) demoCam.enabled = false;
-        yield return new WaitForSeconds(settings.tutorialAfterCamera);
+        yield return new WaitForSeconds(tuning.tutorialAfterCamera);
         if (!Prefs.HasKey(playerPref)) Director?.currentMode.tutorialPanel?.SetActive(true);
     }
 
@@ -191,7 +191,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     {
         GameObject? panel = Director?.cookieMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(settings.firstTutorialTime);
+        yield return new WaitForSeconds(tuning.firstTutorialTime);
         panel?.SetActive(false);
     }
 
@@ -259,23 +259,23 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     private IEnumerator Win()
     {
         StopPlay();
-        Invoke(De_ActivateSlider, settings.sliderOffDelay);
+        Invoke(De_ActivateSlider, tuning.sliderOffDelay);
         onWin.Invoke();
         player?.GetComponent<AnimationController>()?.PlayerWin();
         guard?.GetComponent<AnimationController>()?.Fail();
         PrefKeys.PreviousCookieIndex.Delete();
 
-        yield return new WaitForSeconds(settings.winCameraDelay);
+        yield return new WaitForSeconds(tuning.winCameraDelay);
         ChangeCameraToFullSceneCamera();
-        PayPrize(settings.prizeMin, settings.prizeMaxExclusive);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
 
-        yield return new WaitForSeconds(settings.winPanelDelay);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         ShowPass();
     }
 
     private IEnumerator Fail()
     {
-        Invoke(De_ActivateSlider, settings.sliderOffDelay);
+        Invoke(De_ActivateSlider, tuning.sliderOffDelay);
         StopPlay();
         ChangeCameraToFullSceneCamera();
         Log.Warning($"LevelFailed: onFail is raised for its {onFail.ListenerCount} listeners.");
@@ -283,7 +283,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
         player?.GetComponent<Animator>()?.SetTrigger("die");
         GameAudio.Play("Lose");
 
-        yield return new WaitForSeconds(settings.failPanelDelay);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(ShapeCracked ? CrackedText : TimeUpText);
     }
 }

@@ -19,7 +19,7 @@ public sealed class GlassBridgeModeManager : ModeController
     public static GlassBridgeModeManager? instance => Host.Find<GlassBridgeModeManager>();
 
     /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
-    public GlassBridgeSettings settings = GlassBridgeSettings.Values;
+    public GlassBridgeSettings tuning = GlassBridgeSettings.Values;
 
     /// <summary>The pairs in walking order. Child 0 of a pair is its right side, child 1 its left; a side holds its landing point, then its pane.</summary>
     public List<GameObject> glassPairsStep = new();
@@ -86,14 +86,14 @@ public sealed class GlassBridgeModeManager : ModeController
         if (Director is not { } director) return;
         // The clock shows from the first frame: the countdown already runs while the player memorises the panes.
         BeginLevel();
-        Invoke(GlassBrUi, settings.openingSeconds);
-        Invoke(Camoff, settings.openingSeconds);
-        Invoke(Playercamon, settings.openingSeconds);
+        Invoke(GlassBrUi, tuning.openingSeconds);
+        Invoke(Camoff, tuning.openingSeconds);
+        Invoke(Playercamon, tuning.openingSeconds);
         director.currentMode.modeGameplayPanel?.SetActive(true);
         if (!PrefKeys.TutorialGlass.IsSet)
         {
             // Read after the marking and gone when the buttons come, so it never dims the bridge in play.
-            Invoke(Tuto, settings.openingSeconds - settings.tutorialSeconds - 0.1f);
+            Invoke(Tuto, tuning.openingSeconds - tuning.tutorialSeconds - 0.1f);
             PrefKeys.TutorialGlass.Set();
             Prefs.Save();
         }
@@ -110,7 +110,7 @@ public sealed class GlassBridgeModeManager : ModeController
         if (currentTileCountDownTime <= 0f && !is_tileCountDownZero && is_playerMoved)
         {
             TimeoutImage?.SetActive(true);
-            Invoke(BreakTileWithCountDown, settings.countdownBreakDelay);
+            Invoke(BreakTileWithCountDown, tuning.countdownBreakDelay);
             is_tileCountDownZero = true;
         }
     }
@@ -140,21 +140,21 @@ public sealed class GlassBridgeModeManager : ModeController
     {
         GameObject? panel = TheDirector.glassBridgeMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(settings.tutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
     // ---- jumps -------------------------------------------------------------------------------
 
-    public void GoLeft() => Jump(Left, settings.leftCheckDelay);
+    public void GoLeft() => Jump(Left, tuning.leftCheckDelay);
 
-    public void GoRight() => Jump(Right, settings.rightCheckDelay);
+    public void GoRight() => Jump(Right, tuning.rightCheckDelay);
 
     public void DisableButtons()
     {
         SetButtons(false);
-        restEnds = Time.time + settings.buttonRestSeconds;
-        Invoke(EnableButtonsAfterDelay, settings.buttonRestSeconds);
+        restEnds = Time.time + tuning.buttonRestSeconds;
+        Invoke(EnableButtonsAfterDelay, tuning.buttonRestSeconds);
     }
 
     public void EnableButtonsAfterDelay()
@@ -169,7 +169,7 @@ public sealed class GlassBridgeModeManager : ModeController
     public bool Resting => restEnds >= 0f;
 
     /// <summary>How much of the buttons' rest has passed, 0 to 1.</summary>
-    public float RestDone => Resting ? Math.Clamp(1f - (restEnds - Time.time) / settings.buttonRestSeconds, 0f, 1f) : 1f;
+    public float RestDone => Resting ? Math.Clamp(1f - (restEnds - Time.time) / tuning.buttonRestSeconds, 0f, 1f) : 1f;
 
     private void Jump(int side, float checkDelay)
     {
@@ -216,7 +216,7 @@ public sealed class GlassBridgeModeManager : ModeController
     {
         nextPlayerPos = target;
         StopAllCoroutines();
-        StartCoroutine(SmoothTranslation(nextPlayerPos, settings.glideSpeed));
+        StartCoroutine(SmoothTranslation(nextPlayerPos, tuning.glideSpeed));
     }
 
     private IEnumerator SmoothTranslation(Vector3 _target, float _speed)
@@ -264,7 +264,7 @@ public sealed class GlassBridgeModeManager : ModeController
     {
         GlassBridgeMarking.Mark(this, ref initialColor);
         CancelInvoke(ResetColor);
-        Invoke(ResetColor, settings.markingSeconds);
+        Invoke(ResetColor, tuning.markingSeconds);
     }
 
     private void ResetColor() => GlassBridgeMarking.Reset(this, initialColor);
@@ -276,7 +276,7 @@ public sealed class GlassBridgeModeManager : ModeController
     public IEnumerator UiGuide()
     {
         UiAnimator?.SetTrigger("show");
-        yield return new WaitForSeconds(settings.guideAnimationSeconds);
+        yield return new WaitForSeconds(tuning.guideAnimationSeconds);
         UiAnimator?.SetTrigger("hide");
     }
 
@@ -304,7 +304,7 @@ public sealed class GlassBridgeModeManager : ModeController
         GameAudio.Stop("GlassBreak");
         UIPanelOff?.SetActive(false);
         StopPlay();
-        yield return new WaitForSeconds(settings.winPause);
+        yield return new WaitForSeconds(tuning.winPause);
 
         if (Wincam is not null)
         {
@@ -313,11 +313,11 @@ public sealed class GlassBridgeModeManager : ModeController
         }
         player?.GetComponent<Animator>()?.SetTrigger("win");
         onWin.Invoke();
-        PayPrize(settings.prizeMin, settings.prizeMaxExclusive);
-        yield return new WaitForSeconds(settings.prizeShowSeconds);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
+        yield return new WaitForSeconds(tuning.prizeShowSeconds);
 
         ShowPass();
-        yield return new WaitForSeconds(settings.winEffectSeconds);
+        yield return new WaitForSeconds(tuning.winEffectSeconds);
         WinPar?.SetActive(false);
     }
 
@@ -335,7 +335,7 @@ public sealed class GlassBridgeModeManager : ModeController
         player?.GetComponent<Animator>()?.SetTrigger("fail");
         GameAudio.Play("Die");
         director.currentMode.modeGameplayPanel?.SetActive(false);
-        yield return new WaitForSeconds(settings.failPause);
+        yield return new WaitForSeconds(tuning.failPause);
         ShowFail(director.is_timeUp ? GlassBridgeSequences.TimeUpText : GlassBridgeSequences.FellText);
     }
 

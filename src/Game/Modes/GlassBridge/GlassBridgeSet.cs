@@ -32,7 +32,7 @@ public static class GlassBridgeSet
         GlassBridgeModeManager m = controllerGo.AddComponent<GlassBridgeModeManager>();
         m.sequences = controllerGo.AddComponent<GlassBridgeSequences>();
         m.player = context.player;
-        m.settings = s;
+        m.tuning = s;
         m.sessionTime = s.sessionTime;
         m.tileCountDownTime = s.tileCountDownTime;
         m.LevelPrize = s.LevelPrize;

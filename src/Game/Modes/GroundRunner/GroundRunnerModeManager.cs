@@ -20,7 +20,7 @@ public sealed class GroundRunnerModeManager : ModeController
     public static GroundRunnerModeManager? instance => Host.Find<GroundRunnerModeManager>();
 
     /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
-    public GroundRunnerSettings settings = GroundRunnerSettings.Values;
+    public GroundRunnerSettings tuning = GroundRunnerSettings.Values;
 
     private Rigidbody? rb;
     /// <summary>The guards; each carries a <see cref="GuardManager"/>.</summary>
@@ -75,12 +75,12 @@ public sealed class GroundRunnerModeManager : ModeController
         rb = player?.GetComponent<Rigidbody>();
         runner = player?.GetComponent<PlayerQuorl>();
         playerAnimator = player?.GetComponent<Animator>();
-        Invoke(Gamerun, settings.openingSeconds);
-        Invoke(Camoff, settings.openingSeconds);
+        Invoke(Gamerun, tuning.openingSeconds);
+        Invoke(Camoff, tuning.openingSeconds);
         if (!PrefKeys.TutorialGround.IsSet)
         {
             // The card is read during the opening and gone when the race starts, so it never covers the field in play.
-            Invoke(tUTcOrOU, settings.openingSeconds - settings.tutorialSeconds);
+            Invoke(tUTcOrOU, tuning.openingSeconds - tuning.tutorialSeconds);
             PrefKeys.TutorialGround.Set();
             Prefs.Save();
         }
@@ -115,15 +115,15 @@ public sealed class GroundRunnerModeManager : ModeController
     {
         if (!isGameRunning || RedLightobj is null) return;
         float p = RedLightobj.currentPercentValue;
-        if (p > settings.pickBelowPercent)
+        if (p > tuning.pickBelowPercent)
         {
             is_40Pchecked = false;
             is_checkedForMoving = false;
         }
-        if (p < settings.pickBelowPercent) PickContestant();
+        if (p < tuning.pickBelowPercent) PickContestant();
         if (!RedLightobj.redLight) return;
         CheckPlayer();
-        checks.Enqueue(Host.Current.Time.time + settings.checkDelay, Time.frameCount);
+        checks.Enqueue(Host.Current.Time.time + tuning.checkDelay, Time.frameCount);
     }
 
     // ---- the light cycle ---------------------------------------------------------------
@@ -266,7 +266,7 @@ public sealed class GroundRunnerModeManager : ModeController
         FailPanelGround?.SetActive(false);
         GameAudio.Play("QuorlMusic");
         SetAdButton(false);
-        ExtendLevel(settings.extraTime);
+        ExtendLevel(tuning.extraTime);
         isshowground = false;
     }
 
@@ -292,7 +292,7 @@ public sealed class GroundRunnerModeManager : ModeController
         // Only the shot rumbles: running out of time first offers more time.
         PadRumble.Shot();
         LoseLevel();
-        yield return new WaitForSeconds(settings.lossPanelDelay);
+        yield return new WaitForSeconds(tuning.lossPanelDelay);
         ShowFail(ShotText);
     }
 
@@ -305,8 +305,8 @@ public sealed class GroundRunnerModeManager : ModeController
         SetLightAndDoll(false);
         is_die = true;
         WinLevel();
-        PayPrize(settings.prizeMin, settings.prizeMaxExclusive);
-        yield return new WaitForSeconds(settings.winPanelDelay);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         ShowPass();
     }
 
@@ -320,7 +320,7 @@ public sealed class GroundRunnerModeManager : ModeController
         playerAnimator?.SetBool("Running", false);
         SetLightAndDoll(false);
         LoseLevel();
-        yield return new WaitForSeconds(settings.timeUpPanelDelay);
+        yield return new WaitForSeconds(tuning.timeUpPanelDelay);
         AdsManager? ads = AdsManager.instance.IsAlive() ? AdsManager.instance : null;
         bool loaded = ads is not null && ads.is_RewardedLoaded;
         Log.Info("GroundRunner_Is_RewardedLoaded_" + (loaded ? "True" : "False"));
@@ -333,7 +333,7 @@ public sealed class GroundRunnerModeManager : ModeController
     {
         GameObject? panel = Director?.groundRunnerMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(settings.tutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 

@@ -27,7 +27,7 @@ public static class GroundRunnerSet
         GroundRunnerModeManager mode = root.AddComponent<GroundRunnerModeManager>();
         mode.sessionTime = s.sessionTime;
         mode.LevelPrize = s.levelPrize;
-        mode.settings = s;
+        mode.tuning = s;
         root.AddComponent<ModeStage>().hide = [context.player];
         root.AddComponent<OpeningClock>().mode = mode;
 

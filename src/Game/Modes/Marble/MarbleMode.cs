@@ -16,7 +16,7 @@ public static class MarbleMode
         () => $"Drag or {Moves()}: aim    {KeysText(GameAction.Shoot)}: shoot    {KeysText(ExtraTime)}: +{ExtraSeconds()} s",
         () => $"Left stick: aim    A: shoot    X: +{ExtraSeconds()} s");
 
-    private static float ExtraSeconds() => (MarbleModeManager.instance?.settings ?? MarbleSettings.Values).extraTimeSeconds;
+    private static float ExtraSeconds() => (MarbleModeManager.instance?.tuning ?? MarbleSettings.Values).extraTimeSeconds;
 
     /// <summary>Beside the shoot button, once the aim is set.</summary>
     public static readonly KeyHelpTopic ShootHint = new(

@@ -18,7 +18,7 @@ public sealed class MarbleModeManager : ModeController
     public static MarbleModeManager? instance => Host.Find<MarbleModeManager>();
 
     /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
-    public MarbleSettings settings = MarbleSettings.Values;
+    public MarbleSettings tuning = MarbleSettings.Values;
 
     /// <summary>Layer mask of the surfaces an aim point can be found on.</summary>
     public int layer;
@@ -78,8 +78,8 @@ public sealed class MarbleModeManager : ModeController
     public float keyboardAimSpeed = 3f;
 
     public const float AimRayLength = 100f;
-    public string MissedText => $"Fewer than {settings.winningPots} marbles went in the hole.";
-    public string TimeUpText => $"Time ran out before {settings.winningPots} marbles went in.";
+    public string MissedText => $"Fewer than {tuning.winningPots} marbles went in the hole.";
+    public string TimeUpText => $"Time ran out before {tuning.winningPots} marbles went in.";
     public const string GaveUpText = "You gave up.";
 
     private Vector3 aimPoint;
@@ -113,7 +113,7 @@ public sealed class MarbleModeManager : ModeController
     {
         GameplayManager? director = Director;
         // A first play gets the same aim view and controls as later ones, once its tutorial card has gone.
-        Invoke(SetMarbleCamera, settings.aimControlsDelay);
+        Invoke(SetMarbleCamera, tuning.aimControlsDelay);
         if (!PrefKeys.TutorialDoneGlass.IsSet)
         {
             StartCoroutine(ShowtuTMarble());
@@ -123,7 +123,7 @@ public sealed class MarbleModeManager : ModeController
         remainingBallsToPot = ballsToPot;
         BeginLevel();
         StartCoroutine(ResetValue());
-        Invoke(DragTutorialBool, settings.dragTutorialDelay);
+        Invoke(DragTutorialBool, tuning.dragTutorialDelay);
     }
 
     protected override void Update()
@@ -156,7 +156,7 @@ public sealed class MarbleModeManager : ModeController
                     if (Physics.Raycast(ray, out RaycastHit hit, AimRayLength, layer, QueryTriggerInteraction.Ignore)) SetAim(hit.point);
                 }
             }
-            if (released && can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, settings.shootHintDelay);
+            if (released && can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, tuning.shootHintDelay);
         }
         KeyboardAim();
     }
@@ -237,7 +237,7 @@ public sealed class MarbleModeManager : ModeController
         else if (keyAiming)
         {
             keyAiming = false;
-            if (can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, settings.shootHintDelay);
+            if (can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, tuning.shootHintDelay);
         }
     }
 
@@ -309,8 +309,8 @@ public sealed class MarbleModeManager : ModeController
         // Decided the moment it is certain, so the ticks on screen never wait on a result they already show: the
         // winning marble in wins at once, and too few marbles left to make the count loses at once. Every other
         // outcome follows from these two, so nothing is left to decide later.
-        if (p >= settings.winningPots) Decide(true, "BallWin", true);
-        else if (p + Math.Max(r, 0) < settings.winningPots) Decide(false, "BallLose", true);
+        if (p >= tuning.winningPots) Decide(true, "BallWin", true);
+        else if (p + Math.Max(r, 0) < tuning.winningPots) Decide(false, "BallLose", true);
     }
 
     /// <summary>
@@ -361,7 +361,7 @@ public sealed class MarbleModeManager : ModeController
         CurrencyManager? wallet = Wallet;
         if (hasCheckedConditions || director is null) return;
         // A refused purchase changes nothing, so it cannot switch the time limit off for free.
-        if (wallet is null || wallet.BuyCoins() < settings.extraTimePrice)
+        if (wallet is null || wallet.BuyCoins() < tuning.extraTimePrice)
         {
             StartCoroutine(Alerting());
             return;
@@ -371,15 +371,15 @@ public sealed class MarbleModeManager : ModeController
         director.is_inGameplay = true;
         Text? prize = Ui?.TotalPrizeText;
         if (prize is not null) prize.text = director.TotalCoins.ToString(CultureInfo.InvariantCulture);
-        wallet.SubtractCoins(settings.extraTimePrice);
-        director.SetSessionTime(settings.extraTimeSeconds);
+        wallet.SubtractCoins(tuning.extraTimePrice);
+        director.SetSessionTime(tuning.extraTimeSeconds);
     }
 
     // ---- cameras and tutorials (started by name after a delay) --------------------------------
 
     public void SetMarbleCamera()
     {
-        Invoke(SetCamDelay, settings.aimViewDelay);
+        Invoke(SetCamDelay, tuning.aimViewDelay);
         Director?.currentMode.modeGameplayPanel?.SetActive(true);
         Ui?.marbleMode_shootBtn?.SetActive(true);
     }
@@ -406,13 +406,13 @@ public sealed class MarbleModeManager : ModeController
     {
         GameObject? panel = Director?.marbleMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(settings.tutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
     private IEnumerator ResetValue()
     {
-        yield return new WaitForSeconds(settings.resetDelay);
+        yield return new WaitForSeconds(tuning.resetDelay);
         canShoot = true;
         targetSelected = false;
         isShooted = false;
@@ -425,14 +425,14 @@ public sealed class MarbleModeManager : ModeController
     private IEnumerator AddingCashCo()
     {
         CashTxt?.SetActive(true);
-        yield return new WaitForSeconds(settings.cashNoticeSeconds);
+        yield return new WaitForSeconds(tuning.cashNoticeSeconds);
         CashTxt?.SetActive(false);
     }
 
     private IEnumerator Alerting()
     {
         AlertPanel?.SetActive(true);
-        yield return new WaitForSeconds(settings.alertSeconds);
+        yield return new WaitForSeconds(tuning.alertSeconds);
         AlertPanel?.SetActive(false);
     }
 
@@ -440,8 +440,8 @@ public sealed class MarbleModeManager : ModeController
     {
         MarbleUi?.SetActive(false);
         WinLevel();
-        PayPrize(settings.prizeMin, settings.prizeMaxExclusive);
-        yield return new WaitForSeconds(settings.winPanelDelay);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         ShowPass();
     }
 
@@ -450,7 +450,7 @@ public sealed class MarbleModeManager : ModeController
         MarbleUi?.SetActive(false);
         GameplayManager? director = Director;
         LoseLevel();
-        yield return new WaitForSeconds(settings.failPanelDelay);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(director is { is_timeUp: true } ? TimeUpText : MissedText);
     }
 
@@ -458,7 +458,7 @@ public sealed class MarbleModeManager : ModeController
     {
         MarbleUi?.SetActive(false);
         LoseLevel();
-        yield return new WaitForSeconds(settings.failPanelDelay);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(GaveUpText);
     }
 

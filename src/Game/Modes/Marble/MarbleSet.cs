@@ -26,7 +26,7 @@ public static class MarbleSet
         MarbleModeManager mode = context.root.AddComponent<MarbleModeManager>();
         mode.layer = 1 << GroundLayer;
         mode.cam = context.camera;
-        mode.settings = s;
+        mode.tuning = s;
         mode.LevelPrize = s.levelPrize;
         mode.ballsToPot = s.ballsToPot;
         mode.flightTime = s.flightTime;

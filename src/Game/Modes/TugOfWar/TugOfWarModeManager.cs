@@ -16,7 +16,7 @@ public sealed class TugOfWarModeManager : ModeController
     public static TugOfWarModeManager? instance => Host.Find<TugOfWarModeManager>();
 
     /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
-    public TugOfWarSettings settings = TugOfWarSettings.Values;
+    public TugOfWarSettings tuning = TugOfWarSettings.Values;
 
     /// <summary>The rig that slides along its own x axis: rope and both teams.</summary>
     public GameObject? movingObject;
@@ -110,15 +110,15 @@ public sealed class TugOfWarModeManager : ModeController
                 Pose(activePlayers, left ? PullTrigger : BeingPulledTrigger, left ? BeingPulledTrigger : PullTrigger);
                 Pose(activeOpposition, left ? BeingPulledTrigger : PullTrigger, left ? PullTrigger : BeingPulledTrigger);
             }
-            else if (v >= settings.pullThreshold)
+            else if (v >= tuning.pullThreshold)
             {
-                pullVelocity = new Vector3(speed * settings.playerPullFactor, 0f, 0f);
+                pullVelocity = new Vector3(speed * tuning.playerPullFactor, 0f, 0f);
                 Pose(activePlayers, PullTrigger, BeingPulledTrigger);
                 Pose(activeOpposition, BeingPulledTrigger, PullTrigger);
             }
             else
             {
-                pullVelocity = new Vector3(speed * settings.oppositionPullFactor, 0f, 0f);
+                pullVelocity = new Vector3(speed * tuning.oppositionPullFactor, 0f, 0f);
                 Pose(activePlayers, BeingPulledTrigger, PullTrigger);
                 Pose(activeOpposition, PullTrigger, BeingPulledTrigger);
             }
@@ -161,7 +161,7 @@ public sealed class TugOfWarModeManager : ModeController
             GameAudio.Play("Die");
         }
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "win");
-        yield return new WaitForSeconds(settings.failPanelDelay);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(Director is { is_timeUp: true } ? TimeUpText : PulledText);
     }
 
@@ -172,13 +172,13 @@ public sealed class TugOfWarModeManager : ModeController
         for (int i = 0; i < activePlayers.Count; i++) Trigger(activePlayers[i], "win");
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "fail");
 
-        if (decides) PayPrize(settings.prizeMin, settings.prizeMaxExclusive);
+        if (decides) PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
 
-        yield return new WaitForSeconds(settings.winCheerDelay);
+        yield return new WaitForSeconds(tuning.winCheerDelay);
         onWin.Invoke();
-        yield return new WaitForSeconds(settings.winPanelDelay);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         if (decides) ShowPass();
-        yield return new WaitForSeconds(settings.winEffectSeconds);
+        yield return new WaitForSeconds(tuning.winEffectSeconds);
         pWinParticles?.SetActive(false);
     }
 
@@ -190,7 +190,7 @@ public sealed class TugOfWarModeManager : ModeController
     {
         GameObject? panel = Director?.tugOfWarMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(settings.tutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
@@ -198,7 +198,7 @@ public sealed class TugOfWarModeManager : ModeController
     {
         GameObject? panel = Director?.currentMode.TutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(settings.tutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
@@ -216,7 +216,7 @@ public sealed class TugOfWarModeManager : ModeController
         }
         CurrencyManager? wallet = Wallet;
         int balance = wallet?.BuyCoins() ?? 0;
-        if (balance < settings.memberPrice)
+        if (balance < tuning.memberPrice)
         {
             Time.timeScale = 0f;
             BuyCoinsPanel?.SetActive(true);
@@ -226,7 +226,7 @@ public sealed class TugOfWarModeManager : ModeController
             if (video is not null) video.interactable = ready;
             return;
         }
-        wallet!.SubtractCoins(settings.memberPrice);
+        wallet!.SubtractCoins(tuning.memberPrice);
         Currentindex++;
         member.SetActive(true);
         CloseBuyPanel();
@@ -285,8 +285,8 @@ public sealed class TugOfWarModeManager : ModeController
     /// <summary>The rewarded advert's payout (200 coins at every difficulty). The panel stays open, so the level goes on waiting until it closes.</summary>
     public void Buy200coins()
     {
-        if (Wallet is { } wallet) wallet.AddCoins(settings.advertCoins);
-        else Log.Warning($"TugOfWar: no wallet is live; the {settings.advertCoins} coins of the advert are not kept.");
+        if (Wallet is { } wallet) wallet.AddCoins(tuning.advertCoins);
+        else Log.Warning($"TugOfWar: no wallet is live; the {tuning.advertCoins} coins of the advert are not kept.");
         Time.timeScale = BuyCoinsPanel is { activeSelf: true } ? 0f : 1f;
     }
 

@@ -125,7 +125,7 @@ public sealed class TugOfWarParty : PartyPlay
         return Math.Clamp(diff * 2f, -1f, 1f) * -Tuning.playerPullFactor;
     }
 
-    private TugOfWarSettings Tuning => mode?.settings ?? TugOfWarSettings.Values;
+    private TugOfWarSettings Tuning => mode?.tuning ?? TugOfWarSettings.Values;
 
     /// <summary>The force bar: the team's force against the computer, or the left side's share of the pull.</summary>
     private float Balance() => versusComputer ? Mean(0) : Math.Clamp(0.5f + (Mean(-1) - Mean(1)) * 0.5f, 0f, 1f);

@@ -35,7 +35,7 @@ public static class TugOfWarSet
         TugOfWarModeManager mode = ctx.root.AddComponent<TugOfWarModeManager>();
         mode.movingObject = rig;
         mode.opposition = opposition;
-        mode.settings = s;
+        mode.tuning = s;
         mode.speed = s.speed;
         mode.sessionTime = s.sessionTime;
         mode.LevelPrize = s.levelPrize;
