@@ -101,7 +101,11 @@ public sealed record GlassBridgeSettings
     /// </summary>
     public static GlassBridgeSettings Relaxed { get; } = Values with
     {
-        sessionTime = 90f, tileCountDownTime = 12f, keepPressesDuringRest = true, markingSeconds = 8f, openingSeconds = 10f,
+        sessionTime = 90f,
+        tileCountDownTime = 12f,
+        keepPressesDuringRest = true,
+        markingSeconds = 8f,
+        openingSeconds = 10f,
     };
 
     /// <summary>Tighter than the design's numbers.</summary>
