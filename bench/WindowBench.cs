@@ -28,7 +28,7 @@ public static class WindowBench
     private const int Rounds = 5;
     private const int ShotFrames = 45;
 
-    private sealed record BenchScene(string label, string scene, string? mode = null, Action<Host>? open = null);
+    private sealed record BenchScene(string label, string scene, string? mode = null, Action<Host>? open = null, Action<Host>? prepare = null);
 
     private static readonly BenchScene[] Scenes = BuildScenes();
 
@@ -46,6 +46,9 @@ public static class WindowBench
         };
         foreach (string mode in GameplayScene.BuiltModes.OrderBy(m => m, StringComparer.Ordinal))
             list.Add(new BenchScene(mode, "gameplay", mode));
+        // Four seats in the two trials played together on one field that the budget names.
+        foreach (string mode in new[] { "ground_runner", "ice_runner" })
+            list.Add(new BenchScene("party_" + mode, "gameplay", mode, prepare: h => PartyBench.SeatFour(h, mode)));
         list.Add(new BenchScene("straightPathsLevel", "straightPathsLevel"));
         list.Add(new BenchScene("rotatedPathsLevel", "rotatedPathsLevel"));
         return list.ToArray();
@@ -154,6 +157,7 @@ public static class WindowBench
         // A first start draws a random contestant number; a fixed one keeps shots comparable from run to run.
         host.Prefs.SetInt(PrefKeys.settingsContestantNumber.key, 456);
         if (s.mode is not null) host.Prefs.SetString(PrefKeys.selectedMode.key, s.mode);
+        s.prepare?.Invoke(host);
         host.Enter(s.scene);
         host.TargetFrameRate = 0;
         return host;

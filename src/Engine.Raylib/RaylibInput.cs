@@ -20,6 +20,7 @@ internal sealed class RaylibInput
     private readonly (KeyCode engine, KeyboardKey key)[] keys;
     private readonly bool[] padPresent = new bool[PadSlots];
     private readonly System.Text.StringBuilder typed = new();
+    private readonly KeyboardKey[] pressedKeys = new KeyboardKey[16];
 
     public RaylibInput()
     {
@@ -56,7 +57,9 @@ internal sealed class RaylibInput
         input.SetKey(KeyCode.Mouse2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddWheel(wheel);
-        foreach (var (engine, key) in keys) input.SetKey(engine, Raylib_cs.Raylib.IsKeyDown(key));
+        int queued = 0, pressed;
+        while ((pressed = Raylib_cs.Raylib.GetKeyPressed()) != 0 && queued < pressedKeys.Length) pressedKeys[queued++] = (KeyboardKey)pressed;
+        FeedKeys(input, pressedKeys.AsSpan(0, queued), static key => Raylib_cs.Raylib.IsKeyDown(key));
         for (int slot = 0; slot < PadSlots; slot++) PollPad(input.pads[slot], slot);
         int ch;
         while ((ch = Raylib_cs.Raylib.GetCharPressed()) > 0) typed.Append(char.ConvertFromUtf32(ch));
@@ -65,6 +68,20 @@ internal sealed class RaylibInput
             input.AddTypedText(typed.ToString());
             typed.Clear();
         }
+    }
+
+    /// <summary>
+    /// One poll's keys: <paramref name="pressed"/> are those Raylib queued as pressed since the last poll,
+    /// <paramref name="isDown"/> tells whether a key is down now.
+    /// </summary>
+    internal void FeedKeys(InputState input, ReadOnlySpan<KeyboardKey> pressed, Func<KeyboardKey, bool> isDown)
+    {
+        // A key tapped between two polls is down in neither; its press, given first, is latched by the input model
+        // for this frame and comes up the next. A key still held from the last poll is not pressed again.
+        foreach (KeyboardKey key in pressed)
+            for (int i = 0; i < keys.Length; i++)
+                if (keys[i].key == key) input.SetKey(keys[i].engine, true);
+        foreach (var (engine, key) in keys) input.SetKey(engine, isDown(key));
     }
 
     // Hot-plug: each slot is its own pad; its name is read only when it comes or goes.

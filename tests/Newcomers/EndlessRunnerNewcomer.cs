@@ -17,7 +17,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     /// from the feet up; and the lanes' spacing in pixels against the picture row (a + k × row) when measured. The
     /// spacing tells depth: a row twice as far away shows its lanes half as wide, however high the view is.
     /// </summary>
-    public readonly record struct Seen(bool running, int feet, Row[] rows, float a, float k, int measuredHeight = 0)
+    public readonly record struct Seen(bool running, int feet, Row[] rows, float a, float k, int measuredHeight = 0, int headBottom = 0)
     {
         public bool Measured => k < -1e-3f;
         public float Spacing(float y) => MathF.Max(0.5f, a + k * y);
@@ -54,7 +54,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     /// <summary>How many picture rows the feet rise at most in a hop.</summary>
     public const int HopRows = 16;
     /// <summary>Picture rows above the feet where a row counts as landed on: the next one is then the one to make for.</summary>
-    public const int PassedRows = 2;
+    public const int PassedRows = -3;
     /// <summary>A row nearer than this share of the spacing beyond it is landed on before a step could end: wait.</summary>
     public const float TooClose = 0.6f;
 
@@ -66,7 +66,32 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     public const float GroundMemory = 2f;
     private int wait;
 
-    protected override Seen See(ScreenView screen) => screen.Shows("JET") ? Read(screen.Look()) : default;
+    protected override Seen See(ScreenView screen)
+    {
+        if (!screen.Shows("JET")) return default;
+        RenderTexture picture = screen.Look();
+        Seen seen = Read(picture, height);
+        if (height is null && seen.running && seen.measuredHeight > 0) LearnHeight(seen);
+        return seen;
+    }
+
+    /// <summary>
+    /// Standing still on the deck before the run, in the follow view, nothing of the suit's hue lies under the feet:
+    /// the figure's height in the picture is taken there, once its head has kept still for a while. Later the feet
+    /// are placed that far under the head, since fire of the suit's hue between the rows would carry them down.
+    /// </summary>
+    private void LearnHeight(Seen seen)
+    {
+        if (standing.Count > 0 && (Math.Abs(standing[^1].head - seen.headBottom) > 1 || Math.Abs(standing[^1].height - seen.measuredHeight) > 1))
+            standing.Clear();
+        standing.Add((seen.headBottom, seen.measuredHeight));
+        if (standing.Count >= SteadyLooks) height = standing.Select(x => x.height).Order().ElementAt(standing.Count / 2);
+    }
+
+    private readonly List<(int head, int height)> standing = new();
+    private int? height;
+    /// <summary>Looks in a row with the head still before the figure's height counts as known.</summary>
+    public const int SteadyLooks = 10;
 
 
 
@@ -146,14 +171,17 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
     private readonly record struct Band(float y, List<Run> runs, float? pitch);
 
     /// <summary>Reads the figure and the rows of glass from one picture; <paramref name="why"/> hears the working.</summary>
-    public static Seen Read(RenderTexture p, TextWriter? why = null)
+    public static Seen Read(RenderTexture p, TextWriter? why = null) => Read(p, null, why);
+
+    /// <summary>As <see cref="Read(RenderTexture, TextWriter?)"/>, the feet placed <paramref name="height"/> picture rows under the head when it is known.</summary>
+    public static Seen Read(RenderTexture p, int? height, TextWriter? why = null)
     {
         if (Figure(p) is not (float headX, int measuredFeet, int top, int headBottom, bool[] figure))
         {
             why?.WriteLine("no figure");
             return default;
         }
-        int feet = measuredFeet;
+        int feet = height is int known ? headBottom - known : measuredFeet;
         float feetX = headX;
         // The follow view keeps the figure low in the middle; elsewhere (the opening view) lanes cannot be read.
         if (MathF.Abs(feetX - p.width * 0.5f) > p.width * 0.2f || feet > p.height * 0.45f)
@@ -175,7 +203,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             float? pitch = b.pitch ?? (line is (float a, float k) ? a + k * b.y : null);
             rows.Add(new Row(b.y, pitch is float pp && pp > 1f ? GreenLane(b, pp) : null));
         }
-        var seen = new Seen(true, feet, [.. rows], line?.a ?? 0f, line?.k ?? 0f, headBottom - measuredFeet);
+        var seen = new Seen(true, feet, [.. rows], line?.a ?? 0f, line?.k ?? 0f, headBottom - measuredFeet, headBottom);
         why?.WriteLine($"figure at {feetX:0.0}: {seen}");
         if (why is not null)
             foreach (Band b in bands)
@@ -192,10 +220,15 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             // Both ends hidden: nothing sure of its middle.
             if (green is { cutLeft: true, cutRight: true }) return null;
             if (green is not { } g) return null;
+            float middle = g.Middle(pitch * TileShare);
+            // Two green pieces closer than the gap between tiles are one tile seen on both sides of the figure's legs.
+            for (int i = 1; i < b.runs.Count; i++)
+                if (b.runs[i - 1] is { green: true } l && b.runs[i] is { green: true } r && r.from - l.to <= pitch * 0.6f)
+                    middle = (l.from + r.to) * 0.5f;
             float mine = vanishing is (float vx, float vy) && vy > feet + 4f
                 ? feetX + (vx - feetX) * (b.y - feet) / (vy - feet)
                 : feetX + (cx - feetX) * (b.y - feet) / (cy - feet);
-            float lane = (g.Middle(pitch * TileShare) - mine) / pitch;
+            float lane = (middle - mine) / pitch;
             return MathF.Abs(lane) <= 2.4f ? (int)MathF.Round(lane) : null;
         }
     }
@@ -262,7 +295,8 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
             // A row of glass shows a green tile, unless the figure stands in front of it; red streaks elsewhere are
             // the glow beside the deck.
             float middle = (start + end) * 0.5f;
-            bool behindFigure = middle > feet && middle <= head + 2 && runs.Count > 0;
+            // (The glow beside the deck is a streak a row or two high; a row of tiles is more.)
+            bool behindFigure = middle > feet && middle <= head + 2 && runs.Count > 0 && end - start >= 2;
             if (behindFigure || runs.Exists(r => r.green)) bands.Add(new Band(middle, runs, Pitch(runs)));
             start = -1;
         }
@@ -318,7 +352,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
         var middles = new List<float>();
         foreach (Band b in bands)
         {
-            if (b.runs.Count != 2 || b.runs[0].cut || b.runs[1].cut || b.pitch is not float pitch) continue;
+            if (b.runs.Count != 2 || b.runs[0].cut || b.runs[1].cut || b.pitch is not float pitch || !b.runs.Exists(r => r.green)) continue;
             float expected = a + k * b.y;
             if (expected <= 1f || MathF.Abs(pitch - expected) > expected * 0.3f) continue;
             ys.Add(b.y);
@@ -349,7 +383,7 @@ public sealed class EndlessRunnerNewcomer : Newcomer<EndlessRunnerNewcomer.Seen>
         var pitches = new List<float>();
         foreach (Band b in bands)
         {
-            if (b.pitch is not float pitch) continue;
+            if (b.pitch is not float pitch || !b.runs.Exists(r => r.green)) continue;
             ys.Add(b.y);
             pitches.Add(pitch);
             if (ys.Count == FittedRows) break;

@@ -136,7 +136,8 @@ public abstract class ModeController : Behaviour
     protected static void ShowPass()
     {
         GameplayManager? director = Director;
-        if (director is null) return;
+        // A party's win is its scoreboard's: no single player's home coins or pass panel.
+        if (director is null || GameplayManager.InParty) return;
         int reward = director.currentMode.rewardCoins;
         if (reward != 0) director.SetCoinValue(reward);
         director.ShowPassPanel();
@@ -146,7 +147,7 @@ public abstract class ModeController : Behaviour
     protected static void ShowFail(string reason)
     {
         GameplayManager? director = Director;
-        if (director is null) return;
+        if (director is null || GameplayManager.InParty) return;
         director.SetFailReason(reason);
         director.ShowFailPanel();
     }

@@ -8,7 +8,7 @@ namespace PartyTrials.Game.Party;
 /// </summary>
 public sealed class PartyKeysGuard : Behaviour
 {
-    public const float BoardSettleSeconds = 0.6f;
+    public const float BoardSettleSeconds = 1f;
 
     public PartyReferee? referee;
     public Button? boardFocus;
@@ -16,8 +16,11 @@ public sealed class PartyKeysGuard : Behaviour
 
     protected override void Update()
     {
-        bool settling = referee is not null && Time.unscaledTime - referee.boardShownAt < BoardSettleSeconds;
-        bool hold = referee is { outcome: null } && Time.timeScale > 0f || settling;
+        if (referee is null) return;
+        bool boardUp = !double.IsNegativeInfinity(referee.boardShownAt);
+        bool settling = boardUp && Time.unscaledTime - referee.boardShownAt < BoardSettleSeconds;
+        // In play, and in the moments between the trial's end and its scoreboard, the keys are the seats'.
+        bool hold = Time.timeScale > 0f && !boardUp || settling;
         if (hold == holding) return;
         holding = hold;
         EventSystem.current.navigationPaused = hold;

@@ -36,7 +36,9 @@ public sealed class GhostRunner : Behaviour
         Host host = Host.Current;
         if (PrefKeys.settingsGhost.Get() == 0 || ReplayHost.IsReplaying(host)) return;
         if (LevelRecorder.Of(host)?.Library is not { } library) return;
-        string mode = PrefKeys.selectedMode.Get();
+        // A party's seats race each other, not a ghost; a gauntlet races the ghost of its own trial.
+        if (Party.PartySession.Running is { isParty: true }) return;
+        string mode = Party.PartySession.Running?.currentTrial ?? PrefKeys.selectedMode.Get();
         if (mode.Length == 0) mode = ModeCatalog.Current.Default.key;
         if (ModeCatalog.Current.Find(mode)?.kind != ModeKind.Race) return;
         if (library.Best(mode, LevelReplayMeta.DifficultyOf(mode)) is not { } best) return;

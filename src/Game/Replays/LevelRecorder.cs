@@ -84,10 +84,12 @@ public sealed class LevelRecorder
         }
         ReplayHeader h = ReplayCheckpoint.Capture(host, scene, LevelReplayMeta.Build);
         h.startedUtcTicks = DateTime.UtcNow.Ticks;
-        string mode = PrefKeys.selectedMode.Get();
+        // A party or a gauntlet plays its own trial; a party's levels are nobody's single run, so never a ghost or a best.
+        Party.PartySession? party = Party.PartySession.Running;
+        string mode = party?.currentTrial ?? PrefKeys.selectedMode.Get();
         if (mode.Length == 0) mode = Modes.ModeCatalog.Of(host).Default.key;
         h.SetMeta(LevelReplayMeta.Mode, mode);
-        h.SetMeta(LevelReplayMeta.Difficulty, LevelReplayMeta.DifficultyOf(mode));
+        h.SetMeta(LevelReplayMeta.Difficulty, party is { isParty: true } ? LevelReplayMeta.PartyPlay : LevelReplayMeta.DifficultyOf(mode));
         h.SetMeta(LevelReplayMeta.Contestant, PrefKeys.settingsContestantNumber.Get().ToString(CultureInfo.InvariantCulture));
         h.SetMeta(LevelReplayMeta.NetworkWatch, GameSettings.Current.networkWatch ? "1" : "0");
         // A behaviour's error is logged and play goes on in the shipped game, and stops a test: the replay does the same.

@@ -8,6 +8,9 @@ public static class LevelReplayMeta
     public const string Mode = "mode", Difficulty = "difficulty", Contestant = "contestant", NetworkWatch = "networkWatch",
         CatchExceptions = "catchExceptions", CrashKey = "crashKey";
 
+    /// <summary>Noted as the difficulty of a party's level: no single run's best, ghost or record compares with it.</summary>
+    public const string PartyPlay = "party";
+
     /// <summary>The difficulty a level of <paramref name="mode"/> is played at, by its stored name ("standard").</summary>
     public static string DifficultyOf(string mode) => Tuning.Difficulties.Name(Tuning.Difficulties.Of(mode));
 

@@ -14,9 +14,9 @@ public static class PodiumScene
 {
     private static readonly float[] StepHeights = [1.6f, 1.1f, 0.7f, 0.35f];
     // Stage positions for places 1..4: the winner in the middle, second on its left, third on its right, fourth beside.
-    private static readonly float[] StepX = [0f, -2.6f, 2.6f, 5.2f];
+    private static readonly float[] StepX = [0f, -3.3f, 3.3f, 6.6f];
 
-    [SceneBuilder(PartyFlow.PodiumScene, 5)]
+    [SceneBuilder("podium", 5)]
     private static IEnumerable<float> Build(Scene scene)
     {
         RunServices.Create();
@@ -28,11 +28,6 @@ public static class PodiumScene
         sun.AddComponent<Light>().intensity = 1.15f;
         sun.transform.rotation = Quaternion.Euler(45f, -25f, 0f);
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        var cam = new GameObject("PodiumCam");
-        // Looking down a little, so the podium stands above the cards and buttons along the bottom.
-        cam.transform.position = new Vector3(1.2f, 2.6f, -11.5f);
-        cam.transform.LookAt(new Vector3(1.2f, 0.6f, 0f));
-        cam.AddComponent<VirtualCamera>().fieldOfView = 50f;
 
         GameObject floor = PrimitiveMeshes.Create("Floor", PrimitiveType.Plane, new Material("Stage", new Color(0.3f, 0.25f, 0.45f)));
         floor.transform.localScale = new Vector3(4f, 1f, 3f);
@@ -41,6 +36,13 @@ public static class PodiumScene
         PartySession? session = Host.Find<PartySession>();
         IReadOnlyList<Seat> seats = PartySeats.Current.seats;
         List<SeatPlacing> standings = session is { Outcomes.Count: > 0 } ? session.Standings(seats) : new List<SeatPlacing>();
+        // Looking down a little at the middle of the steps in use, so the podium stands above the cards and buttons.
+        float middle = 0f;
+        for (int i = 0; i < standings.Count; i++) middle += StepX[i] / standings.Count;
+        var cam = new GameObject("PodiumCam");
+        cam.transform.position = new Vector3(middle, 2.6f, -11.5f);
+        cam.transform.LookAt(new Vector3(middle, 0.6f, 0f));
+        cam.AddComponent<VirtualCamera>().fieldOfView = 50f;
         GameObject canvas = UiKit.Canvas("PodiumCanvas", 0);
         PodiumCards placing = canvas.AddComponent<PodiumCards>();
         placing.canvas = canvas.GetComponent<RectTransform>();
@@ -64,12 +66,12 @@ public static class PodiumScene
             figure.AddComponent<SeatFigure>().seat = seat;
             if (p.place == 1) figure.GetComponent<Animator>()!.SetFloat("win", 1f);
 
-            Image card = Panel(canvas.transform, "Card" + (i + 1), Ink, Bottom, new Vector2(0, 112), new Vector2(230, 128), 14f);
+            Image card = Panel(canvas.transform, "Card" + (i + 1), Ink, Bottom, new Vector2(0, 112), new Vector2(196, 128), 14f);
             card.raycastTarget = false;
-            Panel(card, "Band", seat.colour, Top, new Vector2(0, -6), new Vector2(218, 10), 5f).raycastTarget = false;
-            Label(card, "Place", PartyScoreboard.Ordinal(p.place), 30, TextAnchor.MiddleCenter, Top, new Vector2(0, -18), new Vector2(210, 36), Gold, true);
-            Label(card, "Name", $"{seat.name}  #{ContestantNumber.Format(seat.number)}", 21, TextAnchor.MiddleCenter, Center, new Vector2(0, -6), new Vector2(220, 30), bold: true).shrinkToFit = true;
-            Label(card, "Points", PartyScoreboard.Points(p.points), 21, TextAnchor.MiddleCenter, Bottom, new Vector2(0, 10), new Vector2(210, 30), Muted);
+            Panel(card, "Band", seat.colour, Top, new Vector2(0, -6), new Vector2(184, 10), 5f).raycastTarget = false;
+            Label(card, "Place", PartyScoreboard.Ordinal(p.place), 30, TextAnchor.MiddleCenter, Top, new Vector2(0, -18), new Vector2(180, 36), Gold, true);
+            Label(card, "Name", $"{seat.name}  #{ContestantNumber.Format(seat.number)}", 19, TextAnchor.MiddleCenter, Center, new Vector2(0, -6), new Vector2(186, 30), bold: true).shrinkToFit = true;
+            Label(card, "Points", PartyScoreboard.Points(p.points), 20, TextAnchor.MiddleCenter, Bottom, new Vector2(0, 10), new Vector2(180, 30), Muted);
             placing.cards.Add((card.rectTransform, figure.transform));
         }
         yield return 0.7f;
@@ -82,6 +84,8 @@ public static class PodiumScene
             if (session is { Trials.Count: > 0 } s && PartySeats.Current.count > 0) PartyFlow.StartParty(s.Trials.ToList());
         });
         again.gameObject.SetActive(standings.Count > 0);
+        // A key still mashed from the last trial must not leave the podium before anyone has seen it.
+        canvas.AddComponent<PodiumSettle>().buttons = [home, again];
         yield return 1f;
     }
 

@@ -28,6 +28,9 @@ public class PartyReplayTests
             return recorder.LastFinished is not null;
         }, 80f), "the trial never ended");
         Replay recorded = recorder.LastFinished!;
+        // Noted as the party's trial, never as a single run of it.
+        Assert.Equal(GroundRunnerMode.Key, recorded.Header.Meta(LevelReplayMeta.Mode));
+        Assert.Equal(LevelReplayMeta.PartyPlay, recorded.Header.Meta(LevelReplayMeta.Difficulty));
         Assert.Equal(recorded.Result.DigestHex, LevelRun.Replay(recorded).ToString("x16"));
     }
 }

@@ -9,7 +9,15 @@ public class ScoreboardTests
     public void Keys_still_mashed_from_the_trial_do_not_press_the_scoreboard_and_leaving_the_party_asks_first()
     {
         PartyLevel party = PartyLevel.Seat(2, twoKeyboards: true).Play(GroundRunnerMode.Key);
-        party.RunToScoreboard(GroundRunnerSettings.Values.sessionTime + 10f);
+        Assert.True(party.host.RunUntil(() => party.Referee.outcome is not null, GroundRunnerSettings.Values.sessionTime + 10f));
+        // Between the trial's end and its scoreboard the seats' keys still belong to the seats: the pause button is not pressed.
+        for (int i = 0; i < 6; i++)
+        {
+            party.host.PressKey(KeyCode.DownArrow);
+            party.host.PressKey(KeyCode.Return);
+        }
+        party.RunToScoreboard(PartyReferee.BoardDelay + 1f);
+        Assert.False(Game.Shell.UI.instance!.gameplaySceneUi.pausePanel!.activeSelf);
         GameObject board = party.Referee.scoreboard!.panel!;
 
         // Player 2's Enter and arrows, still going as the board comes up, move and press nothing.

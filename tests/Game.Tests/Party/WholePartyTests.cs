@@ -13,6 +13,7 @@ public class WholePartyTests
         Assert.Equal(7, all.Count);
         party.host.Prefs.SetInt("TutorialGround", 1);
         party.Play([.. all]);
+        int homeCoins = PrefKeys.totalCoins.Get(), cash = Game.Home.CurrencyManager.instance!.GetCoins();
         var totals = new int[4];
         for (int t = 0; t < all.Count; t++)
         {
@@ -39,6 +40,10 @@ public class WholePartyTests
             party.host.Step();
         }
 
+        // A party pays nobody's balances: its wins are points.
+        Assert.Equal(homeCoins, PrefKeys.totalCoins.Get());
+        Assert.Equal(cash, Game.Home.CurrencyManager.instance!.GetCoins());
+
         // The podium: every seat's figure in its number, the most points on top.
         List<SeatPlacing> standings = party.session.Standings(party.seats);
         Assert.Equal(totals.Max(), standings[0].points);
@@ -51,6 +56,10 @@ public class WholePartyTests
         Assert.Equal(standings.Where(p => p.place == 1).Select(p => party.seats.First(s => s.index == p.seat).number), kept.winners);
         Assert.Equal(new DateTime(2027, 1, 2, 20, 30, 0).Date, party.session.started.Date);
 
+        // A key mashed on from the last trial does not leave the podium at once.
+        party.host.PressKey(KeyCode.Return);
+        Assert.Equal(PartyFlow.PodiumScene, party.host.Scenes.ActiveSceneName);
+        party.host.RunFor(PodiumSettle.Seconds);
         party.host.Click("PodiumHomeBtn");
         Assert.True(party.host.RunUntil(() => !party.host.Scenes.IsLoading && party.host.Scenes.ActiveSceneName == "home", 20f));
         Assert.Null(PartySession.Running);

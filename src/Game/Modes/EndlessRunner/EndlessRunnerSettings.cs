@@ -33,7 +33,7 @@ public sealed record EndlessRunnerSettings
     public static readonly EndlessRunnerSettings Values = new();
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static EndlessRunnerSettings Relaxed { get; } = Values with { SessionTime = 80f, RunSpeed = 1.8f, TopSpeed = 1.9f, SpeedGain = 0.01f, HopGravity = 1.4f };
+    public static EndlessRunnerSettings Relaxed { get; } = Values with { SessionTime = 80f, RunSpeed = 1.8f, TopSpeed = 1.9f, SpeedGain = 0.01f, HopGravity = 0.8f };
 
     /// <summary>Tighter than the design's numbers.</summary>
     public static EndlessRunnerSettings Hard { get; } = Values with { SessionTime = 32f, RunSpeed = 5f, TopSpeed = 6.5f };
