@@ -145,7 +145,7 @@ public static class PartyStage
 
     private static GameObject TurnCard(Transform canvas, out Text text)
     {
-        Image card = Panel(canvas, "TurnCard", Card, Center, new Vector2(0, 120), new Vector2(560, 110));
+        Image card = Panel(canvas, "TurnCard", Card, Center, new Vector2(0, 190), new Vector2(520, 96));
         card.raycastTarget = false;
         text = Label(card, "TurnText", "", 44, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(520, 80), Gold, true);
         card.gameObject.SetActive(false);

@@ -145,11 +145,11 @@ public static class TrialBoardScreens
         together.raycastTarget = false;
         Label(together, "Name", "Gauntlet & parties", 24, TextAnchor.MiddleLeft, Center, new Vector2(-425, 0), new Vector2(230, 32), bold: true).shrinkToFit = true;
         page.gauntlet = StatsLine(together, "Gauntlet", 20, 13, Gold);
-        page.gauntlet.rectTransform.anchoredPosition = new Vector2(95, 13);
-        page.gauntlet.rectTransform.sizeDelta = new Vector2(880, 26);
+        page.gauntlet.rectTransform.anchoredPosition = new Vector2(150, 13);
+        page.gauntlet.rectTransform.sizeDelta = new Vector2(660, 26);
         page.parties = StatsLine(together, "Parties", 19, -14, TextColor);
-        page.parties.rectTransform.anchoredPosition = new Vector2(95, -14);
-        page.parties.rectTransform.sizeDelta = new Vector2(880, 26);
+        page.parties.rectTransform.anchoredPosition = new Vector2(150, -14);
+        page.parties.rectTransform.sizeDelta = new Vector2(660, 26);
         ReplayList(p, canvas, body.gameObject);
         return p.gameObject;
     }

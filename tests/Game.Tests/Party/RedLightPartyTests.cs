@@ -9,7 +9,9 @@ public class RedLightPartyTests
     [Fact]
     public void Four_seats_race_on_one_field_the_order_across_the_line_scores_and_moving_on_red_is_shot()
     {
-        PartyLevel party = PartyLevel.Seat(4, seed: 3).Play(GroundRunnerMode.Key);
+        PartyLevel party = PartyLevel.Seat(4, seed: 3);
+        party.host.Prefs.SetInt("vibration", 1);
+        party.Play(GroundRunnerMode.Key);
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
         GroundRunnerParty play = mode.GetComponent<GroundRunnerParty>()!;
         Assert.Equal(4, play.runners.Count);
@@ -42,6 +44,9 @@ public class RedLightPartyTests
                 // The others play on after one is shot; the seats' cards along the edge say who is out.
                 Assert.True(party.Director.is_inGameplay);
                 Assert.Equal(SeatRunState.Playing, party.Run(0).state);
+                // Only the shot seat's own pad shakes.
+                Assert.True(party.host.PadAt(0).rumbleStrength > 0f);
+                Assert.Equal(0f, party.host.PadAt(1).rumbleStrength);
                 party.host.Step();
                 PartyHud hud = Component.FindObjectOfType<PartyHud>()!;
                 Assert.Equal($"Player 2  #{Game.Settings.ContestantNumber.Format(party.seats[1].number)}", hud.cards[1].title.text);

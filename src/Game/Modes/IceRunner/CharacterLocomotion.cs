@@ -9,18 +9,16 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// </summary>
 public sealed class CharacterLocomotion : Behaviour
 {
-    public float runSpeed = 6f;
-    /// <summary>Fraction of the run speed left while wading.</summary>
-    public float wadeFactor = 0.5f;
-    public float groundAcceleration = 28f;
-    public float airAcceleration = 10f;
-    public float jumpSpeed = 7.5f;
-    public float gravity = 20f;
-    public float maxFallSpeed = 30f;
-    /// <summary>Degrees per second.</summary>
-    public float turnSpeed = 720f;
-    /// <summary>Kept downward speed while grounded, so the character follows a sinking floor.</summary>
-    public float stickSpeed = 2f;
+    // Each number is explained in IceRunnerSettings, which Tune copies in.
+    public float runSpeed;
+    public float wadeFactor;
+    public float groundAcceleration;
+    public float airAcceleration;
+    public float jumpSpeed;
+    public float gravity;
+    public float maxFallSpeed;
+    public float turnSpeed;
+    public float stickSpeed;
 
     public LocomotionInput? input;
     public CharacterController? controller;
@@ -33,6 +31,20 @@ public sealed class CharacterLocomotion : Behaviour
     public Vector3 Velocity => velocity;
     /// <summary>True when the last physics step found the character in water tagged "Water".</summary>
     public bool InWater => waterStepTime >= 0f && waterStepTime == Time.fixedTime;
+
+    /// <summary>Takes the running and jumping numbers of a difficulty.</summary>
+    public void Tune(IceRunnerSettings t)
+    {
+        runSpeed = t.runSpeed;
+        wadeFactor = t.wadeFactor;
+        groundAcceleration = t.groundAcceleration;
+        airAcceleration = t.airAcceleration;
+        jumpSpeed = t.jumpSpeed;
+        gravity = t.gravity;
+        maxFallSpeed = t.maxFallSpeed;
+        turnSpeed = t.turnSpeed;
+        stickSpeed = t.stickSpeed;
+    }
 
     protected override void Awake()
     {

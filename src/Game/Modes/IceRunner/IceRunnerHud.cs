@@ -16,8 +16,8 @@ public static class IceRunnerHud
         GameObject ui = panel.gameObject;
 
         RectTransform bars = UiKit.Node(panel, "HealthSliderCanvas", UiKit.TopLeft, new Vector2(20, -(UiKit.BannerSpace + 104)), new Vector2(300, 120));
-        Slider ice = Bar(bars, "IceHealthSlider", "FREEZING", IceFill, new Vector2(0, -34), t.iceHealthStart);
-        Slider water = Bar(bars, "WaterHealthSlider", "BREATH", WaterFill, new Vector2(0, -90), t.waterHealthStart);
+        Slider ice = Bar(bars, "IceHealthSlider", "FREEZING", IceFill, new Vector2(0, -34), t.iceHealthStart, t.iceHealthMax);
+        Slider water = Bar(bars, "WaterHealthSlider", "BREATH", WaterFill, new Vector2(0, -90), t.waterHealthStart, t.waterHealthMax);
         ice.gameObject.SetActive(false);
         water.gameObject.SetActive(false);
         stage.healthSliderCanvas = bars.gameObject;
@@ -46,16 +46,16 @@ public static class IceRunnerHud
         grace.floatHeight = t.shelfTop;
         grace.player = manager.player;
         RectTransform holder = UiKit.Node(panel, "DeepWaterBreath", UiKit.Center, new Vector2(-140, 40), new Vector2(280, 60));
-        grace.breathBar = Bar(holder, "DeepBreathSlider", "BREATH", WaterFill, new Vector2(0, -34), t.deepWaterGrace);
+        grace.breathBar = Bar(holder, "DeepBreathSlider", "BREATH", WaterFill, new Vector2(0, -34), t.deepWaterGrace, Math.Max(t.deepWaterGrace, 0.01f));
         holder.gameObject.SetActive(false);
         Text warning = UiKit.Label(panel, "SwimBackText", DeepWaterGrace.SwimBackText, 54, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 110), new Vector2(600, 80), WaterFill, bold: true);
         warning.gameObject.SetActive(false);
         grace.warning = warning;
     }
 
-    private static Slider Bar(RectTransform parent, string name, string caption, Color fill, Vector2 at, float value)
+    private static Slider Bar(RectTransform parent, string name, string caption, Color fill, Vector2 at, float value, float max)
     {
-        Slider bar = UiKit.Bar(parent, name, fill, UiKit.TopLeft, at, new Vector2(280, 22), IceRunnerModeManager.IceHealthMax);
+        Slider bar = UiKit.Bar(parent, name, fill, UiKit.TopLeft, at, new Vector2(280, 22), max);
         bar.value = value;
         // A dark track reads against the snow.
         Image? track = bar.GetComponent<Image>();

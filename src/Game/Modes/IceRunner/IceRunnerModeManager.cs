@@ -23,8 +23,6 @@ public sealed class IceRunnerModeManager : ModeController
     public GameObject? FreezeMan;
     public GameObject? Ice_RunnerUi;
     private int activePatchIndex;
-    /// <summary>Ice health lost per second in the freezing water.</summary>
-    public float iceDrainPerSecond = 0.3f;
     private bool is_waterHealthSetted;
     /// <summary>The character's locomotion, switched off when the level ends or the character freezes.</summary>
     public List<Behaviour> playerControls = new();
@@ -41,14 +39,8 @@ public sealed class IceRunnerModeManager : ModeController
     public const string FrozenText = "You stayed in the icy water and froze.";
     public const string TimeUpText = "Time ran out before you reached the flag.";
 
-    public const float IceHealthMax = 15f;
-    public const float WaterHealthMax = 15f;
-    public const float TutorialTime = 2f;
-    public const float FreezePanelDelay = 1.5f;
-    public const float EndDelay = 1f;
-    public const int PrizeMin = 10;
-    /// <summary>Exclusive: prizes are drawn from 10 to 69.</summary>
-    public const int PrizeMaxExclusive = 70;
+    /// <summary>The difficulty's numbers: bar maxima, delays, prizes.</summary>
+    public IceRunnerSettings tuning = IceRunnerSettings.Values;
 
     public int ActivePatchIndex => activePatchIndex;
     public bool IsFrozen => is_frozen;
@@ -89,10 +81,10 @@ public sealed class IceRunnerModeManager : ModeController
         Slider? bar = Player?.iceHealthSlider;
         if (bar is null) return;
         bar.gameObject.SetActive(true);
-        bar.maxValue = IceHealthMax;
+        bar.maxValue = tuning.iceHealthMax;
         if (bar.value > 0f)
         {
-            float v = bar.value - iceDrainPerSecond * Time.deltaTime;
+            float v = bar.value - tuning.iceDrainPerSecond * Time.deltaTime;
             bar.value = v < 0f ? 0f : v;
         }
         else if (bar.value == 0f && !is_frozen)
@@ -109,7 +101,7 @@ public sealed class IceRunnerModeManager : ModeController
         if (pm is null || bar is null) return;
         if (!is_waterHealthSetted)
         {
-            bar.maxValue = WaterHealthMax;
+            bar.maxValue = tuning.waterHealthMax;
             is_waterHealthSetted = true;
         }
         pm.healthSliderCanvas?.SetActive(true);
@@ -195,7 +187,7 @@ public sealed class IceRunnerModeManager : ModeController
         StopDollSounds();
         freezingScript?.show();
         SwitchOffControls();
-        Invoke(showpanel, FreezePanelDelay);
+        Invoke(showpanel, tuning.freezePanelDelay);
     }
 
     /// <summary>The first start's card covers the route, so the character and the clock wait until it has gone.</summary>
@@ -206,7 +198,7 @@ public sealed class IceRunnerModeManager : ModeController
         SetControls(false);
         GameplayManager? director = Director;
         if (director is not null) director.clockHeld = true;
-        yield return new WaitForSeconds(TutorialTime);
+        yield return new WaitForSeconds(tuning.tutorialTime);
         tutorial?.SetActive(false);
         director = Director;
         if (director is not null) director.clockHeld = false;
@@ -219,7 +211,7 @@ public sealed class IceRunnerModeManager : ModeController
         if (pose is not null) pose.speed = 0f;
         StopDoll();
         SwitchOffControls();
-        yield return new WaitForSeconds(EndDelay);
+        yield return new WaitForSeconds(tuning.endDelay);
         Director?.SetFailReason(reason);
         EndAsLost();
     }
@@ -246,9 +238,9 @@ public sealed class IceRunnerModeManager : ModeController
             pose.SetTrigger("win");
         }
         SwitchOffControls();
-        PayPrize(PrizeMin, PrizeMaxExclusive);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
 
-        yield return new WaitForSeconds(EndDelay);
+        yield return new WaitForSeconds(tuning.endDelay);
         ShowPass();
     }
 

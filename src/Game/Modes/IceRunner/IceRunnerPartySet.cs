@@ -36,11 +36,9 @@ public static class IceRunnerPartySet
             figure.AddComponent<CharacterController>();
             LocomotionInput input = figure.AddComponent<LocomotionInput>();
             input.seat = seat;
+            input.Tune(t);
             CharacterLocomotion walk = figure.AddComponent<CharacterLocomotion>();
-            walk.runSpeed = t.runSpeed;
-            walk.wadeFactor = t.wadeFactor;
-            walk.jumpSpeed = t.jumpSpeed;
-            walk.gravity = t.gravity;
+            walk.Tune(t);
 
             var probe = new GameObject("AnimalBody") { tag = IceContact.Animal };
             probe.transform.SetParent(figure.transform, false);

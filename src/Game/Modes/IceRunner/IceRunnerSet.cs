@@ -65,14 +65,14 @@ public static class IceRunnerSet
         Transform root = c.root.transform;
         var manager = c.root.AddComponent<IceRunnerModeManager>();
         manager.sessionTime = t.sessionTime;
-        manager.iceDrainPerSecond = t.iceDrainPerSecond;
+        manager.tuning = t;
         manager.LevelPrize = t.LevelPrize;
         manager.player = c.player;
 
         BuildLake(root, t);
         BuildShores(root);
         for (int i = 0; i < Layouts.Length; i++) manager.patches.Add(BuildPatch(root, i, Layouts[i], t));
-        BuildPushBuoy(root);
+        BuildPushBuoy(root, t);
         manager.Dolly = BuildDoll(root);
         manager.WaterParticles = BuildSplash(root);
 
@@ -80,9 +80,12 @@ public static class IceRunnerSet
         stage.player = c.player;
         stage.playerStart = PlayerStart;
         stage.openingTime = t.openingTime;
+        stage.fogColor = t.fogColor;
+        stage.fogStart = t.fogStart;
+        stage.fogEnd = t.fogEnd;
         stage.dummyPlayerAnimator = HumanoidControllers.CreateDefault();
         BuildPlayerParts(c.player, manager, stage, t);
-        BuildCameras(root, c.player, stage);
+        BuildCameras(root, c.player, stage, t);
 
         IceRunnerHud.Build(c, manager, stage, t);
         WaterChk? body = c.root.GetComponentInChildren<WaterChk>(includeInactive: true);
@@ -251,7 +254,7 @@ public static class IceRunnerSet
             Box(goal, "Checker", i % 2 == 0 ? red : white, new Vector3(-0.4375f + i * 0.125f, 0.5f + 0.01f * uy, -0.42f), new Vector3(0.125f, 0.02f * uy, 0.5f * uz));
     }
 
-    private static void BuildPushBuoy(Transform root)
+    private static void BuildPushBuoy(Transform root, IceRunnerSettings t)
     {
         GameObject buoy = Child(root, "Buoy", new Vector3(-3.2f, 0.3f, 2.1f));
         GameObject look = PrimitiveMeshes.Create("BuoyBody", PrimitiveType.Sphere, new Material("Buoy", new Color(0.98f, 0.45f, 0.12f)), buoy.transform);
@@ -265,7 +268,9 @@ public static class IceRunnerSet
         rb.useGravity = false;
         rb.drag = 1.2f;
         rb.constraints = RigidbodyConstraints.FreezePositionY;
-        buoy.AddComponent<triggercheck>().Player = buoy;
+        triggercheck push = buoy.AddComponent<triggercheck>();
+        push.Player = buoy;
+        push.forceScale = t.buoyPushScale;
     }
 
     private static GameObject BuildDoll(Transform root)
@@ -328,16 +333,15 @@ public static class IceRunnerSet
     private static void BuildPlayerParts(GameObject player, IceRunnerModeManager manager, IceRunnerStage stage, IceRunnerSettings t)
     {
         LocomotionInput input = player.AddComponent<LocomotionInput>();
+        input.Tune(t);
         CharacterLocomotion walk = player.AddComponent<CharacterLocomotion>();
-        walk.runSpeed = t.runSpeed;
-        walk.wadeFactor = t.wadeFactor;
-        walk.jumpSpeed = t.jumpSpeed;
-        walk.gravity = t.gravity;
+        walk.Tune(t);
         input.enabled = false;
         walk.enabled = false;
         PlayerSwimming swim = player.AddComponent<PlayerSwimming>();
         swim.player = player.GetComponent<PlayerManager>();
         swim.animator = player.GetComponent<Animator>();
+        swim.breathRefillPerSecond = t.breathRefillPerSecond;
         swim.enabled = false;
         stage.playerControls.Add(input);
         stage.playerControls.Add(walk);
@@ -363,8 +367,8 @@ public static class IceRunnerSet
         frost.transform.localPosition = new Vector3(0f, 0.95f, 0f);
         frost.transform.localScale = new Vector3(0.95f, 0.55f, 0.7f);
         Ice_animation_control freeze = frost.AddComponent<Ice_animation_control>();
-        freeze.speed_show = 1f;
-        freeze.speed_hide = 0.5f;
+        freeze.speed_show = t.frostShowSpeed;
+        freeze.speed_hide = t.frostHideSpeed;
         freeze.animator = pose;
         frost.AddComponent<IceLevelLook>().fullAlpha = 0.55f;
         frost.SetActive(false);
@@ -375,31 +379,31 @@ public static class IceRunnerSet
         block.transform.localPosition = new Vector3(0f, 1.05f, 0f);
         block.transform.localScale = new Vector3(1.3f, 2.1f, 1.1f);
         Ice_animation_vertical_control rise = block.AddComponent<Ice_animation_vertical_control>();
-        rise.speed_show = 2.5f;
-        rise.speed_hide = 1f;
+        rise.speed_show = t.iceBlockShowSpeed;
+        rise.speed_hide = t.iceBlockHideSpeed;
         block.AddComponent<IceLevelLook>().look = IceLook.Rise;
         block.AddComponent<FreezeOnShow>();
         block.SetActive(false);
         manager.FreezeMan = block;
     }
 
-    private static void BuildCameras(Transform root, GameObject player, IceRunnerStage stage)
+    private static void BuildCameras(Transform root, GameObject player, IceRunnerStage stage, IceRunnerSettings t)
     {
         GameObject follow = Child(root, "IceFollowCam");
         VirtualCamera v = follow.AddComponent<VirtualCamera>();
         v.Priority = 10;
         v.Follow = player.transform;
         v.LookAt = player.transform;
-        v.followOffset = new Vector3(0f, 6.5f, -8f);
-        v.lookAtOffset = new Vector3(0f, 0f, 5f);
-        v.followDamping = 0.15f;
-        v.fieldOfView = 55f;
+        v.followOffset = t.cameraOffset;
+        v.lookAtOffset = new Vector3(0f, 0f, t.cameraLookAhead);
+        v.followDamping = t.cameraDamping;
+        v.fieldOfView = t.cameraFieldOfView;
 
         GameObject opening = Child(root, "IceOpeningCam", new Vector3(0f, 22f, -10f));
         opening.transform.LookAt(new Vector3(0f, 0f, 30f));
         VirtualCamera o = opening.AddComponent<VirtualCamera>();
         o.Priority = 20;
-        o.fieldOfView = 55f;
+        o.fieldOfView = t.cameraFieldOfView;
         opening.SetActive(false);
         stage.openingCamera = o;
     }

@@ -19,10 +19,10 @@ public sealed class IceRunnerStage : Behaviour
     public Slider? waterHealthSlider;
     public AnimatorController? dummyPlayerAnimator;
     public VirtualCamera? openingCamera;
-    public float openingTime = 1.6f;
-    public Color fogColor = new(0.86f, 0.93f, 0.98f, 1f);
-    public float fogStart = 25f;
-    public float fogEnd = 120f;
+    public float openingTime;
+    public Color fogColor;
+    public float fogStart;
+    public float fogEnd;
     private (bool on, Color color, float start, float end) previousFog;
     private bool changedFog;
 

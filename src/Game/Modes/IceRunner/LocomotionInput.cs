@@ -10,14 +10,14 @@ namespace PartyTrials.Game.Modes.IceRunner;
 public sealed class LocomotionInput : Behaviour
 {
     /// <summary>Ground distance from the character, in units, within which holding the pointer does not move.</summary>
-    public float deadZone = 0.35f;
+    public float deadZone;
     /// <summary>A press released sooner than this is a tap, which jumps.</summary>
-    public float tapTime = 0.22f;
+    public float tapTime;
 
-    /// <summary>Wanted ground direction in world space, length 0 to 1.</summary>
     /// <summary>In party play, the seat whose keys or pad steer this character; the pointer is nobody's then.</summary>
     public Party.Seat? seat;
 
+    /// <summary>Wanted ground direction in world space, length 0 to 1.</summary>
     public Vector3 move { get; private set; }
     /// <summary>True while a move key or the pointer is held, even when it asks to stand still.</summary>
     public bool steering { get; private set; }
@@ -26,6 +26,13 @@ public sealed class LocomotionInput : Behaviour
     private bool pointerRuns;
     private float pressTime;
     private Vector3 lastPointerDirection;
+
+    /// <summary>Takes the pointer's dead zone and tap length of a difficulty.</summary>
+    public void Tune(IceRunnerSettings t)
+    {
+        deadZone = t.pointerDeadZone;
+        tapTime = t.pointerTapTime;
+    }
 
     /// <summary>True once per jump asked for; the caller consumes it.</summary>
     public bool ConsumeJump()

@@ -13,7 +13,7 @@ public sealed class PlayerSwimming : Behaviour
     public PlayerManager? player;
     public Animator? animator;
     /// <summary>Breath regained per second out of the water.</summary>
-    public float breathRefillPerSecond = 3f;
+    public float breathRefillPerSecond;
     /// <summary>Raised when the character goes into the water.</summary>
     public readonly DesignerEvent onEnterWater = new();
     /// <summary>Raised when the character comes out of the water, or stops swimming as the level lets go of it.</summary>

@@ -6,13 +6,13 @@ namespace PartyTrials.Game.Modes.IceRunner;
 public sealed class triggercheck : Behaviour
 {
     public GameObject? Player;
-
-    public const float ForceScale = 200f;
+    /// <summary>The push is <see cref="Player"/>'s position times this.</summary>
+    public float forceScale;
 
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!collision.collider.gameObject.CompareTag("Player") || Player is null) return;
-        Player.GetComponent<Rigidbody>()?.AddForce(Player.transform.position * ForceScale);
+        Player.GetComponent<Rigidbody>()?.AddForce(Player.transform.position * forceScale);
     }
 }
 #pragma warning restore CS8981

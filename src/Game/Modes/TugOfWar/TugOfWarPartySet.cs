@@ -39,6 +39,8 @@ public static class TugOfWarPartySet
         party.teamsText = hud.FindDeep("TeamsText")?.GetComponent<Text>();
 
         RectTransform card = UiKit.Modal(context.mode.overlay, "TugSidesCard", "Pick your sides", UiKit.Teal, new Vector2(640, 340), out GameObject panel);
+        // Below the first start's tutorial card, which may show over the top of the stage at the same time.
+        card.transform.parent!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -125);
         party.sidesText = UiKit.Label(card, "Sides", "", 30, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 20), new Vector2(600, 100), bold: true);
         party.sidesText.wordWrap = true;
         UiKit.Label(card, "SidesKeys", "Left or right: your side.  Your action key or A: ready.", 22, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -60), new Vector2(600, 30), UiKit.Muted);

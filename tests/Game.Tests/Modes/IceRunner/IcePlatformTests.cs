@@ -102,7 +102,7 @@ public class IcePlatformTests
         // The bump itself goes along +z; sideways only the push moves it: one step of position × 200
         // on 4 kg is 3.2 units per second towards −x, less the drag since.
         Vector3 v = buoy.velocity;
-        Assert.InRange(v.X, at.X * triggercheck.ForceScale * 0.02f / 4f, at.X * triggercheck.ForceScale * 0.02f / 4f * 0.7f);
+        Assert.InRange(v.X, at.X * IceRunnerSettings.Values.buoyPushScale * 0.02f / 4f, at.X * IceRunnerSettings.Values.buoyPushScale * 0.02f / 4f * 0.7f);
         Assert.True(v.Z > 0f);
     }
 }

@@ -154,7 +154,7 @@ public class IceRunnerLevelTests
         Assert.True(l.director.iceRunnerMode.tutorialPanel!.activeSelf);
         Vector3 start = l.Feet;
         l.host.KeyDown(KeyCode.W);
-        l.host.RunFor(IceRunnerModeManager.TutorialTime - 0.1f);
+        l.host.RunFor(IceRunnerSettings.Values.tutorialTime - 0.1f);
         Assert.Equal(start.Z, l.Feet.Z, 2);
         Assert.Equal(IceRunnerSettings.Values.sessionTime, l.director.currentTime);
         l.host.RunFor(0.5f);
@@ -171,7 +171,7 @@ public class IceRunnerLevelTests
         l.PlaceOn(shelf.transform);
         l.host.RunFor(1f);
         Assert.True(l.IceBar.gameObject.activeSelf);
-        Assert.Equal(IceRunnerModeManager.IceHealthMax, l.IceBar.maxValue);
+        Assert.Equal(IceRunnerSettings.Values.iceHealthMax, l.IceBar.maxValue);
         // Its drain per second of standing in it, counted per physics step.
         float drained = IceRunnerSettings.Values.iceHealthStart - IceRunnerSettings.Values.iceDrainPerSecond;
         Assert.InRange(l.IceBar.value, drained - 0.05f, drained + 0.05f);
@@ -203,7 +203,7 @@ public class IceRunnerLevelTests
         using IceLevel l = IceLevel.Enter();
         Slider water = l.player.waterHealthSlider!;
         l.mode.WaterHealth();
-        Assert.Equal(IceRunnerModeManager.WaterHealthMax, water.maxValue);
+        Assert.Equal(IceRunnerSettings.Values.waterHealthMax, water.maxValue);
         Assert.True(l.player.healthSliderCanvas!.activeSelf);
         Assert.False(water.gameObject.activeSelf);
         Assert.Equal(IceRunnerSettings.Values.waterHealthStart, water.value);
@@ -223,7 +223,7 @@ public class IceRunnerLevelTests
     public void The_cold_fog_stays_with_the_level()
     {
         using IceLevel l = IceLevel.Enter();
-        Color before = new IceRunnerStage().fogColor;
+        Color before = IceRunnerSettings.Values.fogColor;
         Assert.Equal(before, RenderSettings.fogColor);
         l.host.Scenes.Register("after", _ => Array.Empty<float>());
         l.host.Enter("after");
