@@ -138,7 +138,7 @@ public static class EndlessRunnerHud
 
     /// <summary>What the jet does and when it works again, beside its button.</summary>
     public static string JetHelpText(EndlessRunnerSettings s) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"Jet: a long hop over a row · ready again in {s.JetCooldown:0.#} s, as its bar goes");
+        $"Jet: a long hop over a row · ready when its bar goes ({s.JetCooldown:0.#} s)");
 
     /// <summary>The jetpack's bar: child 1 holds the fill as its child 0, which the bar's timer shrinks; it shows while the jet rests.</summary>
     private static KeyBehaviour BuildHeatBar(Transform controls, EndlessRunnerSettings s)

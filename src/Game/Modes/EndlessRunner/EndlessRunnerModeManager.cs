@@ -109,6 +109,8 @@ public sealed class EndlessRunnerModeManager : ModeController
 
     public IEnumerator UiGuide()
     {
+        // A 3-2-1 stands where the hint would: the hint waits for it.
+        while (Director is { countingIn: true }) yield return null;
         UiAnimator?.SetTrigger("show");
         yield return new WaitForSeconds(tuning.GuideShowTime);
         UiAnimator?.SetTrigger("hide");

@@ -142,6 +142,9 @@ public sealed record EndlessRunnerSettings
     public static EndlessRunnerSettings Relaxed { get; } = Values with
     {
         SessionTime = 80f,
+        // The hint waits for the 3-2-1 and stays a little less; the run waits for it to go.
+        HintHold = 0.8f,
+        StartDelay = 4.8f,
         RunSpeed = 1.8f,
         TopSpeed = 1.9f,
         SpeedGain = 0.01f,

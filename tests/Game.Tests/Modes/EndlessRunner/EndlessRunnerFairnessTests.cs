@@ -110,6 +110,23 @@ public class EndlessRunnerFairnessTests
     }
 
     [Fact]
+    public void At_relaxed_the_hint_waits_for_the_count_in_and_is_gone_before_the_run_starts()
+    {
+        EndlessLevel l = EndlessLevel.Enter(difficulty: Difficulty.Relaxed);
+        GuidePanelSlide hint = l.mode.UiAnimator!.GetComponent<GuidePanelSlide>()!;
+        bool overlapped = false, shown = false;
+        Assert.True(l.host.RunUntil(() =>
+        {
+            shown |= hint.Shown > 0f;
+            overlapped |= hint.Shown > 0f && l.director.countingIn;
+            return l.runner.IsRunning;
+        }, 10f));
+        Assert.True(shown);
+        Assert.False(overlapped);
+        Assert.Equal(0f, hint.Shown);
+    }
+
+    [Fact]
     public void The_jet_works_only_while_the_run_is_on_and_its_bar_shows_while_it_rests()
     {
         foreach (Difficulty d in (Difficulty[])[Difficulty.Standard, Difficulty.Relaxed])
