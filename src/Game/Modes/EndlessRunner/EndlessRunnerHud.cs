@@ -50,7 +50,7 @@ public static class EndlessRunnerHud
         jetView.bar = heat.gameObject.AddComponent<CanvasGroup>();
         jet.interactable = false;
         // What the jet is for and when it works again, where the eye goes when the button greys.
-        Text jetHelp = UiKit.Label(controls.transform, "JetHelp", JetHelpText(s), 17, TextAnchor.MiddleCenter, new Vector2(1, 0), new Vector2(-200, 176), new Vector2(240, 24));
+        Text jetHelp = UiKit.Label(controls.transform, "JetHelp", JetHelpText, 17, TextAnchor.MiddleCenter, new Vector2(1, 0), new Vector2(-200, 176), new Vector2(240, 24));
         jetHelp.color = new Color(1f, 1f, 1f, 0.85f);
         Text keys = UiKit.Label(controls.transform, "EndlessKeys", "", 22, TextAnchor.LowerCenter, UiKit.Bottom, new Vector2(0, 14), new Vector2(760, 30));
         KeyHelpText.On(keys, EndlessRunnerMode.Help);
@@ -137,8 +137,7 @@ public static class EndlessRunnerHud
     }
 
     /// <summary>What the jet does and when it works again, beside its button.</summary>
-    public static string JetHelpText(EndlessRunnerSettings s) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"Jet: a long hop over a row · ready when its bar goes ({s.JetCooldown:0.#} s)");
+    public const string JetHelpText = "Jet: a long hop over a row · ready when its bar goes";
 
     /// <summary>The jetpack's bar: child 1 holds the fill as its child 0, which the bar's timer shrinks; it shows while the jet rests.</summary>
     private static KeyBehaviour BuildHeatBar(Transform controls, EndlessRunnerSettings s)
