@@ -94,8 +94,19 @@ public sealed record GlassBridgeSettings
         prizeMaxExclusive = 70,
     };
 
-    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static GlassBridgeSettings Relaxed { get; } = Values with { sessionTime = 90f, tileCountDownTime = 12f, keepPressesDuringRest = true };
+    /// <summary>
+    /// A newcomer's room to learn: the same trial with more time and gentler numbers. Its 3-2-1 and "Go!" stand over
+    /// the bridge for the first 3.7 s of the marking, so the marking and the opening run that much longer: the green
+    /// panes then show clear of the figures for about as long as at Standard, before the buttons come.
+    /// </summary>
+    public static GlassBridgeSettings Relaxed { get; } = Values with
+    {
+        sessionTime = 90f,
+        tileCountDownTime = 12f,
+        keepPressesDuringRest = true,
+        markingSeconds = 8f,
+        openingSeconds = 10f,
+    };
 
     /// <summary>Tighter than the design's numbers.</summary>
     public static GlassBridgeSettings Hard { get; } = Values with { sessionTime = 40f, tileCountDownTime = 4f };
