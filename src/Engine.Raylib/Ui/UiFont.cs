@@ -72,8 +72,8 @@ internal sealed unsafe class UiFont
 
     /// <summary>
     /// Appends the smaller levels to a grey-alpha image, on the calling thread: each texel the mean of the four above
-    /// it, rounded pairwise, as close as it comes to software GL's own mipmaps (text differs by a level or two of 255
-    /// on a few edge pixels), without the tens of milliseconds GL's first mipmap takes to compile the program for it.
+    /// it, rounded pairwise as software GL's own mipmaps are (the text looks the same, pixel for pixel), without the
+    /// tens of milliseconds GL's first mipmap takes to compile the program for it.
     /// </summary>
     private static void WithMipmaps(ref Raylib_cs.Image image)
     {

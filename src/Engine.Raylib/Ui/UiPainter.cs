@@ -53,16 +53,18 @@ public static class UiPainter
             shader = new UiShader();
             shader.SetOutline(font.baseSize / TextPainter.OutlineDivisor);
         }
-        TextCache.Warm(font, shader);
     }
 
     /// <summary>
-    /// Draws, fully transparent, a quad of each kind the UI draws (a sprite, a cached label, a glyph), so software GL
-    /// compiles their programs in a frame that shows nothing else; the pixels stay as they were.
+    /// Rasterises two throwaway labels and draws, fully transparent, a quad of each kind the UI draws (a sprite, a
+    /// cached label, a glyph), so software GL compiles their programs in a frame that shows nothing else; the pixels
+    /// stay as they were. Call between the frame's begin and end: rasterising outside a frame left Raylib's state
+    /// such that every later frame cost twice as much.
     /// </summary>
     internal static void DrawWarmUp()
     {
         if (font is null || shader is null) return;
+        TextCache.Warm(font, shader);
         var clear = new RColor(255, 255, 255, 0);
         var one = new Rectangle(0, 0, 1, 1);
         Raylib_cs.Image pixel = RL.GenImageColor(1, 1, RColor.White);
