@@ -5,7 +5,7 @@ using PartyTrials.Game.Scenes;
 // Benches living in their own files (PhysicsBench, AudioBench, WindowBench, <Mode>Bench) are found by type name,
 // so this dispatcher builds whether or not they exist yet.
 string[] defaults = { "empty", "objects_1000", "physics", "mixer" };
-// "--flag value" pairs go to the benches that read them (the window size, the screenshot folder).
+// "--flag value" pairs and lone "--flag"s go to the benches that read them (the window size, the screenshot folder).
 var flags = new List<string>();
 var asked = new List<string>();
 for (int i = 0; i < args.Length; i++)
@@ -13,7 +13,8 @@ for (int i = 0; i < args.Length; i++)
     if (args[i].StartsWith("--", StringComparison.Ordinal))
     {
         flags.Add(args[i]);
-        if (i + 1 < args.Length) flags.Add(args[++i]);
+        // A flag followed by another flag stands alone (--first-frame).
+        if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) flags.Add(args[++i]);
     }
     else asked.Add(args[i]);
 }

@@ -14,7 +14,8 @@ namespace PartyTrials.Bench;
 /// (load, opening, play, result, back home), then the shop, settings and records. Prints each step's worst frame,
 /// the time to the game's first drawn frame beside a bare Raylib program's (several rounds, alternating, median
 /// ratio), and the resident memory at the end of the session beside the bare program's.
-/// Flags: <c>--width N --height N</c> (default 1280×720), <c>--rounds N</c> first-frame pairs (default 5).
+/// Flags: <c>--width N --height N</c> (default 1280×720), <c>--rounds N</c> first-frame pairs (default 5),
+/// <c>--first-frame</c> for the first frames alone.
 /// </summary>
 public static class SessionBench
 {
@@ -48,10 +49,10 @@ public static class SessionBench
             Console.Error.WriteLine("session bench: --rounds must be a whole number of at least 1.");
             return 2;
         }
-        return Parent(width, height, rounds);
+        return Parent(width, height, rounds, firstFrameOnly: Array.IndexOf(args, "--first-frame") >= 0);
     }
 
-    private static int Parent(int width, int height, int rounds)
+    private static int Parent(int width, int height, int rounds, bool firstFrameOnly)
     {
         string size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
         string[] sizeArgs = ["--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture)];
@@ -72,6 +73,11 @@ public static class SessionBench
                 ratios.Add(game / bare);
             }
             finally { Directory.Delete(prefsDir, recursive: true); }
+        }
+        if (firstFrameOnly)
+        {
+            Print($"BENCH session_first_frame size={size} first_frame_ms={Median(gameMs):F0} bare_first_frame_ms={Median(bareMs):F0} first_frame_ratio={Median(ratios):F2} first_frame_ratio_min={ratios.Min():F2} first_frame_ratio_max={ratios.Max():F2} rounds={rounds}");
+            return 0;
         }
         // The session, then the bare program's memory after drawing for a while.
         var session = Child(Self(["session_play", .. sizeArgs]), null, echo: true);

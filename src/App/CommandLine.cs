@@ -14,6 +14,9 @@ public sealed class CommandLine
     /// <summary>The mode keys that <c>--mode</c> accepts.</summary>
     public static IReadOnlyList<string> ModeKeys => Game.Modes.ModeCatalog.Builtin.Keys;
 
+    /// <summary>Lists the mode keys in the help of --mode; call before the help is printed.</summary>
+    public void DescribeModes() => Mode.Description = ModeHelp + ": " + string.Join(", ", ModeKeys) + ".";
+
     /// <summary>The game's version from its assembly: what --version prints and the log starts with.</summary>
     public static string Version { get; } =
         typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
@@ -22,7 +25,10 @@ public sealed class CommandLine
     private readonly Option<int> Frames = new("--frames") { Description = "Frames to simulate with --headless; with a window, frames before the screenshot or the end.", DefaultValueFactory = _ => 600, HelpName = "N" };
     private readonly Option<int> Seed = new("--seed") { Description = "Seed of the random generator, for a reproducible run.", HelpName = "N" };
     private readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the first one.", HelpName = "NAME" };
-    private readonly Option<string?> Mode = new("--mode") { Description = "Store KEY as the selected mode and start straight in the gameplay scene: " + string.Join(", ", ModeKeys) + ".", HelpName = "KEY" };
+    // The keys are added to the help only when it is printed (DescribeModes): finding them takes the mode catalog,
+    // which a start builds beside the window instead of before it.
+    private readonly Option<string?> Mode = new("--mode") { Description = ModeHelp, HelpName = "KEY" };
+    private const string ModeHelp = "Store KEY as the selected mode and start straight in the gameplay scene";
     private readonly Option<int?> Party = new("--party") { Description = "A party of N players (1 to 4): player 1 on the left half of the keyboard, the others on pads 1 to N-1 (virtual pads with --headless). With --mode, that trial starts at once; without, the join screen opens with them seated.", HelpName = "N" };
     private readonly Option<string?> Prefs = new("--prefs") { Description = "Preferences file to use (default: prefs.json in the data folder, on Linux $XDG_DATA_HOME/party-trials).", HelpName = "PATH" };
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the window after the run (needs the window).", HelpName = "PATH" };

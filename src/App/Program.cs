@@ -4,11 +4,20 @@ using PartyTrials.App;
 using PartyTrials.Engine;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Modes;
 using PartyTrials.Game.Replays;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
+// The window opens hidden on a thread of its own while the rest starts up.
+string iconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "party-trials.png");
+using EarlyWindow? early = WantsWindow(args) ? EarlyWindow.Start(new AppSettings().windowWidth, new AppSettings().windowHeight, Product.Name, iconPath) : null;
+// The catalogs are found by reflection over the game, and the settings reader is slow the first time: they are
+// made ready beside the start-up that needs them.
+_ = Task.Run(() => ModeCatalog.Builtin);
+_ = Task.Run(() => SceneCatalog.All);
+_ = Task.Run(() => WarmSettings());
 var cli = new CommandLine();
 ParseResult parsed = cli.Root.Parse(args);
 if (parsed.Errors.Count > 0)
@@ -17,7 +26,11 @@ if (parsed.Errors.Count > 0)
     Console.Error.WriteLine("Run with --help to see the flags.");
     return 2;
 }
-if (parsed.Action is not null) return parsed.Invoke(); // --help, --version
+if (parsed.Action is not null) // --help, --version
+{
+    cli.DescribeModes();
+    return parsed.Invoke();
+}
 
 LaunchOptions launch = cli.Read(parsed);
 AppSettings settings;
@@ -172,8 +185,9 @@ try
             screenshotPath = launch.screenshotPath is null ? null : Path.GetFullPath(launch.screenshotPath),
             screenshotFrames = launch.framesGiven ? launch.frames : 45,
             maxFrames = launch.framesGiven && launch.screenshotPath is null ? launch.frames : 0,
-            iconPath = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "party-trials.png"),
-        });
+            iconPath = iconPath,
+            firstFrameColor = startScene == SceneCatalog.FirstScene ? SplashScene.CompanyColor : Color.black,
+        }, early: early);
         levels.Flush();
         if (levels.RecordTo is not null && levels.IsRecording) levels.WriteRunning(levels.RecordTo, ReplayResult.Unfinished);
     }
@@ -235,4 +249,14 @@ void RequestQuit(PosixSignalContext context)
 {
     context.Cancel = true;
     host.RequestQuit();
+}
+
+// A run that shows no window: headless, or one that only prints its help or version.
+static bool WantsWindow(string[] args) => !args.Any(a => a is "--headless" or "--help" or "-h" or "-?" or "/?" or "/h" or "--version");
+
+// Reads settings.json once and throws the result away: the reader's first run is what costs.
+static void WarmSettings()
+{
+    try { AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json")); }
+    catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException) { }
 }

@@ -36,7 +36,7 @@ internal static unsafe class DisplayProbe
         screen = (((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth"))(display, number),
             ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight"))(display, number));
         bool ok;
-        try { ok = NativeLibrary.TryLoad("libGL.so.1", out nint gl) && CanMakeCore33(x11, gl, display); }
+        try { ok = NativeLibrary.TryLoad("libGL.so.1", out nint gl) && (OffersCore33(gl, display, number) ?? CanMakeCore33(x11, gl, display)); }
         catch (EntryPointNotFoundException) { ok = false; } // a libGL without GLX 1.3 offers no 3.3 context either
         if (!ok) Release();
         return ok ? null : NoOpenGl33;
@@ -48,6 +48,24 @@ internal static unsafe class DisplayProbe
         if (heldDisplay == 0) return;
         ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(heldX11, "XCloseDisplay"))(heldDisplay);
         heldDisplay = 0;
+    }
+
+    /// <summary>
+    /// Asks a Mesa driver for the highest core profile it offers, which needs no context: making one and throwing it
+    /// away cost the start a noticeable part of its time. Null when the driver cannot say.
+    /// </summary>
+    private static bool? OffersCore33(nint gl, nint display, int screen)
+    {
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out nint extensions)) return null;
+        byte* list = ((delegate* unmanaged<nint, int, byte*>)extensions)(display, screen);
+        if (list == null || Marshal.PtrToStringAnsi((nint)list) is not { } names || !names.Split(' ').Contains("GLX_MESA_query_renderer")) return null;
+        nint query;
+        fixed (byte* name = "glXQueryRendererIntegerMESA"u8) query = ((delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(gl, "glXGetProcAddressARB"))(name);
+        if (query == 0) return null;
+        const int CoreProfileVersion = 0x818A; // GLX_RENDERER_OPENGL_CORE_PROFILE_VERSION_MESA
+        uint* version = stackalloc uint[2];
+        if (((delegate* unmanaged<nint, int, int, int, uint*, int>)query)(display, screen, 0, CoreProfileVersion, version) == 0) return null;
+        return version[0] > 3 || (version[0] == 3 && version[1] >= 3);
     }
 
     private static bool CanMakeCore33(nint x11, nint gl, nint display)

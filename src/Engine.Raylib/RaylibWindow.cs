@@ -19,8 +19,6 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     private readonly MemoryTrim trim = new();
     private RaylibDisplay? display;
     private int appliedFps = -1;
-    /// <summary>When the window was asked to open; the first frame's log line says how long it took from there.</summary>
-    private long openStarted;
     private readonly FrameClock clock = new();
     /// <summary>The replay on screen, if one is: its host is stepped and drawn instead of the game's.</summary>
     private PlaybackSession? shown;
@@ -46,12 +44,24 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     /// Opens the window, runs the host until it quits or the window closes, then shuts the host down.
     /// Returns 0 on a normal end, 1 when a requested screenshot could not be written, 3 when no window could open.
     /// </summary>
-    public static int Run(Host host, WindowOptions options, Action<RaylibWindow>? afterFrame = null)
+    /// <remarks>With <paramref name="early"/>, the window opened at the program's start is shown and the game runs on its thread.</remarks>
+    public static int Run(Host host, WindowOptions options, Action<RaylibWindow>? afterFrame = null, EarlyWindow? early = null)
     {
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (!TryOpen(host, options)) return 3;
+        if (early is null) return RunHere(host, options, afterFrame, null);
+        return early.Run(() =>
+        {
+            using HostScope scope = Host.Use(host);
+            return RunHere(host, options, afterFrame, early);
+        });
+    }
+
+    private static int RunHere(Host host, WindowOptions options, Action<RaylibWindow>? afterFrame, EarlyWindow? early)
+    {
+        long started = early?.Started ?? System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!(early is null ? TryOpen(host, options) : Reveal(early, options))) return 3;
+        DrawFirstFrame(options.firstFrameColor, started);
         int code = 0;
-        var window = new RaylibWindow(host, options) { openStarted = started };
+        var window = new RaylibWindow(host, options);
         AudioOutput? audio = null;
         try
         {
@@ -59,8 +69,10 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             host.Systems.Add<ISceneCapture>(window.capture);
             host.Systems.Add<IClipboard>(new RaylibClipboard());
             window.TakeOverDisplay();
-            UiPainter.Initialise(options.fontPath);
+            UiPainter.Initialise(options.fontPath, early?.Font.Result);
             audio = AudioOutput.TryStart(host);
+            // The start-up above takes about a frame of its own; the first screen's colour stays on meanwhile.
+            DrawFirstFrame(options.firstFrameColor, null, UiPainter.DrawWarmUp);
             if (options.playback is { } replay) window.Show(replay, audio);
             code = window.Loop(audio, afterFrame);
         }
@@ -84,36 +96,93 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Console.Error.WriteLine(problem);
             return false;
         }
+        if (Init(options.width, options.height, host.ProductName, options.msaa, hidden: false, screen) is string failed)
+        {
+            Console.Error.WriteLine(failed);
+            return false;
+        }
+        FitToMonitor();
+        Dress(options.iconPath);
+        if (options.fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    /// <summary>The display check and a hidden window with its icon, for <see cref="EarlyWindow"/>; null when it opened, else why not.</summary>
+    internal static string? OpenHidden(int width, int height, string title, string? iconPath, out (int width, int height) screen)
+    {
+        if (DisplayProbe.Problem(out screen) is string problem) return problem;
+        if (Init(width, height, title, msaa: false, hidden: true, screen) is string failed) return failed;
+        Dress(iconPath);
+        return null;
+    }
+
+    /// <summary>The early window at the size and in the mode the game settled on, shown.</summary>
+    private static bool Reveal(EarlyWindow early, WindowOptions options)
+    {
+        if (early.Problem is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
+        (int width, int height) = WindowFit.Within(options.width, options.height, early.Screen.width, early.Screen.height);
+        (width, height) = WindowFit.Within(width, height, early.Monitor.width, early.Monitor.height);
+        if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
+        if (options.iconPath != early.IconPath) SetIcon(options.iconPath);
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    private static string? Init(int width, int height, string title, bool msaa, bool hidden, (int width, int height) screen)
+    {
         try
         {
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             ConfigFlags flags = ConfigFlags.ResizableWindow;
-            if (options.msaa) flags |= ConfigFlags.Msaa4xHint;
+            if (msaa) flags |= ConfigFlags.Msaa4xHint;
+            if (hidden) flags |= ConfigFlags.HiddenWindow;
             Raylib_cs.Raylib.SetConfigFlags(flags);
             // Opened no larger than the screen, where it is known: a huge first window alone costs seconds.
-            (int width, int height) = WindowFit.Within(options.width, options.height, screen.width, screen.height);
-            Raylib_cs.Raylib.InitWindow(width, height, host.ProductName);
+            (int w, int h) = WindowFit.Within(width, height, screen.width, screen.height);
+            Raylib_cs.Raylib.InitWindow(w, h, title);
         }
         catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
-            Console.Error.WriteLine($"Cannot open a window: the native Raylib library is missing or built for another system ({ex.GetType().Name}); --headless still works.");
-            return false;
+            return $"Cannot open a window: the native Raylib library is missing or built for another system ({ex.GetType().Name}); --headless still works.";
         }
         finally
         {
             DisplayProbe.Release();
         }
-        if (!Raylib_cs.Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplay);
-            return false;
-        }
-        FitToMonitor();
-        SetIcon(options.iconPath);
+        return Raylib_cs.Raylib.IsWindowReady() ? null : DisplayProbe.NoDisplay;
+    }
+
+    /// <summary>The size of the monitor the window is on.</summary>
+    internal static (int width, int height) MonitorSize()
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        return (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>The icon and the window's manners: Esc is the game's, and it never shrinks below a usable size.</summary>
+    private static void Dress(string? iconPath)
+    {
+        SetIcon(iconPath);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
-        if (options.fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        return true;
+    }
+
+    /// <summary>
+    /// A frame of the first screen's own colour, drawn before the game's first step: everything else the game does
+    /// before it shows (the font, the programs, the first scene's starts) comes in the frames after.
+    /// </summary>
+    private static void DrawFirstFrame(PartyTrials.Engine.Color color, long? started, Action? unseen = null)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        DirectGl.Clear(RaylibConvert.ToRaylib(color));
+        unseen?.Invoke();
+        Raylib_cs.Raylib.EndDrawing();
+        if (started is long t) Log.Info($"First frame drawn {System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMilliseconds:0} ms after the window began to open.");
     }
 
     /// <summary>
@@ -132,9 +201,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     /// <summary>A window asked for larger than its monitor (a stored 16384 × 16384) shrinks to fit, before any frame is drawn at that size.</summary>
     private static void FitToMonitor()
     {
-        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
-        (int width, int height) = WindowFit.Within(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(),
-            Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        (int mw, int mh) = MonitorSize();
+        (int width, int height) = WindowFit.Within(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), mw, mh);
         if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 
@@ -267,8 +335,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         if (shown is { } replay) PlaybackOverlay.Draw(replay, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Raylib_cs.Raylib.EndDrawing();
         capture.EndFrame();
-        if (++FramesDrawn == 1)
-            Log.Info($"First frame drawn {System.Diagnostics.Stopwatch.GetElapsedTime(openStarted).TotalMilliseconds:0} ms after the window began to open.");
+        FramesDrawn++;
     }
 
     public void Dispose()

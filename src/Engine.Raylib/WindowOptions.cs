@@ -6,6 +6,8 @@ public sealed class WindowOptions
     public int width = 1280;
     public int height = 720;
     public bool fullscreen;
+    /// <summary>The colour of the first frame, drawn before the game's first step: that of the first screen.</summary>
+    public PartyTrials.Engine.Color firstFrameColor = PartyTrials.Engine.Color.black;
     /// <summary>4× multisampling; costs several milliseconds a frame on software GL, so off by default.</summary>
     public bool msaa;
     /// <summary>When set, the frame after <see cref="screenshotFrames"/> frames is written here as PNG and the game quits.</summary>

@@ -27,7 +27,7 @@ public class RoadTests
         Assert.Equal(total.ToString(), UI.instance!.gameplaySceneUi.scoreText!.text);
 
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
-        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
+        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerSettings.Values.openingSeconds + 1f));
         RedGreenLightTimer light = mode.RedLightobj!;
         for (int i = 0; i < 60 * 60 && !mode.is_die; i++)
         {

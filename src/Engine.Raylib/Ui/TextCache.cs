@@ -31,6 +31,33 @@ internal static unsafe class TextCache
     private static bool unavailable;
     private static int forSwitch = -1;
 
+    /// <summary>
+    /// Makes the atlas and rasterises two throwaway labels, one outlined, then gives their slots back: the first
+    /// rasterising compiles software GL's programs for it, tens of milliseconds that would otherwise fall on the
+    /// first frame that shows text.
+    /// </summary>
+    public static void Warm(UiFont font, UiShader shader)
+    {
+        if (!font.OutlinesInShader || unavailable || (atlas.Id == 0 && !Load())) return;
+        var warm = new List<CachedText>(2);
+        foreach (bool outlined in (ReadOnlySpan<bool>)[false, true])
+        {
+            var e = new CachedText();
+            TextLook look = e.current;
+            look.text = "A";
+            look.px = 24f;
+            look.lineHeight = 28f;
+            look.lineCount = 1;
+            look.lengths[0] = 1;
+            look.fill = RColor.White;
+            look.outline = RColor.Black;
+            look.outlined = outlined;
+            warm.Add(e);
+        }
+        Update(warm, forSwitch, font, shader);
+        foreach (CachedText e in warm) Release(e);
+    }
+
     /// <summary>Brings the slots of this frame's visible labels up to date with their looks.</summary>
     public static void Update(List<CachedText> visible, int switchCount, UiFont font, UiShader shader)
     {
@@ -89,6 +116,12 @@ internal static unsafe class TextCache
         }
         if (Jobs.Count > 0) Rasterise(font, shader);
         Evict();
+    }
+
+    /// <summary>One texel of the atlas in <paramref name="tint"/>, for <see cref="UiPainter.DrawWarmUp"/>.</summary>
+    public static void DrawWarmUp(RColor tint)
+    {
+        if (atlas.Id != 0) RL.DrawTexturePro(atlas.Texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Draws the label from its slot if the slot holds the look it has now.</summary>

@@ -36,13 +36,115 @@ internal sealed unsafe class UiFont
         return list.ToArray();
     }
 
-    public static UiFont Load(string? path, int size)
+    /// <summary>
+    /// The half of loading that needs no GL: the file read and its glyphs rasterised into an atlas image, like Raylib's
+    /// own loader but with room enough between glyphs that the outline shader's offset samples never reach a
+    /// neighbour. It may run on any thread, so the window can do it while it opens; <see cref="Load"/> then only
+    /// uploads the atlas.
+    /// </summary>
+    internal sealed class Rasterised
+    {
+        public required string path;
+        public required int size;
+        public Font font;
+        public Raylib_cs.Image atlas;
+    }
+
+    public static Rasterised? Rasterise(string path, int size)
+    {
+        if (!File.Exists(path)) return null;
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+        int[] codepoints = Codepoints();
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = AtlasPadding };
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            font.Glyphs = RL.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return null;
+        Rectangle* recs = null;
+        Raylib_cs.Image atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, AtlasPadding, 0);
+        font.Recs = recs;
+        WithMipmaps(ref atlas);
+        return new Rasterised { path = path, size = size, font = font, atlas = atlas };
+    }
+
+    /// <summary>
+    /// Appends the smaller levels to a grey-alpha image, on the calling thread: each texel the mean of the four above
+    /// it, rounded pairwise as software GL's own mipmaps are (the text looks the same, pixel for pixel), without the
+    /// tens of milliseconds GL's first mipmap takes to compile the program for it.
+    /// </summary>
+    private static void WithMipmaps(ref Raylib_cs.Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Mipmaps > 1) return;
+        int levels = MipmapLevels(image.Width, image.Height, out int texels);
+        byte* data = (byte*)RL.MemAlloc((uint)(texels * 2));
+        var all = new Span<byte>(data, texels * 2);
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2).CopyTo(all);
+        FillMipmaps(all, image.Width, image.Height);
+        RL.UnloadImage(image);
+        image.Data = data;
+        image.Mipmaps = levels;
+    }
+
+    /// <summary>How many levels an image of this size has down to one texel, and their texels in all.</summary>
+    internal static int MipmapLevels(int w, int h, out int texels)
+    {
+        int levels = 1;
+        texels = w * h;
+        while (w > 1 || h > 1)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            texels += w * h;
+            levels++;
+        }
+        return levels;
+    }
+
+    /// <summary>Fills the levels after the first, which <paramref name="all"/> starts with, of two bytes a texel.</summary>
+    internal static void FillMipmaps(Span<byte> all, int w, int h)
+    {
+        int at = 0;
+        while (w > 1 || h > 1)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            Span<byte> src = all.Slice(at, w * h * 2), dst = all.Slice(at + w * h * 2, nw * nh * 2);
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < 2; c++)
+                    {
+                        int a0 = src[(y0 * w + x0) * 2 + c], a1 = src[(y0 * w + x1) * 2 + c];
+                        int b0 = src[(y1 * w + x0) * 2 + c], b1 = src[(y1 * w + x1) * 2 + c];
+                        dst[(y * nw + x) * 2 + c] = (byte)((((a0 + a1 + 1) >> 1) + ((b0 + b1 + 1) >> 1) + 1) >> 1);
+                    }
+                }
+            }
+            at += w * h * 2;
+            w = nw;
+            h = nh;
+        }
+    }
+
+    /// <summary>Loads the font, from <paramref name="ready"/> when it was rasterised from the same file at the same size.</summary>
+    public static UiFont Load(string? path, int size, Rasterised? ready = null)
     {
         var f = new UiFont();
-        if (path is not null && File.Exists(path))
+        if (path is not null)
         {
-            f.font = LoadSpaced(path, size, Codepoints());
-            f.owned = f.font.GlyphCount > 0 && f.font.Texture.Id != 0;
+            Rasterised? r = ready is not null && ready.path == path && ready.size == size ? ready : Rasterise(path, size);
+            if (r is not null)
+            {
+                f.font = r.font;
+                f.font.Texture = RL.LoadTextureFromImage(r.atlas);
+                RL.UnloadImage(r.atlas);
+                f.owned = f.font.GlyphCount > 0 && f.font.Texture.Id != 0;
+            }
         }
         if (!f.owned)
         {
@@ -52,34 +154,11 @@ internal sealed unsafe class UiFont
         }
         else
         {
-            RL.GenTextureMipmaps(ref f.font.Texture);
+            if (f.font.Texture.Mipmaps <= 1) RL.GenTextureMipmaps(ref f.font.Texture);
             RL.SetTextureFilter(f.font.Texture, TextureFilter.Trilinear);
         }
         f.CopyMetrics();
         return f;
-    }
-
-    /// <summary>
-    /// Like Raylib's own loader, but with room enough between glyphs in the atlas that the outline shader's
-    /// offset samples never reach a neighbour.
-    /// </summary>
-    private static Font LoadSpaced(string path, int size, int[] codepoints)
-    {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (IOException) { return default; }
-        catch (UnauthorizedAccessException) { return default; }
-        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = AtlasPadding };
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-            font.Glyphs = RL.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
-        if (font.Glyphs == null) return default;
-        Rectangle* recs = null;
-        Raylib_cs.Image atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, AtlasPadding, 0);
-        font.Recs = recs;
-        font.Texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
-        return font;
     }
 
     private void CopyMetrics()

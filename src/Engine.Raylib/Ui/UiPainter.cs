@@ -35,18 +35,49 @@ public static class UiPainter
     private static int focusSequence;
     private static int spritesForSwitch = -1;
 
+    /// <summary>The font's glyphs rasterised on the calling thread, for <see cref="Initialise"/> on the window's.</summary>
+    internal static UiFont.Rasterised? RasteriseFont(string? fontPath) => UiFont.Rasterise(fontPath ?? DefaultFontPath, FontLoadSize);
+
     /// <summary>The shipped font beside the executable.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
 
     /// <summary>Loads the UI font (once; later calls are ignored). A missing font falls back to Raylib's built-in one with a warning.</summary>
-    public static void Initialise(string? fontPath = null)
+    public static void Initialise(string? fontPath = null) => Initialise(fontPath, null);
+
+    /// <summary>As <see cref="Initialise(string?)"/>, with the font's glyphs already rasterised when they were.</summary>
+    internal static void Initialise(string? fontPath, UiFont.Rasterised? ready)
     {
-        font ??= UiFont.Load(fontPath ?? DefaultFontPath, FontLoadSize);
+        font ??= UiFont.Load(fontPath ?? DefaultFontPath, FontLoadSize, ready);
         if (shader is null)
         {
             shader = new UiShader();
             shader.SetOutline(font.baseSize / TextPainter.OutlineDivisor);
         }
+    }
+
+    /// <summary>
+    /// Rasterises two throwaway labels and draws, fully transparent, a quad of each kind the UI draws (a sprite, a
+    /// cached label, a glyph), so software GL compiles their programs in a frame that shows nothing else; the pixels
+    /// stay as they were. Call between the frame's begin and end: rasterising outside a frame left Raylib's state
+    /// such that every later frame cost twice as much.
+    /// </summary>
+    internal static void DrawWarmUp()
+    {
+        if (font is null || shader is null) return;
+        TextCache.Warm(font, shader);
+        var clear = new RColor(255, 255, 255, 0);
+        var one = new Rectangle(0, 0, 1, 1);
+        Raylib_cs.Image pixel = RL.GenImageColor(1, 1, RColor.White);
+        Texture2D sprite = RL.LoadTextureFromImage(pixel);
+        RL.UnloadImage(pixel);
+        RL.SetTextureFilter(sprite, TextureFilter.Bilinear);
+        RL.BeginShaderMode(shader.plain);
+        RL.DrawTexturePro(sprite, one, one, Vector2.Zero, 0f, clear);
+        TextCache.DrawWarmUp(clear);
+        RL.DrawTexturePro(font.font.Texture, one, one, Vector2.Zero, 0f, clear);
+        RL.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        RL.UnloadTexture(sprite);
     }
 
     public static void Shutdown()

@@ -8,7 +8,7 @@ namespace PartyTrials.Game.Assets;
 /// </summary>
 public sealed class SoundLibrary
 {
-    private static readonly Lazy<SoundLibrary> SharedLibrary = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Task<SoundLibrary>> SharedBuild = new(() => Task.Run(Build), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static readonly (string name, Func<int, AudioClip> make)[] Recipes =
     {
@@ -76,8 +76,14 @@ public sealed class SoundLibrary
         BuildMilliseconds = milliseconds;
     }
 
-    /// <summary>The process's library, synthesised once.</summary>
-    public static SoundLibrary Shared => SharedLibrary.Value;
+    /// <summary>The process's library, synthesised once; waits for it when it is still being made.</summary>
+    public static SoundLibrary Shared => SharedBuild.Value.GetAwaiter().GetResult();
+
+    /// <summary>Starts synthesising the process's library in the background, if that has not begun: it takes a tenth of a second and more.</summary>
+    public static void WarmUp() => _ = SharedBuild.Value;
+
+    /// <summary>The process's library is made and <see cref="Shared"/> returns at once.</summary>
+    public static bool SharedReady => SharedBuild.IsValueCreated && SharedBuild.Value.IsCompletedSuccessfully;
 
     /// <summary>Synthesises every clip afresh, the recipes side by side on the thread pool.</summary>
     public static SoundLibrary Build()

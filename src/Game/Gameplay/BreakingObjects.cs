@@ -1,4 +1,5 @@
 using System.Collections;
+using PartyTrials.Game.Modes.Cookie;
 using PartyTrials.Game.Modes.GlassBridge;
 
 namespace PartyTrials.Game.Gameplay;
@@ -9,17 +10,19 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed class BreakingObjects : Behaviour
 {
-    public const float ResetCanMoveDelay = 0.55f;
-    public const float ShootDelay = 1.5f;
-    public const float SliderStep = 0.1f;
-
     public ObjectTypes objectTypeIs = ObjectTypes.Cookies;
     /// <summary>Rewritten by the glass bridge whenever it marks its panes; a check reads the value of that moment.</summary>
     public BreakingNature breakingNatureTypeIs = BreakingNature.Breakable;
     /// <summary>Shards of a glass pane, inactive until it breaks; each carries a physics body.</summary>
     internal GameObject[] objectsToTurnOn = [];
-    public float explosionForce = 500f;
-    public float explosionRadius = 5f;
+    public float explosionForce = GlassBridgeSettings.Values.explosionForce;
+    public float explosionRadius = GlassBridgeSettings.Values.explosionRadius;
+    /// <summary>Glass: from a check that finds the pane safe to the player's next jump being free.</summary>
+    public float resetCanMoveDelay = GlassBridgeSettings.Values.paneHoldDelay;
+    /// <summary>Cookie: from a tap on the shape to the guard's shot.</summary>
+    public float shootDelay = CookieSettings.Values.shootDelay;
+    /// <summary>Cookie: how far one broken piece fills the progress bar.</summary>
+    public float sliderStep = CookieSettings.Values.fillStepPerPiece;
     /// <summary>Raised when a check finds a glass pane safe and it holds.</summary>
     public readonly DesignerEvent onHeld = new();
     /// <summary>Raised when a glass pane bursts.</summary>
@@ -56,7 +59,7 @@ public sealed class BreakingObjects : Behaviour
             {
                 cookie.maxBreakCounts--;
                 Slider? fill = cookie.FillSlider;
-                if (fill is not null) fill.value += SliderStep;
+                if (fill is not null) fill.value += sliderStep;
                 if (cookie.maxBreakCounts <= 0)
                 {
                     cookie.currentCookie?.unbreakableShape?.SetActive(true);
@@ -86,7 +89,7 @@ public sealed class BreakingObjects : Behaviour
 
     private IEnumerator DoShoot()
     {
-        yield return new WaitForSeconds(ShootDelay);
+        yield return new WaitForSeconds(shootDelay);
         ICookieBreakHost? cookie = LiveCookie();
         cookie?.ChangeCameraToFullSceneCamera();
         GuardManager? guard = cookie?.guard?.GetComponent<GuardManager>();
@@ -114,7 +117,7 @@ public sealed class BreakingObjects : Behaviour
     {
         if (breakingNatureTypeIs != BreakingNature.Breakable)
         {
-            Invoke(ResetCanMoveBool, ResetCanMoveDelay);
+            Invoke(ResetCanMoveBool, resetCanMoveDelay);
             onHeld.Invoke();
             return;
         }

@@ -9,9 +9,6 @@ namespace PartyTrials.Game.Gameplay;
 /// </summary>
 public sealed class CampanionManager : Behaviour
 {
-    public const float GroundCheckDelay = 2f;
-    public const float MinSpeed = 0.5f;
-    public const float MaxSpeed = 1.5f;
     private const int DefaultLayer = 0;
 
     /// <summary>The tug-of-war team this contestant belongs to.</summary>
@@ -21,6 +18,10 @@ public sealed class CampanionManager : Behaviour
     private AudioSource? audioSource;
     /// <summary>Walking speed in units per second, drawn on the first frame.</summary>
     public float moveSpeed;
+    /// <summary>The range <see cref="moveSpeed"/> is drawn from; red light's set gives its own.</summary>
+    public float minSpeed = GroundRunnerSettings.Values.contestantMinSpeed, maxSpeed = GroundRunnerSettings.Values.contestantMaxSpeed;
+    /// <summary>Seconds after the first frame before a fall off the platform counts; tug of war's set gives its own.</summary>
+    public float groundCheckDelay = TugOfWarSettings.Values.groundCheckDelay;
     public bool is_passLineCrossed;
     /// <summary>Keeps walking through the red light: set for the contestant that is to be shot.</summary>
     public bool can_move;
@@ -40,8 +41,8 @@ public sealed class CampanionManager : Behaviour
         finalPoint = ground.IsAlive() ? ground!.finishPoint : null;
         animController = GetComponent<AnimationController>();
         audioSource = GetComponent<AudioSource>();
-        moveSpeed = Random.Range(MinSpeed, MaxSpeed);
-        Invoke(CanCheckForGround, GroundCheckDelay);
+        moveSpeed = Random.Range(minSpeed, maxSpeed);
+        Invoke(CanCheckForGround, groundCheckDelay);
     }
 
     protected override void Update()

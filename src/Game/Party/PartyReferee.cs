@@ -87,16 +87,6 @@ public sealed class PartyReferee : Behaviour
         }
     }
 
-    public int InPlay
-    {
-        get
-        {
-            int n = 0;
-            foreach (SeatRun r in runs) if (r.inPlay) n++;
-            return n;
-        }
-    }
-
     /// <summary>
     /// Ends the trial: every seat not yet resolved is out with <paramref name="unresolvedDetail"/> and its current score,
     /// the seats are ranked, the party gets their points, and the scoreboard follows after a moment.

@@ -38,7 +38,6 @@ public sealed class PartySession : ICarriedState
 
     public string? currentTrial => running && trialIndex < trials.Count ? trials[trialIndex] : null;
     public bool isLastTrial => trialIndex >= trials.Count - 1;
-    public bool isOver => running && trialIndex >= trials.Count;
     public bool isParty => running && kind == PartyKind.Party;
     public bool isGauntlet => running && kind == PartyKind.Gauntlet;
 

@@ -83,11 +83,6 @@ public sealed class SeatControls
     public string KeyText(SeatAction action) =>
         device.half is { } half ? KeyNames.Of(SeatKeys.Key(half, action)) : PadNames.Of(PadButtons[(int)action][0]);
 
-    /// <summary>The directions in short: "W A S D", "← → ↑ ↓", or the pad's stick.</summary>
-    public string MoveText => device.half is { } half
-        ? $"{KeyNames.Of(SeatKeys.Key(half, SeatAction.Left))} {KeyNames.Of(SeatKeys.Key(half, SeatAction.Right))}"
-        : "Stick";
-
     /// <summary>Shakes this seat's own pad, with the vibration setting on; a keyboard seat has nothing to shake.</summary>
     public void Rumble(float strength, float seconds)
     {

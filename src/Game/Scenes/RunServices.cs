@@ -1,4 +1,5 @@
 using PartyTrials.Game.Ads;
+using PartyTrials.Game.Assets;
 using PartyTrials.Game.Audio;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Settings;
@@ -15,10 +16,16 @@ public static class RunServices
 
     public static Settings Values { get; } = new(100, 0);
 
-    public static void Create()
+    /// <summary>
+    /// The services, with the named sounds at once, or, when <paramref name="soundsMayWait"/> is false and the sounds
+    /// are not synthesised yet, as soon as they are, from the scene's first frame on (a first scene that sounds
+    /// nothing need not wait, and its first frame is not slowed by the synthesiser taking every core).
+    /// </summary>
+    public static void Create(bool soundsMayWait = true)
     {
         SettingsStartup.ApplyOnce();
-        AudioManager.Create();
+        if (soundsMayWait || SoundLibrary.SharedReady) AudioManager.Create();
+        else new GameObject("SoundsWhenReady").AddComponent<SoundsWhenReady>();
         CurrencyManager.Create(Values.walletCoinGift, Values.walletGemGift);
         AdsManager.Create();
         Shell.WindowFocusWatch.Install();

@@ -12,6 +12,9 @@ public static class SplashScene
     /// <summary>Designer values of the first scene.</summary>
     public sealed record Settings(int companyScreenSeconds, string companyName, string tagline);
 
+    /// <summary>The company screen's colour, the first thing a start shows; the window's first frame is drawn in it.</summary>
+    public static readonly Color CompanyColor = Color.FromHex(0x0E0D1C);
+
     public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Trial after trial. One winner.");
 
     [SceneBuilder("splash", 0)]
@@ -20,7 +23,8 @@ public static class SplashScene
         Settings s = Values;
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
 
-        RunServices.Create();
+        // The first scene sounds nothing; the window need not wait for the synthesiser.
+        RunServices.Create(soundsMayWait: false);
 
         UI ui = new GameObject("UI").AddComponent<UI>();
         var director = new GameObject("SplashManager");
@@ -42,7 +46,7 @@ public static class SplashScene
 
     private static GameObject CompanyPanel(GameObject canvas, Settings s)
     {
-        Image p = Layer(canvas.transform, "CompanyPanel", Color.FromHex(0x0E0D1C));
+        Image p = Layer(canvas.transform, "CompanyPanel", CompanyColor);
         Icon(p, "Lantern", SpriteShape.Circle, Gold, new Vector2(0, 60), new Vector2(110, 110));
         Icon(p, "Flame", SpriteShape.Star, Accent, new Vector2(0, 60), new Vector2(60, 60));
         Label(p, "Name", s.companyName, 44, TextAnchor.MiddleCenter, Center, new Vector2(0, -60), new Vector2(900, 60), bold: true);

@@ -30,7 +30,7 @@ public class PadRoadTests
         host.Step();
 
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
-        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
+        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerSettings.Values.openingSeconds + 1f));
         Assert.Equal("Hold A or RT to run - let go before red!", Text("JoyHint"));
         RedGreenLightTimer light = mode.RedLightobj!;
         for (int i = 0; i < 60 * 60 && !mode.is_die; i++)

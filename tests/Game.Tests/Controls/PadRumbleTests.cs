@@ -15,7 +15,7 @@ public class PadRumbleTests
         host.ConnectPad();
         ModeLevel.EnterGameplay(host);
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
-        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
+        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerSettings.Values.openingSeconds + 1f));
         host.PadDown(PadButton.South); // runs on through the red light
         Assert.True(host.RunUntil(() => mode.is_die, 30f));
         Assert.Equal(expected, host.Pad.rumbleStrength);

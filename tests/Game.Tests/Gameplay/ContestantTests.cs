@@ -68,7 +68,7 @@ public class ContestantTests
             a.transform.rotation = b.transform.rotation = Quaternion.Euler(0, 180f, 0);
             Volume("Finish", "Finish", new Vector3(0, 1, 6), new Vector3(20, 2, 0.5f));
         });
-        Assert.InRange(a.moveSpeed, CampanionManager.MinSpeed, CampanionManager.MaxSpeed);
+        Assert.InRange(a.moveSpeed, GroundRunnerSettings.Values.contestantMinSpeed, GroundRunnerSettings.Values.contestantMaxSpeed);
         Assert.NotEqual(a.moveSpeed, b.moveSpeed);
         float speedA = a.moveSpeed;
 

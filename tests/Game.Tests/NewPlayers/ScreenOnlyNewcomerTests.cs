@@ -17,6 +17,7 @@ public sealed class ScreenOnlyNewcomerTests(ITestOutputHelper output)
     [Theory]
     [InlineData("ground_runner")]
     [InlineData("glass_bridge")]
+    [InlineData("endless_runner")]
     [InlineData("tug_of_war")]
     [InlineData("cookie")]
     [InlineData("marble")]

@@ -99,7 +99,7 @@ public class ColourCueTests
         host.Step();
         Assert.True(signal.symbol!.gameObject.activeSelf);
         Assert.Same(signal.runSprite, signal.symbol.sprite);
-        Assert.True(host.RunUntil(() => level.timer.currentPercentValue < RedGreenLightTimer.YellowBelowPercent || level.Red, 10f));
+        Assert.True(host.RunUntil(() => level.timer.currentPercentValue < GroundRunnerSettings.Values.yellowBelowPercent || level.Red, 10f));
         host.Step();
         if (!level.Red)
         {

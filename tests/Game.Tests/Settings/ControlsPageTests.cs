@@ -42,7 +42,7 @@ public class ControlsPageTests
         {
             ModeLevel.EnterGameplay(host);
             GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
-            Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 1f));
+            Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerSettings.Values.openingSeconds + 1f));
             return host;
         }
         catch

@@ -178,7 +178,7 @@ public class ConnectionWatchTests
         GlassBridgeModeManager bridge = GlassBridgeModeManager.instance!;
         GameplaySceneUi ui = UI.instance!.gameplaySceneUi;
         Assert.True(host.RunUntil(() => bridge.UIPanelOff!.activeInHierarchy && bridge.leftBtn!.GetComponent<Button>()!.interactable,
-            GlassBridgeModeManager.OpeningSeconds + 3f));
+            GlassBridgeSettings.Values.openingSeconds + 3f));
         host.Click(bridge.safeTileIndexes[0] == GlassBridgeModeManager.Left ? "right" : "left");
         Assert.True(host.RunUntil(() => ui.failPanel!.activeSelf || ui.revivePanel!.activeSelf, 10f), "the fall ended in no result");
         if (ui.revivePanel!.activeSelf) host.Click("NoThanksBtn");

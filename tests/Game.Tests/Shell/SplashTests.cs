@@ -8,6 +8,23 @@ public class SplashTests
     private static readonly float CompanySeconds = SplashScene.Values.companyScreenSeconds;
 
     [Fact]
+    public void The_first_scene_waits_for_no_synthesiser_and_gets_the_sound_player_once_the_sounds_are_made()
+    {
+        using Host host = GameHost.Create();
+        host.Enter("splash");
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        // The sounds are made on the thread pool; the scene goes on stepping meanwhile.
+        while (!Game.Audio.AudioManager.instance.IsAlive() && wall.Elapsed < TimeSpan.FromSeconds(30)) host.Step();
+        Assert.True(Game.Audio.AudioManager.instance.IsAlive());
+        Assert.True(Game.Assets.SoundLibrary.SharedReady);
+        Assert.NotEmpty(Game.Audio.AudioManager.instance!.sounds);
+
+        SceneManager.LoadScene("home");
+        host.RunFrames(3);
+        Assert.Single(Component.FindObjectsOfType<Game.Audio.AudioManager>(true));
+    }
+
+    [Fact]
     public void FirstStartShowsConsentAndAcceptingStoresValuesThenReachesHome()
     {
         using Host host = GameHost.Create();

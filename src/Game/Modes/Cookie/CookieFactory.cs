@@ -52,7 +52,7 @@ public static class CookieFactory
         Visual(root.transform, "Base", cut.baseDisc, look.groove);
 
         GameObject shapeObject = Visual(root.transform, "Shape", cut.shapeMesh, look.shape).gameObject;
-        for (int i = 0; i < cut.tapStrips.Count; i++) ShapeTap(shapeObject.transform, i + 1, cut.tapStrips[i].min, cut.tapStrips[i].max, r, h);
+        for (int i = 0; i < cut.tapStrips.Count; i++) ShapeTap(shapeObject.transform, i + 1, cut.tapStrips[i].min, cut.tapStrips[i].max, s);
 
         var pieces = new List<GameObject>();
         foreach ((Mesh mesh, Vector2 lo, Vector2 hi) in cut.pieces)
@@ -61,7 +61,7 @@ public static class CookieFactory
             BoxCollider box = piece.gameObject.AddComponent<BoxCollider>();
             box.center = CookieMesher.At((lo + hi) * 0.5f, s.cookieRadius, s.cookieThickness * 0.5f);
             box.size = new Vector3((hi.X - lo.X) * s.cookieRadius, s.cookieThickness, (hi.Y - lo.Y) * s.cookieRadius);
-            CookiePieces.MakeBreakable(piece.gameObject);
+            CookiePieces.MakeBreakable(piece.gameObject, s);
             pieces.Add(piece.gameObject);
         }
         root.SetActive(false);
@@ -96,14 +96,15 @@ public static class CookieFactory
         }
     }
 
-    private static void ShapeTap(Transform shape, int index, Vector2 min, Vector2 max, float r, float h)
+    private static void ShapeTap(Transform shape, int index, Vector2 min, Vector2 max, CookieSettings s)
     {
+        float r = s.cookieRadius, h = s.cookieThickness;
         GameObject tap = SceneNodes.Child(shape, "ShapeTap" + index);
         BoxCollider box = tap.AddComponent<BoxCollider>();
         Vector2 c = (min + max) * 0.5f;
         box.center = CookieMesher.At(c, r, (h + ShapeTapRise) * 0.5f);
         box.size = new Vector3(MathF.Max(max.X - min.X, 0.01f) * r, h + ShapeTapRise, (max.Y - min.Y) * r);
-        CookiePieces.MakeShape(tap);
+        CookiePieces.MakeShape(tap, s);
     }
 
     private static void CutPieces(CookieShape shape, CookieSettings s, List<(Mesh mesh, Vector2 lo, Vector2 hi)> pieces)

@@ -16,6 +16,9 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
 {
     public static CookieModeManager? instance => Host.Find<CookieModeManager>();
 
+    /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
+    public CookieSettings tuning = CookieSettings.Values;
+
     public List<CookiesData> Cookies = new();
     public CookiesData? currentCookie { get; set; }
     /// <summary>Carries an <see cref="AnimationController"/> and the guard's shooter.</summary>
@@ -36,14 +39,6 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     /// <summary>The pointer object; Space taps where it stands.</summary>
     public PencilController? pencil;
 
-    public const float SliderOnDelay = 2.5f;
-    public const float SliderOffDelay = 1f;
-    public const float CloseCameraDelay = 2f;
-    public const float TutorialAfterCamera = 1.5f;
-    public const float FirstTutorialDelay = 2.5f;
-    public const float FirstTutorialTime = 2f;
-    public const int PrizeMin = 10;
-    public const int PrizeMaxExclusive = 50;
     public const string CrackedText = "You cracked the shape.";
     public const string TimeUpText = "Time ran out before the shape was free.";
 
@@ -80,7 +75,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     protected override void Start()
     {
         GameplayManager? director = Director;
-        Invoke(SliderOn, SliderOnDelay);
+        Invoke(SliderOn, tuning.sliderOnDelay);
         if (demoCam is not null)
         {
             demoCam.Priority = 11;
@@ -97,7 +92,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
         if (PrefKeys.TutorialCookie.IsSet) director?.cookieMode.tutorialPanel?.SetActive(false);
         else
         {
-            Invoke(tUTcOrOU, FirstTutorialDelay);
+            Invoke(tUTcOrOU, tuning.firstTutorialDelay);
             PrefKeys.TutorialCookie.Set();
             Prefs.Save();
         }
@@ -174,7 +169,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
 
     private IEnumerator ChangeCameraToGameplayCamera()
     {
-        yield return new WaitForSeconds(CloseCameraDelay);
+        yield return new WaitForSeconds(tuning.closeCameraDelay);
         if (gameplayCam is not null)
         {
             gameplayCam.gameObject.SetActive(true);
@@ -182,7 +177,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
             gameplayCam.GetComponent<Tween>()?.Restart();
         }
         if (demoCam is not null) demoCam.enabled = false;
-        yield return new WaitForSeconds(TutorialAfterCamera);
+        yield return new WaitForSeconds(tuning.tutorialAfterCamera);
         if (!Prefs.HasKey(playerPref)) Director?.currentMode.tutorialPanel?.SetActive(true);
     }
 
@@ -196,7 +191,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     {
         GameObject? panel = Director?.cookieMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(FirstTutorialTime);
+        yield return new WaitForSeconds(tuning.firstTutorialTime);
         panel?.SetActive(false);
     }
 
@@ -264,23 +259,23 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
     private IEnumerator Win()
     {
         StopPlay();
-        Invoke(De_ActivateSlider, SliderOffDelay);
+        Invoke(De_ActivateSlider, tuning.sliderOffDelay);
         onWin.Invoke();
         player?.GetComponent<AnimationController>()?.PlayerWin();
         guard?.GetComponent<AnimationController>()?.Fail();
         PrefKeys.PreviousCookieIndex.Delete();
 
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(tuning.winCameraDelay);
         ChangeCameraToFullSceneCamera();
-        PayPrize(PrizeMin, PrizeMaxExclusive);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
 
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         ShowPass();
     }
 
     private IEnumerator Fail()
     {
-        Invoke(De_ActivateSlider, SliderOffDelay);
+        Invoke(De_ActivateSlider, tuning.sliderOffDelay);
         StopPlay();
         ChangeCameraToFullSceneCamera();
         Log.Warning($"LevelFailed: onFail is raised for its {onFail.ListenerCount} listeners.");
@@ -288,7 +283,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
         player?.GetComponent<Animator>()?.SetTrigger("die");
         GameAudio.Play("Lose");
 
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(ShapeCracked ? CrackedText : TimeUpText);
     }
 }

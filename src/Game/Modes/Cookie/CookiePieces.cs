@@ -5,17 +5,16 @@ namespace PartyTrials.Game.Modes.Cookie;
 /// <summary>Makes cookie objects tappable: the pieces around the shape break, the shape does not.</summary>
 internal static class CookiePieces
 {
-    public static void MakeBreakable(GameObject piece)
-    {
-        BreakingObjects b = piece.AddComponent<BreakingObjects>();
-        b.objectTypeIs = ObjectTypes.Cookies;
-        b.breakingNatureTypeIs = BreakingNature.Breakable;
-    }
+    public static void MakeBreakable(GameObject piece, CookieSettings s) => Make(piece, s, BreakingNature.Breakable);
 
-    public static void MakeShape(GameObject tap)
+    public static void MakeShape(GameObject tap, CookieSettings s) => Make(tap, s, BreakingNature.Unbreakable);
+
+    private static void Make(GameObject go, CookieSettings s, BreakingNature nature)
     {
-        BreakingObjects b = tap.AddComponent<BreakingObjects>();
+        BreakingObjects b = go.AddComponent<BreakingObjects>();
         b.objectTypeIs = ObjectTypes.Cookies;
-        b.breakingNatureTypeIs = BreakingNature.Unbreakable;
+        b.breakingNatureTypeIs = nature;
+        b.shootDelay = s.shootDelay;
+        b.sliderStep = s.fillStepPerPiece;
     }
 }

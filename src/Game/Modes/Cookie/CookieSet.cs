@@ -34,6 +34,7 @@ public static class CookieSet
         CookieModeManager mode = context.root.AddComponent<CookieModeManager>();
         mode.sessionTime = s.sessionTime;
         mode.LevelPrize = s.levelPrize;
+        mode.tuning = s;
         mode.player = context.player;
 
         GameObject spot = SceneNodes.Child(root, "PlayerSpot");

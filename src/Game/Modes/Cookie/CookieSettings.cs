@@ -35,6 +35,31 @@ public sealed record CookieSettings
     public Vector3 closeCameraPush { get; init; }
     public int contestantTables { get; init; }
     public float tableSpacing { get; init; }
+    /// <summary>From the start to the close camera.</summary>
+    public float closeCameraDelay { get; init; }
+    /// <summary>From the close camera to the tutorial card of a mode not passed yet.</summary>
+    public float tutorialAfterCamera { get; init; }
+    /// <summary>From the start to the progress bar showing.</summary>
+    public float sliderOnDelay { get; init; }
+    /// <summary>From the end to the progress bar hiding.</summary>
+    public float sliderOffDelay { get; init; }
+    /// <summary>When the very first play's tutorial card shows, and for how long.</summary>
+    public float firstTutorialDelay { get; init; }
+    public float firstTutorialTime { get; init; }
+    /// <summary>How far one broken piece fills the progress bar.</summary>
+    public float fillStepPerPiece { get; init; }
+    /// <summary>From a tap on the shape to the guard's shot.</summary>
+    public float shootDelay { get; init; }
+    /// <summary>From the win to the wide camera and the prize.</summary>
+    public float winCameraDelay { get; init; }
+    /// <summary>From the prize to the pass panel.</summary>
+    public float winPanelDelay { get; init; }
+    /// <summary>From the loss to the fail panel.</summary>
+    public float failPanelDelay { get; init; }
+    /// <summary>Least drawn part of the win prize, added to <see cref="levelPrize"/>.</summary>
+    public int prizeMin { get; init; }
+    /// <summary>Exclusive: the drawn part runs from <see cref="prizeMin"/> to one below this.</summary>
+    public int prizeMaxExclusive { get; init; }
 
     public static readonly CookieSettings Values = new()
     {
@@ -60,6 +85,19 @@ public sealed record CookieSettings
         closeCameraPush = new Vector3(0f, 0.25f, -0.12f),
         contestantTables = 4,
         tableSpacing = 2.6f,
+        closeCameraDelay = 2f,
+        tutorialAfterCamera = 1.5f,
+        sliderOnDelay = 2.5f,
+        sliderOffDelay = 1f,
+        firstTutorialDelay = 2.5f,
+        firstTutorialTime = 2f,
+        fillStepPerPiece = 0.1f,
+        shootDelay = 1.5f,
+        winCameraDelay = 1f,
+        winPanelDelay = 2f,
+        failPanelDelay = 1f,
+        prizeMin = 10,
+        prizeMaxExclusive = 50,
     };
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>

@@ -13,7 +13,7 @@ public sealed class PencilController : Behaviour
     /// <summary>Game time at which the drag began.</summary>
     public float holdStartTime = 2f;
     /// <summary>Holds of this many seconds or longer are penalised.</summary>
-    public float maxHoldTime = 1f;
+    public float maxHoldTime = CookieSettings.Values.maxHoldTime;
     public GameObject? damageImages;
 
     /// <summary>Height of the plane the needle's tip rests on: the cookie's top.</summary>
@@ -22,7 +22,7 @@ public sealed class PencilController : Behaviour
     public Vector3 restPosition;
     public Vector2 keyAreaMin = new(-1f, -1f);
     public Vector2 keyAreaMax = new(1f, 1f);
-    public float keySpeed = 0.6f;
+    public float keySpeed = CookieSettings.Values.needleKeySpeed;
 
     protected override void Awake() => transform.position = restPosition;
 

@@ -8,15 +8,15 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// </summary>
 public sealed class BreakObjectsEndlessRunner : Behaviour
 {
-    public const float ResetCanMoveDelay = 0.55f;
-
     public ObjectTypes1 objectTypeIs = ObjectTypes1.Cookies;
     /// <summary>Rewritten by the endless controller when it marks the track; read at the moment of a check.</summary>
     public BreakingNature2 breakingNatureTypeIs2 = BreakingNature2.Breakable2;
     /// <summary>The tile's shards: inactive until it bursts, each with a physics body.</summary>
     public GameObject[] objectsToTurnOn = [];
-    public float explosionForce = 500f;
-    public float explosionRadius = 5f;
+    public float explosionForce = EndlessRunnerSettings.Values.ShardForce;
+    public float explosionRadius = EndlessRunnerSettings.Values.ShardRadius;
+    /// <summary>Seconds from a safe tile's check to the steps being free again.</summary>
+    public float resetCanMoveDelay = EndlessRunnerSettings.Values.ResetCanMoveDelay;
     /// <summary>Raised when the tile bursts.</summary>
     public readonly DesignerEvent onBroken = new();
 
@@ -29,7 +29,7 @@ public sealed class BreakObjectsEndlessRunner : Behaviour
         if (objectTypeIs != ObjectTypes1.GlassBreak) return;
         if (breakingNatureTypeIs2 != BreakingNature2.Breakable2)
         {
-            Invoke(resetCanMove ??= ResetCanMoveBool, ResetCanMoveDelay);
+            Invoke(resetCanMove ??= ResetCanMoveBool, resetCanMoveDelay);
             return;
         }
         EndlessRunnerModeManager? mode = EndlessRunnerModeManager.instance;

@@ -16,15 +16,13 @@ public sealed class EndlessPlayerRig : Behaviour
     public GameObject? jetButton;
     public GameObject? jetpackModel;
 
-    // Runner tuning, copied onto the runner.
-    public float runSpeed = 4.5f;
-    public float topSpeed = 6.5f;
-    public float speedGain = 0.1f;
-    public float hopGravity = 14f;
+    /// <summary>The difficulty's numbers, handed to the runner and the jetpack.</summary>
+    public EndlessRunnerSettings tuning = EndlessRunnerSettings.Values;
     /// <summary>The rows of the track; the runner hops from centre to centre.</summary>
     public List<GameObject> rows = new();
-    public float startDelay = 1f;
     public float finishStopZ;
+    /// <summary>What the follow view follows; the runner keeps it on its place.</summary>
+    public Transform? viewAnchor;
 
     public TrackRunner? Runner { get; private set; }
     public JetFlyAbility? Jet { get; private set; }
@@ -60,15 +58,12 @@ public sealed class EndlessPlayerRig : Behaviour
 
         player.AddComponent<PlayerManEndless>();
         TrackRunner runner = player.AddComponent<TrackRunner>();
-        runner.runSpeed = runSpeed;
-        runner.topSpeed = topSpeed;
-        runner.speedGain = speedGain;
-        runner.hopGravity = hopGravity;
+        runner.tuning = tuning;
+        runner.viewAnchor = viewAnchor;
         var centres = new float[rows.Count];
         for (int i = 0; i < centres.Length; i++) centres[i] = rows[i].transform.position.Z;
         runner.rowZ = centres;
         runner.standY = startPosition.Y;
-        runner.startDelay = startDelay;
         runner.finishStopZ = finishStopZ;
         Runner = runner;
 
@@ -76,6 +71,9 @@ public sealed class EndlessPlayerRig : Behaviour
         jet.FlyBtn = jetButton;
         jet.Jetpack = jetpackModel;
         jet.player = player;
+        jet.forwardForce = tuning.JetForwardForce;
+        jet.upForce = tuning.JetUpForce;
+        jet.cooldown = tuning.JetCooldown;
         Jet = jet;
     }
 }

@@ -23,26 +23,32 @@ public static class EndlessRunnerHud
         public required Button jetButton;
         public required Button guideButton;
         public required KeyBehaviour heatBar;
+        public required JetBarView jetView;
         public required EndlessRunnerControls keys;
     }
 
     private const float MapHeight = 325f;
     private const float IconWidth = 14f;
 
-    public static Parts Build(Transform hud, EndlessRunnerModeManager mode)
+    public static Parts Build(Transform hud, EndlessRunnerModeManager mode, EndlessRunnerSettings s)
     {
         GameObject panel = UiKit.Node(hud, "EndlessRunnerPanel", UiKit.Center, Vector2.Zero, Vector2.Zero).gameObject;
         UiKit.Stretch(panel.GetComponent<RectTransform>()!);
 
-        Button guide = BuildMap(panel.transform, mode);
-        GameObject hint = BuildHint(panel.transform, mode);
+        Button guide = BuildMap(panel.transform, mode, s);
+        GameObject hint = BuildHint(panel.transform, mode, s);
 
         GameObject controls = UiKit.Node(panel.transform, "Controls", UiKit.Center, Vector2.Zero, Vector2.Zero).gameObject;
         UiKit.Stretch(controls.GetComponent<RectTransform>()!);
         Button left = UiKit.Button(controls.transform, LeftButton, "", SpriteShape.ArrowLeft, UiKit.Cool, Vector2.Zero, new Vector2(40, 40), new Vector2(140, 140));
         Button right = UiKit.Button(controls.transform, RightButton, "", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(1, 0), new Vector2(-40, 60), new Vector2(140, 140));
         Button jet = UiKit.Button(controls.transform, JetButton, "JET", SpriteShape.ArrowUp, UiKit.Warm, new Vector2(1, 0), new Vector2(-200, 60), new Vector2(170, 84));
-        KeyBehaviour heat = BuildHeatBar(controls.transform);
+        KeyBehaviour heat = BuildHeatBar(controls.transform, s);
+        JetBarView jetView = heat.gameObject.AddComponent<JetBarView>();
+        jetView.jetButton = jet;
+        jetView.mode = mode;
+        jetView.bar = heat.gameObject.AddComponent<CanvasGroup>();
+        jet.interactable = false;
         // What the jet is for and when it works again, where the eye goes when the button greys.
         Text jetHelp = UiKit.Label(controls.transform, "JetHelp", JetHelpText, 17, TextAnchor.MiddleCenter, new Vector2(1, 0), new Vector2(-200, 176), new Vector2(240, 24));
         jetHelp.color = new Color(1f, 1f, 1f, 0.85f);
@@ -64,14 +70,15 @@ public static class EndlessRunnerHud
             jetButton = jet,
             guideButton = guide,
             heatBar = heat,
+            jetView = jetView,
             keys = keyMap,
         };
     }
 
-    private static Button BuildMap(Transform panel, EndlessRunnerModeManager mode)
+    private static Button BuildMap(Transform panel, EndlessRunnerModeManager mode, EndlessRunnerSettings s)
     {
-        int rows = EndlessRunnerSettings.Values.Rows;
-        int drawn = TrackMarking.DrawnRows(rows);
+        int rows = s.Rows;
+        int drawn = s.DrawnRows;
         Image map = UiKit.Panel(panel, "GuideLayout", UiKit.Ink, new Vector2(0, 0.5f), new Vector2(20, 17), new Vector2(70, MapHeight + 44));
         // Between the balances above and the step buttons below, whatever the screen's shape.
         HeightFit fit = map.gameObject.AddComponent<HeightFit>();
@@ -109,29 +116,31 @@ public static class EndlessRunnerHud
         return toggle;
     }
 
-    private static GameObject BuildHint(Transform panel, EndlessRunnerModeManager mode)
+    private static GameObject BuildHint(Transform panel, EndlessRunnerModeManager mode, EndlessRunnerSettings s)
     {
-        Image hint = UiKit.Panel(panel, "StepHint", UiKit.Ink, UiKit.Top, new Vector2(0, -205), new Vector2(560, 86));
-        UiKit.Icon(hint.transform, "HintLeft", SpriteShape.ArrowLeft, UiKit.Cool, new Vector2(-240, 0), new Vector2(44, 44));
-        UiKit.Icon(hint.transform, "HintRight", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(240, 0), new Vector2(44, 44));
-        Text say = UiKit.Label(hint.transform, "HintText", "Hop onto the GREEN glass!", 32, TextAnchor.MiddleCenter, UiKit.Center, Vector2.Zero, new Vector2(440, 60));
+        Image hint = UiKit.Panel(panel, "StepHint", UiKit.Ink, UiKit.Top, new Vector2(0, -205), new Vector2(560, 112));
+        UiKit.Icon(hint.transform, "HintLeft", SpriteShape.ArrowLeft, UiKit.Cool, new Vector2(-240, 12), new Vector2(44, 44));
+        UiKit.Icon(hint.transform, "HintRight", SpriteShape.ArrowRight, UiKit.Cool, new Vector2(240, 12), new Vector2(44, 44));
+        Text say = UiKit.Label(hint.transform, "HintText", "Hop onto the GREEN glass!", 32, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 12), new Vector2(440, 56));
+        Text jet = UiKit.Label(hint.transform, "HintJet", "", 18, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -34), new Vector2(530, 26));
+        KeyHelpText.On(jet, EndlessRunnerMode.JetHint);
         say.bold = true;
         say.color = Color.FromHex(0x7CFFB0);
         Animator animator = hint.gameObject.AddComponent<Animator>();
         hint.gameObject.AddComponent<CanvasGroup>();
         GuidePanelSlide slide = hint.gameObject.AddComponent<GuidePanelSlide>();
         slide.startShown = false;
-        slide.hideHold = EndlessRunnerSettings.Values.HintHold;
+        slide.hideHold = s.HintHold;
         slide.hiddenOffset = new Vector2(0f, 70f);
         mode.UiAnimator = animator;
         return hint.gameObject;
     }
 
-    public static readonly string JetHelpText = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"Jet: a long hop over a row · ready again {JetFlyAbility.Cooldown:0.#} s after");
+    /// <summary>What the jet does and when it works again, beside its button.</summary>
+    public const string JetHelpText = "Jet: a long hop over a row · ready when its bar goes";
 
-    /// <summary>The jetpack's bar: child 1 holds the fill as its child 0, which the bar's timer shrinks.</summary>
-    private static KeyBehaviour BuildHeatBar(Transform controls)
+    /// <summary>The jetpack's bar: child 1 holds the fill as its child 0, which the bar's timer shrinks; it shows while the jet rests.</summary>
+    private static KeyBehaviour BuildHeatBar(Transform controls, EndlessRunnerSettings s)
     {
         RectTransform bar = UiKit.Node(controls, "JetBar", new Vector2(1, 0), new Vector2(-200, 152), new Vector2(170, 16));
         Image back = UiKit.Panel(bar, "Back", UiKit.TrackColor, UiKit.Center, Vector2.Zero, new Vector2(170, 16), 8f);
@@ -141,6 +150,8 @@ public static class EndlessRunnerHud
         Image fillImage = fill.gameObject.AddComponent<Image>();
         fillImage.color = UiKit.Warm;
         fillImage.raycastTarget = false;
-        return bar.gameObject.AddComponent<KeyBehaviour>();
+        KeyBehaviour timer = bar.gameObject.AddComponent<KeyBehaviour>();
+        timer.stepLoss = s.JetBarStepLoss;
+        return timer;
     }
 }

@@ -13,6 +13,11 @@ public static class EndlessRunnerMode
         () => $"{Pair(GameAction.Left, GameAction.Right)}  step     {KeysText(GameAction.Jump)} or {KeysText(GameAction.Up)}  jetpack     {KeysText(GameAction.Help)}  map",
         () => "← / →  step     A  jetpack     Y  map");
 
+    /// <summary>What the jet is for and when it works again, on the card that opens the level.</summary>
+    public static readonly KeyHelpTopic JetHint = new(
+        () => $"{KeysText(GameAction.Jump)}: jet, a long hop over a row; a bar shows it resting",
+        () => "A: jet, a long hop over a row; a bar shows it resting");
+
     [ModeContent]
     public static ModeDefinition Definition { get; } = new()
     {
@@ -20,7 +25,7 @@ public static class EndlessRunnerMode
         order = 30,
         title = "Endless Glass Run",
         goal = "Hop onto the safe glass",
-        controls = new(() => $"{Pair(GameAction.Left, GameAction.Right)}, {KeysText(GameAction.Jump)} jets"),
+        controls = new(() => $"{Pair(GameAction.Left, GameAction.Right)} step, {KeysText(GameAction.Jump)} jets over a row"),
         help = Help,
         rewardCoins = 120,
         skyTop = Color.FromHex(0x241B45),

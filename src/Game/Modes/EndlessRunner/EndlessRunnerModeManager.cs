@@ -11,10 +11,6 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// </summary>
 public sealed class EndlessRunnerModeManager : ModeController
 {
-    public const float StepLength = 1.2f;
-    public const float StepSpeed = 7f;
-    public const float SafeShare = 0.8f;
-
     public static EndlessRunnerModeManager? instance => Host.Find<EndlessRunnerModeManager>();
 
     /// <summary>The rows of the track in travel order; each row's children are its sides, each side's child 1 its tile.</summary>
@@ -41,14 +37,8 @@ public sealed class EndlessRunnerModeManager : ModeController
     public readonly DesignerEvent onFireContact = new();
     public Animator? UiAnimator;
 
-    public const float LevelIntro = 1f;
-    public const float GuideShowTime = 0.6f;
-    public const float WinDelay = 0.55f;
-    public const float WinHold = 3f;
-    public const float FailDelay = 2f;
-    public const int PrizeMin = 20;
-    /// <summary>Exclusive: prizes run from 20 to 99.</summary>
-    public const int PrizeMaxExclusive = 100;
+    /// <summary>The difficulty's numbers: steps, the share of drawn rows, delays, prizes.</summary>
+    public EndlessRunnerSettings tuning = EndlessRunnerSettings.Values;
     public const string FellText = "You fell through the glass: only the green tiles hold.";
     public const string TimeUpText = "Time ran out before the finish.";
 
@@ -57,6 +47,7 @@ public sealed class EndlessRunnerModeManager : ModeController
     private Action? glassBrUi;
     private Action? playercamon;
     private TrackRunner? runner;
+    private float? glideTarget;
 
     protected override void Awake()
     {
@@ -69,8 +60,8 @@ public sealed class EndlessRunnerModeManager : ModeController
         runner = player?.GetComponent<TrackRunner>();
         SetGreenTiles();
         BeginLevel();
-        Invoke(glassBrUi ??= GlassBrUi, LevelIntro);
-        Invoke(playercamon ??= Playercamon, LevelIntro);
+        Invoke(glassBrUi ??= GlassBrUi, tuning.LevelIntro);
+        Invoke(playercamon ??= Playercamon, tuning.LevelIntro);
         Director?.currentMode.modeGameplayPanel?.SetActive(true);
     }
 
@@ -82,9 +73,12 @@ public sealed class EndlessRunnerModeManager : ModeController
 
     // ---- controls -------------------------------------------------------------------
 
-    public void GoLeft() => Step(-StepLength);
+    public void GoLeft() => Step(-tuning.StepLength);
 
-    public void GoRight() => Step(StepLength);
+    public void GoRight() => Step(tuning.StepLength);
+
+    /// <summary>Where the player's x comes to rest: the end of the latest step's glide, or where it stands.</summary>
+    public float RestingX => glideTarget ?? player?.transform.position.X ?? 0f;
 
     private void Step(float dx)
     {
@@ -92,7 +86,7 @@ public sealed class EndlessRunnerModeManager : ModeController
         GameAudio.Play("Jump");
         player.GetComponent<AnimationController>()?.PlayerJump();
         Vector3 target = player.transform.position + new Vector3(dx, 0f, 0f);
-        Track(StartCoroutine(SmoothTranslation(target, StepSpeed)));
+        Track(StartCoroutine(SmoothTranslation(target, tuning.StepSpeed)));
     }
 
     public void ShowGuide()
@@ -115,8 +109,10 @@ public sealed class EndlessRunnerModeManager : ModeController
 
     public IEnumerator UiGuide()
     {
+        // A 3-2-1 stands where the hint would: the hint waits for it.
+        while (Director is { countingIn: true }) yield return null;
         UiAnimator?.SetTrigger("show");
-        yield return new WaitForSeconds(GuideShowTime);
+        yield return new WaitForSeconds(tuning.GuideShowTime);
         UiAnimator?.SetTrigger("hide");
     }
 
@@ -125,6 +121,7 @@ public sealed class EndlessRunnerModeManager : ModeController
     {
         for (int i = 0; i < checkStoppable.Count; i++) StopCoroutine(checkStoppable[i]);
         checkStoppable.Clear();
+        glideTarget = null;
         nextGlassPlatform?.GetComponent<BreakObjectsEndlessRunner>()?.ChechBreakableEndless();
     }
 
@@ -153,6 +150,7 @@ public sealed class EndlessRunnerModeManager : ModeController
         float journeyLength = Vector3.Distance(start, target);
         float distCovered = 0f;
         float fraction = 0f;
+        glideTarget = target.X;
         // The fraction test ends a glide whose last position rounds a hair short of the journey.
         while (journeyLength > distCovered && fraction < 1f)
         {
@@ -162,12 +160,13 @@ public sealed class EndlessRunnerModeManager : ModeController
             yield return null;
         }
         body.position = target;
+        if (glideTarget == target.X) glideTarget = null;
     }
 
     private IEnumerator Win()
     {
         StopPlay();
-        yield return new WaitForSeconds(WinDelay);
+        yield return new WaitForSeconds(tuning.WinDelay);
 
         if (Wincam is not null)
         {
@@ -176,11 +175,11 @@ public sealed class EndlessRunnerModeManager : ModeController
         }
         player?.GetComponent<Animator>()?.SetTrigger("win");
         onWin.Invoke();
-        if (Director is not null) PayPrize(PrizeMin, PrizeMaxExclusive);
-        yield return new WaitForSeconds(WinHold);
+        if (Director is not null) PayPrize(tuning.PrizeMin, tuning.PrizeMaxExclusive);
+        yield return new WaitForSeconds(tuning.WinHold);
 
         ShowPass();
-        yield return new WaitForSeconds(WinHold);
+        yield return new WaitForSeconds(tuning.WinHold);
         WinPar?.SetActive(false);
     }
 
@@ -191,7 +190,7 @@ public sealed class EndlessRunnerModeManager : ModeController
         player?.GetComponent<Animator>()?.SetTrigger("fail");
         GameAudio.Play("Die");
         d?.currentMode.modeGameplayPanel?.SetActive(false);
-        yield return new WaitForSeconds(FailDelay);
+        yield return new WaitForSeconds(tuning.FailDelay);
         ShowFail(d is { is_timeUp: true } ? TimeUpText : FellText);
     }
 

@@ -17,7 +17,7 @@ public sealed class EndlessRunnerParty : PartyPlay
     public readonly List<List<GameObject>> lanes = new();
     public float startZ;
     public float gateZ;
-    public float fallY = -3f;
+    public float fallY = EndlessRunnerSettings.Values.PartyFallY;
 
     private bool marked;
     private bool started;

@@ -9,9 +9,6 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// </summary>
 public static class EndlessRunnerPartySet
 {
-    /// <summary>Distance between the middles of two seats' lanes.</summary>
-    public const float LaneSpacing = 3.4f;
-
     public static void Build(PartyBuildContext context)
     {
         EndlessRunnerSettings s = EndlessRunnerSettings.Values;
@@ -20,7 +17,8 @@ public static class EndlessRunnerPartySet
         EndlessRunnerParty party = root.AddComponent<EndlessRunnerParty>();
         party.mode = mode;
         party.startZ = s.PlayerStartZ;
-        party.gateZ = EndlessRunnerSet.TrackEndZ + 3.2f;
+        party.gateZ = s.TrackEndZ + s.GatePastTrack;
+        party.fallY = s.PartyFallY;
 
         // The single player and its screen stand down; the seats' cards say their keys.
         context.mode.player.SetActive(false);
@@ -29,32 +27,32 @@ public static class EndlessRunnerPartySet
         Transform level = root.transform.Find("Level")!;
         level.Find("Track")!.gameObject.SetActive(false);
         int n = context.seats.Count;
-        float width = n * LaneSpacing + 1f;
+        float width = n * s.PartyLaneSpacing + 1f;
         foreach (string name in new[] { "StartDeck", "StartDeckBase", "FinishDeck", "FinishDeckBase", "FirePit" })
             if (level.Find(name) is { } part) part.localScale = new Vector3(MathF.Max(part.localScale.X, width), part.localScale.Y, part.localScale.Z);
         foreach (string name in new[] { "PitWallL", "PitWallR" })
             if (level.Find(name) is { } wall) wall.gameObject.SetActive(false);
 
         Transform lanes = Child(level, "SeatLanes").transform;
-        int drawn = TrackMarking.DrawnRows(s.Rows);
+        int drawn = s.DrawnRows;
         for (int i = 0; i < n; i++)
         {
             Seat seat = context.seats[i];
             // Centred on the single track's middle, so the scenery frames the lanes as it framed the track.
-            float offset = (i - (n - 1) / 2f) * LaneSpacing + 0.6f - (EndlessRunnerSet.LaneX[0] + EndlessRunnerSet.LaneX[1]) * 0.5f;
+            float offset = (i - (n - 1) / 2f) * s.PartyLaneSpacing + 0.6f - (s.LaneX(0) + s.LaneX(1)) * 0.5f;
             var rows = new List<GameObject>();
             Transform lane = Child(lanes, "Lane" + (seat.index + 1)).transform;
             for (int r = 0; r < s.Rows; r++)
             {
                 GameObject row = Child(lane, "Row" + r);
-                row.transform.position = new Vector3(offset, 0f, EndlessRunnerSet.RowZ(r));
+                row.transform.position = new Vector3(offset, 0f, s.RowZ(r));
                 int sides = r < drawn ? 2 : 3;
-                for (int side = 0; side < sides; side++) EndlessRunnerSet.BuildSide(row.transform, side);
+                for (int side = 0; side < sides; side++) EndlessRunnerSet.BuildSide(row.transform, side, s);
                 rows.Add(row);
             }
             party.lanes.Add(rows);
 
-            GameObject figure = Child(root.transform, "SeatRunner" + (seat.index + 1), new Vector3(offset + EndlessRunnerSet.LaneX[0], 0f, s.PlayerStartZ));
+            GameObject figure = Child(root.transform, "SeatRunner" + (seat.index + 1), new Vector3(offset + s.LaneX(0), 0f, s.PlayerStartZ));
             Animator animator = figure.AddComponent<Animator>();
             animator.runtimeAnimatorController = HumanoidControllers.Default;
             figure.AddComponent<HumanoidRig>();
@@ -68,28 +66,25 @@ public static class EndlessRunnerPartySet
             capsule.radius = 0.3f;
             capsule.height = 1.8f;
             TrackRunner runner = figure.AddComponent<TrackRunner>();
-            runner.runSpeed = s.RunSpeed;
-            runner.topSpeed = s.TopSpeed;
-            runner.speedGain = s.SpeedGain;
-            runner.hopGravity = s.HopGravity;
+            runner.tuning = s;
             runner.rowZ = rows.Select(row => row.transform.position.Z).ToArray();
             runner.standY = 0f;
-            runner.startDelay = s.StartDelay;
-            runner.finishStopZ = EndlessRunnerSet.TrackEndZ + 5.5f;
+            runner.finishStopZ = s.TrackEndZ + s.StopPastTrack;
             SeatTrackRunner seatRunner = figure.AddComponent<SeatTrackRunner>();
             seatRunner.seat = seat;
-            seatRunner.sidesX = EndlessRunnerSet.LaneX.Select(x => x + offset).ToArray();
-            seatRunner.FinalStretchZ = EndlessRunnerSet.RowZ(drawn) - s.RowPitch * 0.5f;
+            seatRunner.sidesX = [s.LaneX(0) + offset, s.LaneX(1) + offset, s.LaneX(2) + offset];
+            seatRunner.stepSpeed = s.StepSpeed;
+            seatRunner.FinalStretchZ = s.RowZ(drawn) - s.RowPitch * 0.5f;
             seatRunner.run = context.referee.Add(seat, figure);
             party.runners.Add(seatRunner);
         }
 
         PartyCamera camera = context.camera;
-        camera.direction = new Vector3(0f, 0.55f, -1f);
-        camera.minDistance = 8f;
-        camera.maxDistance = 16f;
-        camera.spreadFactor = 0.6f;
-        camera.lookAhead = 5f;
+        camera.direction = s.PartyViewDirection;
+        camera.minDistance = s.PartyViewMinDistance;
+        camera.maxDistance = s.PartyViewMaxDistance;
+        camera.spreadFactor = s.PartyViewSpread;
+        camera.lookAhead = s.PartyViewLookAhead;
         camera.gameObject.SetActive(true);
     }
 }

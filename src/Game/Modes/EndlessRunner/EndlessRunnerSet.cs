@@ -14,13 +14,10 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// </summary>
 public static class EndlessRunnerSet
 {
-    /// <summary>World x of each side of a row, in side order; the sideways step is 1.2.</summary>
-    public static readonly float[] LaneX = [-0.6f, 0.6f, 1.8f];
+    /// <summary>World x of each side of a row, in side order, as the design's numbers place them.</summary>
+    public static readonly float[] LaneX = [EndlessRunnerSettings.Values.LaneX(0), EndlessRunnerSettings.Values.LaneX(1), EndlessRunnerSettings.Values.LaneX(2)];
 
-    public static float RowZ(int row) =>
-        EndlessRunnerSettings.Values.FirstRowZ + row * EndlessRunnerSettings.Values.RowPitch + (row >= TrackMarking.DrawnRows(EndlessRunnerSettings.Values.Rows) ? EndlessRunnerSettings.Values.FinalGap : 0f);
-    public static float TrackEndZ => RowZ(EndlessRunnerSettings.Values.Rows - 1) + EndlessRunnerSettings.Values.RowPitch * 0.5f;
-    public static Vector3 PlayerStart => new(LaneX[0], 0f, EndlessRunnerSettings.Values.PlayerStartZ);
+    public static Vector3 PlayerStart(EndlessRunnerSettings s) => new(s.LaneX(0), 0f, s.PlayerStartZ);
 
     private static readonly Material Stone = new("ER_Stone", Color.FromHex(0x3A3350));
     private static readonly Material DarkStone = new("ER_DarkStone", Color.FromHex(0x231E33));
@@ -32,6 +29,8 @@ public static class EndlessRunnerSet
     private static readonly Material Gold = new("ER_Gold", Color.FromHex(0xFFD24A)) { emission = Color.FromHex(0xB08A10) };
     private static readonly Material GreenGlow = new("ER_GreenGlow", Color.FromHex(0x5CFF9A)) { emission = Color.FromHex(0x1FAF5A), unlit = true };
     private static readonly Material White = new("ER_White", Color.FromHex(0xF4F1FF));
+    // A colour nothing else in the set wears, so the landing mark reads on green and red glass alike.
+    private static readonly Material Marker = new("ER_Marker", Color.FromHex(0xFF40FF)) { emission = Color.FromHex(0xC020C0), unlit = true };
 
     public static void Build(ModeBuildContext c)
     {
@@ -39,21 +38,28 @@ public static class EndlessRunnerSet
         GameObject root = c.root;
         Transform level = Child(root.transform, "Level").transform;
 
-        root.AddComponent<EndlessRunnerAtmosphere>();
+        EndlessRunnerAtmosphere air = root.AddComponent<EndlessRunnerAtmosphere>();
+        air.fogColor = s.FogColor;
+        air.fogStart = s.FogStart;
+        air.fogEnd = s.FogEnd;
+        air.ambient = s.Ambient;
         EndlessPlayerRig rig = root.AddComponent<EndlessPlayerRig>();
         EndlessRunnerModeManager mode = root.AddComponent<EndlessRunnerModeManager>();
+        mode.tuning = s;
         mode.player = c.player;
         mode.sessionTime = s.SessionTime;
         mode.LevelPrize = s.LevelPrize;
         mode.redColor = s.Red;
         mode.greenColor = s.Green;
 
-        BuildDecks(level);
-        BuildTrack(level, mode);
-        BuildFire(level);
-        TrackFinishGate(level, mode);
-        BuildScenery(level, c.player);
-        BuildCameras(root.transform, mode, c.player);
+        BuildDecks(level, s);
+        BuildTrack(level, mode, s);
+        BuildFire(level, s);
+        TrackFinishGate(level, mode, s);
+        BuildScenery(level, c.player, s);
+        Transform viewAnchor = Child(root.transform, "ViewAnchor", PlayerStart(s)).transform;
+        BuildCameras(root.transform, mode, viewAnchor, s);
+        if (s.ShowLanding) BuildLandingMark(level, mode);
 
         GameObject sensor = Child(root.transform, "AnimalSensor");
         sensor.tag = "Animal";
@@ -65,27 +71,24 @@ public static class EndlessRunnerSet
         GameObject jetpack = BuildJetpack(root.transform);
         GameObject flames = BuildPlayerFlames(root.transform);
         mode.fireParticles = flames.GetComponent<ParticleSystem>();
-        GameObject spawnCarrier = BuildLanternSpawner(level, root.transform, c.player);
+        GameObject spawnCarrier = BuildLanternSpawner(level, root.transform, s);
 
-        EndlessRunnerHud.Parts hud = EndlessRunnerHud.Build(c.hud, mode);
+        EndlessRunnerHud.Parts hud = EndlessRunnerHud.Build(c.hud, mode, s);
         c.record.modeGameplayPanel = hud.panel;
         c.record.tutorialPanel = hud.hint;
 
         rig.player = c.player;
-        rig.startPosition = PlayerStart;
+        rig.tuning = s;
+        rig.startPosition = PlayerStart(s);
+        rig.viewAnchor = viewAnchor;
         rig.attachments.Add(sensor);
         rig.attachments.Add(jetpack);
         rig.attachments.Add(flames);
         rig.attachments.Add(spawnCarrier);
         rig.jetButton = hud.jetButton.gameObject;
         rig.jetpackModel = jetpack;
-        rig.runSpeed = s.RunSpeed;
-        rig.topSpeed = s.TopSpeed;
-        rig.speedGain = s.SpeedGain;
-        rig.hopGravity = s.HopGravity;
         rig.rows = mode.endlessglassPairsteps;
-        rig.startDelay = s.StartDelay;
-        rig.finishStopZ = TrackEndZ + 5.5f;
+        rig.finishStopZ = s.TrackEndZ + s.StopPastTrack;
         Bind(c.director, c.worker, mode, rig, hud);
     }
 
@@ -103,11 +106,13 @@ public static class EndlessRunnerSet
         hud.leftButton.onClick.AddListener(mode.GoLeft);
         hud.rightButton.onClick.AddListener(mode.GoRight);
         KeyBehaviour heat = hud.heatBar;
+        JetBarView view = hud.jetView;
         hud.jetButton.onClick.AddListener(() =>
         {
             if (rig.Jet is not { } jet) return;
             jet.JetFly();
             heat.TimeUp();
+            view.Fired();
         });
         hud.guideButton.onClick.AddListener(director.EndlessRunner_ShowGuide);
         hud.keys.leftButton = hud.leftButton;
@@ -118,46 +123,44 @@ public static class EndlessRunnerSet
 
     // ---- ground -----------------------------------------------------------------------------
 
-    private static void BuildDecks(Transform level)
+    private static void BuildDecks(Transform level, EndlessRunnerSettings s)
     {
-        float startEnd = RowZ(0) - EndlessRunnerSettings.Values.RowPitch * 0.5f - 0.4f;
+        float startEnd = s.RowZ(0) - s.RowPitch * 0.5f - 0.4f;
         Box("StartDeck", level, new Vector3(0.6f, -0.35f, (startEnd - 8f) * 0.5f), new Vector3(4.2f, 0.7f, startEnd + 8f), Stone);
         Box("StartDeckBase", level, new Vector3(0.6f, -4f, (startEnd - 8f) * 0.5f), new Vector3(3.4f, 6.6f, startEnd + 7f), DarkStone);
-        float finishStart = TrackEndZ + 0.3f;
+        float finishStart = s.TrackEndZ + 0.3f;
         Box("FinishDeck", level, new Vector3(0.6f, -0.35f, finishStart + 7f), new Vector3(5.4f, 0.7f, 14f), Stone);
         Box("FinishDeckBase", level, new Vector3(0.6f, -4f, finishStart + 7f), new Vector3(4.6f, 6.6f, 13f), DarkStone);
         for (int i = 0; i < 4; i++)
             Box("FinishStripe" + i, level, new Vector3(0.6f, 0.01f, finishStart + 4.5f + i * 0.5f), new Vector3(5.4f, 0.02f, 0.25f), i % 2 == 0 ? White : DarkStone);
     }
 
-    private static void BuildTrack(Transform level, EndlessRunnerModeManager mode)
+    private static void BuildTrack(Transform level, EndlessRunnerModeManager mode, EndlessRunnerSettings s)
     {
-        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         Transform track = Child(level, "Track").transform;
-        int drawn = TrackMarking.DrawnRows(s.Rows);
+        int drawn = s.DrawnRows;
         for (int i = 0; i < s.Rows; i++)
         {
             GameObject row = Child(track, "Row" + i);
-            row.transform.position = new Vector3(0f, 0f, RowZ(i));
+            row.transform.position = new Vector3(0f, 0f, s.RowZ(i));
             int sides = i < drawn ? 2 : 3;
-            for (int side = 0; side < sides; side++) BuildSide(row.transform, side);
+            for (int side = 0; side < sides; side++) BuildSide(row.transform, side, s);
             mode.endlessglassPairsteps.Add(row);
             // A cross beam under each row, outside the row so its children stay its sides.
-            float right = LaneX[sides - 1] + 0.6f;
-            Box("Beam" + i, track, new Vector3((LaneX[0] - 0.6f + right) * 0.5f, -0.16f, RowZ(i)), new Vector3(right - LaneX[0] + 1.2f, 0.12f, 0.14f), Steel);
+            float left = s.LaneX(0) - 0.6f, right = s.LaneX(sides - 1) + 0.6f;
+            Box("Beam" + i, track, new Vector3((left + right) * 0.5f, -0.16f, s.RowZ(i)), new Vector3(right - left, 0.12f, 0.14f), Steel);
         }
-        float end = TrackEndZ;
-        float split = RowZ(drawn) - s.RowPitch * 0.5f;
-        foreach (float x in (ReadOnlySpan<float>)[LaneX[0] - 0.62f, LaneX[1] + 0.62f])
-            Box("Girder", track, new Vector3(x, -0.3f, (RowZ(0) - 1.3f + end) * 0.5f), new Vector3(0.16f, 0.2f, end - RowZ(0) + 1.3f), Steel);
-        Box("GirderFinal", track, new Vector3(LaneX[2] + 0.62f, -0.3f, (split + end) * 0.5f), new Vector3(0.16f, 0.2f, end - split), Steel);
+        float end = s.TrackEndZ;
+        float split = s.RowZ(drawn) - s.RowPitch * 0.5f;
+        foreach (float x in (ReadOnlySpan<float>)[s.LaneX(0) - 0.62f, s.LaneX(1) + 0.62f])
+            Box("Girder", track, new Vector3(x, -0.3f, (s.RowZ(0) - 1.3f + end) * 0.5f), new Vector3(0.16f, 0.2f, end - s.RowZ(0) + 1.3f), Steel);
+        Box("GirderFinal", track, new Vector3(s.LaneX(2) + 0.62f, -0.3f, (split + end) * 0.5f), new Vector3(0.16f, 0.2f, end - split), Steel);
     }
 
-    internal static void BuildSide(Transform row, int side)
+    internal static void BuildSide(Transform row, int side, EndlessRunnerSettings s)
     {
-        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject sideGo = Child(row, "Side" + side);
-        sideGo.transform.localPosition = new Vector3(LaneX[side], 0f, 0f);
+        sideGo.transform.localPosition = new Vector3(s.LaneX(side), 0f, 0f);
 
         GameObject frame = Child(sideGo.transform, "Frame");
         for (int k = -1; k <= 1; k += 2)
@@ -167,13 +170,18 @@ public static class EndlessRunnerSet
         tile.tag = "Tile";
         tile.transform.localPosition = new Vector3(0f, -0.04f, 0f);
         tile.transform.localScale = new Vector3(s.TileWidth, 0.08f, s.TileDepth);
-        // The trigger reaches 0.12 above the glass, so the landing feet are inside it and the hop leaves it.
+        // The trigger is the tile's lane cell, from the glass's underside to a hair above it: the cells of a row meet,
+        // so feet that come down anywhere on the track stand in one tile, and a hop leaves it at once.
         BoxCollider box = tile.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.center = new Vector3(0f, 0.75f, 0f);
-        box.size = new Vector3(1f, 2.5f, 1f);
+        float thickness = tile.transform.localScale.Y;
+        box.center = new Vector3(0f, s.FootClearance * 0.5f / thickness, 0f);
+        box.size = new Vector3(s.LanePitch / s.TileWidth, 1f + s.FootClearance / thickness, 1f);
         BreakObjectsEndlessRunner breaker = tile.AddComponent<BreakObjectsEndlessRunner>();
         breaker.objectTypeIs = ObjectTypes1.GlassBreak;
+        breaker.explosionForce = s.ShardForce;
+        breaker.explosionRadius = s.ShardRadius;
+        breaker.resetCanMoveDelay = s.ResetCanMoveDelay;
 
         var shards = new GameObject[4];
         for (int q = 0; q < 4; q++)
@@ -192,10 +200,9 @@ public static class EndlessRunnerSet
         SafeCue.AddFlat(sideGo.transform, new Vector3(0f, 0.015f, 0f), MathF.Min(s.TileWidth, s.TileDepth) * 0.6f);
     }
 
-    private static void BuildFire(Transform level)
+    private static void BuildFire(Transform level, EndlessRunnerSettings s)
     {
-        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
-        float from = RowZ(0) - 3f, to = TrackEndZ + 1.5f;
+        float from = s.RowZ(0) - 3f, to = s.TrackEndZ + 1.5f;
         float mid = (from + to) * 0.5f, len = to - from;
         GameObject fire = Box("FirePit", level, new Vector3(0.6f, s.FireY, mid), new Vector3(3.8f, 1f, len), Lava);
         fire.tag = "Fire";
@@ -225,9 +232,9 @@ public static class EndlessRunnerSet
         abyss.AddComponent<FailCkh>();
     }
 
-    private static void TrackFinishGate(Transform level, EndlessRunnerModeManager mode)
+    private static void TrackFinishGate(Transform level, EndlessRunnerModeManager mode, EndlessRunnerSettings s)
     {
-        float z = TrackEndZ + 3.2f;
+        float z = s.TrackEndZ + s.GatePastTrack;
         Box("GatePostL", level, new Vector3(-1.9f, 2f, z), new Vector3(0.5f, 4f, 0.5f), Gold);
         Box("GatePostR", level, new Vector3(3.1f, 2f, z), new Vector3(0.5f, 4f, 0.5f), Gold);
         Box("GateTop", level, new Vector3(0.6f, 4.2f, z), new Vector3(5.6f, 0.5f, 0.5f), Gold);
@@ -251,9 +258,8 @@ public static class EndlessRunnerSet
 
     // ---- scenery ---------------------------------------------------------------------------
 
-    private static void BuildScenery(Transform level, GameObject player)
+    private static void BuildScenery(Transform level, GameObject player, EndlessRunnerSettings s)
     {
-        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject streaming = Child(level, "Scenery");
         var templates = new GameObject[2];
         for (int t = 0; t < 2; t++)
@@ -282,9 +288,9 @@ public static class EndlessRunnerSet
         generator.prewarmPerTemplate = 8;
 
         // Red lanterns line the two-lane part; golden lights take over for the last stretch.
-        int drawn = TrackMarking.DrawnRows(s.Rows);
+        int drawn = s.DrawnRows;
         GameObject first = Child(level, "RedLanterns");
-        for (float z = RowZ(0); z < RowZ(drawn); z += 10f)
+        for (float z = s.RowZ(0); z < s.RowZ(drawn); z += 10f)
             for (int side = -1; side <= 1; side += 2)
             {
                 float x = side < 0 ? -2.6f : 3.8f;
@@ -296,23 +302,23 @@ public static class EndlessRunnerSet
             for (int side = -1; side <= 1; side += 2)
             {
                 float x = side < 0 ? -2.4f : 4.2f;
-                Box("Beacon", last.transform, new Vector3(x, 1.2f, RowZ(i)), new Vector3(0.3f, 3.4f, 0.3f), GreenGlow, local: true);
+                Box("Beacon", last.transform, new Vector3(x, 1.2f, s.RowZ(i)), new Vector3(0.3f, 3.4f, 0.3f), GreenGlow, local: true);
             }
         last.SetActive(false);
         GameObject swap = Child(level, "EnvironmentSwitch");
-        swap.transform.position = new Vector3(0.6f, 1f, RowZ(drawn) - s.RowPitch * 1.5f);
+        swap.transform.position = new Vector3(0.6f, 1f, s.RowZ(drawn) - s.RowPitch * 1.5f);
         BoxCollider gate = swap.AddComponent<BoxCollider>();
         gate.isTrigger = true;
         gate.size = new Vector3(8f, 4f, 0.6f);
         NewEnviornment change = swap.AddComponent<NewEnviornment>();
         change.New_env = last;
         change.old_env = first;
+        change.switchDelay = s.ScenerySwitchDelay;
     }
 
     /// <summary>Sky lanterns spawned ahead of the player at two points that ride with it.</summary>
-    private static GameObject BuildLanternSpawner(Transform level, Transform modeRoot, GameObject player)
+    private static GameObject BuildLanternSpawner(Transform level, Transform modeRoot, EndlessRunnerSettings s)
     {
-        EndlessRunnerSettings s = EndlessRunnerSettings.Values;
         GameObject carrier = Child(modeRoot, "LanternSpawnPoints");
         var points = new Transform[2];
         for (int i = 0; i < 2; i++)
@@ -383,25 +389,36 @@ public static class EndlessRunnerSet
         return flames;
     }
 
-    private static void BuildCameras(Transform modeRoot, EndlessRunnerModeManager mode, GameObject player)
+    private static void BuildCameras(Transform modeRoot, EndlessRunnerModeManager mode, Transform anchor, EndlessRunnerSettings s)
     {
         View(modeRoot, "OpeningCam", new Vector3(6.5f, 6.5f, -11f), 10, 55f, new Vector3(0.6f, -1f, 16f));
 
         GameObject follow = Child(modeRoot, "PlayerCam");
         VirtualCamera run = follow.AddComponent<VirtualCamera>();
         run.Priority = 20;
-        run.Follow = player.transform;
-        run.LookAt = player.transform;
-        run.followOffset = new Vector3(0.4f, 3.3f, -5.4f);
-        run.lookAtOffset = new Vector3(0f, 0.6f, 5f);
-        run.followDamping = 0.12f;
-        run.fieldOfView = 62f;
+        run.Follow = anchor;
+        run.LookAt = anchor;
+        run.followOffset = s.ViewOffset;
+        run.lookAtOffset = s.ViewLookAt;
+        run.followDamping = s.ViewDamping;
+        run.fieldOfView = s.ViewFieldOfView;
         follow.SetActive(false);
         mode.playercam = follow;
 
-        VirtualCamera wincam = View(modeRoot, "WinCam", new Vector3(0.6f, 2.3f, TrackEndZ + 9.5f), 30, 50f);
+        VirtualCamera wincam = View(modeRoot, "WinCam", new Vector3(0.6f, 2.3f, s.TrackEndZ + 9.5f), 30, 50f);
         wincam.gameObject.SetActive(false);
         mode.Wincam = wincam;
+    }
+
+    private static void BuildLandingMark(Transform level, EndlessRunnerModeManager mode)
+    {
+        GameObject mark = Child(level, "LandingMark");
+        GameObject disc = PrimitiveMeshes.Create("Disc", PrimitiveType.Cylinder, Marker, mark.transform);
+        disc.transform.localScale = new Vector3(0.42f, 0.01f, 0.42f);
+        LandingMark landing = mark.AddComponent<LandingMark>();
+        landing.mode = mode;
+        landing.look = disc;
+        disc.SetActive(false);
     }
 
     // ---- helpers --------------------------------------------------------------------------------

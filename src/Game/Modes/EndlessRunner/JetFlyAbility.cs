@@ -3,12 +3,13 @@ using PartyTrials.Game.Gameplay;
 
 namespace PartyTrials.Game.Modes.EndlessRunner;
 
-/// <summary>A jetpack push bound to a button: forward and up along this object's axes, then 1.5 s before the button works again.</summary>
+/// <summary>A jetpack push bound to a button: forward and up along this object's axes, then a rest (1.5 s by design) before the button works again.</summary>
 public sealed class JetFlyAbility : Behaviour
 {
-    public const float ForwardForce = 300f;
-    public const float UpForce = 200f;
-    public const float Cooldown = 1.5f;
+    public float forwardForce = EndlessRunnerSettings.Values.JetForwardForce;
+    public float upForce = EndlessRunnerSettings.Values.JetUpForce;
+    /// <summary>Seconds from a jet until the button works again.</summary>
+    public float cooldown = EndlessRunnerSettings.Values.JetCooldown;
 
     public GameObject? FlyBtn;
     public GameObject? Jetpack;
@@ -26,10 +27,10 @@ public sealed class JetFlyAbility : Behaviour
         Rigidbody? body = player?.GetComponent<Rigidbody>();
         if (body is not null)
         {
-            body.AddForce(transform.forward * ForwardForce, ForceMode.Force);
-            body.AddForce(transform.up * UpForce, ForceMode.Force);
+            body.AddForce(transform.forward * forwardForce, ForceMode.Force);
+            body.AddForce(transform.up * upForce, ForceMode.Force);
         }
-        yield return new WaitForSeconds(Cooldown);
+        yield return new WaitForSeconds(cooldown);
         Jetpack?.SetActive(false);
         if (button is not null) button.interactable = true;
     }

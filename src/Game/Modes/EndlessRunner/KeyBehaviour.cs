@@ -6,7 +6,8 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// </summary>
 public sealed class KeyBehaviour : Behaviour
 {
-    public const float StepLoss = 0.005f;
+    /// <summary>Width the fill loses each physics step.</summary>
+    public float stepLoss = EndlessRunnerSettings.Values.JetBarStepLoss;
 
     private bool TimerStart;
     /// <summary>The bar's fill: child 0 of child 1 of this object, taken on the first frame.</summary>
@@ -24,7 +25,7 @@ public sealed class KeyBehaviour : Behaviour
         if (!TimerStart || Filler is null) return;
         Log.Info("Decrement");
         Vector3 s = Filler.localScale;
-        s.X -= StepLoss;
+        s.X -= stepLoss;
         Filler.localScale = s;
         if (s.X <= 0f)
         {

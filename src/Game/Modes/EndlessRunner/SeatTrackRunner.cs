@@ -12,7 +12,7 @@ public sealed class SeatTrackRunner : Behaviour
     public SeatRun? run;
     /// <summary>The sides' x positions on this seat's lane, left to right.</summary>
     public float[] sidesX = [];
-    public float stepSpeed = EndlessRunnerModeManager.StepSpeed;
+    public float stepSpeed = EndlessRunnerSettings.Values.StepSpeed;
 
     private TrackRunner? runner;
     private float targetX;
@@ -64,9 +64,15 @@ public sealed class SeatTrackRunner : Behaviour
     private static float MoveTowards(float from, float to, float step) =>
         MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Touch(other);
+
+    protected override void OnTriggerStay(Collider other) => Touch(other);
+
+    // As for the single player: a tile gives way once the feet stand in it, not when the body brushes it.
+    private void Touch(Collider other)
     {
         if (!other.gameObject.CompareTag("Tile") || run is not { state: SeatRunState.Playing }) return;
+        if (!TileFooting.Holds(other, transform.position)) return;
         BreakObjectsEndlessRunner? tile = other.gameObject.GetComponent<BreakObjectsEndlessRunner>();
         if (tile is not { breakingNatureTypeIs2: BreakingNature2.Breakable2 }) return;
         tile.Shatter();

@@ -12,15 +12,15 @@ public static class TrackMarking
     public static readonly Color IconRed = new(1f, 0f, 0f, 1f);
     public static readonly Color IconGreen = new(0f, 1f, 0f, 1f);
 
-    /// <summary>Rows whose safe side is drawn at random; the rest are safe on side 2.</summary>
-    public static int DrawnRows(int rows) => (int)MathF.Round(rows * EndlessRunnerModeManager.SafeShare, MidpointRounding.ToEven);
+    /// <summary>Rows whose safe side is drawn at random (<paramref name="share"/> of them, in single precision, halves to even); the rest are safe on side 2.</summary>
+    public static int DrawnRows(int rows, float share) => (int)MathF.Round(rows * share, MidpointRounding.ToEven);
 
     public static void Mark(EndlessRunnerModeManager m)
     {
         m.safeTiles.Clear();
         List<GameObject> rows = m.endlessglassPairsteps;
         int n = rows.Count;
-        int count = DrawnRows(n);
+        int count = DrawnRows(n, m.tuning.SafeShare);
         for (int i = 0; i < count; i++) m.safeTileIndexes.Add(Random.Range(0, 2));
         for (int i = count; i < n; i++) m.safeTileIndexes.Add(2);
 

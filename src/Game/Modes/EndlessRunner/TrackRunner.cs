@@ -10,23 +10,16 @@ namespace PartyTrials.Game.Modes.EndlessRunner;
 /// </summary>
 public sealed class TrackRunner : Behaviour
 {
-    public float runSpeed = 4.5f;
-    public float topSpeed = 6.5f;
-    /// <summary>Speed gained per second of running.</summary>
-    public float speedGain = 0.1f;
-    /// <summary>The hop's own gravity; the body's gravity stays off until the player falls.</summary>
-    public float hopGravity = 14f;
+    /// <summary>The difficulty's numbers: speeds, the hop, the start's wait, how a landing is judged.</summary>
+    public EndlessRunnerSettings tuning = EndlessRunnerSettings.Values;
     /// <summary>World z of the centre of each row, in travel order.</summary>
     public float[] rowZ = [];
     /// <summary>Height of the feet on the glass and on the decks.</summary>
     public float standY;
-    /// <summary>Seconds between the start of the level and the start of the run.</summary>
-    public float startDelay = 1f;
     /// <summary>Where the player comes to a stop on the finish deck.</summary>
     public float finishStopZ = float.PositiveInfinity;
-    public float supportRadius = 0.28f;
-    /// <summary>Share of the forward speed kept when the player starts to fall.</summary>
-    public float fallForwardKeep = 0.35f;
+    /// <summary>What the follow view follows: the runner's place, kept to the track's middle and the glass's height where the tuning says the view stays still.</summary>
+    public Transform? viewAnchor;
 
     private enum Phase { Waiting, Deck, Air, Touchdown, Stopped, Falling }
 
@@ -48,7 +41,9 @@ public sealed class TrackRunner : Behaviour
     public bool IsWaiting => phase == Phase.Waiting;
     public bool IsAirborne => phase == Phase.Air;
     public bool IsFalling => phase == Phase.Falling;
-    public float CurrentSpeed => MathF.Min(topSpeed, runSpeed + speedGain * runClock);
+    /// <summary>True once the run has come to its stop on the finish deck or at the level's end.</summary>
+    public bool IsStopped => phase == Phase.Stopped;
+    public float CurrentSpeed => MathF.Min(tuning.TopSpeed, tuning.RunSpeed + tuning.SpeedGain * runClock);
     /// <summary>Mean distance between row centres; also the hop from the last row onto the finish deck.</summary>
     public float RowPitch => rowZ.Length > 1 ? (rowZ[^1] - rowZ[0]) / (rowZ.Length - 1) : 2f;
     public float TrackStartZ => rowZ.Length > 0 ? rowZ[0] - RowPitch * 0.5f : 0f;
@@ -61,7 +56,7 @@ public sealed class TrackRunner : Behaviour
     public int NextRow(float z)
     {
         for (int i = 0; i < rowZ.Length; i++)
-            if (rowZ[i] > z + 0.3f) return i;
+            if (rowZ[i] > z + tuning.LandingLead) return i;
         return rowZ.Length;
     }
 
@@ -89,7 +84,7 @@ public sealed class TrackRunner : Behaviour
         if (phase == Phase.Waiting)
         {
             if (d is not null && d.is_inGameplay) levelClock += dt;
-            if (!live || levelClock < startDelay) { Hold(Vector3.Zero); return; }
+            if (!live || levelClock < tuning.StartDelay) { Hold(Vector3.Zero); return; }
             phase = Phase.Deck;
             driver?.Run();
         }
@@ -97,7 +92,7 @@ public sealed class TrackRunner : Behaviour
         runClock += dt;
 
         Vector3 push = v - commanded;
-        if (IsRunning && (push.Y > 0.5f || push.Z > 0.5f))
+        if (IsRunning && (push.Y > tuning.PushThreshold || push.Z > tuning.PushThreshold))
         {
             phase = Phase.Air;
             v.Z = LandingSpeed(p, v);
@@ -125,7 +120,7 @@ public sealed class TrackRunner : Behaviour
                 return;
             case Phase.Air:
                 v.X = 0f;
-                v.Y -= hopGravity * dt;
+                v.Y -= tuning.HopGravity * dt;
                 if (v.Y < 0f && p.Y + v.Y * dt <= standY)
                 {
                     transform.position = new Vector3(p.X, standY, p.Z);
@@ -146,11 +141,24 @@ public sealed class TrackRunner : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!recorded) return;
-        recorded = false;
-        // A step glide writes all three coordinates; only its sideways part is kept.
+        if (recorded)
+        {
+            recorded = false;
+            // A step glide writes all three coordinates; only its sideways part is kept.
+            Vector3 p = transform.position;
+            if (p.Y != afterPhysics.Y || p.Z != afterPhysics.Z) transform.position = new Vector3(p.X, afterPhysics.Y, afterPhysics.Z);
+        }
+        PlaceViewAnchor();
+    }
+
+    private void PlaceViewAnchor()
+    {
+        if (viewAnchor is null) return;
         Vector3 p = transform.position;
-        if (p.Y != afterPhysics.Y || p.Z != afterPhysics.Z) transform.position = new Vector3(p.X, afterPhysics.Y, afterPhysics.Z);
+        float x = tuning.ViewFollowsSteps ? p.X : tuning.ViewX;
+        // A fall is followed down whatever the hops do.
+        float y = tuning.ViewFollowsHops || phase == Phase.Falling ? p.Y : MathF.Min(p.Y, standY);
+        viewAnchor.position = new Vector3(x, y, p.Z);
     }
 
     private void Launch(Vector3 p)
@@ -158,16 +166,17 @@ public sealed class TrackRunner : Behaviour
         TargetRow = NextRow(p.Z);
         float target = RowCentre(TargetRow);
         float speed = CurrentSpeed;
-        float flight = MathF.Max(0.18f, (target - p.Z) / speed);
+        float flight = MathF.Max(tuning.ShortestHop, (target - p.Z) / speed);
         phase = Phase.Air;
-        Hold(new Vector3(0f, hopGravity * flight * 0.5f, (target - p.Z) / flight));
+        Hold(new Vector3(0f, tuning.HopGravity * flight * 0.5f, (target - p.Z) / flight));
     }
 
     /// <summary>Forward speed that brings a pushed flight down on the centre of a row (or on the finish deck).</summary>
     private float LandingSpeed(Vector3 p, Vector3 v)
     {
         float height = MathF.Max(0f, p.Y - standY);
-        float flight = (v.Y + MathF.Sqrt(v.Y * v.Y + 2f * hopGravity * height)) / hopGravity;
+        float g = tuning.HopGravity;
+        float flight = (v.Y + MathF.Sqrt(v.Y * v.Y + 2f * g * height)) / g;
         if (flight <= 0.05f) return v.Z;
         float reach = p.Z + MathF.Max(v.Z, 0f) * flight;
         if (reach > TrackEndZ)
@@ -181,14 +190,15 @@ public sealed class TrackRunner : Behaviour
         return (RowCentre(row) - p.Z) / flight;
     }
 
+    /// <summary>The feet stand on a tile when they lie inside its footing, the same test that says which tile they entered.</summary>
     private bool Supported(Vector3 p)
     {
-        int n = Physics.OverlapSphereNonAlloc(p + new Vector3(0f, 0.05f, 0f), supportRadius, underfoot, Physics.AllLayers, QueryTriggerInteraction.Collide);
+        int n = Physics.OverlapSphereNonAlloc(p, TileFooting.Reach, underfoot, Physics.AllLayers, QueryTriggerInteraction.Collide);
         bool found = false;
         for (int i = 0; i < n; i++)
         {
             Collider c = underfoot[i];
-            if (!found && c.enabled && c.gameObject.CompareTag("Tile")) found = true;
+            if (!found && c.enabled && c.gameObject.CompareTag("Tile") && TileFooting.Holds(c, p)) found = true;
             underfoot[i] = null!;
         }
         return found;
@@ -206,7 +216,7 @@ public sealed class TrackRunner : Behaviour
     {
         phase = Phase.Falling;
         Vector3 v = body!.velocity;
-        v.Z *= fallForwardKeep;
+        v.Z *= tuning.FallForwardKeep;
         body.velocity = v;
     }
 

@@ -1,9 +1,10 @@
 namespace PartyTrials.Game.Modes.Environment;
 
-/// <summary>A trigger volume that brings in <see cref="New_env"/> when the player passes and takes <see cref="old_env"/> away 3 s later.</summary>
+/// <summary>A trigger volume that brings in <see cref="New_env"/> when the player passes and takes <see cref="old_env"/> away <see cref="switchDelay"/> later.</summary>
 public sealed class NewEnviornment : Behaviour
 {
-    public const float SwitchDelay = 3f;
+    /// <summary>Seconds from the player's passing to the old scenery going; 3 by design.</summary>
+    public float switchDelay = 3f;
 
     public GameObject? New_env;
     public GameObject? old_env;
@@ -14,7 +15,7 @@ public sealed class NewEnviornment : Behaviour
     {
         if (!other.gameObject.CompareTag("Player")) return;
         New_env?.SetActive(true);
-        Invoke(offEnv ??= OffEnv, SwitchDelay);
+        Invoke(offEnv ??= OffEnv, switchDelay);
     }
 
     public void OffEnv() => old_env?.SetActive(false);

@@ -15,17 +15,11 @@ public sealed class GlassBridgeModeManager : ModeController
 {
     public const int Right = 0;
     public const int Left = 1;
-    public const float OpeningSeconds = 6f;
-    public const float LeftCheckDelay = 0.8f;
-    public const float RightCheckDelay = 1f;
-    public const float ButtonLockSeconds = 1.5f;
-    public const float CountdownBreakDelay = 3f;
-    public const float MarkingSeconds = 4f;
-    public const float GlideSpeed = 3f;
-    public const float TutorialSeconds = 1.5f;
-    public const float GuideAnimationSeconds = 0.6f;
 
     public static GlassBridgeModeManager? instance => Host.Find<GlassBridgeModeManager>();
+
+    /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
+    public GlassBridgeSettings tuning = GlassBridgeSettings.Values;
 
     /// <summary>The pairs in walking order. Child 0 of a pair is its right side, child 1 its left; a side holds its landing point, then its pane.</summary>
     public List<GameObject> glassPairsStep = new();
@@ -92,14 +86,14 @@ public sealed class GlassBridgeModeManager : ModeController
         if (Director is not { } director) return;
         // The clock shows from the first frame: the countdown already runs while the player memorises the panes.
         BeginLevel();
-        Invoke(GlassBrUi, OpeningSeconds);
-        Invoke(Camoff, OpeningSeconds);
-        Invoke(Playercamon, OpeningSeconds);
+        Invoke(GlassBrUi, tuning.openingSeconds);
+        Invoke(Camoff, tuning.openingSeconds);
+        Invoke(Playercamon, tuning.openingSeconds);
         director.currentMode.modeGameplayPanel?.SetActive(true);
         if (!PrefKeys.TutorialGlass.IsSet)
         {
             // Read after the marking and gone when the buttons come, so it never dims the bridge in play.
-            Invoke(Tuto, OpeningSeconds - TutorialSeconds - 0.1f);
+            Invoke(Tuto, tuning.openingSeconds - tuning.tutorialSeconds - 0.1f);
             PrefKeys.TutorialGlass.Set();
             Prefs.Save();
         }
@@ -116,7 +110,7 @@ public sealed class GlassBridgeModeManager : ModeController
         if (currentTileCountDownTime <= 0f && !is_tileCountDownZero && is_playerMoved)
         {
             TimeoutImage?.SetActive(true);
-            Invoke(BreakTileWithCountDown, CountdownBreakDelay);
+            Invoke(BreakTileWithCountDown, tuning.countdownBreakDelay);
             is_tileCountDownZero = true;
         }
     }
@@ -146,21 +140,21 @@ public sealed class GlassBridgeModeManager : ModeController
     {
         GameObject? panel = TheDirector.glassBridgeMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(TutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
     // ---- jumps -------------------------------------------------------------------------------
 
-    public void GoLeft() => Jump(Left, LeftCheckDelay);
+    public void GoLeft() => Jump(Left, tuning.leftCheckDelay);
 
-    public void GoRight() => Jump(Right, RightCheckDelay);
+    public void GoRight() => Jump(Right, tuning.rightCheckDelay);
 
     public void DisableButtons()
     {
         SetButtons(false);
-        restEnds = Time.time + ButtonLockSeconds;
-        Invoke(EnableButtonsAfterDelay, ButtonLockSeconds);
+        restEnds = Time.time + tuning.buttonRestSeconds;
+        Invoke(EnableButtonsAfterDelay, tuning.buttonRestSeconds);
     }
 
     public void EnableButtonsAfterDelay()
@@ -175,7 +169,7 @@ public sealed class GlassBridgeModeManager : ModeController
     public bool Resting => restEnds >= 0f;
 
     /// <summary>How much of the buttons' rest has passed, 0 to 1.</summary>
-    public float RestDone => Resting ? Math.Clamp(1f - (restEnds - Time.time) / ButtonLockSeconds, 0f, 1f) : 1f;
+    public float RestDone => Resting ? Math.Clamp(1f - (restEnds - Time.time) / tuning.buttonRestSeconds, 0f, 1f) : 1f;
 
     private void Jump(int side, float checkDelay)
     {
@@ -222,7 +216,7 @@ public sealed class GlassBridgeModeManager : ModeController
     {
         nextPlayerPos = target;
         StopAllCoroutines();
-        StartCoroutine(SmoothTranslation(nextPlayerPos, GlideSpeed));
+        StartCoroutine(SmoothTranslation(nextPlayerPos, tuning.glideSpeed));
     }
 
     private IEnumerator SmoothTranslation(Vector3 _target, float _speed)
@@ -270,7 +264,7 @@ public sealed class GlassBridgeModeManager : ModeController
     {
         GlassBridgeMarking.Mark(this, ref initialColor);
         CancelInvoke(ResetColor);
-        Invoke(ResetColor, MarkingSeconds);
+        Invoke(ResetColor, tuning.markingSeconds);
     }
 
     private void ResetColor() => GlassBridgeMarking.Reset(this, initialColor);
@@ -282,7 +276,7 @@ public sealed class GlassBridgeModeManager : ModeController
     public IEnumerator UiGuide()
     {
         UiAnimator?.SetTrigger("show");
-        yield return new WaitForSeconds(GuideAnimationSeconds);
+        yield return new WaitForSeconds(tuning.guideAnimationSeconds);
         UiAnimator?.SetTrigger("hide");
     }
 
@@ -310,7 +304,7 @@ public sealed class GlassBridgeModeManager : ModeController
         GameAudio.Stop("GlassBreak");
         UIPanelOff?.SetActive(false);
         StopPlay();
-        yield return new WaitForSeconds(GlassBridgeSequences.WinPause);
+        yield return new WaitForSeconds(tuning.winPause);
 
         if (Wincam is not null)
         {
@@ -319,11 +313,11 @@ public sealed class GlassBridgeModeManager : ModeController
         }
         player?.GetComponent<Animator>()?.SetTrigger("win");
         onWin.Invoke();
-        PayPrize(GlassBridgeSequences.PrizeMin, GlassBridgeSequences.PrizeMaxExclusive);
-        yield return new WaitForSeconds(GlassBridgeSequences.PrizeShowSeconds);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
+        yield return new WaitForSeconds(tuning.prizeShowSeconds);
 
         ShowPass();
-        yield return new WaitForSeconds(GlassBridgeSequences.WinEffectSeconds);
+        yield return new WaitForSeconds(tuning.winEffectSeconds);
         WinPar?.SetActive(false);
     }
 
@@ -341,7 +335,7 @@ public sealed class GlassBridgeModeManager : ModeController
         player?.GetComponent<Animator>()?.SetTrigger("fail");
         GameAudio.Play("Die");
         director.currentMode.modeGameplayPanel?.SetActive(false);
-        yield return new WaitForSeconds(GlassBridgeSequences.FailPause);
+        yield return new WaitForSeconds(tuning.failPause);
         ShowFail(director.is_timeUp ? GlassBridgeSequences.TimeUpText : GlassBridgeSequences.FellText);
     }
 

@@ -32,6 +32,7 @@ public static class GlassBridgeSet
         GlassBridgeModeManager m = controllerGo.AddComponent<GlassBridgeModeManager>();
         m.sequences = controllerGo.AddComponent<GlassBridgeSequences>();
         m.player = context.player;
+        m.tuning = s;
         m.sessionTime = s.sessionTime;
         m.tileCountDownTime = s.tileCountDownTime;
         m.LevelPrize = s.LevelPrize;
@@ -154,6 +155,7 @@ public static class GlassBridgeSet
         breaking.objectTypeIs = ObjectTypes.GlassBreak;
         breaking.explosionForce = s.explosionForce;
         breaking.explosionRadius = s.explosionRadius;
+        breaking.resetCanMoveDelay = s.paneHoldDelay;
 
         GameObject shards = Child(side.transform, "Shards");
         var shardMaterial = new Material("GlassShard", s.glassColor.WithAlpha(0.7f));

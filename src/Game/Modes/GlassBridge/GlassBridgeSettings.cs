@@ -26,6 +26,36 @@ public sealed record GlassBridgeSettings
     public int contestants { get; init; }
     /// <summary>A jump asked for while the buttons rest after the last one is kept and made when the rest ends.</summary>
     public bool keepPressesDuringRest { get; init; }
+    /// <summary>The opening view of the whole bridge before the buttons come; the countdown already runs.</summary>
+    public float openingSeconds { get; init; }
+    /// <summary>From a jump to the check of the pane landed on, to the left and to the right.</summary>
+    public float leftCheckDelay { get; init; }
+    public float rightCheckDelay { get; init; }
+    /// <summary>How long the jump buttons rest after a press.</summary>
+    public float buttonRestSeconds { get; init; }
+    /// <summary>From the warning that the time on a pane has run out to the pane bursting.</summary>
+    public float countdownBreakDelay { get; init; }
+    /// <summary>How long a marking shows the safe panes green.</summary>
+    public float markingSeconds { get; init; }
+    /// <summary>Share of the way to the landing point closed per second of a jump's glide.</summary>
+    public float glideSpeed { get; init; }
+    /// <summary>From a safe pane's check to the next jump being free.</summary>
+    public float paneHoldDelay { get; init; }
+    public float tutorialSeconds { get; init; }
+    /// <summary>How long the guide panel peeks out at the start.</summary>
+    public float guideAnimationSeconds { get; init; }
+    /// <summary>From the far platform to the win camera.</summary>
+    public float winPause { get; init; }
+    /// <summary>From the prize to the pass panel.</summary>
+    public float prizeShowSeconds { get; init; }
+    /// <summary>How long the win's confetti lasts after the pass panel.</summary>
+    public float winEffectSeconds { get; init; }
+    /// <summary>From the fall to the fail panel.</summary>
+    public float failPause { get; init; }
+    /// <summary>Least drawn part of the win prize, added to <see cref="LevelPrize"/>.</summary>
+    public int prizeMin { get; init; }
+    /// <summary>Exclusive: the drawn part runs from <see cref="prizeMin"/> to one below this.</summary>
+    public int prizeMaxExclusive { get; init; }
 
     public static readonly GlassBridgeSettings Values = new()
     {
@@ -46,10 +76,37 @@ public sealed record GlassBridgeSettings
         explosionForce = 500f,
         explosionRadius = 5f,
         contestants = 6,
+        openingSeconds = 6f,
+        leftCheckDelay = 0.8f,
+        rightCheckDelay = 1f,
+        buttonRestSeconds = 1.5f,
+        countdownBreakDelay = 3f,
+        markingSeconds = 4f,
+        glideSpeed = 3f,
+        paneHoldDelay = 0.55f,
+        tutorialSeconds = 1.5f,
+        guideAnimationSeconds = 0.6f,
+        winPause = 0.55f,
+        prizeShowSeconds = 1f,
+        winEffectSeconds = 3f,
+        failPause = 2f,
+        prizeMin = 20,
+        prizeMaxExclusive = 70,
     };
 
-    /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static GlassBridgeSettings Relaxed { get; } = Values with { sessionTime = 90f, tileCountDownTime = 12f, keepPressesDuringRest = true };
+    /// <summary>
+    /// A newcomer's room to learn: the same trial with more time and gentler numbers. Its 3-2-1 and "Go!" stand over
+    /// the bridge for the first 3.7 s of the marking, so the marking and the opening run that much longer: the green
+    /// panes then show clear of the figures for about as long as at Standard, before the buttons come.
+    /// </summary>
+    public static GlassBridgeSettings Relaxed { get; } = Values with
+    {
+        sessionTime = 90f,
+        tileCountDownTime = 12f,
+        keepPressesDuringRest = true,
+        markingSeconds = 8f,
+        openingSeconds = 10f,
+    };
 
     /// <summary>Tighter than the design's numbers.</summary>
     public static GlassBridgeSettings Hard { get; } = Values with { sessionTime = 40f, tileCountDownTime = 4f };

@@ -5,10 +5,9 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// <summary>The doll: turns to the field when the light goes red and away when it goes green, and runs the red-phase clock.</summary>
 public sealed class DollManager : Behaviour
 {
-    /// <summary>The red-phase clock value at which the doll ends a red phase.</summary>
-    public const float RedPhaseLimit = 3f;
-
     public RedGreenLightTimer? timer;
+    /// <summary>The red-phase clock value at which the doll ends a red phase.</summary>
+    public float redPhaseLimit = GroundRunnerSettings.Values.redPhaseLimit;
     private Animator? animator;
     private bool is_inRedLight;
     private bool is_inGreenLight;
@@ -27,7 +26,7 @@ public sealed class DollManager : Behaviour
                 is_inGreenLight = false;
             }
             timer.currentTime += Time.deltaTime;
-            if (timer.currentTime > RedPhaseLimit) timer.ResetTimer();
+            if (timer.currentTime > redPhaseLimit) timer.ResetTimer();
         }
         if (timer.greenLight && !is_inGreenLight)
         {

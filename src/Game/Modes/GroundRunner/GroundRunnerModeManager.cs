@@ -14,20 +14,13 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// </summary>
 public sealed class GroundRunnerModeManager : ModeController
 {
-    public const float OpeningSeconds = 5f;
-    public const float TutorialSeconds = 2.5f;
-    public const float PickBelowPercent = 40f;
-    public const float CheckDelay = 0.75f;
-    public const float LossPanelDelay = 0.5f;
-    public const float WinPanelDelay = 1f;
-    public const float TimeUpPanelDelay = 0.5f;
-    public const float ExtraTime = 40f;
-    public const int PrizeMin = 10;
-    public const int PrizeMaxExclusive = 40;
     public const string ShotText = "You moved on red light and the guards shot.";
     public const string TimeUpText = "Time ran out before you crossed the line.";
 
     public static GroundRunnerModeManager? instance => Host.Find<GroundRunnerModeManager>();
+
+    /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
+    public GroundRunnerSettings tuning = GroundRunnerSettings.Values;
 
     private Rigidbody? rb;
     /// <summary>The guards; each carries a <see cref="GuardManager"/>.</summary>
@@ -63,12 +56,8 @@ public sealed class GroundRunnerModeManager : ModeController
     public bool is_randomlyValuePicked;
     public bool isGameRunning;
 
-    // Red frames each start one check that runs 0.75 s of game time later: kept as a queue of due times.
+    // Red frames each start one check that runs the check delay of game time later: kept as a queue of due times.
     private readonly ContestantChecks checks = new();
-    private static readonly WaitForSeconds LossWait = new(LossPanelDelay);
-    private static readonly WaitForSeconds WinWait = new(WinPanelDelay);
-    private static readonly WaitForSeconds TimeUpWait = new(TimeUpPanelDelay);
-    private static readonly WaitForSeconds TutorialWait = new(TutorialSeconds);
 
     private PlayerQuorl? runner;
     private Animator? playerAnimator;
@@ -86,12 +75,12 @@ public sealed class GroundRunnerModeManager : ModeController
         rb = player?.GetComponent<Rigidbody>();
         runner = player?.GetComponent<PlayerQuorl>();
         playerAnimator = player?.GetComponent<Animator>();
-        Invoke(Gamerun, OpeningSeconds);
-        Invoke(Camoff, OpeningSeconds);
+        Invoke(Gamerun, tuning.openingSeconds);
+        Invoke(Camoff, tuning.openingSeconds);
         if (!PrefKeys.TutorialGround.IsSet)
         {
             // The card is read during the opening and gone when the race starts, so it never covers the field in play.
-            Invoke(tUTcOrOU, OpeningSeconds - TutorialSeconds);
+            Invoke(tUTcOrOU, tuning.openingSeconds - tuning.tutorialSeconds);
             PrefKeys.TutorialGround.Set();
             Prefs.Save();
         }
@@ -126,15 +115,15 @@ public sealed class GroundRunnerModeManager : ModeController
     {
         if (!isGameRunning || RedLightobj is null) return;
         float p = RedLightobj.currentPercentValue;
-        if (p > PickBelowPercent)
+        if (p > tuning.pickBelowPercent)
         {
             is_40Pchecked = false;
             is_checkedForMoving = false;
         }
-        if (p < PickBelowPercent) PickContestant();
+        if (p < tuning.pickBelowPercent) PickContestant();
         if (!RedLightobj.redLight) return;
         CheckPlayer();
-        checks.Enqueue(Host.Current.Time.time + CheckDelay, Time.frameCount);
+        checks.Enqueue(Host.Current.Time.time + tuning.checkDelay, Time.frameCount);
     }
 
     // ---- the light cycle ---------------------------------------------------------------
@@ -277,7 +266,7 @@ public sealed class GroundRunnerModeManager : ModeController
         FailPanelGround?.SetActive(false);
         GameAudio.Play("QuorlMusic");
         SetAdButton(false);
-        ExtendLevel(ExtraTime);
+        ExtendLevel(tuning.extraTime);
         isshowground = false;
     }
 
@@ -303,7 +292,7 @@ public sealed class GroundRunnerModeManager : ModeController
         // Only the shot rumbles: running out of time first offers more time.
         PadRumble.Shot();
         LoseLevel();
-        yield return LossWait;
+        yield return new WaitForSeconds(tuning.lossPanelDelay);
         ShowFail(ShotText);
     }
 
@@ -316,8 +305,8 @@ public sealed class GroundRunnerModeManager : ModeController
         SetLightAndDoll(false);
         is_die = true;
         WinLevel();
-        PayPrize(PrizeMin, PrizeMaxExclusive);
-        yield return WinWait;
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         ShowPass();
     }
 
@@ -331,7 +320,7 @@ public sealed class GroundRunnerModeManager : ModeController
         playerAnimator?.SetBool("Running", false);
         SetLightAndDoll(false);
         LoseLevel();
-        yield return TimeUpWait;
+        yield return new WaitForSeconds(tuning.timeUpPanelDelay);
         AdsManager? ads = AdsManager.instance.IsAlive() ? AdsManager.instance : null;
         bool loaded = ads is not null && ads.is_RewardedLoaded;
         Log.Info("GroundRunner_Is_RewardedLoaded_" + (loaded ? "True" : "False"));
@@ -344,7 +333,7 @@ public sealed class GroundRunnerModeManager : ModeController
     {
         GameObject? panel = Director?.groundRunnerMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return TutorialWait;
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 

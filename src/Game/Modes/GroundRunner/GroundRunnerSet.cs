@@ -27,6 +27,7 @@ public static class GroundRunnerSet
         GroundRunnerModeManager mode = root.AddComponent<GroundRunnerModeManager>();
         mode.sessionTime = s.sessionTime;
         mode.LevelPrize = s.levelPrize;
+        mode.tuning = s;
         root.AddComponent<ModeStage>().hide = [context.player];
         root.AddComponent<OpeningClock>().mode = mode;
 
@@ -39,6 +40,7 @@ public static class GroundRunnerSet
         RedGreenLightTimer timer = lightGo.AddComponent<RedGreenLightTimer>();
         timer.greenLightTime = s.greenLightTime;
         timer.redLightTime = s.redLightTime;
+        timer.yellowBelowPercent = s.yellowBelowPercent;
         timer.enabled = false;
         mode.RedLightobj = timer;
 
@@ -95,6 +97,7 @@ public static class GroundRunnerSet
         animator.enabled = false;
         DollManager manager = doll.AddComponent<DollManager>();
         manager.timer = timer;
+        manager.redPhaseLimit = s.redPhaseLimit;
         manager.enabled = false;
         DollFigure figure = doll.AddComponent<DollFigure>();
         figure.height = 8f;
@@ -179,7 +182,10 @@ public static class GroundRunnerSet
             shape.center = new Vector3(0, 0.9f, 0);
             shape.radius = 0.3f;
             shape.height = 1.8f;
-            c.AddComponent<CampanionManager>().enabled = false;
+            CampanionManager walker = c.AddComponent<CampanionManager>();
+            walker.minSpeed = s.contestantMinSpeed;
+            walker.maxSpeed = s.contestantMaxSpeed;
+            walker.enabled = false;
 
             GameObject model = Child(c.transform, "Model", Vector3.Zero);
             model.transform.localRotation = Quaternion.Euler(0, 180f, 0);

@@ -33,7 +33,7 @@ public sealed class LightSignal : Behaviour
         }
         bool running = timer.isActiveAndEnabled || timer.redLight;
         int state = !running && !timer.redLight ? 0 : timer.redLight ? 2 : 1;
-        if (state == 1 && colourBlind && timer.currentPercentValue < RedGreenLightTimer.YellowBelowPercent) state = 3;
+        if (state == 1 && colourBlind && timer.currentPercentValue < timer.yellowBelowPercent) state = 3;
         if (state == shown) return;
         shown = state;
         label.text = state switch { 1 => GreenText, 2 => RedText, 3 => WarningText, _ => "" };

@@ -6,7 +6,6 @@ namespace PartyTrials.Game.Modes.GroundRunner;
 /// <summary>The light: green phases that run down the light slider, red phases that the doll and the controller end.</summary>
 public sealed class RedGreenLightTimer : Behaviour
 {
-    public const float YellowBelowPercent = 40f;
     public static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     public static RedGreenLightTimer? instance => Host.Find<RedGreenLightTimer>();
@@ -17,6 +16,8 @@ public sealed class RedGreenLightTimer : Behaviour
     public float greenLightTime;
     /// <summary>The red-phase clock value at which the controller's check ends a red phase.</summary>
     public float redLightTime;
+    /// <summary>Green left, in per cent, below which the light slider turns yellow.</summary>
+    public float yellowBelowPercent = GroundRunnerSettings.Values.yellowBelowPercent;
     public float currentTime;
     /// <summary>Green time left in per cent, from the previous frame's slider value. Full before the first phase,
     /// so the race's first frame does not look like the end of a green phase.</summary>
@@ -66,7 +67,7 @@ public sealed class RedGreenLightTimer : Behaviour
             sliderValue = greenLightTime - currentTime;
             if (slider is not null)
             {
-                if (slider.fillImage is not null) slider.fillImage.color = currentPercentValue >= YellowBelowPercent ? Color.green : Yellow;
+                if (slider.fillImage is not null) slider.fillImage.color = currentPercentValue >= yellowBelowPercent ? Color.green : Yellow;
                 slider.value = sliderValue;
             }
         }

@@ -6,8 +6,10 @@ namespace PartyTrials.Game.Modes.Marble;
 /// <summary>A shot marble: potted when it drops into the hole's volume, missed when it slows down or leaves the field.</summary>
 public sealed class BallController : Behaviour
 {
-    public const float StopSpeed = 0.5f;
-
+    /// <summary>At this speed or slower the marble has stopped outside the hole.</summary>
+    public float stopSpeed = MarbleSettings.Values.stopSpeed;
+    /// <summary>Coins a potted marble adds to the wallet.</summary>
+    public int coinsPerPot = MarbleSettings.Values.coinsPerPot;
     private Rigidbody? rb;
     /// <summary>Set when a trigger volume has decided the marble's result.</summary>
     public bool is_inTrigger;
@@ -19,7 +21,7 @@ public sealed class BallController : Behaviour
 
     protected override void Update()
     {
-        if (rb is not null && !resultGiven && rb.velocity.Length() <= StopSpeed) BallNotPotted();
+        if (rb is not null && !resultGiven && rb.velocity.Length() <= stopSpeed) BallNotPotted();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -33,7 +35,7 @@ public sealed class BallController : Behaviour
             // A party's marbles pay nobody's wallet.
             if (!GameplayManager.InParty)
             {
-                if (CurrencyManager.instance.IsAlive()) CurrencyManager.instance!.AddCoins(1);
+                if (CurrencyManager.instance.IsAlive()) CurrencyManager.instance!.AddCoins(coinsPerPot);
                 Mode?.AddedCash();
             }
         }

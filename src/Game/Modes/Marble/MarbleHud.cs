@@ -53,10 +53,10 @@ public static class MarbleHud
             icon.raycastTarget = false;
             g.marbleModePottedIcons.Add(icon);
         }
-        Text goal = UiKit.Label(panel, "GoalText", "Pot 3 of " + count, 24, TextAnchor.MiddleCenter, UiKit.TopLeft, new Vector2(20, Below(236)), new Vector2(width, 32));
+        Text goal = UiKit.Label(panel, "GoalText", "Pot " + mode.tuning.winningPots + " of " + count, 24, TextAnchor.MiddleCenter, UiKit.TopLeft, new Vector2(20, Below(236)), new Vector2(width, 32));
         goal.color = new Color(1f, 1f, 1f, 0.85f);
 
-        Text cash = UiKit.Label(panel, "CashTxt", "+1 " + Balances.CashName, 36, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(190, Below(100)), new Vector2(180, 50));
+        Text cash = UiKit.Label(panel, "CashTxt", "+" + mode.tuning.coinsPerPot + " " + Balances.CashName, 36, TextAnchor.MiddleLeft, UiKit.TopLeft, new Vector2(190, Below(100)), new Vector2(180, 50));
         cash.bold = true;
         cash.color = Balances.CashColor;
         cash.gameObject.SetActive(false);
@@ -66,7 +66,7 @@ public static class MarbleHud
         UiKit.Stretch(controls);
         mode.MarbleUi = controls.gameObject;
 
-        Button timer = UiKit.Button(controls, TimerButtonName, "+40 s  (" + MarbleModeManager.ExtraTimePrice + ")", Balances.CashIcon, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
+        Button timer = UiKit.Button(controls, TimerButtonName, "+" + mode.tuning.extraTimeSeconds + " s  (" + mode.tuning.extraTimePrice + ")", Balances.CashIcon, UiKit.Warm, UiKit.TopRight, new Vector2(-20, Below(112)), new Vector2(230, 64));
         mode.TimerBtn = timer.gameObject;
 
         Button skin = UiKit.Button(controls, SkinButtonName, "New skin", SpriteShape.Video, UiKit.Accent, UiKit.TopRight, new Vector2(-20, Below(188)), new Vector2(230, 64));
@@ -105,13 +105,13 @@ public static class MarbleHud
         keys.color = new Color(1f, 1f, 1f, 0.75f);
 
         RectTransform alert = UiKit.Modal(panel, "AlertPanel", "Not enough " + Balances.CashName, UiKit.Danger, new Vector2(520, 240), out GameObject alertRoot);
-        UiKit.Label(alert, "Text", "Extra time costs " + MarbleModeManager.ExtraTimePrice + " " + Balances.CashName + ".", 30, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -30), new Vector2(460, 60));
+        UiKit.Label(alert, "Text", "Extra time costs " + mode.tuning.extraTimePrice + " " + Balances.CashName + ".", 30, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -30), new Vector2(460, 60));
         alertRoot.SetActive(false);
         mode.AlertPanel = alertRoot;
 
         RectTransform card = UiKit.Modal(panel, "MarbleTutorial", "Marbles", UiKit.Teal, new Vector2(640, 330), out GameObject tutorial);
         Text body = UiKit.Label(card, "Text",
-            "Pot 3 of your 5 marbles in the hole.\nDrag on the field to aim, then shoot.\nThe marble flies the arc you draw.",
+            $"Pot {mode.tuning.winningPots} of your {mode.ballsToPot} marbles in the hole.\nDrag on the field to aim, then shoot.\nThe marble flies the arc you draw.",
             28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -40), new Vector2(580, 180));
         body.wordWrap = true;
         tutorial.SetActive(false);

@@ -13,8 +13,10 @@ public static class MarbleMode
     public static readonly GameAction ExtraTime = new("ExtraTime", "Extra time", "T", [West]);
 
     public static readonly KeyHelpTopic Help = new(
-        () => $"Drag or {Moves()}: aim    {KeysText(GameAction.Shoot)}: shoot    {KeysText(ExtraTime)}: +40 s",
-        () => "Left stick: aim    A: shoot    X: +40 s");
+        () => $"Drag or {Moves()}: aim    {KeysText(GameAction.Shoot)}: shoot    {KeysText(ExtraTime)}: +{ExtraSeconds()} s",
+        () => $"Left stick: aim    A: shoot    X: +{ExtraSeconds()} s");
+
+    private static float ExtraSeconds() => (MarbleModeManager.instance?.tuning ?? MarbleSettings.Values).extraTimeSeconds;
 
     /// <summary>Beside the shoot button, once the aim is set.</summary>
     public static readonly KeyHelpTopic ShootHint = new(

@@ -17,6 +17,9 @@ public sealed class MarbleModeManager : ModeController
 {
     public static MarbleModeManager? instance => Host.Find<MarbleModeManager>();
 
+    /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
+    public MarbleSettings tuning = MarbleSettings.Values;
+
     /// <summary>Layer mask of the surfaces an aim point can be found on.</summary>
     public int layer;
     /// <summary>Active from the shot to the reset: the view that follows the marble.</summary>
@@ -45,8 +48,6 @@ public sealed class MarbleModeManager : ModeController
     public int remainingBallsToPot;
     public int currentBall;
     public int ballPotted;
-    /// <summary>Marbles in the hole that win the level.</summary>
-    public const int WinningPots = 3;
     public int lineSegment = 10;
     public float flightTime = 1f;
     public Vector3 defaultPosition;
@@ -76,14 +77,9 @@ public sealed class MarbleModeManager : ModeController
     /// <summary>Units per second the aim point moves while an arrow key is held.</summary>
     public float keyboardAimSpeed = 3f;
 
-    public const int ExtraTimePrice = 300;
-    public const float ExtraTimeSeconds = 40f;
     public const float AimRayLength = 100f;
-    public const float ResetDelay = 2.5f;
-    public const int PrizeMin = 50;
-    public const int PrizeMaxExclusive = 80;
-    public const string MissedText = "Fewer than 3 marbles went in the hole.";
-    public const string TimeUpText = "Time ran out before 3 marbles went in.";
+    public string MissedText => $"Fewer than {tuning.winningPots} marbles went in the hole.";
+    public string TimeUpText => $"Time ran out before {tuning.winningPots} marbles went in.";
     public const string GaveUpText = "You gave up.";
 
     private Vector3 aimPoint;
@@ -117,7 +113,7 @@ public sealed class MarbleModeManager : ModeController
     {
         GameplayManager? director = Director;
         // A first play gets the same aim view and controls as later ones, once its tutorial card has gone.
-        Invoke(SetMarbleCamera, 2f);
+        Invoke(SetMarbleCamera, tuning.aimControlsDelay);
         if (!PrefKeys.TutorialDoneGlass.IsSet)
         {
             StartCoroutine(ShowtuTMarble());
@@ -127,7 +123,7 @@ public sealed class MarbleModeManager : ModeController
         remainingBallsToPot = ballsToPot;
         BeginLevel();
         StartCoroutine(ResetValue());
-        Invoke(DragTutorialBool, 1.5f);
+        Invoke(DragTutorialBool, tuning.dragTutorialDelay);
     }
 
     protected override void Update()
@@ -137,7 +133,6 @@ public sealed class MarbleModeManager : ModeController
             AdsManager? ads = AdsManager.instance;
             skinButton.interactable = ads.IsAlive() && ads!.is_RewardedLoaded;
         }
-        CheckEachFrame();
         // The keys rest while the clock is held (pause, the leave question, an advert), as the buttons under them do.
         if (Time.timeScale <= 0f) return;
         if (ActionMap.Pressed(GameAction.Shoot) && IsLive(Ui?.marbleMode_shootBtn)) Shoot();
@@ -161,7 +156,7 @@ public sealed class MarbleModeManager : ModeController
                     if (Physics.Raycast(ray, out RaycastHit hit, AimRayLength, layer, QueryTriggerInteraction.Ignore)) SetAim(hit.point);
                 }
             }
-            if (released && can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, 2f);
+            if (released && can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, tuning.shootHintDelay);
         }
         KeyboardAim();
     }
@@ -242,7 +237,7 @@ public sealed class MarbleModeManager : ModeController
         else if (keyAiming)
         {
             keyAiming = false;
-            if (can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, 2f);
+            if (can_dealDragTutorial && targetSelected) Invoke(ShootBtnUi, tuning.shootHintDelay);
         }
     }
 
@@ -312,30 +307,20 @@ public sealed class MarbleModeManager : ModeController
         if (hasCheckedConditions) return;
         int r = remainingBallsToPot, p = ballPotted;
         // Decided the moment it is certain, so the ticks on screen never wait on a result they already show: the
-        // third marble in wins at once, and too few marbles left to make three loses at once.
-        if (p >= WinningPots) Decide(true, "BallWin", true);
-        else if (p + Math.Max(r, 0) < WinningPots) Decide(false, "BallLose", true);
-        else if (r <= 0 && p >= 3) Decide(true, "BallWin", true);
-        else if (r <= 0 && p <= 1) Decide(false, "BallLose", true);
-        else if (r == 1 && p >= 4 && Director is { is_timeUp: true }) Decide(true, null, true);
+        // winning marble in wins at once, and too few marbles left to make the count loses at once. Every other
+        // outcome follows from these two, so nothing is left to decide later.
+        if (p >= tuning.winningPots) Decide(true, "BallWin", true);
+        else if (p + Math.Max(r, 0) < tuning.winningPots) Decide(false, "BallLose", true);
     }
 
-    private void CheckEachFrame()
-    {
-        if (!hasCheckedConditions && remainingBallsToPot == 0 && ballPotted == 2) Decide(false, null, true);
-    }
-
-    /// <summary>The countdown ran out: the marbles so far decide, unless extra time was bought.</summary>
+    /// <summary>
+    /// The countdown ran out: unless extra time was bought, an undecided level is lost, since a level with enough
+    /// marbles in was won the moment the last of them dropped.
+    /// </summary>
     public override void OnTimeUp()
     {
         if (hasCheckedConditions || ishown) return;
-        int r = remainingBallsToPot, p = ballPotted;
-        if (r >= 0 && p <= 2) Decide(false, "losing", true);
-        else if (r == 1 && p >= 4) Decide(true, null, true);
-        else if (r >= 1) Decide(false, null, false);
-        else if (p >= 4) Decide(true, "winning", true);
-        else if (p == 3) Decide(true, "BallWin", true);
-        else if (r < 0) Decide(false, "BallLose", true);
+        Decide(false, "losing", true);
     }
 
     private void Decide(bool win, string? logLine, bool hideTimerButton)
@@ -376,7 +361,7 @@ public sealed class MarbleModeManager : ModeController
         CurrencyManager? wallet = Wallet;
         if (hasCheckedConditions || director is null) return;
         // A refused purchase changes nothing, so it cannot switch the time limit off for free.
-        if (wallet is null || wallet.BuyCoins() < ExtraTimePrice)
+        if (wallet is null || wallet.BuyCoins() < tuning.extraTimePrice)
         {
             StartCoroutine(Alerting());
             return;
@@ -386,15 +371,15 @@ public sealed class MarbleModeManager : ModeController
         director.is_inGameplay = true;
         Text? prize = Ui?.TotalPrizeText;
         if (prize is not null) prize.text = director.TotalCoins.ToString(CultureInfo.InvariantCulture);
-        wallet.SubtractCoins(ExtraTimePrice);
-        director.SetSessionTime(ExtraTimeSeconds);
+        wallet.SubtractCoins(tuning.extraTimePrice);
+        director.SetSessionTime(tuning.extraTimeSeconds);
     }
 
     // ---- cameras and tutorials (started by name after a delay) --------------------------------
 
     public void SetMarbleCamera()
     {
-        Invoke(SetCamDelay, 3f);
+        Invoke(SetCamDelay, tuning.aimViewDelay);
         Director?.currentMode.modeGameplayPanel?.SetActive(true);
         Ui?.marbleMode_shootBtn?.SetActive(true);
     }
@@ -421,13 +406,13 @@ public sealed class MarbleModeManager : ModeController
     {
         GameObject? panel = Director?.marbleMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
     private IEnumerator ResetValue()
     {
-        yield return new WaitForSeconds(ResetDelay);
+        yield return new WaitForSeconds(tuning.resetDelay);
         canShoot = true;
         targetSelected = false;
         isShooted = false;
@@ -440,14 +425,14 @@ public sealed class MarbleModeManager : ModeController
     private IEnumerator AddingCashCo()
     {
         CashTxt?.SetActive(true);
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(tuning.cashNoticeSeconds);
         CashTxt?.SetActive(false);
     }
 
     private IEnumerator Alerting()
     {
         AlertPanel?.SetActive(true);
-        yield return new WaitForSeconds(1.5f);
+        yield return new WaitForSeconds(tuning.alertSeconds);
         AlertPanel?.SetActive(false);
     }
 
@@ -455,8 +440,8 @@ public sealed class MarbleModeManager : ModeController
     {
         MarbleUi?.SetActive(false);
         WinLevel();
-        PayPrize(PrizeMin, PrizeMaxExclusive);
-        yield return new WaitForSeconds(0.5f);
+        PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         ShowPass();
     }
 
@@ -465,7 +450,7 @@ public sealed class MarbleModeManager : ModeController
         MarbleUi?.SetActive(false);
         GameplayManager? director = Director;
         LoseLevel();
-        yield return new WaitForSeconds(0.2f);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(director is { is_timeUp: true } ? TimeUpText : MissedText);
     }
 
@@ -473,7 +458,7 @@ public sealed class MarbleModeManager : ModeController
     {
         MarbleUi?.SetActive(false);
         LoseLevel();
-        yield return new WaitForSeconds(0.2f);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(GaveUpText);
     }
 

@@ -26,6 +26,7 @@ public static class MarbleSet
         MarbleModeManager mode = context.root.AddComponent<MarbleModeManager>();
         mode.layer = 1 << GroundLayer;
         mode.cam = context.camera;
+        mode.tuning = s;
         mode.LevelPrize = s.levelPrize;
         mode.ballsToPot = s.ballsToPot;
         mode.flightTime = s.flightTime;
@@ -152,7 +153,9 @@ public static class MarbleSet
         template.AddComponent<SphereCollider>().radius = s.marbleRadius;
         Rigidbody body = template.AddComponent<Rigidbody>();
         body.mass = s.marbleMass;
-        template.AddComponent<BallController>();
+        BallController marble = template.AddComponent<BallController>();
+        marble.stopSpeed = s.stopSpeed;
+        marble.coinsPerPot = s.coinsPerPot;
         BlobShadow shadow = template.AddComponent<BlobShadow>();
         shadow.radius = s.marbleRadius * 1.3f;
         shadow.groundHeight = 0f;

@@ -27,6 +27,36 @@ public sealed record MarbleSettings
     public Vector3 playerSpot { get; init; }
     public float keyboardAimSpeed { get; init; }
     public int defaultSkin { get; init; }
+    /// <summary>Marbles in the hole that win the level.</summary>
+    public int winningPots { get; init; }
+    /// <summary>A marble rolling at this speed or slower has stopped outside the hole.</summary>
+    public float stopSpeed { get; init; }
+    /// <summary>Coins each potted marble adds to the wallet.</summary>
+    public int coinsPerPot { get; init; }
+    /// <summary>What extra time costs and how long it runs.</summary>
+    public int extraTimePrice { get; init; }
+    public float extraTimeSeconds { get; init; }
+    /// <summary>From a marble's result to the next marble waiting, aimed at the default point.</summary>
+    public float resetDelay { get; init; }
+    /// <summary>From the start to the aim controls and the aim view's switch, which follows after <see cref="aimViewDelay"/>.</summary>
+    public float aimControlsDelay { get; init; }
+    public float aimViewDelay { get; init; }
+    /// <summary>From the start to the hint at the shoot button being allowed.</summary>
+    public float dragTutorialDelay { get; init; }
+    /// <summary>From an aim being let go to the hint at the shoot button.</summary>
+    public float shootHintDelay { get; init; }
+    public float tutorialSeconds { get; init; }
+    /// <summary>How long the coin gained by a potted marble shows.</summary>
+    public float cashNoticeSeconds { get; init; }
+    /// <summary>How long the "not enough coins" card shows.</summary>
+    public float alertSeconds { get; init; }
+    /// <summary>From the decision to the pass panel, and to the fail panel.</summary>
+    public float winPanelDelay { get; init; }
+    public float failPanelDelay { get; init; }
+    /// <summary>Least drawn part of the win prize, added to <see cref="levelPrize"/>.</summary>
+    public int prizeMin { get; init; }
+    /// <summary>Exclusive: the drawn part runs from <see cref="prizeMin"/> to one below this.</summary>
+    public int prizeMaxExclusive { get; init; }
 
     public static readonly MarbleSettings Values = new()
     {
@@ -48,6 +78,23 @@ public sealed record MarbleSettings
         playerSpot = new Vector3(-1.8f, 0f, 1.1f),
         keyboardAimSpeed = 3f,
         defaultSkin = 0,
+        winningPots = 3,
+        stopSpeed = 0.5f,
+        coinsPerPot = 1,
+        extraTimePrice = 300,
+        extraTimeSeconds = 40f,
+        resetDelay = 2.5f,
+        aimControlsDelay = 2f,
+        aimViewDelay = 3f,
+        dragTutorialDelay = 1.5f,
+        shootHintDelay = 2f,
+        tutorialSeconds = 2f,
+        cashNoticeSeconds = 1f,
+        alertSeconds = 1.5f,
+        winPanelDelay = 0.5f,
+        failPanelDelay = 0.2f,
+        prizeMin = 50,
+        prizeMaxExclusive = 80,
     };
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>

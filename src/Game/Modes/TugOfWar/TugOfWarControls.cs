@@ -11,7 +11,7 @@ public sealed class TugOfWarControls : Behaviour
 {
     public TugOfWarModeManager? mode;
     /// <summary>Force slider units one press of Space adds.</summary>
-    public float pushStep = 0.2f;
+    public float pushStep = TugOfWarSettings.Values.pushStep;
     public Text? teamsText;
     public Button? addButton;
     /// <summary>The price under the teammate button; says why the button is greyed when nobody is left to buy.</summary>

@@ -35,9 +35,10 @@ public static class TugOfWarHud
         SliderController drain = force.gameObject.AddComponent<SliderController>();
         drain._slider = force;
         drain.decrementspeed = s.drainSpeed;
+        drain.drainFloor = s.drainFloor;
 
         Button add = UiKit.Button(hud, AddMemberButton, "+1 teammate", Balances.CashIcon, UiKit.Cool, Vector2.Zero, new Vector2(24, 84), new Vector2(300, 76));
-        Text price = UiKit.Label(add, "PriceText", TugOfWarModeManager.MemberPrice + " " + Balances.CashName, 22, TextAnchor.MiddleLeft, new Vector2(0, 1), new Vector2(4, 20), new Vector2(300, 30));
+        Text price = UiKit.Label(add, "PriceText", s.memberPrice + " " + Balances.CashName, 22, TextAnchor.MiddleLeft, new Vector2(0, 1), new Vector2(4, 20), new Vector2(300, 30));
         Pivot(price, new Vector2(0, 0.5f));
         price.color = Balances.CashColor;
         price.bold = true;
@@ -60,7 +61,7 @@ public static class TugOfWarHud
         Pivot(keys, Vector2.Zero);
         keys.color = new Color(1f, 1f, 1f, 0.7f);
 
-        (Button video, Button buy, Button back) = BuildBuyPanel(ctx, mode);
+        (Button video, Button buy, Button back) = BuildBuyPanel(ctx, mode, s);
         ctx.record.tutorialPanel = Tutorial(ctx.overlay, "TugOfWarTutorial", "Tug of war!", "");
         KeyHelpText.On(ctx.record.tutorialPanel.transform.Find("Body")!.gameObject.GetComponent<Text>()!, TugOfWarMode.Tutorial);
         ctx.record.TutorialPanel = Tutorial(ctx.overlay, "TugOfWarHelp", "How to win",
@@ -124,14 +125,14 @@ public static class TugOfWarHud
         return slider;
     }
 
-    private static (Button, Button, Button) BuildBuyPanel(ModeBuildContext ctx, TugOfWarModeManager mode)
+    private static (Button, Button, Button) BuildBuyPanel(ModeBuildContext ctx, TugOfWarModeManager mode, TugOfWarSettings s)
     {
         string cash = Balances.CashName;
         RectTransform card = UiKit.Modal(ctx.overlay, "BuyCoinsPanel", "Need more " + cash, UiKit.Warm, new Vector2(580, 470), out GameObject panel);
         BalanceBadge.Cash(card, "BuyCash", UiKit.Center, new Vector2(0, 110));
-        UiKit.Label(card, "BuyCoinsText", "A teammate costs " + TugOfWarModeManager.MemberPrice + " " + cash + ".\nWatch a video to get " + TugOfWarModeManager.MemberPrice + " " + cash + ".",
+        UiKit.Label(card, "BuyCoinsText", "A teammate costs " + s.memberPrice + " " + cash + ".\nWatch a video to get " + s.advertCoins + " " + cash + ".",
             26, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 30), new Vector2(520, 80));
-        Button video = UiKit.Button(card, BuyCoinsButton, "Get " + TugOfWarModeManager.MemberPrice + " " + cash, SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -50), new Vector2(340, 68));
+        Button video = UiKit.Button(card, BuyCoinsButton, "Get " + s.advertCoins + " " + cash, SpriteShape.Video, UiKit.Go, UiKit.Center, new Vector2(0, -50), new Vector2(340, 68));
         Button buy = UiKit.Button(card, BuyMemberButton, "Buy teammate", Balances.CashIcon, UiKit.Cool, UiKit.Center, new Vector2(0, -128), new Vector2(340, 64));
         Button back = UiKit.Button(card, CloseButton, "Back", null, UiKit.CardEdge, UiKit.Center, new Vector2(0, -200), new Vector2(220, 52));
         back.gameObject.AddComponent<Gameplay.BackButton>();

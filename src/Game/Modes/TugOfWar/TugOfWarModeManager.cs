@@ -15,6 +15,9 @@ public sealed class TugOfWarModeManager : ModeController
 {
     public static TugOfWarModeManager? instance => Host.Find<TugOfWarModeManager>();
 
+    /// <summary>The mode's tuning at the difficulty it is played at; the set gives it.</summary>
+    public TugOfWarSettings tuning = TugOfWarSettings.Values;
+
     /// <summary>The rig that slides along its own x axis: rope and both teams.</summary>
     public GameObject? movingObject;
     /// <summary>Its children are the opposing team's contestants.</summary>
@@ -36,14 +39,6 @@ public sealed class TugOfWarModeManager : ModeController
     private Vector3 movingDirection;
     public bool is_sessionCompleted;
 
-    public const int MemberPrice = 200;
-    public const int PrizeMin = 50;
-    /// <summary>Exclusive: prizes run from 50 to 299.</summary>
-    public const int PrizeMaxExclusive = 300;
-    public const float PullThreshold = 0.5f;
-    public const float PlayerPullFactor = -0.8f;
-    public const float OppositionPullFactor = 0.5f;
-    public const float TutorialSeconds = 2f;
     public const string PullTrigger = "pull";
     public const string BeingPulledTrigger = "beingPulled";
     public const string TeamFullText = "Your whole team is already on the rope.";
@@ -115,15 +110,15 @@ public sealed class TugOfWarModeManager : ModeController
                 Pose(activePlayers, left ? PullTrigger : BeingPulledTrigger, left ? BeingPulledTrigger : PullTrigger);
                 Pose(activeOpposition, left ? BeingPulledTrigger : PullTrigger, left ? PullTrigger : BeingPulledTrigger);
             }
-            else if (v >= PullThreshold)
+            else if (v >= tuning.pullThreshold)
             {
-                pullVelocity = new Vector3(speed * PlayerPullFactor, 0f, 0f);
+                pullVelocity = new Vector3(speed * tuning.playerPullFactor, 0f, 0f);
                 Pose(activePlayers, PullTrigger, BeingPulledTrigger);
                 Pose(activeOpposition, BeingPulledTrigger, PullTrigger);
             }
             else
             {
-                pullVelocity = new Vector3(speed * OppositionPullFactor, 0f, 0f);
+                pullVelocity = new Vector3(speed * tuning.oppositionPullFactor, 0f, 0f);
                 Pose(activePlayers, BeingPulledTrigger, PullTrigger);
                 Pose(activeOpposition, PullTrigger, BeingPulledTrigger);
             }
@@ -166,7 +161,7 @@ public sealed class TugOfWarModeManager : ModeController
             GameAudio.Play("Die");
         }
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "win");
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(tuning.failPanelDelay);
         ShowFail(Director is { is_timeUp: true } ? TimeUpText : PulledText);
     }
 
@@ -177,13 +172,13 @@ public sealed class TugOfWarModeManager : ModeController
         for (int i = 0; i < activePlayers.Count; i++) Trigger(activePlayers[i], "win");
         for (int i = 0; i < activeOpposition.Count; i++) Trigger(activeOpposition[i], "fail");
 
-        if (decides) PayPrize(PrizeMin, PrizeMaxExclusive);
+        if (decides) PayPrize(tuning.prizeMin, tuning.prizeMaxExclusive);
 
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(tuning.winCheerDelay);
         onWin.Invoke();
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(tuning.winPanelDelay);
         if (decides) ShowPass();
-        yield return new WaitForSeconds(3f);
+        yield return new WaitForSeconds(tuning.winEffectSeconds);
         pWinParticles?.SetActive(false);
     }
 
@@ -195,7 +190,7 @@ public sealed class TugOfWarModeManager : ModeController
     {
         GameObject? panel = Director?.tugOfWarMode.tutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(TutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
@@ -203,7 +198,7 @@ public sealed class TugOfWarModeManager : ModeController
     {
         GameObject? panel = Director?.currentMode.TutorialPanel;
         panel?.SetActive(true);
-        yield return new WaitForSeconds(TutorialSeconds);
+        yield return new WaitForSeconds(tuning.tutorialSeconds);
         panel?.SetActive(false);
     }
 
@@ -221,7 +216,7 @@ public sealed class TugOfWarModeManager : ModeController
         }
         CurrencyManager? wallet = Wallet;
         int balance = wallet?.BuyCoins() ?? 0;
-        if (balance < MemberPrice)
+        if (balance < tuning.memberPrice)
         {
             Time.timeScale = 0f;
             BuyCoinsPanel?.SetActive(true);
@@ -231,7 +226,7 @@ public sealed class TugOfWarModeManager : ModeController
             if (video is not null) video.interactable = ready;
             return;
         }
-        wallet!.SubtractCoins(MemberPrice);
+        wallet!.SubtractCoins(tuning.memberPrice);
         Currentindex++;
         member.SetActive(true);
         CloseBuyPanel();
@@ -287,11 +282,11 @@ public sealed class TugOfWarModeManager : ModeController
         BuyCoinsPanel?.SetActive(false);
     }
 
-    /// <summary>The rewarded advert's payout: 200 coins. The panel stays open, so the level goes on waiting until it closes.</summary>
+    /// <summary>The rewarded advert's payout (200 coins at every difficulty). The panel stays open, so the level goes on waiting until it closes.</summary>
     public void Buy200coins()
     {
-        if (Wallet is { } wallet) wallet.AddCoins(MemberPrice);
-        else Log.Warning("TugOfWar: no wallet is live; the 200 coins of the advert are not kept.");
+        if (Wallet is { } wallet) wallet.AddCoins(tuning.advertCoins);
+        else Log.Warning($"TugOfWar: no wallet is live; the {tuning.advertCoins} coins of the advert are not kept.");
         Time.timeScale = BuyCoinsPanel is { activeSelf: true } ? 0f : 1f;
     }
 

@@ -116,13 +116,16 @@ public sealed class TugOfWarParty : PartyPlay
         {
             // As in single play: over the line the team pulls, under it the computer does.
             bool left = teamSide < 0;
-            bool ahead = Mean(0) >= TugOfWarModeManager.PullThreshold;
-            float us = ahead ? TugOfWarModeManager.PlayerPullFactor : TugOfWarModeManager.OppositionPullFactor;
+            TugOfWarSettings tuning = Tuning;
+            bool ahead = Mean(0) >= tuning.pullThreshold;
+            float us = ahead ? tuning.playerPullFactor : tuning.oppositionPullFactor;
             return left ? us : -us;
         }
         float diff = Mean(1) - Mean(-1);
-        return Math.Clamp(diff * 2f, -1f, 1f) * -TugOfWarModeManager.PlayerPullFactor;
+        return Math.Clamp(diff * 2f, -1f, 1f) * -Tuning.playerPullFactor;
     }
+
+    private TugOfWarSettings Tuning => mode?.tuning ?? TugOfWarSettings.Values;
 
     /// <summary>The force bar: the team's force against the computer, or the left side's share of the pull.</summary>
     private float Balance() => versusComputer ? Mean(0) : Math.Clamp(0.5f + (Mean(-1) - Mean(1)) * 0.5f, 0f, 1f);

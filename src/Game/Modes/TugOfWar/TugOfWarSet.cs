@@ -35,6 +35,7 @@ public static class TugOfWarSet
         TugOfWarModeManager mode = ctx.root.AddComponent<TugOfWarModeManager>();
         mode.movingObject = rig;
         mode.opposition = opposition;
+        mode.tuning = s;
         mode.speed = s.speed;
         mode.sessionTime = s.sessionTime;
         mode.LevelPrize = s.levelPrize;
@@ -44,7 +45,7 @@ public static class TugOfWarSet
         for (int i = 0; i < s.teamSize; i++)
         {
             bool you = i == 0;
-            GameObject m = Contestant(you ? "You" : "Teammate" + i, team.transform, MemberX(s, i, -1), true,
+            GameObject m = Contestant(s, you ? "You" : "Teammate" + i, team.transform, MemberX(s, i, -1), true,
                 you ? look.body : PlayerTeamColor, you ? ContestantNumber.Player : 100 + i * 37 % 300);
             if (you)
             {
@@ -56,7 +57,7 @@ public static class TugOfWarSet
             if (i > mode.Currentindex) m.SetActive(false);
         }
         for (int i = 0; i < s.oppositionSize; i++)
-            Contestant("Opponent" + (i + 1), opposition.transform, MemberX(s, i, 1), false, OppositionColor, 201 + i * 53 % 250);
+            Contestant(s, "Opponent" + (i + 1), opposition.transform, MemberX(s, i, 1), false, OppositionColor, 201 + i * 53 % 250);
 
         mode.pWinParticles = WinParticles(root, s);
         var cannons = Confetti(root, s);
@@ -89,7 +90,7 @@ public static class TugOfWarSet
     public static Vector3 MemberX(TugOfWarSettings s, int i, int side) =>
         new(side * (s.gapWidth * 0.5f + s.frontMargin + i * s.spacing), 0.02f, 0f);
 
-    private static GameObject Contestant(string name, Transform parent, Vector3 at, bool playerTeam, Color color, int number)
+    private static GameObject Contestant(TugOfWarSettings s, string name, Transform parent, Vector3 at, bool playerTeam, Color color, int number)
     {
         GameObject go = CharacterFactory.Create(name, at, parent, color, number);
         go.transform.localPosition = at;
@@ -104,7 +105,9 @@ public static class TugOfWarSet
         Rigidbody rb = go.AddComponent<Rigidbody>();
         rb.freezeRotation = true;
         rb.mass = 1f;
-        go.AddComponent<CampanionManager>().characterTypeis = playerTeam ? characterType.player : characterType.enemy;
+        CampanionManager contestant = go.AddComponent<CampanionManager>();
+        contestant.characterTypeis = playerTeam ? characterType.player : characterType.enemy;
+        contestant.groundCheckDelay = s.groundCheckDelay;
         return go;
     }
 

@@ -3,6 +3,7 @@ using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes.EndlessRunner;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Tests.Modes.EndlessRunner;
 
@@ -17,9 +18,10 @@ public sealed class EndlessLevel
     public required TrackRunner runner;
     public required CurrencyManager wallet;
 
-    public static EndlessLevel Enter(int seed = 1, IPrefsStore? prefs = null)
+    public static EndlessLevel Enter(int seed = 1, IPrefsStore? prefs = null, Difficulty difficulty = Difficulty.Standard)
     {
         Host host = ModeLevel.Create("endless_runner", seed, prefs);
+        if (difficulty != Difficulty.Standard) Difficulties.Choose(EndlessRunnerMode.Key, difficulty);
         ModeLevel.EnterGameplay(host);
         CurrencyManager wallet = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance! : CurrencyManager.Create(0, 0);
         EndlessRunnerModeManager mode = EndlessRunnerModeManager.instance!;

@@ -31,7 +31,7 @@ public sealed class Bridge
     }
 
     /// <summary>Runs past the opening, to the moment the buttons show.</summary>
-    public void SkipOpening() => Assert.True(host.RunUntil(() => m.UIPanelOff!.activeSelf, GlassBridgeModeManager.OpeningSeconds + 0.2f));
+    public void SkipOpening() => Assert.True(host.RunUntil(() => m.UIPanelOff!.activeSelf, m.tuning.openingSeconds + 0.2f));
 
     public static string ButtonOf(int side) => side == GlassBridgeModeManager.Left ? "left" : "right";
 

@@ -312,7 +312,7 @@ public class GlassBridgeTests
             Assert.InRange(b.director.currentHealth, full - 0.1f, full);
 
             // The pane holds for its whole time plus the warning's 3 s, counted from the jump.
-            b.host.RunFor(full + GlassBridgeModeManager.CountdownBreakDelay - 0.4f);
+            b.host.RunFor(full + GlassBridgeSettings.Values.countdownBreakDelay - 0.4f);
             Assert.True(pane.GetComponent<Renderer>()!.enabled, $"side {second}: the pane gave way early");
             b.host.RunFor(0.7f);
             Assert.False(pane.GetComponent<Renderer>()!.enabled, $"side {second}: the pane never gave way");

@@ -363,7 +363,7 @@ public class GroundRunnerTests
         Assert.False(level.mode.AdTimerBtn!.GetComponent<Button>()!.interactable);
         Assert.True(level.director.is_inGameplay);
         Assert.False(level.director.is_timeUp);
-        Assert.Equal(GroundRunnerModeManager.ExtraTime, level.director.maxTime);
+        Assert.Equal(GroundRunnerSettings.Values.extraTime, level.director.maxTime);
         Assert.InRange(level.director.currentTime, 39.9f, 40f);
         Assert.True(level.timer.enabled);
         Assert.True(level.Doll.enabled);

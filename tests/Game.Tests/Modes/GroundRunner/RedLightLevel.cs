@@ -37,7 +37,7 @@ public sealed class RedLightLevel
     /// <summary>Runs through the opening until the race has begun.</summary>
     public RedLightLevel Started()
     {
-        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerModeManager.OpeningSeconds + 0.5f));
+        Assert.True(host.RunUntil(() => mode.isGameRunning, GroundRunnerSettings.Values.openingSeconds + 0.5f));
         host.Step();
         return this;
     }

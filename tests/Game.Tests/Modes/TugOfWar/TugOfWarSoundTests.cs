@@ -41,7 +41,7 @@ public class TugOfWarSoundTests
         Text price = GameObject.Find("PriceText")!.GetComponent<Text>()!;
         level.host.Step();
         Assert.Equal("300", shown.text);
-        Assert.Equal(TugOfWarModeManager.MemberPrice + " " + Balances.CashName, price.text);
+        Assert.Equal(TugOfWarSettings.Values.memberPrice + " " + Balances.CashName, price.text);
 
         level.host.Click(TugOfWarHud.AddMemberButton);
         Assert.Equal("100", shown.text);
