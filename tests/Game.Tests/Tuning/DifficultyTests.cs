@@ -141,6 +141,7 @@ public class CountInTests
             Assert.True(director.currentTime < start, $"{mode}: the clock did not run after the count-in");
         }
         using Host standard = ModeLevel.Create(mode);
+        ModeLevel.DesignStart(standard);
         ModeLevel.EnterGameplay(standard);
         standard.RunFor(12f);
         Assert.False(GameplayManager.instance!.countingIn);

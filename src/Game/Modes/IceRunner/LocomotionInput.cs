@@ -52,6 +52,12 @@ public sealed class LocomotionInput : Behaviour
 
     protected override void Update()
     {
+        // Through the level's count-in the character stands: no key, stick or pointer moves it.
+        if (Gameplay.GameplayManager.CountingIn)
+        {
+            OnDisable();
+            return;
+        }
         GroundAxes(out Vector3 forward, out Vector3 right);
         if (seat is not null)
         {

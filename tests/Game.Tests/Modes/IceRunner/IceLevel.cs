@@ -31,6 +31,7 @@ public sealed class IceLevel : IDisposable
     public static IceLevel Enter(int seed = 1, bool tutorialSeen = true, bool firstFrame = true, Difficulty? difficulty = null)
     {
         Host host = ModeLevel.Create("ice_runner", seed);
+        ModeLevel.DesignStart(host);
         if (tutorialSeen) host.Prefs.SetInt("TutorialiceRun", 1);
         if (difficulty is Difficulty d) host.Prefs.SetString("settings.difficulty.ice_runner", Difficulties.Name(d));
         host.Enter("gameplay");
