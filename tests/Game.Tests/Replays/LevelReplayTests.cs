@@ -47,4 +47,21 @@ public sealed class LevelReplayTests
         Replay standard = LevelRun.Record("ice_runner");
         Assert.NotEqual(standard.Result.digest, relaxed.Result.digest);
     }
+
+    [Fact]
+    public void A_level_played_without_the_count_in_replays_without_it_for_a_viewer_who_has_it_on()
+    {
+        Replay off = LevelRun.Record("ice_runner", setUp: ModeLevel.DesignStart);
+        Assert.Equal(0, off.Header.prefs.Single(p => p.Key == "settings.countIn").Value.intValue);
+        var viewer = new MemoryPrefsStore();
+        viewer.SetInt("settings.countIn", 1);
+        using (PlaybackSession session = ReplayHost.Open(Engine.Replay.FromBytes(off.ToBytes()), viewer, new HostOptions { version = "1.0.0" }))
+        {
+            session.Player.RunToEnd(session.Host);
+            session.Player.Check(session.Host, out ulong digest);
+            Assert.Equal(off.Result.digest, digest);
+        }
+        Replay on = LevelRun.Record("ice_runner");
+        Assert.NotEqual(on.Result.digest, off.Result.digest);
+    }
 }
