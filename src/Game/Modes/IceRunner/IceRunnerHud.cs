@@ -34,7 +34,7 @@ public static class IceRunnerHud
 
         if (t.landingMark)
         {
-            Image disc = UiKit.Panel(panel, "LandingHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 98), new Vector2(620, 36), 12f);
+            Image disc = UiKit.Panel(panel, "LandingHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 98), new Vector2(700, 36), 12f);
             disc.raycastTarget = false;
             Text line = UiKit.Label(disc.transform, "LandingHelpText", LandingHelp, 20, TextAnchor.MiddleCenter);
             UiKit.Stretch(line.rectTransform, 6f);
@@ -78,7 +78,7 @@ public static class IceRunnerHud
     }
 
     /// <summary>What the disc ahead of the character says, where a difficulty shows it.</summary>
-    public const string LandingHelp = "The disc shows where a jump lands: green on ice, pink in the water";
+    public const string LandingHelp = "The disc shows where a jump lands: green on ice, pink in water";
 
     /// <summary>Which water is which, on the first start's card.</summary>
     public const string WaterHelp = "Floes sink once touched. Pale shallows (white edges) freeze you; dark deep water drowns you.";
