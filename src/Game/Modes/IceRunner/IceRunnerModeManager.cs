@@ -110,7 +110,9 @@ public sealed class IceRunnerModeManager : ModeController
             is_waterHealthSetted = true;
         }
         pm.healthSliderCanvas?.SetActive(true);
-        if (!pm.is_inSwimingState)
+        // While the deep water's swim back holds the character its own breath bar is the one that counts: two bars
+        // of breath running at once, the hidden one drowning first, would lie to the player.
+        if (!pm.is_inSwimingState || GetComponent<DeepWaterGrace>() is { Swimming: true })
         {
             bar.gameObject.SetActive(false);
             return;
