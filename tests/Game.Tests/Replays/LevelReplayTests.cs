@@ -1,4 +1,5 @@
 using PartyTrials.Game.Replays;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Replays;
 
@@ -55,7 +56,7 @@ public sealed class LevelReplayTests
         Assert.Equal(0, off.Header.prefs.Single(p => p.Key == "settings.countIn").Value.intValue);
         var viewer = new MemoryPrefsStore();
         viewer.SetInt("settings.countIn", 1);
-        using (PlaybackSession session = ReplayHost.Open(Engine.Replay.FromBytes(off.ToBytes()), viewer, new HostOptions { version = "1.0.0" }))
+        using (PlaybackSession session = ReplayHost.Open(Engine.Replay.FromBytes(off.ToBytes(Product.Identity), Product.Identity), viewer, new HostOptions { version = "1.0.0" }))
         {
             session.Player.RunToEnd(session.Host);
             session.Player.Check(session.Host, out ulong digest);
