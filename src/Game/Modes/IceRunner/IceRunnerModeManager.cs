@@ -58,7 +58,7 @@ public sealed class IceRunnerModeManager : ModeController
     {
         bool tutorial = !PrefKeys.TutorialiceRun.IsSet;
         // Where a 3-2-1 leads in, the first start's card comes first and the count after it: the card would hide it.
-        bool countAfterCard = tutorial && definition is not null && Difficulties.CountInSeconds(Difficulties.Of(definition.key)) > 0f;
+        bool countAfterCard = tutorial && definition is not null && Difficulties.CountInSeconds > 0f;
         if (countAfterCard) Director?.SetSessionTime(sessionTime);
         else BeginLevel();
         Slider? ice = Player?.iceHealthSlider;

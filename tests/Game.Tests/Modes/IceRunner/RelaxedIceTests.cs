@@ -125,7 +125,7 @@ public class RelaxedIceTests
     [Fact]
     public void At_relaxed_the_first_start_shows_the_card_first_and_counts_3_2_1_only_once_it_has_gone()
     {
-        using IceLevel l = IceLevel.Enter(tutorialSeen: false, difficulty: Difficulty.Relaxed);
+        using IceLevel l = IceLevel.Enter(tutorialSeen: false, difficulty: Difficulty.Relaxed, countIn: true);
         GameObject card = l.director.iceRunnerMode.tutorialPanel!;
         Text figures = l.ui.countInText!;
         float full = IceRunnerSettings.Relaxed.sessionTime;
