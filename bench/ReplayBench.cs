@@ -88,7 +88,7 @@ public static class ReplayBench
         var digests = new List<string>();
         foreach (Replay r in replays)
         {
-            bytes += r.ToBytes().Length;
+            bytes += r.ToBytes(Product.Identity).Length;
             seconds += r.Duration();
             if (Replays(r)) same++;
             else Console.Error.WriteLine($"  replay_{mode}: a {r.Result.outcome} level of {r.FrameCount} frames did not reach its recorded digest {r.Result.DigestHex}");
@@ -102,7 +102,7 @@ public static class ReplayBench
 
     private static bool Replays(Replay recorded)
     {
-        Replay loaded = Replay.FromBytes(recorded.ToBytes());
+        Replay loaded = Replay.FromBytes(recorded.ToBytes(Product.Identity), Product.Identity);
         using PlaybackSession s = ReplayHost.Open(loaded, null, new HostOptions { catchExceptions = true });
         while (!s.Finished) s.StepFrame();
         return s.Matches == true;

@@ -36,7 +36,7 @@ internal static class SessionPlay
 
     private static int Play(int width, int height, string dir)
     {
-        AppSettings settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
+        AppSettings settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), Product.Identity);
         using var host = new Host(new HostOptions
         {
             seed = 1,

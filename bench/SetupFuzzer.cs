@@ -82,7 +82,7 @@ public static class SetupFuzzer
         string? before = FileKind.NotRegular(path);
         try
         {
-            AppSettings.Load(path);
+            AppSettings.Load(path, AppIdentity.Unnamed);
             lock (result) result.loaded++;
             if (kind is not ("valid" or "byte order mark" or "missing")) Fault(result, kind, "taken without a word");
         }
@@ -163,7 +163,7 @@ public static class SetupFuzzer
             if (problem.Contains('\n') || !problem.EndsWith('.')) Fault(result, kind, "not one sentence: " + problem);
             return;
         }
-        string folder = DataFolder.For(system, Env, home);
+        string folder = DataFolder.For(AppIdentity.Unnamed, system, Env, home);
         bool underData = system != HostSystem.MacOS && data is not null && data.StartsWith('/') && folder.StartsWith(data, StringComparison.Ordinal);
         bool underHome = Directory.Exists(home) && folder.StartsWith(home, StringComparison.Ordinal);
         if (!underData && !underHome) Fault(result, kind, $"the data folder {folder} lies under neither");

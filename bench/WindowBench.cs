@@ -147,7 +147,7 @@ public static class WindowBench
 
     private static Host NewHost(BenchScene s, int width, int height)
     {
-        var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f, productName = Product.Name, identifier = Product.Identifier });
+        var host = new Host(new HostOptions { seed = 1, prefsAutosaveSeconds = 0f, identity = Product.Identity });
         SceneCatalog.RegisterAll(host);
         // The stored display settings are applied when the scene starts: uncapped, and at the size measured (the
         // stored default would shrink a larger window back to 1280×720).

@@ -36,7 +36,7 @@ LaunchOptions launch = cli.Read(parsed);
 AppSettings settings;
 try
 {
-    settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), launch.SettingOverrides());
+    settings = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), Product.Identity, launch.SettingOverrides());
 }
 catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
 {
@@ -47,7 +47,7 @@ catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedA
 string prefsPath;
 try
 {
-    prefsPath = FilePrefsStore.PrepareLocation(launch.prefsPath ?? FilePrefsStore.DefaultPath());
+    prefsPath = FilePrefsStore.PrepareLocation(launch.prefsPath ?? FilePrefsStore.DefaultPath(Product.Identity));
 }
 catch (PrefsLocationException ex)
 {
@@ -87,8 +87,7 @@ var host = new Host(new HostOptions
     platform = new DesktopPlatform(),
     screenWidth = settings.windowWidth,
     screenHeight = settings.windowHeight,
-    productName = Product.Name,
-    identifier = Product.Identifier,
+    identity = Product.Identity,
     version = version,
     catchExceptions = true,
     logToConsole = true,
@@ -257,6 +256,6 @@ static bool WantsWindow(string[] args) => !args.Any(a => a is "--headless" or "-
 // Reads settings.json once and throws the result away: the reader's first run is what costs.
 static void WarmSettings()
 {
-    try { AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json")); }
+    try { AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), Product.Identity); }
     catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException) { }
 }

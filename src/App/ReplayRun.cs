@@ -18,7 +18,7 @@ public static class ReplayRun
     {
         string path = launch.replayPath!;
         Replay replay;
-        try { replay = ReplayFile.Read(path, version, LevelReplayMeta.Build); }
+        try { replay = ReplayFile.Read(path, Product.Identity, version, LevelReplayMeta.Build); }
         catch (ReplayRejectedException ex)
         {
             Console.Error.WriteLine($"party-trials: {ex.Message}");

@@ -34,7 +34,8 @@ internal static class PlaybackOverlay
     public static void Draw(PlaybackSession s, int width, int height)
     {
         int y = height - Height;
-        RL.DrawRectangle(0, y, width, Height, new RColor(12, 14, 24, 240));
+        // Opaque: the trial's own key hint sits under it and would show through.
+        RL.DrawRectangle(0, y, width, Height, new RColor(12, 14, 24, 255));
         float progress = s.Player.Progress;
         int barX = 16, barW = width - 32, barY = y + 8;
         RL.DrawRectangle(barX, barY, barW, 8, new RColor(255, 255, 255, 60));

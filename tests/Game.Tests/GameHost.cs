@@ -13,8 +13,7 @@ public static class GameHost
             seed = seed,
             prefs = prefs,
             prefsAutosaveSeconds = 0f,
-            productName = Product.Name,
-            identifier = Product.Identifier,
+            identity = Product.Identity,
         });
         SceneCatalog.RegisterAll(host);
         return host;

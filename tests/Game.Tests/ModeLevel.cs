@@ -17,6 +17,12 @@ public static class ModeLevel
         return host;
     }
 
+    /// <summary>
+    /// The trial starts as its own opening has it, with no 3-2-1 before the clock (the player's choice in Settings):
+    /// at Standard that is the design's timing, which the modes' own tests check.
+    /// </summary>
+    public static void DesignStart(Host host) => host.Prefs.SetInt("settings.countIn", 0);
+
     /// <summary>Enters the gameplay scene and runs its first frame.</summary>
     public static void EnterGameplay(Host host)
     {

@@ -11,6 +11,7 @@ public class RoadTests
     public void A_new_player_goes_from_consent_through_home_into_red_light_and_back_home_with_the_coins_shown()
     {
         Host host = GameHost.Create(seed: 3);
+        ModeLevel.DesignStart(host);
         host.Enter("splash");
         Assert.True(host.RunUntil(() => UI.instance!.splashUi.privacyPanel!.activeSelf, 5f));
         host.Click("AcceptBtn");

@@ -68,7 +68,8 @@ public sealed class IceRunnerNewcomer : Newcomer<IceRunnerNewcomer.Seen>
 
     protected override Seen See(ScreenView screen)
     {
-        if (screen.ClockSeconds() is null) return new Seen(false, false, null, null, false, -1, null, null, null, 0, 0);
+        // Turns taken while it counts in would teach nothing: the figure stands until "Go!".
+        if (screen.ClockSeconds() is null || screen.CountsIn()) return new Seen(false, false, null, null, false, -1, null, null, null, 0, 0);
         bool swimming = screen.Shows("Swim back!");
         RenderTexture p = screen.Look();
         (Kind[] kinds, bool[] top) = Classify(p);

@@ -48,6 +48,14 @@ public sealed class ScreenView(Host host)
 
     public bool Shows(string words) => FindText(words) is not null;
 
+    /// <summary>A big "3", "2" or "1" stands over the view: the trial counts in and nothing moves yet.</summary>
+    public bool CountsIn()
+    {
+        foreach (SeenText t in Texts())
+            if (t.text is "3" or "2" or "1" && t.rect.height > Height * 0.15f) return true;
+        return false;
+    }
+
     /// <summary>Seconds the clock on screen (mm:ss) shows, or null when none is drawn.</summary>
     public float? ClockSeconds()
     {

@@ -30,12 +30,12 @@ public sealed class AdsSettings
     /// <summary>What the house adverts say; null for plain adverts in the product's name.</summary>
     public HouseAdCopy? copy;
     /// <summary>JSON-lines file the analytics events are appended to; null keeps them in memory only.</summary>
-    public string? analyticsPath = DefaultAnalyticsPath();
+    public string? analyticsPath;
 
     /// <summary>analytics.jsonl in the system's data folder, beside the stored preferences; null when there is no such folder.</summary>
-    public static string? DefaultAnalyticsPath()
+    public static string? DefaultAnalyticsPath(AppIdentity app)
     {
-        try { return Path.Combine(DataFolder.Current(), "analytics.jsonl"); }
+        try { return Path.Combine(DataFolder.Current(app), "analytics.jsonl"); }
         catch (PrefsLocationException) { return null; }
     }
 

@@ -1,7 +1,7 @@
 namespace PartyTrials.Engine;
 
 /// <summary>
-/// The shipped advertising SDK: an offline service with house adverts for the game itself.
+/// The shipped advertising SDK: an offline service with house adverts for the application itself.
 /// Loads finish after <see cref="AdsSettings.loadDelaySeconds"/> of real time and fill at
 /// <see cref="AdsSettings.fillRate"/>; callbacks are queued and delivered at the end of a frame,
 /// on the main thread, so the game reads their effects on the next frame.

@@ -185,7 +185,7 @@ public sealed class World
     internal void RunPendingStarts()
     {
         // Starts may enable more behaviours; those start in this pass too.
-        for (int guard = 0; guard < 16 && pendingStart.Count > 0; guard++)
+        for (int pass = 0; pass < 16 && pendingStart.Count > 0; pass++)
         {
             startBatch.Clear();
             startBatch.AddRange(pendingStart);
@@ -282,7 +282,7 @@ public sealed class World
                 }
             }
         }
-        for (int guard = 0; guard < 8 && destroyQueue.Count > 0; guard++)
+        for (int pass = 0; pass < 8 && destroyQueue.Count > 0; pass++)
         {
             destroyBatch.Clear();
             destroyBatch.AddRange(destroyQueue);

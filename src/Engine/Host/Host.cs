@@ -49,7 +49,8 @@ public sealed partial class Host : IDisposable
         options ??= new HostOptions();
         Options = options;
         current = this;
-        Log = new LogSink { WriteToConsole = options.logToConsole };
+        Identity = options.identity;
+        Log = new LogSink { WriteToConsole = options.logToConsole, Sender = options.identity.shortName };
         Time = new TimeState();
         Input = new InputState();
         Random = new RandomSource(options.seed);
@@ -57,9 +58,7 @@ public sealed partial class Host : IDisposable
         Platform = options.platform ?? new FakePlatform();
         ScreenWidth = options.screenWidth;
         ScreenHeight = options.screenHeight;
-        ProductName = options.productName;
         Version = options.version;
-        Identifier = options.identifier;
         World = new World(this);
         Scenes = new SceneSystem(this);
         Coroutines = new CoroutineScheduler(this);
@@ -80,15 +79,18 @@ public sealed partial class Host : IDisposable
     public CoroutineScheduler Coroutines { get; }
     public InvokeScheduler Invokes { get; }
     public HostSystems Systems { get; }
+    /// <summary>The layer names: the engine's own and those the application registers.</summary>
+    public LayerNames Layers { get; } = new();
     public IFrameRenderer? Renderer { get; set; }
     /// <summary>The recorder or player of this host's frames, if any.</summary>
     public IFrameInputStage? InputStage { get; set; }
 
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
-    public string ProductName { get; }
+    public AppIdentity Identity { get; }
+    public string ProductName => Identity.productName;
     public string Version { get; }
-    public string Identifier { get; }
+    public string Identifier => Identity.identifier;
     public int TargetFrameRate { get; set; } = 60;
     public bool QuitRequested { get; private set; }
     public bool CatchExceptions => Options.catchExceptions;

@@ -7,10 +7,9 @@ public sealed class HostOptions
     public IPlatform? platform;
     public int screenWidth = 1280;
     public int screenHeight = 720;
-    /// <summary>The application's name and identifier, as the application gives them.</summary>
-    public string productName = "Game";
+    /// <summary>Who the application is, as the application gives it.</summary>
+    public AppIdentity identity = AppIdentity.Unnamed;
     public string version = "1.0.0";
-    public string identifier = "local.game";
     /// <summary>Log and continue when a behaviour throws (the shipped game); tests let it propagate.</summary>
     public bool catchExceptions;
     public bool logToConsole;

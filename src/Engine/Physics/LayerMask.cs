@@ -1,12 +1,13 @@
 namespace PartyTrials.Engine;
 
-/// <summary>The layer table: index 0 is "Default".</summary>
+/// <summary>The current host's layer table (<see cref="Host.Layers"/>); without a host, the engine's own layers.</summary>
 public static class LayerMask
 {
-    private static readonly string[] Names = ["Default", "TransparentFX", "Ignore Raycast", "Ground", "Water", "UI", "Player", "Enemy", "Marble", "Glass"];
+    public static int NameToLayer(string name) =>
+        Host.CurrentOrNull is Host host ? host.Layers.NameToLayer(name) : LayerNames.Find(LayerNames.BuiltIn, name);
 
-    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
-    public static string LayerToName(int layer) => layer >= 0 && layer < Names.Length ? Names[layer] : "";
+    public static string LayerToName(int layer) =>
+        Host.CurrentOrNull is Host host ? host.Layers.LayerToName(layer) : layer >= 0 && layer < LayerNames.BuiltIn.Count ? LayerNames.BuiltIn[layer] : "";
 
     public static int GetMask(params string[] names)
     {

@@ -8,14 +8,12 @@ using Microsoft.Extensions.Configuration.Json;
 namespace PartyTrials.Engine;
 
 /// <summary>
-/// The game's settings: read from <c>settings.json</c>, then overridden by <c>PARTY_TRIALS_&lt;NAME&gt;</c>
-/// environment variables (NAME is the key in upper snake case), then by command-line flags.
+/// The game's settings: read from <c>settings.json</c>, then overridden by environment variables named by the
+/// application's prefix and the key in upper snake case (<c>&lt;PREFIX&gt;WINDOW_WIDTH</c>), then by command-line flags.
 /// Engine services find it with <c>host.Systems.Find&lt;AppSettings&gt;()</c>.
 /// </summary>
 public sealed class AppSettings
 {
-    public const string EnvironmentPrefix = "PARTY_TRIALS_";
-
     public string privacyPolicyUrl { get; set; } = "";
     public string termsUrl { get; set; } = "";
     public string storePageUrl { get; set; } = "";
@@ -41,15 +39,16 @@ public sealed class AppSettings
     public static IReadOnlyList<string> Keys => Names;
 
     /// <summary>
-    /// Reads the file (absent: defaults), the environment and the command line's <paramref name="flags"/> (setting
-    /// key to text), later ones winning. Throws <see cref="FormatException"/> with a message for people.
+    /// Reads the file (absent: defaults), the environment variables of <paramref name="app"/> and the command line's
+    /// <paramref name="flags"/> (setting key to text), later ones winning. Throws <see cref="FormatException"/> with a
+    /// message for people.
     /// </summary>
-    public static AppSettings Load(string? jsonPath, IReadOnlyDictionary<string, string?>? flags = null)
+    public static AppSettings Load(string? jsonPath, AppIdentity app, IReadOnlyDictionary<string, string?>? flags = null)
     {
         var builder = new ConfigurationBuilder();
         string? fullPath = jsonPath is null ? null : Path.GetFullPath(jsonPath);
         if (fullPath is not null && ReadFile(fullPath) is byte[] json) builder.AddJsonStream(new MemoryStream(json));
-        builder.Add(new SettingsEnvironmentSource());
+        builder.Add(new SettingsEnvironmentSource(app.environmentPrefix));
         if (flags is not null) builder.AddInMemoryCollection(flags);
         IConfigurationRoot config = Build(builder, fullPath);
         Check(config, fullPath ?? "settings.json");
@@ -154,13 +153,14 @@ public sealed class AppSettings
     private static string SourceOf(IConfigurationProvider provider, string name, string jsonPath) => provider switch
     {
         JsonStreamConfigurationProvider => $"{jsonPath}, setting \"{name}\"",
-        SettingsEnvironmentProvider => $"environment variable {EnvironmentName(name)}",
+        SettingsEnvironmentProvider env => $"environment variable {EnvironmentName(env.Prefix, name)}",
         _ => $"the command line's {name}",
     };
 
-    public static string EnvironmentName(string key)
+    /// <summary>The environment variable of the setting <paramref name="key"/> for an application's <paramref name="prefix"/>.</summary>
+    public static string EnvironmentName(string prefix, string key)
     {
-        var sb = new StringBuilder(EnvironmentPrefix);
+        var sb = new StringBuilder(prefix);
         foreach (char c in key)
         {
             if (char.IsUpper(c)) sb.Append('_');

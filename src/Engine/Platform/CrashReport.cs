@@ -11,7 +11,7 @@ public static class CrashReport
 {
     /// <summary>Saves the preferences, writes <c>crash-&lt;time&gt;.txt</c> in <paramref name="folder"/> and returns its path, or null when it could not be written.</summary>
     /// <param name="writeReplay">Writes the replay of the running level to the path it is given (the report's, ending in
-    /// <see cref="ReplayFile.Extension"/>) and says whether it did; the report then says how to run it.</param>
+    /// the application's replay extension) and says whether it did; the report then says how to run it.</param>
     public static string? Write(Host host, Exception error, string folder, string mode, DateTime utcNow, Func<string, bool>? writeReplay = null)
     {
         string prefs;
@@ -40,10 +40,10 @@ public static class CrashReport
             string stem = Path.Combine(folder, "crash-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
             string path = stem + ".txt";
             for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n}.txt";
-            string replay = Path.ChangeExtension(path, ReplayFile.Extension);
+            string replay = Path.ChangeExtension(path, host.Identity.replayExtension);
             if (writeReplay is not null && writeReplay(replay))
                 text.AppendLine($"replay: {replay}")
-                    .AppendLine($"to watch the level up to the error: PartyTrials --replay \"{replay}\" (add --headless to play it without a window and see the error again)");
+                    .AppendLine($"to watch the level up to the error: {host.Identity.program} --replay \"{replay}\" (add --headless to play it without a window and see the error again)");
             else
                 text.AppendLine("replay: none (no level was running)");
             text.AppendLine("exception:").AppendLine(error.ToString());

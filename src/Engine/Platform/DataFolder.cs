@@ -1,23 +1,20 @@
 namespace PartyTrials.Engine;
 
 /// <summary>
-/// The folder the game keeps the player's files in (preferences, log, crash reports, advert events): where each
-/// system keeps an application's own data. Linux keeps the folder name older versions used, so saves are found.
+/// The folder the game keeps the player's files in (preferences, log, crash reports, analytics events): where each
+/// system keeps an application's own data, under the names the application's <see cref="AppIdentity"/> gives.
 /// </summary>
 public static class DataFolder
 {
-    public const string LinuxName = "party-trials";
-    public const string Name = "PartyTrials";
-
     /// <summary>The folder for this process's system and environment.</summary>
     /// <exception cref="PrefsLocationException">The environment gives no home folder to keep it in.</exception>
-    public static string Current()
+    public static string Current(AppIdentity app)
     {
         HostSystem system = CurrentSystem();
         // Unverified: a HOME that names a missing folder must be told apart from no HOME at all.
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (Problem(system, Environment.GetEnvironmentVariable, home, Directory.Exists) is string why) throw new PrefsLocationException(why);
-        return For(system, Environment.GetEnvironmentVariable, home);
+        return For(app, system, Environment.GetEnvironmentVariable, home);
     }
 
     /// <summary>
@@ -46,15 +43,15 @@ public static class DataFolder
         OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
 
     /// <summary>
-    /// Linux and other Unix systems: <c>$XDG_DATA_HOME/party-trials</c>, else <c>~/.local/share/party-trials</c>;
-    /// Windows: <c>%APPDATA%\PartyTrials</c>, else the roaming folder under the profile; macOS:
-    /// <c>~/Library/Application Support/PartyTrials</c>. A relative variable is ignored, as the XDG rules say.
+    /// Linux and other Unix systems: <c>$XDG_DATA_HOME/&lt;short name&gt;</c>, else <c>~/.local/share/&lt;short name&gt;</c>;
+    /// Windows: <c>%APPDATA%\&lt;folder name&gt;</c>, else the roaming folder under the profile; macOS:
+    /// <c>~/Library/Application Support/&lt;folder name&gt;</c>. A relative variable is ignored, as the XDG rules say.
     /// </summary>
-    public static string For(HostSystem system, Func<string, string?> environment, string home) => system switch
+    public static string For(AppIdentity app, HostSystem system, Func<string, string?> environment, string home) => system switch
     {
-        HostSystem.Windows => Join('\\', Absolute(environment("APPDATA"), system) ?? Join('\\', home, "AppData", "Roaming"), Name),
-        HostSystem.MacOS => Join('/', home, "Library", "Application Support", Name),
-        _ => Join('/', Absolute(environment("XDG_DATA_HOME"), system) ?? Join('/', home, ".local", "share"), LinuxName),
+        HostSystem.Windows => Join('\\', Absolute(environment("APPDATA"), system) ?? Join('\\', home, "AppData", "Roaming"), app.folderName),
+        HostSystem.MacOS => Join('/', home, "Library", "Application Support", app.folderName),
+        _ => Join('/', Absolute(environment("XDG_DATA_HOME"), system) ?? Join('/', home, ".local", "share"), app.shortName),
     };
 
     /// <summary>Null when <paramref name="folder"/> can be created and written to; else why not, for people.</summary>

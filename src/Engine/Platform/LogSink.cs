@@ -63,6 +63,8 @@ public sealed class LogSink : IDisposable
 
     /// <summary>Where the line that says the log file was dropped goes; standard error unless a test catches it.</summary>
     public TextWriter DroppedNotice { get; set; } = Console.Error;
+    /// <summary>The application's short name, which begins the notices printed for people.</summary>
+    public string Sender { get; init; } = AppIdentity.Unnamed.shortName;
 
     public void Write(LogLevel level, string message)
     {
@@ -87,7 +89,7 @@ public sealed class LogSink : IDisposable
     {
         Close(file!);
         file = null;
-        DroppedNotice.WriteLine($"party-trials: the log file {filePath} cannot be written ({ex.Message}); the game goes on without it.");
+        DroppedNotice.WriteLine($"{Sender}: the log file {filePath} cannot be written ({ex.Message}); the game goes on without it.");
         filePath = null;
     }
 

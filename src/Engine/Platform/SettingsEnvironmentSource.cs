@@ -2,8 +2,8 @@ using Microsoft.Extensions.Configuration;
 
 namespace PartyTrials.Engine;
 
-/// <summary>Adds <see cref="SettingsEnvironmentProvider"/> to a configuration.</summary>
-public sealed class SettingsEnvironmentSource : IConfigurationSource
+/// <summary>Adds <see cref="SettingsEnvironmentProvider"/> for the variables beginning with <paramref name="prefix"/> to a configuration.</summary>
+public sealed class SettingsEnvironmentSource(string prefix) : IConfigurationSource
 {
-    public IConfigurationProvider Build(IConfigurationBuilder builder) => new SettingsEnvironmentProvider();
+    public IConfigurationProvider Build(IConfigurationBuilder builder) => new SettingsEnvironmentProvider(prefix);
 }

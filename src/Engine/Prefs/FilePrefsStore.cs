@@ -51,10 +51,10 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     /// <summary>Where an unreadable file was moved, if one was.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>The system's data folder for the game (see <see cref="DataFolder"/>).</summary>
-    public static string DefaultDirectory() => DataFolder.Current();
+    /// <summary>The system's data folder for the application (see <see cref="DataFolder"/>).</summary>
+    public static string DefaultDirectory(AppIdentity app) => DataFolder.Current(app);
 
-    public static string DefaultPath() => Path.Combine(DefaultDirectory(), FileName);
+    public static string DefaultPath(AppIdentity app) => Path.Combine(DefaultDirectory(app), FileName);
 
     /// <summary>The full path of a preferences file, with its folder created.</summary>
     /// <exception cref="PrefsLocationException">The path is empty or its folder cannot be created.</exception>

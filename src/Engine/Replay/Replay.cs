@@ -4,13 +4,12 @@ namespace PartyTrials.Engine;
 
 /// <summary>
 /// One recorded run: its <see cref="ReplayHeader"/>, its frames and its <see cref="ReplayResult"/>. On disk:
-/// "PTRP", the format version (2 bytes), the length of the body (4), the body (deflated header, frames and result),
+/// the application's four-letter replay magic, the format version (2 bytes), the length of the body (4), the body (deflated header, frames and result),
 /// and the body's CRC-32 (4).
 /// </summary>
 public sealed class Replay
 {
     public const int FormatVersion = 2;
-    private static ReadOnlySpan<byte> Magic => "PTRP"u8;
     private const int MaxBody = 64 * 1024 * 1024;
     private const int MaxFrames = 50_000_000;
 
@@ -38,7 +37,7 @@ public sealed class Replay
 
     public ReplayFrameReader NewReader() => new(Frames, FrameCount);
 
-    public byte[] ToBytes()
+    public byte[] ToBytes(AppIdentity app)
     {
         var body = new MemoryStream();
         using (var deflate = new DeflateStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
@@ -52,7 +51,7 @@ public sealed class Replay
         }
         byte[] packed = body.ToArray();
         var file = new byte[4 + 2 + 4 + packed.Length + 4];
-        Magic.CopyTo(file);
+        System.Text.Encoding.ASCII.GetBytes(app.replayMagic).CopyTo(file, 0);
         BitConverter.TryWriteBytes(file.AsSpan(4, 2), (ushort)FormatVersion);
         BitConverter.TryWriteBytes(file.AsSpan(6, 4), packed.Length);
         packed.CopyTo(file, 10);
@@ -61,10 +60,11 @@ public sealed class Replay
     }
 
     /// <summary>Reads a replay, or throws <see cref="ReplayRejectedException"/> saying in a few words what is wrong.</summary>
-    public static Replay FromBytes(ReadOnlySpan<byte> file)
+    public static Replay FromBytes(ReadOnlySpan<byte> file, AppIdentity app)
     {
         int head = Math.Min(file.Length, 4);
-        if (head == 0 || !file[..head].SequenceEqual(Magic[..head])) throw new ReplayRejectedException("it is not a Party Trials replay");
+        byte[] magic = System.Text.Encoding.ASCII.GetBytes(app.replayMagic);
+        if (head == 0 || !file[..head].SequenceEqual(magic.AsSpan(0, head))) throw new ReplayRejectedException($"it is not a {app.productName} replay");
         if (file.Length < 6) throw CutShort();
         int format = BitConverter.ToUInt16(file.Slice(4, 2));
         if (format != FormatVersion)

@@ -34,7 +34,10 @@ public static class ActionMap
     }
 
     public static bool Held(GameAction action) =>
-        Turn(action) is { } seat ? seat.Held(action.seat!.Value) : Held(State(), action, withStick: true);
+        !Resting(action) && (Turn(action) is { } seat ? seat.Held(action.seat!.Value) : Held(State(), action, withStick: true));
+
+    // While a level counts in, the player's moves rest; pause and the menus' keys still answer.
+    private static bool Resting(GameAction action) => action.reach == ActionReach.Modes && Gameplay.GameplayManager.CountingIn;
 
     private static bool Held(ActionBindings s, GameAction action, bool withStick)
     {
@@ -48,6 +51,7 @@ public static class ActionMap
 
     public static bool Pressed(GameAction action)
     {
+        if (Resting(action)) return false;
         if (Turn(action) is { } seat) return seat.Pressed(action.seat!.Value);
         ActionBindings s = State();
         int at = At(s, action);
@@ -60,6 +64,7 @@ public static class ActionMap
     /// <summary>A key or button of the action came up this frame and none of the others is still held.</summary>
     public static bool Released(GameAction action)
     {
+        if (Resting(action)) return false;
         if (Turn(action) is { } seat) return seat.Released(action.seat!.Value);
         ActionBindings s = State();
         int at = At(s, action);
@@ -73,6 +78,7 @@ public static class ActionMap
     /// <summary>−1..1 from the two actions' keys and d-pad, or else from the stick's travel.</summary>
     public static float Axis(GameAction negative, GameAction positive)
     {
+        if (Resting(positive)) return 0f;
         if (Turn(positive) is { } seat)
             return positive.seat == SeatAction.Right ? seat.Horizontal : positive.seat == SeatAction.Up ? seat.Vertical
                 : (seat.Held(positive.seat!.Value) ? 1f : 0f) - (seat.Held(negative.seat!.Value) ? 1f : 0f);

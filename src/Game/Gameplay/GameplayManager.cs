@@ -44,8 +44,13 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
     private bool pauseLocked;
     /// <summary>Set by a mode while a card it waits behind is open: the countdown stands still.</summary>
     public bool clockHeld;
-    /// <summary>While set, the level's count-in (3-2-1) runs and the clock waits for it.</summary>
+    /// <summary>While set, the level's count-in (3-2-1) runs: the clock waits for it and the player's controls rest.</summary>
     public bool countingIn;
+    /// <summary>While set, a count-in waits for the mode's opening views and cards to finish: the clock waits with it.</summary>
+    public bool countInDue;
+
+    /// <summary>True while the running host's level counts in, so no control a mode reads reaches it yet.</summary>
+    public static bool CountingIn => instance is { countingIn: true };
     /// <summary>The clock's colour band: 0 green, 1 yellow, 2 red; for cues that say it without colour.</summary>
     public int countdownBand;
 
@@ -76,7 +81,7 @@ public sealed partial class GameplayManager : Behaviour, IDigestSource
     protected override void Update()
     {
         // The frame that sets the time shows it whole; counting starts with the next one.
-        if (is_inGameplay && !clockHeld && !countingIn)
+        if (is_inGameplay && !clockHeld && !countingIn && !countInDue)
         {
             if (Time.frameCount != sessionTimeFrame) RemainingTime();
             levelSeconds += Time.deltaTime;

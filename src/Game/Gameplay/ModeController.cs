@@ -38,25 +38,37 @@ public abstract class ModeController : Behaviour
     // ---- the level's start ---------------------------------------------------------------
 
     /// <summary>
-    /// Starts the shared countdown at <see cref="sessionTime"/> and marks the level running. At a difficulty with a
-    /// count-in the clock waits while "3", "2", "1" and "Go!" show.
+    /// Starts the shared countdown at <see cref="sessionTime"/> and marks the level running. With the count-in on, the
+    /// clock stands at its full time and the player's controls rest while the mode's opening views and first-start
+    /// cards finish (<see cref="OpeningShown"/>) and "3", "2", "1" show; the clock runs from "Go!". <paramref name="go"/>
+    /// runs then (at once without a count-in): what starts moving by itself waits for it.
     /// </summary>
-    protected void BeginLevel()
+    protected void BeginLevel(Action? go = null)
     {
         GameplayManager? director = Director;
         if (director is null) return;
         director.SetSessionTime(sessionTime);
         director.is_inGameplay = true;
-        float countIn = definition is null ? 0f : Difficulties.CountInSeconds(Difficulties.Of(definition.key));
-        if (countIn > 0f) StartCoroutine(CountIn(director, countIn));
+        float countIn = definition is null ? 0f : Difficulties.CountInSeconds;
+        if (countIn > 0f) StartCoroutine(CountIn(director, countIn, go));
+        else go?.Invoke();
     }
 
     public const string CountInGo = "Go!";
+    private const float GoSeconds = 0.7f;
 
-    private static IEnumerator CountIn(GameplayManager director, float seconds)
+    /// <summary>True while the level's opening view or a first-start card is on screen: the count-in waits for it.</summary>
+    protected virtual bool OpeningShown => false;
+
+    private IEnumerator CountIn(GameplayManager director, float seconds, Action? go)
     {
-        Text? figures = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.countInText : null;
+        director.countInDue = true;
+        // A card the mode opens as it starts is up by the next frame.
+        yield return null;
+        while (OpeningShown) yield return null;
+        director.countInDue = false;
         director.countingIn = true;
+        Text? figures = UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.countInText : null;
         for (int n = (int)MathF.Ceiling(seconds); n >= 1; n--)
         {
             if (figures is not null)
@@ -68,9 +80,10 @@ public abstract class ModeController : Behaviour
             yield return new WaitForSeconds(1f);
         }
         director.countingIn = false;
+        go?.Invoke();
         if (figures is null) yield break;
         figures.text = CountInGo;
-        yield return new WaitForSeconds(0.7f);
+        yield return new WaitForSeconds(GoSeconds);
         figures.gameObject.SetActive(false);
     }
 

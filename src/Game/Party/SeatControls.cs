@@ -27,6 +27,7 @@ public sealed class SeatControls
 
     public bool Held(SeatAction action)
     {
+        if (Gameplay.GameplayManager.CountingIn) return false;
         if (device.half is { } half) return Input.GetKey(SeatKeys.Key(half, action));
         GamepadState pad = Pad!;
         PadButton[] buttons = PadButtons[(int)action];
@@ -36,6 +37,7 @@ public sealed class SeatControls
 
     public bool Pressed(SeatAction action)
     {
+        if (Gameplay.GameplayManager.CountingIn) return false;
         if (device.half is { } half) return Input.GetKeyDown(SeatKeys.Key(half, action));
         GamepadState pad = Pad!;
         PadButton[] buttons = PadButtons[(int)action];
@@ -46,6 +48,7 @@ public sealed class SeatControls
     /// <summary>A key or button of the action came up this frame and none of the others is still held.</summary>
     public bool Released(SeatAction action)
     {
+        if (Gameplay.GameplayManager.CountingIn) return false;
         if (device.half is { } half) return Input.GetKeyUp(SeatKeys.Key(half, action));
         GamepadState pad = Pad!;
         PadButton[] buttons = PadButtons[(int)action];
@@ -62,6 +65,8 @@ public sealed class SeatControls
 
     private float Axis(SeatAction negative, SeatAction positive, PadAxis stick)
     {
+        // A level's count-in rests every seat's moves, as it does the single player's.
+        if (Gameplay.GameplayManager.CountingIn) return 0f;
         float digital = (HeldDigital(positive) ? 1f : 0f) - (HeldDigital(negative) ? 1f : 0f);
         if (digital != 0f || Pad is not { } pad) return digital;
         return pad.GetAxis(stick);

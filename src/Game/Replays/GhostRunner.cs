@@ -44,7 +44,7 @@ public sealed class GhostRunner : Behaviour
         if (library.Best(mode, LevelReplayMeta.DifficultyOf(mode)) is not { } best) return;
         try
         {
-            Replay run = ReplayFile.Read(best.path);
+            Replay run = ReplayFile.Read(best.path, Product.Identity);
             if (run.Result.Attachment(GhostTrack.AttachmentKey) is not { } path || GhostTrack.FromBytes(path) is not { Count: > 1 } t) return;
             track = t;
         }

@@ -111,7 +111,7 @@ public sealed class LevelRecorder
     {
         try
         {
-            ReplayFile.Write(path, replay);
+            ReplayFile.Write(path, replay, Product.Identity);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Replays;
 
@@ -25,11 +26,11 @@ public sealed class ReplayLibrary
     public string? Save(Replay replay)
     {
         string stem = Path.Combine(Folder, Stem(replay));
-        string path = stem + ReplayFile.Extension;
-        for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n}{ReplayFile.Extension}";
+        string path = stem + Product.Identity.replayExtension;
+        for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n}{Product.Identity.replayExtension}";
         try
         {
-            ReplayFile.Write(path, replay);
+            ReplayFile.Write(path, replay, Product.Identity);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -45,7 +46,7 @@ public sealed class ReplayLibrary
     {
         var entries = new List<ReplayEntry>();
         string[] files;
-        try { files = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + ReplayFile.Extension) : []; }
+        try { files = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + Product.Identity.replayExtension) : []; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return entries; }
         foreach (string f in files) entries.Add(Read(f));
         entries.Sort((a, b) => b.startedUtc.CompareTo(a.startedUtc) is int c && c != 0 ? c : string.CompareOrdinal(b.path, a.path));
@@ -86,7 +87,7 @@ public sealed class ReplayLibrary
     {
         try
         {
-            Replay r = ReplayFile.Read(path);
+            Replay r = ReplayFile.Read(path, Product.Identity);
             string? problem = null;
             try { r.CheckBuild(version, LevelReplayMeta.Build); }
             catch (ReplayRejectedException ex) { problem = ex.Message; }

@@ -26,7 +26,7 @@ public static class ReplayViewing
     public static string? WatchFile(Host host, string path)
     {
         Replay replay;
-        try { replay = ReplayFile.Read(path, host.Version, LevelReplayMeta.Build); }
+        try { replay = ReplayFile.Read(path, Product.Identity, host.Version, LevelReplayMeta.Build); }
         catch (ReplayRejectedException ex) { return ex.Message; }
         return Watch(host, replay) ? null : $"The replay {path} could not be opened.";
     }
@@ -37,13 +37,12 @@ public static class ReplayViewing
         try
         {
             // Through its bytes, so the replay shares nothing with the run that made it, as after a restart.
-            Replay copy = Replay.FromBytes(replay.ToBytes());
+            Replay copy = Replay.FromBytes(replay.ToBytes(Product.Identity), Product.Identity);
             HostOptions o = host.Options;
             var options = new HostOptions
             {
-                productName = host.ProductName,
+                identity = host.Identity,
                 version = host.Version,
-                identifier = host.Identifier,
                 catchExceptions = o.catchExceptions,
                 logToConsole = o.logToConsole,
                 screenWidth = host.ScreenWidth,

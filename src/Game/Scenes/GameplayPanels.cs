@@ -98,7 +98,8 @@ public static class GameplayPanels
         dialog.stayButton.onClick.AddListener(dialog.Stay);
         g.leaveDialog = dialog;
 
-        Text countIn = UiKit.Label(canvas, "CountInText", "", 140, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 60), new Vector2(600, 200), UiKit.Gold, bold: true);
+        // Just under the middle, clear of the lines the modes show over the field as play starts (red light's signal).
+        Text countIn = UiKit.Label(canvas, "CountInText", "", 140, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, -20), new Vector2(360, 170), UiKit.Gold, bold: true);
         countIn.outline = new Color(0f, 0f, 0f, 0.8f);
         countIn.raycastTarget = false;
         countIn.gameObject.SetActive(false);

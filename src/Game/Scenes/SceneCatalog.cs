@@ -9,6 +9,7 @@ public static class SceneCatalog
 
     public static void RegisterAll(Host host)
     {
+        GameLayers.Register(host);
         foreach (var (name, _, build) in All)
             if (!host.Scenes.Exists(name)) host.Scenes.Register(name, build);
     }

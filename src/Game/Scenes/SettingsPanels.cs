@@ -81,6 +81,7 @@ public static class SettingsPanels
         BindSwitch(access.pauseOnFocusLossSwitch!, on => PrefKeys.settingsPauseOnFocusLoss.Set(on ? 1 : 0));
         BindSwitch(access.interstitialsSwitch!, on => PrefKeys.settingsInterstitials.Set(on ? 1 : 0));
         BindChoice(access.difficultyChoice!, i => Tuning.Difficulties.SetDefault(Tuning.Difficulties.All[i]));
+        BindSwitch(access.countInSwitch!, on => PrefKeys.settingsCountIn.Set(on ? 1 : 0));
         done.onClick.AddListener(close);
     }
 
@@ -155,35 +156,38 @@ public static class SettingsPanels
     private static AccessibilitySettingsPage AccessibilityPage(Transform page, SettingsUi ui)
     {
         AccessibilitySettingsPage access = page.gameObject.AddComponent<AccessibilitySettingsPage>();
-        // Six rows: closer together than on the other pages, so all of them sit above Done.
-        const float Step = 50f, Flashes = TopRow - Step, Vibration = TopRow - 2 * Step;
-        access.colourBlindSwitch = Switch(page, "ColourBlind", "Colour-blind cues", TopRow);
+        // Seven rows: lower and closer together than on the other pages, starting nearer the tabs, so all of them sit above Done.
+        const float Top = TopRow + 15f, Step = 45.5f, Height = AudioControlHeight, Flashes = Top - Step, Vibration = Top - 2 * Step;
+        access.colourBlindSwitch = Switch(page, "ColourBlind", "Colour-blind cues", Top, Height);
         Label(page, "ColourBlindHint", "Shapes and words beside red and green", 18, TextAnchor.MiddleLeft,
-            Center, new Vector2(ControlX + 95, TopRow), new Vector2(340, 30), Muted);
-        access.reduceFlashesSwitch = Switch(page, "ReduceFlashes", "Reduce flashes", Flashes);
+            Center, new Vector2(ControlX + 95, Top), new Vector2(340, 30), Muted);
+        access.reduceFlashesSwitch = Switch(page, "ReduceFlashes", "Reduce flashes", Flashes, Height);
         Label(page, "ReduceFlashesHint", "Dims blood screen and muzzle flashes", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, Flashes), new Vector2(340, 30), Muted);
 
         Label(page, "VibrationLabel", "Vibration", 26, TextAnchor.MiddleLeft, Center, new Vector2(LabelX, Vibration), new Vector2(260, 40));
-        RectTransform sw = Node(page, "VibrationSwitch", Center, new Vector2(SwitchX, Vibration), new Vector2(96, 48));
+        RectTransform sw = Node(page, "VibrationSwitch", Center, new Vector2(ColumnLeft + Height, Vibration), new Vector2(Height * 2f, Height));
         Image swImg = sw.gameObject.AddComponent<Image>();
         swImg.raycastTarget = false;
         ui.vibrationSwitchSprite = [PaintedSwitch("vibration_off", false), PaintedSwitch("vibration_on", true)];
         swImg.sprite = ui.vibrationSwitchSprite[0];
         ui.vibrationSwitchImage = swImg;
-        ui.vibrationStateText = Label(sw, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(76, 44), bold: true);
+        ui.vibrationStateText = Label(sw, "State", "", 18, TextAnchor.MiddleCenter, Center, Vector2.Zero, new Vector2(Height * 2f - 20f, Height - 4f), bold: true);
         Label(page, "VibrationHint", "Chosen at first start", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, Vibration), new Vector2(340, 30), Muted);
 
-        const float FocusRow = TopRow - 3 * Step, AdvertsRow = TopRow - 4 * Step;
-        access.pauseOnFocusLossSwitch = Switch(page, "PauseOnFocusLoss", "Pause when the window loses focus", FocusRow);
+        const float FocusRow = Top - 3 * Step, AdvertsRow = Top - 4 * Step, CountInRow = Top - 6 * Step;
+        access.pauseOnFocusLossSwitch = Switch(page, "PauseOnFocusLoss", "Pause when the window loses focus", FocusRow, Height);
         Label(page, "PauseOnFocusLossHint", "Or is minimised; the sound goes down too", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, FocusRow), new Vector2(340, 30), Muted);
-        access.interstitialsSwitch = Switch(page, "Interstitials", "Adverts between trials", AdvertsRow);
+        access.interstitialsSwitch = Switch(page, "Interstitials", "Adverts between trials", AdvertsRow, Height);
         Label(page, "InterstitialsHint", "At most one every three minutes of play", 18, TextAnchor.MiddleLeft,
             Center, new Vector2(ControlX + 95, AdvertsRow), new Vector2(340, 30), Muted);
         // A trial's card can choose its own; this is the difficulty of the others.
-        access.difficultyChoice = Choice(page, "Difficulty", "Difficulty of trials", TopRow - 5 * Step, AccessibilitySettingsPage.DifficultyOptions);
+        access.difficultyChoice = Choice(page, "Difficulty", "Difficulty of trials", Top - 5 * Step, AccessibilitySettingsPage.DifficultyOptions);
+        access.countInSwitch = Switch(page, "CountIn", "3-2-1 before the clock", CountInRow, Height);
+        Label(page, "CountInHint", "In every trial, after its opening", 18, TextAnchor.MiddleLeft,
+            Center, new Vector2(ControlX + 95, CountInRow), new Vector2(340, 30), Muted);
         return access;
     }
 

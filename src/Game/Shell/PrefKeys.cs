@@ -84,6 +84,8 @@ public static class PrefKeys
     public static StringPref SettingsDifficultyOf(string mode) => new("settings.difficulty." + mode, "standard", DifficultyNames);
 
     public static readonly IntPref runToggle = new("settings.runToggle", 0, 0, 1, OutOfRange.Default);
+    /// <summary>1: every trial's clock waits for a 3-2-1 after its opening; 0: the clock starts as the trial's own opening has it.</summary>
+    public static readonly IntPref settingsCountIn = new("settings.countIn", 1, 0, 1, OutOfRange.Default);
 
     public const string PassKeySuffix = "_tutorial";
 
@@ -139,7 +141,7 @@ public static class PrefKeys
     [
         vibration, Sfx, Music, ShowModeSelectionPanel, totalCoins, character_selectedItemIndex, SelectedMaterialIndex, PreviousCookieIndex,
         settingsMute, settingsFullscreen, settingsWindowWidth, settingsWindowHeight, settingsVsync, settingsFrameRateCap, settingsColourBlind,
-        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, settingsGhost, runToggle, RecordCoinsEarned, RecordCashEarned,
+        settingsReduceFlashes, settingsPauseOnFocusLoss, settingsInterstitials, settingsContestantNumber, settingsGhost, runToggle, settingsCountIn, RecordCoinsEarned, RecordCashEarned,
         RecordParties, RecordGauntletRuns, RecordGauntletCleared, RecordGauntletPrize,
     ];
 

@@ -50,10 +50,13 @@ public static class Difficulties
     public static void Choose(string mode, Difficulty d) => PrefKeys.SettingsDifficultyOf(mode).Set(Name(d));
 
     /// <summary>
-    /// Seconds of the visible 3-2-1 before a trial's clock runs. Standard starts the clock as the design does, with
-    /// its opening views and cards only; a newcomer gets the count-in.
+    /// Seconds of the visible 3-2-1 before a trial's clock runs, after its opening views and cards: the same at every
+    /// difficulty while the player's "3-2-1 before the clock" is on. Off, the clock starts as the trial's own opening has
+    /// it, which at Standard is the design's start.
     /// </summary>
-    public static float CountInSeconds(Difficulty d) => d == Difficulty.Relaxed ? 3f : 0f;
+    public static float CountInSeconds => PrefKeys.settingsCountIn.Get() != 0 ? CountInLength : 0f;
+
+    public const float CountInLength = 3f;
 
     public static Difficulty Next(Difficulty d) => All[((int)d + 1) % All.Length];
 

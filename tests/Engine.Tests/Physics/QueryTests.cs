@@ -43,6 +43,7 @@ public class QueryTests
     public void Layer_masks_and_trigger_settings_filter_ray_casts()
     {
         using var f = new PhysicsFixture();
+        f.host.Layers.Register(9, "Glass");
         int glass = LayerMask.NameToLayer("Glass");
         PhysicsFixture.Box("pane", new Vector3(0, 0, 3), Vector3.One, layer: glass);
         PhysicsFixture.Box("wall", new Vector3(0, 0, 6), Vector3.One);

@@ -15,12 +15,12 @@ public class AppSettingsTests
         File.WriteAllBytes(path, json);
         var saved = new Dictionary<string, string?>();
         foreach (DictionaryEntry e in Environment.GetEnvironmentVariables())
-            if (e.Key is string k && k.StartsWith(AppSettings.EnvironmentPrefix, StringComparison.Ordinal)) saved[k] = (string?)e.Value;
+            if (e.Key is string k && k.StartsWith(TestApp.Identity.environmentPrefix, StringComparison.Ordinal)) saved[k] = (string?)e.Value;
         try
         {
             foreach (string k in saved.Keys) Environment.SetEnvironmentVariable(k, null);
             if (env is not null) foreach (DictionaryEntry e in env) Environment.SetEnvironmentVariable((string)e.Key, (string?)e.Value);
-            return AppSettings.Load(path, flags);
+            return AppSettings.Load(path, TestApp.Identity, flags);
         }
         finally
         {
@@ -83,7 +83,7 @@ public class AppSettingsTests
     [Fact]
     public void A_missing_file_gives_defaults()
     {
-        AppSettings s = AppSettings.Load("/nonexistent/settings.json");
+        AppSettings s = AppSettings.Load("/nonexistent/settings.json", TestApp.Identity);
         Assert.Equal(1280, s.windowWidth);
         Assert.Equal(720, s.windowHeight);
     }
@@ -130,7 +130,7 @@ public class AppSettingsTests
                 case "a bad byte inside a string": File.WriteAllBytes(path, [.. "{ \"termsUrl\": \"https://a"u8, 0xFF, .. "\" }"u8]); break;
                 default: File.WriteAllText(path, "{ \"adsAppKey\": \"a\\ud800b\" }"); break;
             }
-            var ex = Assert.Throws<FormatException>(() => AppSettings.Load(path));
+            var ex = Assert.Throws<FormatException>(() => AppSettings.Load(path, TestApp.Identity));
             Assert.Equal(path + " " + expected, ex.Message);
         }
         finally { Directory.Delete(dir, true); }
@@ -159,7 +159,7 @@ public class AppSettingsTests
         string? dir = AppContext.BaseDirectory;
         while (dir is not null && !File.Exists(Path.Combine(dir, "PartyTrials.slnx"))) dir = Path.GetDirectoryName(dir);
         Assert.NotNull(dir);
-        AppSettings s = AppSettings.Load(Path.Combine(dir!, "src", "App", "settings.json"));
+        AppSettings s = AppSettings.Load(Path.Combine(dir!, "src", "App", "settings.json"), TestApp.Identity);
         Assert.True(Application.IsWebAddress(s.privacyPolicyUrl));
         Assert.True(Application.IsWebAddress(s.termsUrl));
         Assert.True(Application.IsWebAddress(s.storePageUrl));

@@ -88,10 +88,10 @@ public sealed class CrashReportTests : IDisposable
     [Fact]
     public void The_report_names_the_replay_of_the_running_level_and_how_to_run_it()
     {
-        using var host = new Host();
+        using var host = new Host(new HostOptions { identity = TestApp.Identity });
         string? written = null;
         string? path = CrashReport.Write(host, Thrown(), dir, "marble", When, p => { File.WriteAllText(written = p, "replay"); return true; });
-        Assert.Equal(Path.Combine(dir, "crash-20261225-134005" + ReplayFile.Extension), written);
+        Assert.Equal(Path.Combine(dir, "crash-20261225-134005" + TestApp.Identity.replayExtension), written);
         string text = File.ReadAllText(path!);
         Assert.Contains($"replay: {written}", text);
         Assert.Contains($"PartyTrials --replay \"{written}\"", text);

@@ -16,7 +16,7 @@ public class DataFolderTests
     public void Each_system_keeps_the_data_where_its_conventions_say(HostSystem system, string? variable, string? value, string home, string expected)
     {
         string? Env(string name) => name == variable ? value : null;
-        Assert.Equal(expected, DataFolder.For(system, Env, home));
+        Assert.Equal(expected, DataFolder.For(TestApp.Identity, system, Env, home));
     }
 
     [Theory]
@@ -36,8 +36,8 @@ public class DataFolderTests
     [Fact]
     public void Preferences_and_advert_events_share_the_folder_of_this_system()
     {
-        Assert.Equal(DataFolder.Current(), Path.GetDirectoryName(FilePrefsStore.DefaultPath()));
-        Assert.Equal(DataFolder.Current(), Path.GetDirectoryName(AdsSettings.DefaultAnalyticsPath()));
+        Assert.Equal(DataFolder.Current(TestApp.Identity), Path.GetDirectoryName(FilePrefsStore.DefaultPath(TestApp.Identity)));
+        Assert.Equal(DataFolder.Current(TestApp.Identity), Path.GetDirectoryName(AdsSettings.DefaultAnalyticsPath(TestApp.Identity)));
     }
 
     [Fact]

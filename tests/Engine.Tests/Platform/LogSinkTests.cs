@@ -35,7 +35,7 @@ public sealed class LogSinkTests : IDisposable
     public void A_log_file_that_fills_up_is_dropped_with_one_line_and_the_lines_go_on_elsewhere()
     {
         var notices = new StringWriter();
-        using var log = new LogSink { DroppedNotice = notices };
+        using var log = new LogSink { DroppedNotice = notices, Sender = TestApp.Identity.shortName };
         log.Attach(new FullDisk(room: 80), "/data/party-trials.log", "first");
         log.Write(LogLevel.Warning, "fits");
         log.Write(LogLevel.Warning, "this one does not fit on the disk any more");

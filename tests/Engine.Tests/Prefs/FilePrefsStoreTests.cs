@@ -471,9 +471,9 @@ public sealed class FilePrefsStoreTests : IDisposable
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-            Assert.Equal("/data/home/party-trials/prefs.json", FilePrefsStore.DefaultPath());
+            Assert.Equal("/data/home/party-trials/prefs.json", FilePrefsStore.DefaultPath(TestApp.Identity));
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
-            Assert.EndsWith("/.local/share/party-trials/prefs.json", FilePrefsStore.DefaultPath());
+            Assert.EndsWith("/.local/share/party-trials/prefs.json", FilePrefsStore.DefaultPath(TestApp.Identity));
         }
         finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
     }

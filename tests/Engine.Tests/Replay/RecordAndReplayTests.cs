@@ -149,7 +149,7 @@ public class RecordAndReplayTests
         Assert.True(replay.FrameCount == 240, name);
         Assert.Equal(Play(replay), replay.Result.digest);
         // Through the file format too.
-        Assert.Equal(Play(Engine.Replay.FromBytes(replay.ToBytes())), replay.Result.digest);
+        Assert.Equal(Play(Engine.Replay.FromBytes(replay.ToBytes(TestApp.Identity), TestApp.Identity)), replay.Result.digest);
     }
 
     [Fact]

@@ -28,10 +28,10 @@ public class ReplayFileTests : IDisposable
     [Fact]
     public void A_replay_reads_back_whole()
     {
-        string path = Path.Combine(folder, "a" + ReplayFile.Extension);
+        string path = Path.Combine(folder, "a" + TestApp.Identity.replayExtension);
         Engine.Replay sample = Sample();
-        ReplayFile.Write(path, sample);
-        Engine.Replay back = ReplayFile.Read(path, "1.0.0", "abc");
+        ReplayFile.Write(path, sample, TestApp.Identity);
+        Engine.Replay back = ReplayFile.Read(path, TestApp.Identity, "1.0.0", "abc");
         Assert.Equal(600, back.FrameCount);
         Assert.Equal(sample.Frames, back.Frames);
         Assert.Equal("marble", back.Header.Meta("mode"));
@@ -58,8 +58,8 @@ public class ReplayFileTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_is_refused_with_one_sentence(string kind, string says)
     {
-        string path = Path.Combine(folder, "bad" + ReplayFile.Extension);
-        byte[] good = Sample().ToBytes();
+        string path = Path.Combine(folder, "bad" + TestApp.Identity.replayExtension);
+        byte[] good = Sample().ToBytes(TestApp.Identity);
         byte[]? bytes = kind switch
         {
             "not a replay" => "{\"coins\": 3}"u8.ToArray(),
@@ -75,7 +75,7 @@ public class ReplayFileTests : IDisposable
         if (kind == "a folder") Directory.CreateDirectory(path);
         else if (bytes is not null) File.WriteAllBytes(path, bytes);
 
-        var ex = Assert.Throws<ReplayRejectedException>(() => ReplayFile.Read(path, "1.0.0", "abc"));
+        var ex = Assert.Throws<ReplayRejectedException>(() => ReplayFile.Read(path, TestApp.Identity, "1.0.0", "abc"));
         Assert.Contains(says, ex.Message);
         Assert.StartsWith($"The replay {path} cannot be played: ", ex.Message);
         Assert.EndsWith(".", ex.Message);
@@ -86,9 +86,9 @@ public class ReplayFileTests : IDisposable
     public void A_named_pipe_is_refused_without_waiting()
     {
         if (!OperatingSystem.IsLinux()) return;
-        string path = Path.Combine(folder, "pipe" + ReplayFile.Extension);
+        string path = Path.Combine(folder, "pipe" + TestApp.Identity.replayExtension);
         using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk!.WaitForExit();
-        var ex = Assert.Throws<ReplayRejectedException>(() => ReplayFile.Read(path));
+        var ex = Assert.Throws<ReplayRejectedException>(() => ReplayFile.Read(path, TestApp.Identity));
         Assert.Contains("named pipe", ex.Message);
     }
 
@@ -99,7 +99,7 @@ public class ReplayFileTests : IDisposable
     [Fact]
     public void Five_hundred_damaged_files_are_refused_cleanly()
     {
-        byte[] good = Sample().ToBytes();
+        byte[] good = Sample().ToBytes(TestApp.Identity);
         byte[] body = Inflate(good.AsSpan(10, good.Length - 14).ToArray());
         var rng = new System.Random(2024);
         int refused = 0, read = 0;
@@ -108,7 +108,7 @@ public class ReplayFileTests : IDisposable
             byte[] bad = i % 2 == 0 ? Mutate(good, rng, 10) : Wrap(Mutate(body, rng, 0));
             try
             {
-                Engine.Replay r = Engine.Replay.FromBytes(bad);
+                Engine.Replay r = Engine.Replay.FromBytes(bad, TestApp.Identity);
                 var reader = r.NewReader();
                 while (reader.Next(out FrameInput f)) Assert.True(float.IsFinite(f.frameTime) && f.frameTime >= 0f);
                 read++;
@@ -175,6 +175,6 @@ public class ReplayFileTests : IDisposable
     {
         Engine.Replay s = Sample();
         change(s.Header);
-        return s.ToBytes();
+        return s.ToBytes(TestApp.Identity);
     }
 }

@@ -33,7 +33,7 @@ public sealed class ReplayFlagTests : IDisposable
         // The same start with the input of another run: it plays, but not to the recorded state.
         Replay other = LevelRun.Record("tug_of_war", frameTime: _ => 1f / 50f);
         var swapped = new Replay(recorded.Header, other.Frames, other.FrameCount, recorded.Result);
-        ReplayFile.Write(File("swapped.ptreplay"), swapped);
+        ReplayFile.Write(File("swapped.ptreplay"), swapped, Product.Identity);
 
         (int code, string stdout, _) = game.Run(["--headless", "--replay", File("swapped.ptreplay")]);
         Assert.Equal(4, code);

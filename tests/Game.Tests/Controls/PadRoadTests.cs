@@ -12,6 +12,7 @@ public class PadRoadTests
     public void A_pad_player_goes_from_consent_through_home_into_red_light_wins_it_and_comes_back_home()
     {
         Host host = GameHost.Create(seed: 3);
+        ModeLevel.DesignStart(host);
         host.ConnectPad();
         host.Enter("splash");
         Assert.True(host.RunUntil(() => UI.instance!.splashUi.privacyPanel!.activeSelf, 5f));

@@ -11,6 +11,7 @@ public class PadRumbleTests
     public void Being_shot_rumbles_the_pad_only_while_vibration_is_on(int vibration, float expected)
     {
         using Host host = ModeLevel.Create("ground_runner");
+        ModeLevel.DesignStart(host);
         host.Prefs.SetInt("vibration", vibration);
         host.ConnectPad();
         ModeLevel.EnterGameplay(host);

@@ -67,6 +67,7 @@ public class GameplayManagerTests
     public void Every_mode_shows_its_whole_time_on_the_frame_its_countdown_starts(string mode)
     {
         using Host host = ModeLevel.Create(mode);
+        ModeLevel.DesignStart(host);
         ModeLevel.EnterGameplay(host);
         GameplayManager d = GameplayManager.instance!;
         Assert.True(host.RunUntil(() => d.is_inGameplay && d.maxTime > 0f, 10f), "the level never started");

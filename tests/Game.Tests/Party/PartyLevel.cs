@@ -20,6 +20,7 @@ public sealed class PartyLevel
     public static PartyLevel Seat(int players, int seed = 1, bool twoKeyboards = false, IPrefsStore? prefs = null)
     {
         Host host = GameHost.Create(seed, prefs);
+        ModeLevel.DesignStart(host);
         PartySeats seats = PartySeats.Current;
         seats.Join(SeatDevice.LeftKeys);
         int pad = 0;

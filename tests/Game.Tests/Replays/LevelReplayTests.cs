@@ -1,4 +1,5 @@
 using PartyTrials.Game.Replays;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Replays;
 
@@ -46,5 +47,22 @@ public sealed class LevelReplayTests
         Assert.Equal(relaxed.Result.digest, LevelRun.Replay(relaxed));
         Replay standard = LevelRun.Record("ice_runner");
         Assert.NotEqual(standard.Result.digest, relaxed.Result.digest);
+    }
+
+    [Fact]
+    public void A_level_played_without_the_count_in_replays_without_it_for_a_viewer_who_has_it_on()
+    {
+        Replay off = LevelRun.Record("ice_runner", setUp: ModeLevel.DesignStart);
+        Assert.Equal(0, off.Header.prefs.Single(p => p.Key == "settings.countIn").Value.intValue);
+        var viewer = new MemoryPrefsStore();
+        viewer.SetInt("settings.countIn", 1);
+        using (PlaybackSession session = ReplayHost.Open(Engine.Replay.FromBytes(off.ToBytes(Product.Identity), Product.Identity), viewer, new HostOptions { version = "1.0.0" }))
+        {
+            session.Player.RunToEnd(session.Host);
+            session.Player.Check(session.Host, out ulong digest);
+            Assert.Equal(off.Result.digest, digest);
+        }
+        Replay on = LevelRun.Record("ice_runner");
+        Assert.NotEqual(on.Result.digest, off.Result.digest);
     }
 }

@@ -1,4 +1,5 @@
 using PartyTrials.Game.Replays;
+using PartyTrials.Game.Shell;
 using PartyTrials.Game.Tests.NewPlayers;
 
 namespace PartyTrials.Game.Tests.Replays;
@@ -61,7 +62,7 @@ public static class LevelRun
     public static ulong Replay(Replay replay)
     {
         // Through the bytes of a file, so nothing of the recording's objects is shared.
-        Replay loaded = Engine.Replay.FromBytes(replay.ToBytes());
+        Replay loaded = Engine.Replay.FromBytes(replay.ToBytes(Product.Identity), Product.Identity);
         using PlaybackSession session = ReplayHost.Open(loaded, null, new HostOptions { version = "1.0.0" });
         session.Player.RunToEnd(session.Host);
         Assert.True(session.Player.Ended);

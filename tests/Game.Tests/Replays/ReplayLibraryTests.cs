@@ -1,4 +1,5 @@
 using PartyTrials.Game.Replays;
+using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Replays;
 
@@ -48,8 +49,8 @@ public sealed class ReplayLibraryTests : IDisposable
         library.Save(Run("ice_runner", ReplayResult.Won, 31f, 100, when));
         Replay other = Run("ice_runner", ReplayResult.Won, 20f, 100, when.AddMinutes(1));
         other.Header.build = "somethingelse";
-        ReplayFile.Write(Path.Combine(folder, "other" + ReplayFile.Extension), other);
-        File.WriteAllText(Path.Combine(folder, "broken" + ReplayFile.Extension), "not a replay");
+        ReplayFile.Write(Path.Combine(folder, "other" + Product.Identity.replayExtension), other, Product.Identity);
+        File.WriteAllText(Path.Combine(folder, "broken" + Product.Identity.replayExtension), "not a replay");
 
         List<ReplayEntry> kept = library.List();
         Assert.Equal(3, kept.Count);

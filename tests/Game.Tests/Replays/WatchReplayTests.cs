@@ -70,7 +70,7 @@ public sealed class WatchReplayTests
         {
             var library = new ReplayLibrary(folder, "1.0.0");
             Replay won = LevelRun.Record("tug_of_war", library: library);
-            File.WriteAllText(Path.Combine(folder, "zz-broken" + ReplayFile.Extension), "PTRP");
+            File.WriteAllText(Path.Combine(folder, "zz-broken" + Product.Identity.replayExtension), "PTRP");
 
             using Host host = GameHost.Create();
             LevelRecorder.Install(host, library);

@@ -38,6 +38,7 @@ public class ControlsPageTests
     private static Host RunningGroundRunner(IPrefsStore prefs)
     {
         Host host = ModeLevel.Create("ground_runner", prefs: prefs);
+        ModeLevel.DesignStart(host);
         try
         {
             ModeLevel.EnterGameplay(host);

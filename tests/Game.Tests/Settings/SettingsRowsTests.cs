@@ -11,7 +11,7 @@ public class SettingsRowsTests
     {
         { "Audio", ["MasterVolumeSlider", "MuteSwitch", "Sfx", "EffectsVolumeSlider", "Music", "MusicFineVolumeSlider"] },
         { "Display", ["WindowMode", "WindowSize", "VsyncSwitch", "FrameRateCap", "GhostSwitch"] },
-        { "Accessibility", ["ColourBlindSwitch", "ReduceFlashesSwitch", "PauseOnFocusLossSwitch", "InterstitialsSwitch", "Difficulty"] },
+        { "Accessibility", ["ColourBlindSwitch", "ReduceFlashesSwitch", "PauseOnFocusLossSwitch", "InterstitialsSwitch", "Difficulty", "CountInSwitch"] },
     };
 
     [Theory]

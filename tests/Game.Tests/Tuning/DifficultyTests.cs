@@ -9,6 +9,8 @@ using PartyTrials.Game.Modes.Marble;
 using PartyTrials.Game.Modes.TugOfWar;
 using PartyTrials.Game.Records;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tests.Home;
+using PartyTrials.Game.Tests.Party;
 using PartyTrials.Game.Tests.Records;
 using PartyTrials.Game.Tuning;
 
@@ -141,9 +143,122 @@ public class CountInTests
             Assert.True(director.currentTime < start, $"{mode}: the clock did not run after the count-in");
         }
         using Host standard = ModeLevel.Create(mode);
+        ModeLevel.DesignStart(standard);
         ModeLevel.EnterGameplay(standard);
         standard.RunFor(12f);
         Assert.False(GameplayManager.instance!.countingIn);
         Assert.False(UI.instance!.gameplaySceneUi.countInText!.gameObject.activeSelf);
     }
 }
+
+public class CountInEverywhereTests
+{
+    public static TheoryData<string, string> ModesAtStandardAndHard()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (string mode in Game.Home.ModeAvailability.AllModes)
+            foreach (string difficulty in new[] { "standard", "hard" }) cases.Add(mode, difficulty);
+        return cases;
+    }
+
+    /// <summary>
+    /// The level up to its "Go!" with the default settings, the clock checked at each figure; with <paramref name="busy"/>
+    /// the player holds the mode's keys, a pad button and the mouse through the count and lets go as "1" shows.
+    /// </summary>
+    private static ulong ToGo(string mode, string difficulty, bool busy)
+    {
+        using Host host = ModeLevel.Create(mode);
+        host.Prefs.SetString("settings.difficulty", difficulty);
+        ModeLevel.EnterGameplay(host);
+        GameplayManager director = GameplayManager.instance!;
+        Text figures = UI.instance!.gameplaySceneUi.countInText!;
+        Assert.True(host.RunUntil(() => figures.isActiveAndEnabled && figures.text == "3", 15f), $"{mode} at {difficulty}: no 3 shown");
+        Assert.True(director.is_inGameplay);
+        KeyCode[] keys = [KeyCode.Space, KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.W];
+        if (busy)
+        {
+            host.ConnectPad();
+            foreach (KeyCode k in keys) host.KeyDown(k);
+            host.PadDown(PadButton.South);
+            host.Touch(Screen.width * 0.5f, Screen.height * 0.4f);
+        }
+        foreach (string shown in new[] { "2", "1" })
+        {
+            Assert.True(host.RunUntil(() => figures.text == shown, 1.2f), $"{mode} at {difficulty}: no {shown} shown");
+            Assert.Equal(director.maxTime, director.currentTime);
+        }
+        if (busy)
+        {
+            foreach (KeyCode k in keys) host.KeyUp(k);
+            host.PadUp(PadButton.South);
+            host.Release();
+        }
+        Assert.True(host.RunUntil(() => figures.text == ModeController.CountInGo, 1.2f), $"{mode} at {difficulty}: no Go! shown");
+        Assert.Equal(director.maxTime, director.currentTime);
+        ulong atGo = StateDigest.Of(host);
+        host.RunFor(1.5f);
+        Assert.True(director.currentTime < director.maxTime || director.clockHeld, $"{mode} at {difficulty}: the clock did not run after Go!");
+        return atGo;
+    }
+
+    [Theory]
+    [MemberData(nameof(ModesAtStandardAndHard))]
+    public void By_default_every_trial_counts_in_at_standard_and_hard_with_its_clock_full_and_the_players_moves_resting_until_go(string mode, string difficulty)
+    {
+        ulong still = ToGo(mode, difficulty, busy: false);
+        ulong busy = ToGo(mode, difficulty, busy: true);
+        Assert.True(still == busy, $"{mode} at {difficulty}: what the player pressed during the count-in moved the level");
+    }
+
+    [Fact]
+    public void Switched_off_in_settings_it_is_stored_and_a_standard_trial_starts_its_clock_as_designed()
+    {
+        using Host host = HomeTests.EnterHome();
+        host.Click("SettingsBtn");
+        host.Click("AccessibilityTab");
+        Text state = GameObject.Find("CountInSwitch")!.transform.FindDeep("State")!.GetComponent<Text>()!;
+        Assert.Equal("On", state.text);
+        host.Click("CountInSwitch");
+        Assert.Equal(("Off", 0), (state.text, host.Prefs.GetInt("settings.countIn")));
+
+        host.Prefs.SetString("settings.difficulty", "standard");
+        host.Prefs.SetString("selectedMode", "ground_runner");
+        ModeLevel.EnterGameplay(host);
+        GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
+        GameplayManager director = GameplayManager.instance!;
+        Assert.True(host.RunUntil(() => director.is_inGameplay, GroundRunnerSettings.Values.openingSeconds + 0.1f));
+        Assert.True(mode.isGameRunning, "the race waited with the count-in off");
+        host.RunFor(0.5f);
+        Assert.True(director.currentTime < director.maxTime);
+        Assert.False(UI.instance!.gameplaySceneUi.countInText!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_party_trial_counts_in_too_and_no_seat_moves_before_go()
+    {
+        PartyLevel party = PartyLevel.Seat(2, twoKeyboards: true);
+        party.host.Prefs.SetInt("settings.countIn", 1);
+        party.host.Prefs.SetInt("TutorialDone", 1);
+        party.Play(TugOfWarMode.Key);
+        Text figures = UI.instance!.gameplaySceneUi.countInText!;
+        // The sides are picked first, behind their card, with the seats' keys; the count follows.
+        party.host.RunFor(0.5f);
+        Assert.False(figures.isActiveAndEnabled);
+        party.Press(0, Game.Party.SeatAction.Action);
+        party.Press(1, Game.Party.SeatAction.Action);
+        Assert.True(party.host.RunUntil(() => figures.isActiveAndEnabled && figures.text == "3", 10f), "no 3 shown in the party");
+        GameObject rope = TugOfWarModeManager.instance!.movingObject!;
+        Vector3 at = rope.transform.position;
+        Assert.Equal(TugOfWarSettings.Values.sessionTime, party.Director.currentTime);
+        for (int i = 0; i < 6; i++) party.Press(0, Game.Party.SeatAction.Action);
+        Assert.True(party.host.RunUntil(() => figures.text == "1", 2.5f));
+        Assert.Equal(at, rope.transform.position);
+        Assert.Equal(party.Director.maxTime, party.Director.currentTime);
+        Assert.True(party.host.RunUntil(() => figures.text == ModeController.CountInGo, 1.2f));
+        for (int i = 0; i < 6; i++) party.Press(0, Game.Party.SeatAction.Action);
+        party.host.RunFor(1f);
+        Assert.NotEqual(at, rope.transform.position);
+        party.host.Dispose();
+    }
+}
+

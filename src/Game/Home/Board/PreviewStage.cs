@@ -36,10 +36,10 @@ internal sealed class PreviewStage : IDisposable
             screenHeight = height,
             catchExceptions = game.CatchExceptions,
             prefsAutosaveSeconds = 0f,
-            productName = game.ProductName,
+            identity = game.Identity,
             version = game.Version,
-            identifier = game.Identifier,
         });
+        GameLayers.Register(stage);
         // The stage plays the game's own modes, or those the game's host was given.
         ModeCatalog.Of(game).Use(stage);
         if (game.Systems.Find<GameSettings>() is { } settings) stage.Systems.Set(settings);

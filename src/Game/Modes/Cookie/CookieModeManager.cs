@@ -92,6 +92,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
         if (PrefKeys.TutorialCookie.IsSet) director?.cookieMode.tutorialPanel?.SetActive(false);
         else
         {
+            firstCardDue = true;
             Invoke(tUTcOrOU, tuning.firstTutorialDelay);
             PrefKeys.TutorialCookie.Set();
             Prefs.Save();
@@ -100,6 +101,7 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
 
     protected override void Update()
     {
+        if (GameplayManager.CountingIn) return;
         if (Input.GetMouseButtonDown(0) && !PointerOnControl()) Tap(Input.mousePosition);
         else if (ActionMap.Pressed(GameAction.Shoot) && pencil is not null) Tap(pencil.ScreenPoint());
     }
@@ -193,7 +195,13 @@ public sealed class CookieModeManager : ModeController, ICookieBreakHost
         panel?.SetActive(true);
         yield return new WaitForSeconds(tuning.firstTutorialTime);
         panel?.SetActive(false);
+        firstCardDue = false;
     }
+
+    private bool firstCardDue;
+
+    // The count-in follows the swing from the whole cookie to the table and the first play's card.
+    protected override bool OpeningShown => firstCardDue || demoCam is { enabled: true };
 
     // ---- another carve ---------------------------------------------------------------------
 

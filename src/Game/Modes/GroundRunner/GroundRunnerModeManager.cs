@@ -87,7 +87,10 @@ public sealed class GroundRunnerModeManager : ModeController
         StartCoroutine(RunDueChecks());
     }
 
-    public void Gamerun()
+    /// <summary>The opening is over: the clock is set and, after any count-in, the race starts.</summary>
+    public void Gamerun() => BeginLevel(StartRace);
+
+    private void StartRace()
     {
         isGameRunning = true;
         foreach (GameObject c in campanions)
@@ -100,7 +103,6 @@ public sealed class GroundRunnerModeManager : ModeController
         if (PlayerQuorl.instance is not null) PlayerQuorl.instance.isTouching = true;
         SetLightAndDoll(true);
         JoyUi?.SetActive(true);
-        BeginLevel();
     }
 
     public void Camoff()

@@ -22,7 +22,8 @@ public sealed class LightSignal : Behaviour
     private int seenVersion = -1;
     private bool colourBlind;
 
-    protected override void Update()
+    // After every update: the timer, the doll and the controller all move the light in theirs.
+    protected override void LateUpdate()
     {
         if (timer is null || label is null) return;
         if (seenVersion != AccessibilitySettings.Version)
@@ -33,7 +34,7 @@ public sealed class LightSignal : Behaviour
         }
         bool running = timer.isActiveAndEnabled || timer.redLight;
         int state = !running && !timer.redLight ? 0 : timer.redLight ? 2 : 1;
-        if (state == 1 && colourBlind && timer.currentPercentValue < timer.yellowBelowPercent) state = 3;
+        if (state == 1 && colourBlind && timer.warningShown) state = 3;
         if (state == shown) return;
         shown = state;
         label.text = state switch { 1 => GreenText, 2 => RedText, 3 => WarningText, _ => "" };

@@ -24,6 +24,8 @@ public sealed class RedGreenLightTimer : Behaviour
     public float currentPercentValue = 100f;
     public bool redLight;
     public bool greenLight = true;
+    /// <summary>True while the light slider shows the yellow warning; the light's words read it, so they never disagree.</summary>
+    public bool warningShown { get; private set; }
 
     private static Slider? LightSlider => UI.instance.IsAlive() ? UI.instance!.gameplaySceneUi.gameplayTimerSlider : null;
 
@@ -51,8 +53,14 @@ public sealed class RedGreenLightTimer : Behaviour
         redLight = false;
         greenLight = true;
         sliderValue = greenLightTime;
+        warningShown = false;
         Slider? slider = LightSlider;
-        if (slider is not null) slider.value = sliderValue;
+        if (slider is not null)
+        {
+            slider.value = sliderValue;
+            // The slider fills up again at once, so it turns green at once too, not at the timer's next update.
+            if (slider.fillImage is not null) slider.fillImage.color = Color.green;
+        }
     }
 
     protected override void Update()
@@ -65,9 +73,10 @@ public sealed class RedGreenLightTimer : Behaviour
             currentPercentValue = sliderValue / greenLightTime * 100f;
             currentTime += Time.deltaTime;
             sliderValue = greenLightTime - currentTime;
+            warningShown = currentPercentValue < yellowBelowPercent;
             if (slider is not null)
             {
-                if (slider.fillImage is not null) slider.fillImage.color = currentPercentValue >= yellowBelowPercent ? Color.green : Yellow;
+                if (slider.fillImage is not null) slider.fillImage.color = warningShown ? Yellow : Color.green;
                 slider.value = sliderValue;
             }
         }
@@ -77,6 +86,7 @@ public sealed class RedGreenLightTimer : Behaviour
             currentTime = 0f;
             redLight = true;
             greenLight = false;
+            warningShown = false;
             sliderValue = greenLightTime;
             if (slider is not null)
             {

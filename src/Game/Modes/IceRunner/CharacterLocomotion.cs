@@ -24,6 +24,8 @@ public sealed class CharacterLocomotion : Behaviour
     public float jumpBuffer;
     /// <summary>A jump with no way held still carries, the way the character faces, at the run's speed.</summary>
     public bool jumpCarriesForward;
+    /// <summary>Landing with no way held, the character stops where it comes down instead of sliding on.</summary>
+    public bool stickLandings;
 
     public LocomotionInput? input;
     public CharacterController? controller;
@@ -34,6 +36,7 @@ public sealed class CharacterLocomotion : Behaviour
     private Vector3 velocity;
     private float waterStepTime = -1f;
     private bool running;
+    private bool wasGrounded = true;
     private float lastGroundedTime = float.NegativeInfinity;
     private float jumpWantedUntil = float.NegativeInfinity;
 
@@ -56,6 +59,7 @@ public sealed class CharacterLocomotion : Behaviour
         coyoteTime = t.coyoteTime;
         jumpBuffer = t.jumpBuffer;
         jumpCarriesForward = t.jumpCarriesForward;
+        stickLandings = t.stickLandings;
     }
 
     /// <summary>
@@ -110,6 +114,7 @@ public sealed class CharacterLocomotion : Behaviour
     {
         velocity = Vector3.Zero;
         afloat = false;
+        wasGrounded = true;
         lastGroundedTime = jumpWantedUntil = float.NegativeInfinity;
         SetRunning(false);
     }
@@ -124,11 +129,14 @@ public sealed class CharacterLocomotion : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f || controller is null || !controller.enabled) return;
         bool grounded = controller.isGrounded;
+        bool landed = grounded && !wasGrounded;
+        wasGrounded = grounded;
         if (grounded) lastGroundedTime = Time.time;
         Vector3 wish = input?.move ?? Vector3.Zero;
         float speed = Speed;
         Vector3 target = wish * speed;
         Vector3 flat = new(velocity.X, 0f, velocity.Z);
+        if (landed && stickLandings && wish == Vector3.Zero) flat = Vector3.Zero;
         float accel = (grounded ? groundAcceleration : airAcceleration) * dt;
         Vector3 change = target - flat;
         float len = change.Length();

@@ -34,7 +34,7 @@ public static class IceRunnerHud
 
         if (t.landingMark)
         {
-            Image disc = UiKit.Panel(panel, "LandingHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 98), new Vector2(620, 36), 12f);
+            Image disc = UiKit.Panel(panel, "LandingHelp", UiKit.Ink, new Vector2(0, 0), new Vector2(18, 98), new Vector2(700, 36), 12f);
             disc.raycastTarget = false;
             Text line = UiKit.Label(disc.transform, "LandingHelpText", LandingHelp, 20, TextAnchor.MiddleCenter);
             UiKit.Stretch(line.rectTransform, 6f);
@@ -46,20 +46,23 @@ public static class IceRunnerHud
         c.record.tutorialPanel = Tutorial(c.overlay);
     }
 
-    /// <summary>The swim back from the deep water, where a difficulty gives one: a big warning and a breath bar in the middle.</summary>
+    /// <summary>
+    /// The swim back from the deep water, where a difficulty gives one: a warning and a breath bar high in the middle,
+    /// over the far route, so the ice nearest the swimmer stays in sight.
+    /// </summary>
     private static void BuildDeepWater(RectTransform panel, IceRunnerModeManager manager, IceRunnerSettings t)
     {
         DeepWaterGrace grace = manager.gameObject.AddComponent<DeepWaterGrace>();
         grace.graceSeconds = t.deepWaterGrace;
         grace.floatHeight = t.shelfTop;
         grace.player = manager.player;
-        RectTransform holder = UiKit.Node(panel, "DeepWaterBreath", UiKit.Center, new Vector2(-140, 40), new Vector2(280, 60));
+        RectTransform holder = UiKit.Node(panel, "DeepWaterBreath", UiKit.Center, new Vector2(-140, 92), new Vector2(280, 60));
         grace.breathBar = Bar(holder, "DeepBreathSlider", "BREATH", WaterFill, new Vector2(0, -34), t.deepWaterGrace, Math.Max(t.deepWaterGrace, 0.01f));
         holder.gameObject.SetActive(false);
-        Text warning = UiKit.Label(panel, "SwimBackText", DeepWaterGrace.SwimBackText, 54, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 110), new Vector2(600, 80), WaterFill, bold: true);
+        Text warning = UiKit.Label(panel, "SwimBackText", DeepWaterGrace.SwimBackText, 44, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 156), new Vector2(600, 60), WaterFill, bold: true);
         warning.gameObject.SetActive(false);
         grace.warning = warning;
-        Text hint = UiKit.Label(panel, "ClimbOutText", DeepWaterGrace.ClimbOutText, 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 62), new Vector2(600, 40), Color.white, bold: true);
+        Text hint = UiKit.Label(panel, "ClimbOutText", DeepWaterGrace.ClimbOutText, 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 120), new Vector2(600, 34), Color.white, bold: true);
         hint.gameObject.SetActive(false);
         grace.hint = hint;
     }
@@ -78,7 +81,7 @@ public static class IceRunnerHud
     }
 
     /// <summary>What the disc ahead of the character says, where a difficulty shows it.</summary>
-    public const string LandingHelp = "The disc shows where a jump lands: green on ice, pink in the water";
+    public const string LandingHelp = "The disc shows where a jump lands: green on ice, pink in water";
 
     /// <summary>Which water is which, on the first start's card.</summary>
     public const string WaterHelp = "Floes sink once touched. Pale shallows (white edges) freeze you; dark deep water drowns you.";

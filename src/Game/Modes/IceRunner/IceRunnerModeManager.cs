@@ -4,6 +4,7 @@ using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes.GroundRunner;
 using PartyTrials.Game.Shell;
+using PartyTrials.Game.Tuning;
 
 namespace PartyTrials.Game.Modes.IceRunner;
 
@@ -55,7 +56,11 @@ public sealed class IceRunnerModeManager : ModeController
 
     protected override void Start()
     {
-        BeginLevel();
+        bool tutorial = !PrefKeys.TutorialiceRun.IsSet;
+        // Where a 3-2-1 leads in, the first start's card comes first and the count after it: the card would hide it.
+        bool countAfterCard = tutorial && definition is not null && Difficulties.CountInSeconds > 0f;
+        if (countAfterCard) Director?.SetSessionTime(sessionTime);
+        else BeginLevel();
         Slider? ice = Player?.iceHealthSlider;
         if (ice is not null) iceHealthAtStart = ice.value;
         if (patches.Count > 0)
@@ -63,9 +68,9 @@ public sealed class IceRunnerModeManager : ModeController
             activePatchIndex = Random.Range(0, patches.Count);
             patches[activePatchIndex].SetActive(true);
         }
-        if (!PrefKeys.TutorialiceRun.IsSet)
+        if (tutorial)
         {
-            StartCoroutine(ShowIceTut());
+            StartCoroutine(ShowIceTut(countAfterCard));
             PrefKeys.TutorialiceRun.Set();
             Prefs.Save();
         }
@@ -105,7 +110,9 @@ public sealed class IceRunnerModeManager : ModeController
             is_waterHealthSetted = true;
         }
         pm.healthSliderCanvas?.SetActive(true);
-        if (!pm.is_inSwimingState)
+        // While the deep water's swim back holds the character its own breath bar is the one that counts: two bars
+        // of breath running at once, the hidden one drowning first, would lie to the player.
+        if (!pm.is_inSwimingState || GetComponent<DeepWaterGrace>() is { Swimming: true })
         {
             bar.gameObject.SetActive(false);
             return;
@@ -191,7 +198,7 @@ public sealed class IceRunnerModeManager : ModeController
     }
 
     /// <summary>The first start's card covers the route, so the character and the clock wait until it has gone.</summary>
-    private IEnumerator ShowIceTut()
+    private IEnumerator ShowIceTut(bool beginAfter)
     {
         GameObject? tutorial = Director?.iceRunnerMode.tutorialPanel;
         tutorial?.SetActive(true);
@@ -202,6 +209,7 @@ public sealed class IceRunnerModeManager : ModeController
         tutorial?.SetActive(false);
         director = Director;
         if (director is not null) director.clockHeld = false;
+        if (beginAfter) BeginLevel();
         if (director is null || director.is_inGameplay) SetControls(true);
     }
 

@@ -71,6 +71,8 @@ public sealed record IceRunnerSettings
     public float jumpBuffer { get; init; }
     /// <summary>A jump with no way held leaps the way the character faces, as far as a running one, instead of straight up.</summary>
     public bool jumpCarriesForward { get; init; }
+    /// <summary>A landing with no way held stops where it comes down, so the disc shows where one ends up.</summary>
+    public bool stickLandings { get; init; }
     /// <summary>Shows where a jump lands: a disc on the ice or the water ahead, green where it lands on ice.</summary>
     public bool landingMark { get; init; }
     /// <summary>A pointer press released sooner than this many seconds is a tap, which jumps.</summary>
@@ -159,7 +161,8 @@ public sealed record IceRunnerSettings
         floeScale = 1.2f,
         landingMark = true,
         jumpCarriesForward = true,
-        // The card stays up through the count-in, long enough to read.
+        stickLandings = true,
+        // Long enough to read the card; the count-in follows once it has gone.
         tutorialTime = 3f,
         // Higher and nearer, looking farther ahead: the landing ahead shows above the character's head, not behind it.
         cameraOffset = new Vector3(0f, 9.5f, -6.5f),

@@ -52,6 +52,18 @@ public sealed class LocomotionInput : Behaviour
 
     protected override void Update()
     {
+        Read();
+        // Through the level's count-in the character stands; a press held through it runs from "Go!".
+        if (Gameplay.GameplayManager.CountingIn)
+        {
+            move = Vector3.Zero;
+            steering = false;
+            jumpQueued = false;
+        }
+    }
+
+    private void Read()
+    {
         GroundAxes(out Vector3 forward, out Vector3 right);
         if (seat is not null)
         {

@@ -64,6 +64,7 @@ public sealed class MarbleModeManager : ModeController
     /// <summary>Raised when a marble drops into the hole.</summary>
     public readonly DesignerEvent onBallPotted = new();
     private bool hasCheckedConditions;
+    private bool aimControlsUp;
 
     /// <summary>The full-screen area over the field; the pointer aims only while it is the top element under it.</summary>
     public GameObject? dragArea;
@@ -126,6 +127,9 @@ public sealed class MarbleModeManager : ModeController
         Invoke(DragTutorialBool, tuning.dragTutorialDelay);
     }
 
+    // The count-in follows the first play's card and the swing to the aim view.
+    protected override bool OpeningShown => !aimControlsUp || Director?.marbleMode.tutorialPanel is { activeSelf: true };
+
     protected override void Update()
     {
         if (skinButton is not null)
@@ -142,7 +146,7 @@ public sealed class MarbleModeManager : ModeController
     protected override void LateUpdate()
     {
         GameplayManager? director = Director;
-        if (director is null || is_dealingUi || !director.is_inGameplay) return;
+        if (director is null || is_dealingUi || !director.is_inGameplay || director.countingIn) return;
         bool held = Input.GetMouseButton(0);
         bool released = Input.GetMouseButtonUp(0);
         if ((held || released) && IsPointerOverUi())
@@ -246,7 +250,7 @@ public sealed class MarbleModeManager : ModeController
 
     public void Shoot()
     {
-        if (!canShoot || isShooted || ball.IsAlive() || !targetSelected || ballTemplate is null) return;
+        if (GameplayManager.CountingIn || !canShoot || isShooted || ball.IsAlive() || !targetSelected || ballTemplate is null) return;
         refShootingWeaponBall?.SetActive(false);
         if (lineRenderer is not null) lineRenderer.enabled = false;
         targetPoint?.SetActive(false);
@@ -379,6 +383,7 @@ public sealed class MarbleModeManager : ModeController
 
     public void SetMarbleCamera()
     {
+        aimControlsUp = true;
         Invoke(SetCamDelay, tuning.aimViewDelay);
         Director?.currentMode.modeGameplayPanel?.SetActive(true);
         Ui?.marbleMode_shootBtn?.SetActive(true);

@@ -16,8 +16,8 @@ public static class MarbleSet
         Color.FromHex(0xFFC83D), Color.FromHex(0x9B5DE5), Color.FromHex(0xF2F4F8),
     ];
 
-    public static readonly int GroundLayer = LayerMask.NameToLayer("Ground");
-    public static readonly int MarbleLayer = LayerMask.NameToLayer("Marble");
+    public const int GroundLayer = GameLayers.Ground;
+    public const int MarbleLayer = GameLayers.Marble;
 
     public static void Build(ModeBuildContext context)
     {

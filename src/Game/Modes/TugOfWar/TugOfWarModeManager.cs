@@ -96,7 +96,8 @@ public sealed class TugOfWarModeManager : ModeController
 
     protected override void Update()
     {
-        bool waiting = !is_sessionCompleted && WaitsBehindCard();
+        // Through the count-in the rope stands as it does behind a card.
+        bool waiting = !is_sessionCompleted && (WaitsBehindCard() || Director is { countingIn: true });
         HoldClock(waiting);
         if (waiting) pullVelocity = Vector3.Zero;
         else if (!is_sessionCompleted)
@@ -249,6 +250,8 @@ public sealed class TugOfWarModeManager : ModeController
     }
 
     /// <summary>True while a card the player must read or answer is open; the level waits behind it.</summary>
+    protected override bool OpeningShown => WaitsBehindCard();
+
     public bool WaitsBehindCard()
     {
         GameplayManager? d = Director;

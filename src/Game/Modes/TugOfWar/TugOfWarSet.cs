@@ -96,7 +96,7 @@ public static class TugOfWarSet
         go.transform.localPosition = at;
         go.transform.localRotation = Quaternion.Euler(0f, playerTeam ? 90f : -90f, 0f);
         go.tag = playerTeam ? "Player" : "Enemy";
-        go.layer = LayerMask.NameToLayer(playerTeam ? "Player" : "Enemy");
+        go.layer = playerTeam ? GameLayers.Player : GameLayers.Enemy;
         go.GetComponent<Animator>()!.runtimeAnimatorController = TugOfWarAnimations.Controller;
         CapsuleCollider body = go.AddComponent<CapsuleCollider>();
         body.center = new Vector3(0f, 0.9f, 0f);
@@ -134,7 +134,7 @@ public static class TugOfWarSet
         }
 
         GameObject pit = Box(root, "PitFloor", pitMat, new Vector3(0f, -TowerHeight, 0f), new Vector3(s.gapWidth + 2f * s.platformLength + 30f, 1f, 20f));
-        pit.layer = LayerMask.NameToLayer("Ground");
+        pit.layer = GameLayers.Ground;
         pit.AddComponent<BoxCollider>();
         GameObject glow = Child(root, "PitGlow", new Vector3(0f, -TowerHeight + 2f, 0f));
         Light l = glow.AddComponent<Light>();

@@ -22,6 +22,7 @@ public sealed class CookieLevel : IDisposable
         IPrefsStore? prefs = null, int coins = 0, int totalCoins = 0)
     {
         Host host = ModeLevel.Create("cookie", seed, prefs);
+        ModeLevel.DesignStart(host);
         if (tutorialSeen) host.Prefs.SetInt("TutorialCookie", 1);
         if (passed) host.Prefs.SetInt("cookie_tutorial", 1);
         if (previousCookie is int p) host.Prefs.SetInt("PreviousCookieIndex", p);

@@ -21,6 +21,7 @@ public sealed class EndlessLevel
     public static EndlessLevel Enter(int seed = 1, IPrefsStore? prefs = null, Difficulty difficulty = Difficulty.Standard)
     {
         Host host = ModeLevel.Create("endless_runner", seed, prefs);
+        ModeLevel.DesignStart(host);
         if (difficulty != Difficulty.Standard) Difficulties.Choose(EndlessRunnerMode.Key, difficulty);
         ModeLevel.EnterGameplay(host);
         CurrencyManager wallet = CurrencyManager.instance.IsAlive() ? CurrencyManager.instance! : CurrencyManager.Create(0, 0);

@@ -18,6 +18,7 @@ public sealed class Bridge
     public static Bridge Enter(int seed = 1, IPrefsStore? prefs = null, Action<Host>? beforeEnter = null)
     {
         Host host = GameHost.Create(seed, prefs);
+        ModeLevel.DesignStart(host);
         beforeEnter?.Invoke(host);
         host.Prefs.SetString("selectedMode", "glass_bridge");
         ModeLevel.EnterGameplay(host);

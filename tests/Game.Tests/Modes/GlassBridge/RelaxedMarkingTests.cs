@@ -7,7 +7,11 @@ public class RelaxedMarkingTests
     [Fact]
     public void At_relaxed_the_green_panes_show_clear_of_the_3_2_1_as_long_as_at_standard_and_are_gone_before_the_buttons_come()
     {
-        Bridge b = Bridge.Enter(beforeEnter: h => h.Prefs.SetString("settings.difficulty", "relaxed"));
+        Bridge b = Bridge.Enter(beforeEnter: h =>
+        {
+            h.Prefs.SetString("settings.difficulty", "relaxed");
+            h.Prefs.SetInt("settings.countIn", 1);
+        });
         GameObject figures = b.ui.countInText!.gameObject;
         Assert.True(b.host.RunUntil(() => figures.activeSelf, 1f));
         Assert.True(b.host.RunUntil(() => !figures.activeSelf, 5f), "the count-in does not end");

@@ -1,6 +1,7 @@
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
 using PartyTrials.Game.Modes.GroundRunner;
+using PartyTrials.Game.Settings;
 using PartyTrials.Game.Shell;
 
 namespace PartyTrials.Game.Tests.Modes.GroundRunner;
@@ -58,6 +59,33 @@ public class GroundRunnerTests
         Assert.True(level.Ui.gameplayTimerSlider.gameObject.activeInHierarchy);
         foreach (Rect other in new[] { light, session })
             Assert.False(Overlap(words, other), $"the light's words {words} cover {other}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lights_words_change_on_the_frame_the_light_slider_does(bool colourBlind)
+    {
+        RedLightLevel level = RedLightLevel.Enter();
+        using Host host = level.host;
+        AccessibilitySettings.SetColourBlind(colourBlind);
+        level.Started();
+        LightSignal signal = Component.FindObjectOfType<LightSignal>()!;
+        Image fill = level.Ui.gameplayTimerSlider!.fillImage!;
+        var seen = new HashSet<string>();
+        // Standing still through two whole cycles: green, the warning, red, and green again.
+        for (int frame = 0; frame < (int)(2.2f * (level.timer.greenLightTime + level.timer.redLightTime) * 60f); frame++)
+        {
+            host.Step();
+            Color light = fill.color;
+            string expected = light == Color.red ? LightSignal.RedText
+                : light == RedGreenLightTimer.Yellow && colourBlind ? LightSignal.WarningText : LightSignal.GreenText;
+            Assert.True(expected == signal.label!.text, $"frame {frame}: the slider is {light} but the words say \"{signal.label.text}\"");
+            if (colourBlind) Assert.Equal(light, signal.label.color);
+            seen.Add(expected);
+        }
+        Assert.Contains(LightSignal.RedText, seen);
+        if (colourBlind) Assert.Contains(LightSignal.WarningText, seen);
     }
 
     private static bool Overlap(Rect a, Rect b) =>

@@ -22,6 +22,7 @@ public sealed class RedLightLevel
     public static RedLightLevel Enter(int seed = 1, IPrefsStore? prefs = null)
     {
         Host host = ModeLevel.Create("ground_runner", seed, prefs);
+        ModeLevel.DesignStart(host);
         ModeLevel.EnterGameplay(host);
         GroundRunnerModeManager mode = GroundRunnerModeManager.instance!;
         return new RedLightLevel

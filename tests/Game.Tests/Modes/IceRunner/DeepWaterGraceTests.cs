@@ -31,6 +31,21 @@ public class DeepWaterGraceTests
     }
 
     [Fact]
+    public void At_relaxed_the_swim_back_shows_one_breath_bar_and_only_that_one_drowns()
+    {
+        using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Relaxed);
+        // Breath nearly gone from an earlier swim: the bar in the corner must not drown the swimmer under a fuller one.
+        DeepWaterGrace grace = IntoTheDeep(l);
+        Slider corner = l.player.waterHealthSlider!;
+        corner.value = 1f;
+        l.host.RunFor(IceRunnerSettings.Relaxed.deepWaterGrace - 1.5f);
+        Assert.True(l.director.is_inGameplay, "drowned with breath left on the bar that shows");
+        Assert.True(grace.breathBar!.gameObject.activeInHierarchy);
+        Assert.False(corner.gameObject.activeInHierarchy, "two breath bars at once");
+        Assert.True(l.host.RunUntil(() => !l.director.is_inGameplay, 3f));
+    }
+
+    [Fact]
     public void At_relaxed_swimming_back_onto_the_ice_ends_the_danger()
     {
         using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Relaxed);

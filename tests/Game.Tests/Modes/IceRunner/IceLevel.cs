@@ -28,9 +28,10 @@ public sealed class IceLevel : IDisposable
     public GameObject ActivePatch => mode.patches[mode.ActivePatchIndex];
 
     /// <summary>Enters the level; by default the tutorial has been seen and the first frame has run.</summary>
-    public static IceLevel Enter(int seed = 1, bool tutorialSeen = true, bool firstFrame = true, Difficulty? difficulty = null)
+    public static IceLevel Enter(int seed = 1, bool tutorialSeen = true, bool firstFrame = true, Difficulty? difficulty = null, bool countIn = false)
     {
         Host host = ModeLevel.Create("ice_runner", seed);
+        if (!countIn) ModeLevel.DesignStart(host);
         if (tutorialSeen) host.Prefs.SetInt("TutorialiceRun", 1);
         if (difficulty is Difficulty d) host.Prefs.SetString("settings.difficulty.ice_runner", Difficulties.Name(d));
         host.Enter("gameplay");

@@ -1,3 +1,4 @@
+using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Modes.IceRunner;
 using PartyTrials.Game.Tuning;
 
@@ -102,6 +103,47 @@ public class RelaxedIceTests
         l.host.PressKey(KeyCode.Space);
         l.host.RunFor(0.25f);
         Assert.Equal(made, l.Feet.Y > IceRunnerSettings.Values.floeTop + 0.3f);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Relaxed, true)]
+    [InlineData(Difficulty.Standard, false)]
+    public void A_landing_with_no_way_held_stops_dead_only_where_the_difficulty_says(Difficulty difficulty, bool stops)
+    {
+        using IceLevel l = IceLevel.Enter(difficulty: difficulty);
+        l.Body.transform.position = new Vector3(-3f, IceRunnerSettings.Values.floeTop, -3f);
+        l.host.KeyDown(KeyCode.D);
+        l.host.PressKey(KeyCode.Space);
+        l.host.RunFor(0.1f);
+        l.host.KeyUp(KeyCode.D);
+        Assert.True(l.host.RunUntil(() => !Controller(l).isGrounded, 0.5f));
+        Assert.True(l.host.RunUntil(() => Controller(l).isGrounded, 2f));
+        l.host.Step();
+        Assert.Equal(stops, new Vector2(l.walk.Velocity.X, l.walk.Velocity.Z).Length() < 0.01f);
+    }
+
+    [Fact]
+    public void At_relaxed_the_first_start_shows_the_card_first_and_counts_3_2_1_only_once_it_has_gone()
+    {
+        using IceLevel l = IceLevel.Enter(tutorialSeen: false, difficulty: Difficulty.Relaxed, countIn: true);
+        GameObject card = l.director.iceRunnerMode.tutorialPanel!;
+        Text figures = l.ui.countInText!;
+        float full = IceRunnerSettings.Relaxed.sessionTime;
+        bool countedUnderCard = false;
+        Assert.True(l.host.RunUntil(() =>
+        {
+            countedUnderCard |= card.activeSelf && figures.isActiveAndEnabled;
+            return !card.activeSelf;
+        }, IceRunnerSettings.Relaxed.tutorialTime + 0.2f));
+        Assert.False(countedUnderCard);
+        Assert.Equal(full, l.director.currentTime);
+        l.host.Step();
+        Assert.True(figures.isActiveAndEnabled);
+        Assert.Equal("3", figures.text);
+        Assert.True(l.host.RunUntil(() => figures.text == ModeController.CountInGo, 3.2f));
+        Assert.Equal(full, l.director.currentTime);
+        l.host.RunFor(1f);
+        Assert.True(l.director.currentTime < full);
     }
 
     [Fact]

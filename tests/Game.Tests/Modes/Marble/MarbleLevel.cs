@@ -21,6 +21,7 @@ public sealed class MarbleLevel : IDisposable
     public static MarbleLevel Enter(int coins = 0, bool tutorialDone = true, int seed = 1, IPrefsStore? prefs = null, int totalCoins = 0)
     {
         Host host = ModeLevel.Create("marble", seed, prefs);
+        ModeLevel.DesignStart(host);
         if (tutorialDone) host.Prefs.SetInt("TutorialDoneGlass", 1);
         CurrencyManager wallet = ModeLevel.EnterWithWallet(host, coins, totalCoins);
         return new MarbleLevel

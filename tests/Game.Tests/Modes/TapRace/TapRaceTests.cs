@@ -21,6 +21,7 @@ public class TapRaceTests
     {
         Modes.Use(Host.Current);
         Prefs.SetInt("ShowModeSelectionPanel", 1);
+        ModeLevel.DesignStart(Host.Current);
     });
 
     private static string TextOf(string node, string child) => GameObject.Find(node)!.transform.FindDeep(child)!.GetComponent<Text>()!.text;

@@ -18,6 +18,7 @@ public sealed class TugLevel : IDisposable
     public static TugLevel Enter(int coins = 0, bool tutorialSeen = true, bool withAds = false, IPrefsStore? prefs = null, int seed = 1)
     {
         Host host = GameHost.Create(seed, prefs);
+        ModeLevel.DesignStart(host);
         LocalAdService? sdk = null;
         if (withAds)
             sdk = AdsServices.Install(host, new AdsSettings { appKey = "0123456789abcdef0123456789abcdef0123456789abcdef", loadDelaySeconds = 0.2f, analyticsPath = null });
