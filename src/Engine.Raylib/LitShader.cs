@@ -77,7 +77,9 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec4 fragColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        // The fog's 1 / (end - start) and -start / (end - start), and the square of where it starts (0 when it
+        // starts at the eye).
+        uniform vec3 fogRange;
         // 2 / the target's width and height, and the tangents of half the view's width and height angles.
         uniform vec4 viewRays;
         // A dim the UI lays over the scene, folded in: rgb * w + xyz.
@@ -88,9 +90,18 @@ internal sealed class LitShader : IDisposable
             // Per pixel (large ground triangles would fog wrongly from their corners), from the pixel's ray and
             // depth: no interpolated position, which software GL would pay for in every triangle's setup.
             vec2 ndc = gl_FragCoord.xy * viewRays.xy - 1.0;
-            float eyeDistance = length(vec3(ndc * viewRays.zw, 1.0)) / gl_FragCoord.w;
-            float fogAmount = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fogAmount) * fold.w + fold.xyz, fragColor.a);
+            vec3 ray = vec3(ndc * viewRays.zw, 1.0);
+            float ray2 = dot(ray, ray);
+            float depth = gl_FragCoord.w;
+            vec3 colour = fragColor.rgb;
+            // The eye distance is sqrt(ray2) / depth; pixels nearer than the fog's start, told without a root or a
+            // division, mix in none, and software GL skips the rest for whole blocks of them.
+            if (ray2 >= fogRange.z * depth * depth)
+            {
+                float fogAmount = clamp(sqrt(ray2) / depth * fogRange.x + fogRange.y, 0.0, 1.0);
+                colour = mix(colour, fogColor, fogAmount);
+            }
+            finalColor = vec4(colour * fold.w + fold.xyz, fragColor.a);
         }
         """;
     /// <summary>For scenes without fog: the same colours, without a distance per pixel.</summary>
@@ -191,7 +202,9 @@ internal sealed class LitShader : IDisposable
             Raylib_cs.Raylib.SetShaderValue(s, sunColor, sunCol, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, ambient, amb, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, viewRays, rays, ShaderUniformDataType.Vec4);
-            Raylib_cs.Raylib.SetShaderValue(s, fogRange, fog, ShaderUniformDataType.Vec2);
+            float span = MathF.Max(fog.Y - fog.X, 0.001f);
+            var range = new Vector3(1f / span, -fog.X / span, fog.X > 0f ? fog.X * fog.X : 0f);
+            Raylib_cs.Raylib.SetShaderValue(s, fogRange, range, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, fogColor, fogCol, ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(s, pointPos, point, ShaderUniformDataType.Vec4);
             Raylib_cs.Raylib.SetShaderValue(s, pointColor, pointCol, ShaderUniformDataType.Vec3);
