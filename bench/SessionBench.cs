@@ -11,7 +11,7 @@ namespace PartyTrials.Bench;
 
 /// <summary>
 /// A whole session in the window, as a player goes through it: start, home, the board's first open, each trial
-/// (load, opening, play, result, back home), then the shop, settings and records. Prints each step's worst frame,
+/// (load, opening, play, result, its replay watched and closed, back home), then the shop, settings and records. Prints each step's worst frame,
 /// the time to the game's first drawn frame beside a bare Raylib program's (several rounds, alternating, median
 /// ratio), and the resident memory at the end of the session beside the bare program's.
 /// Flags: <c>--width N --height N</c> (default 1280×720), <c>--rounds N</c> first-frame pairs (default 5),

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PartyTrials.Engine.Raylib;
 using PartyTrials.Game.Gameplay;
 using PartyTrials.Game.Home;
+using PartyTrials.Game.Replays;
 using PartyTrials.Game.Scenes;
 using PartyTrials.Game.Shell;
 
@@ -60,15 +61,20 @@ internal static class SessionPlay
         host.Prefs.SetInt(PrefKeys.settingsWindowHeight.key, height);
         Display.Of(host).Apply(new DisplayMode(false, width, height, false, host.TargetFrameRate));
         SceneCatalog.RegisterAll(host);
+        // Levels recorded as the game records them, so a result panel can show its "Watch replay".
+        LevelRecorder.Install(host, new ReplayLibrary(Path.Combine(dir, ReplayLibrary.FolderName), host.Version), null);
+        host.Systems.Add(new PlaybackRequests());
         host.Enter(SceneCatalog.FirstScene);
 
-        List<Step> steps = Steps();
+        RaylibWindow? shown = null;
+        List<Step> steps = Steps(() => shown);
         var times = new List<StepTimes>();
         int current = -1;
         long stepStart = 0, readySince = 0, lastFrame = 0, rssKb = 0;
         int frame = 0;
-        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height }, _ =>
+        int code = RaylibWindow.Run(host, new WindowOptions { width = width, height = height }, window =>
         {
+            shown = window;
             long now = Stopwatch.GetTimestamp();
             if (frame++ == 0)
             {
@@ -117,7 +123,8 @@ internal static class SessionPlay
         return times.Count == steps.Count && times.All(t => !t.timedOut) ? 0 : 1;
     }
 
-    private static List<Step> Steps()
+    /// <param name="window">The window, once it draws: a replay it shows is closed through it.</param>
+    private static List<Step> Steps(Func<RaylibWindow?> window)
     {
         var steps = new List<Step>
         {
@@ -136,6 +143,12 @@ internal static class SessionPlay
             steps.Add(new($"{mode}_opening", null, null, 2.5));
             steps.Add(new($"{mode}_play", null, null, 3));
             steps.Add(new($"{mode}_result", () => Director()?.ShowFailPanel(), _ => UI.instance?.gameplaySceneUi?.gameoverPanel is { activeInHierarchy: true }, 1.5, 15));
+            // The result panel's "Watch replay" builds the level again and plays it over the panel; then it closes.
+            steps.Add(new($"{mode}_watch_replay", () => ReplayViewing.WatchLast(Host.Current), _ => window()?.ShownReplay is not null, 2));
+            steps.Add(new($"{mode}_replay_closed", () =>
+            {
+                if (window()?.ShownReplay is { } replay) replay.CloseRequested = true;
+            }, _ => window()?.ShownReplay is null, 0.5));
             steps.Add(new($"{mode}_back_home", () => Director()?.GoToHomeScene(), h => AtHome(h), 1));
         }
         steps.Add(new("shop", () => From(h => h.ShowCharacterSelectionPanel()), null, 1.5));

@@ -22,7 +22,9 @@ internal static unsafe class DisplayProbe
     /// and a window opened during that reset fails.
     /// </summary>
     /// <param name="screen">The X screen's size when it could be read, else (0, 0).</param>
-    public static string? Problem(out (int width, int height) screen)
+    /// <param name="askDriver">Also ask the driver for OpenGL 3.3; without, only the display is checked and a window
+    /// opened after must be guarded (<see cref="WindowOpenGuard"/>).</param>
+    public static string? Problem(out (int width, int height) screen, bool askDriver = true)
     {
         screen = (0, 0);
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
@@ -35,6 +37,7 @@ internal static unsafe class DisplayProbe
         int number = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen"))(display);
         screen = (((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayWidth"))(display, number),
             ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XDisplayHeight"))(display, number));
+        if (!askDriver) return null;
         bool ok;
         try { ok = NativeLibrary.TryLoad("libGL.so.1", out nint gl) && (OffersCore33(gl, display, number) ?? CanMakeCore33(x11, gl, display)); }
         catch (EntryPointNotFoundException) { ok = false; } // a libGL without GLX 1.3 offers no 3.3 context either

@@ -21,6 +21,8 @@ public sealed class EarlyWindow : IDisposable
     private readonly int width, height;
     private readonly string title;
     private bool taken;
+    /// <summary>Raylib could not make the window and the thread was kept from going on (<see cref="WindowOpenGuard"/>).</summary>
+    private volatile bool stuck;
 
     /// <summary>The icon the window was opened with.</summary>
     internal string? IconPath { get; }
@@ -55,7 +57,7 @@ public sealed class EarlyWindow : IDisposable
     {
         try
         {
-            Problem = RaylibWindow.OpenHidden(width, height, title, IconPath, out (int width, int height) screen);
+            Problem = RaylibWindow.OpenHidden(width, height, title, IconPath, out (int width, int height) screen, Refused);
             Screen = screen;
             if (Problem is null) Monitor = RaylibWindow.MonitorSize();
         }
@@ -65,10 +67,22 @@ public sealed class EarlyWindow : IDisposable
         if (Problem is null && !taken) Raylib_cs.Raylib.CloseWindow();
     }
 
-    /// <summary>Runs <paramref name="body"/> on the window's thread, once the window is open (or failed to), and waits for it.</summary>
+    private void Refused(string problem)
+    {
+        Problem = problem;
+        stuck = true;
+        ready.Set();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> on the window's thread, once the window is open (or failed to), and waits for it.
+    /// A thread stuck in a refused window runs nothing more: the body then runs here, where it only reports the problem.
+    /// </summary>
     internal int Run(Func<int> body)
     {
         taken = true;
+        ready.Wait();
+        if (stuck) return body();
         int result = 0;
         ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
@@ -88,7 +102,7 @@ public sealed class EarlyWindow : IDisposable
     public void Dispose()
     {
         work.CompleteAdding();
-        thread.Join();
+        if (!stuck) thread.Join();
         work.Dispose();
         ready.Dispose();
     }

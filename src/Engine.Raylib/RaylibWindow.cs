@@ -31,6 +31,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
     public int DrawCalls => scene.DrawCalls;
     public int Triangles => scene.Triangles;
     public int FramesDrawn { get; private set; }
+    /// <summary>The replay on screen over the game, if one is.</summary>
+    public PlaybackSession? ShownReplay => shown;
 
     private RaylibWindow(Host host, WindowOptions options)
     {
@@ -107,11 +109,14 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         return true;
     }
 
-    /// <summary>The display check and a hidden window with its icon, for <see cref="EarlyWindow"/>; null when it opened, else why not.</summary>
-    internal static string? OpenHidden(int width, int height, string title, string? iconPath, out (int width, int height) screen)
+    /// <summary>
+    /// The display check and a hidden window with its icon, for <see cref="EarlyWindow"/>; null when it opened, else why not.
+    /// Where Raylib itself reports that no window could be made, <paramref name="failed"/> hears why and this never returns.
+    /// </summary>
+    internal static string? OpenHidden(int width, int height, string title, string? iconPath, out (int width, int height) screen, Action<string> failed)
     {
-        if (DisplayProbe.Problem(out screen) is string problem) return problem;
-        if (Init(width, height, title, msaa: false, hidden: true, screen) is string failed) return failed;
+        if (DisplayProbe.Problem(out screen, askDriver: false) is string problem) return problem;
+        if (Init(width, height, title, msaa: false, hidden: true, screen, failed) is string refused) return refused;
         Dress(iconPath);
         return null;
     }
@@ -133,7 +138,7 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
         return true;
     }
 
-    private static string? Init(int width, int height, string title, bool msaa, bool hidden, (int width, int height) screen)
+    private static string? Init(int width, int height, string title, bool msaa, bool hidden, (int width, int height) screen, Action<string>? failed = null)
     {
         try
         {
@@ -144,7 +149,8 @@ public sealed class RaylibWindow : IFrameRenderer, IDisposable
             Raylib_cs.Raylib.SetConfigFlags(flags);
             // Opened no larger than the screen, where it is known: a huge first window alone costs seconds.
             (int w, int h) = WindowFit.Within(width, height, screen.width, screen.height);
-            Raylib_cs.Raylib.InitWindow(w, h, title);
+            if (failed is null) Raylib_cs.Raylib.InitWindow(w, h, title);
+            else WindowOpenGuard.Run(() => Raylib_cs.Raylib.InitWindow(w, h, title), failed);
         }
         catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {

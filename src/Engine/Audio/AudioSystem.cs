@@ -199,7 +199,14 @@ public sealed class AudioSystem : IHostSystem
     private static int Resample(ref AudioVoice v, float[] outBuf, int frames, double step, bool loop)
     {
         AudioClip clip = v.clip!;
-        float[] data = clip.samples;
+        return clip.Floats is { } floats
+            ? Resample(ref v, new FloatSamples(floats), outBuf, frames, step, loop)
+            : Resample(ref v, new Pcm16Samples(clip.Pcm16!), outBuf, frames, step, loop);
+    }
+
+    private static int Resample<T>(ref AudioVoice v, T data, float[] outBuf, int frames, double step, bool loop) where T : struct, IClipSamples
+    {
+        AudioClip clip = v.clip!;
         int ch = clip.channels;
         int n = clip.frames;
         double pos = v.position;
@@ -216,7 +223,7 @@ public sealed class AudioSystem : IHostSystem
             {
                 int start = (int)pos;
                 int run = Math.Min(frames - o, n - start);
-                data.AsSpan(start * ch, run * ch).CopyTo(outBuf.AsSpan(o * ch));
+                data.CopyTo(start * ch, outBuf.AsSpan(o * ch, run * ch));
                 o += run;
                 pos += run;
                 continue;
@@ -233,8 +240,8 @@ public sealed class AudioSystem : IHostSystem
                         double p = pos + k * step;
                         int idx = (int)p;
                         float f = (float)(p - idx);
-                        float a = data[idx];
-                        outBuf[o + k] = a + (data[idx + 1] - a) * f;
+                        float a = data.At(idx);
+                        outBuf[o + k] = a + (data.At(idx + 1) - a) * f;
                     }
                 }
                 else
@@ -245,10 +252,10 @@ public sealed class AudioSystem : IHostSystem
                         int idx = (int)p;
                         float f = (float)(p - idx);
                         int j = idx * 2;
-                        float l = data[j], r = data[j + 1];
+                        float l = data.At(j), r = data.At(j + 1);
                         int w = (o + k) * 2;
-                        outBuf[w] = l + (data[j + 2] - l) * f;
-                        outBuf[w + 1] = r + (data[j + 3] - r) * f;
+                        outBuf[w] = l + (data.At(j + 2) - l) * f;
+                        outBuf[w + 1] = r + (data.At(j + 3) - r) * f;
                     }
                 }
                 o += count;
@@ -261,8 +268,8 @@ public sealed class AudioSystem : IHostSystem
                 float f = (float)(pos - idx);
                 for (int c = 0; c < ch; c++)
                 {
-                    float a = data[idx * ch + c];
-                    float b = loop ? data[c] : 0f;
+                    float a = data.At(idx * ch + c);
+                    float b = loop ? data.At(c) : 0f;
                     outBuf[o * ch + c] = a + (b - a) * f;
                 }
                 o++;

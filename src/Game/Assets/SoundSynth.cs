@@ -273,9 +273,11 @@ public sealed class SoundSynth
         foreach (float v in data) max = MathF.Max(max, MathF.Abs(v));
         if (max > 0f)
         {
-            float g = peak / max;
+            // The loudest sample lands on a whole 16-bit step, at or just above the peak asked for.
+            float g = MathF.Ceiling(peak * AudioClip.Pcm16Scale) / AudioClip.Pcm16Scale / max;
             for (int i = 0; i < data.Length; i++) data[i] *= g;
         }
-        return new AudioClip(name, data);
+        // Kept for the whole run, so at half the size.
+        return new AudioClip(name, AudioClip.ToPcm16(data));
     }
 }

@@ -152,6 +152,38 @@ public class AudioSystemTests
         Assert.True(music.position > held);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.37f, false)]
+    [InlineData(1f, true)]
+    [InlineData(0.8f, true)]
+    public void A_16_bit_clip_mixes_as_its_float_original_to_within_a_step(float pitch, bool loop)
+    {
+        AudioClip floats = MixFixture.Sine(seconds: 0.1f, periods: 44, amplitude: 0.9f);
+        var pcm = new AudioClip("sine16", AudioClip.ToPcm16(floats.samples));
+        float[] Mix(AudioClip clip)
+        {
+            using var f = new MixFixture();
+            AudioSource s = f.Source(clip, loop: loop);
+            s.pitch = pitch;
+            s.Play();
+            return f.Render(0.3f);
+        }
+        float[] a = Mix(floats), b = Mix(pcm);
+        Assert.True(MixFixture.Peak(a) > 0.5f);
+        for (int i = 0; i < a.Length; i++) Assert.True(MathF.Abs(a[i] - b[i]) <= 1.5f / AudioClip.Pcm16Scale, $"sample {i}: {a[i]} against {b[i]}");
+    }
+
+    [Fact]
+    public void Floats_round_to_16_bits_and_clamp_at_full_scale()
+    {
+        Assert.Equal(new short[] { 0, 16384, -16384, 32767, -32767, 32767, -32767, 1 },
+            AudioClip.ToPcm16([0f, 0.5f, -0.5f, 1f, -1f, 3f, -2f, 1.4f / AudioClip.Pcm16Scale]));
+        var clip = new AudioClip("two", new short[] { 32767, -16384 });
+        Assert.Equal([1f, -16384 / AudioClip.Pcm16Scale], clip.samples);
+        Assert.Equal(2, clip.frames);
+    }
+
     [Fact]
     public void Loops_wrap_without_clicks()
     {

@@ -46,20 +46,23 @@ public static class IceRunnerHud
         c.record.tutorialPanel = Tutorial(c.overlay);
     }
 
-    /// <summary>The swim back from the deep water, where a difficulty gives one: a big warning and a breath bar in the middle.</summary>
+    /// <summary>
+    /// The swim back from the deep water, where a difficulty gives one: a warning and a breath bar high in the middle,
+    /// over the far route, so the ice nearest the swimmer stays in sight.
+    /// </summary>
     private static void BuildDeepWater(RectTransform panel, IceRunnerModeManager manager, IceRunnerSettings t)
     {
         DeepWaterGrace grace = manager.gameObject.AddComponent<DeepWaterGrace>();
         grace.graceSeconds = t.deepWaterGrace;
         grace.floatHeight = t.shelfTop;
         grace.player = manager.player;
-        RectTransform holder = UiKit.Node(panel, "DeepWaterBreath", UiKit.Center, new Vector2(-140, 40), new Vector2(280, 60));
+        RectTransform holder = UiKit.Node(panel, "DeepWaterBreath", UiKit.Center, new Vector2(-140, 92), new Vector2(280, 60));
         grace.breathBar = Bar(holder, "DeepBreathSlider", "BREATH", WaterFill, new Vector2(0, -34), t.deepWaterGrace, Math.Max(t.deepWaterGrace, 0.01f));
         holder.gameObject.SetActive(false);
-        Text warning = UiKit.Label(panel, "SwimBackText", DeepWaterGrace.SwimBackText, 54, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 110), new Vector2(600, 80), WaterFill, bold: true);
+        Text warning = UiKit.Label(panel, "SwimBackText", DeepWaterGrace.SwimBackText, 44, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 156), new Vector2(600, 60), WaterFill, bold: true);
         warning.gameObject.SetActive(false);
         grace.warning = warning;
-        Text hint = UiKit.Label(panel, "ClimbOutText", DeepWaterGrace.ClimbOutText, 28, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 62), new Vector2(600, 40), Color.white, bold: true);
+        Text hint = UiKit.Label(panel, "ClimbOutText", DeepWaterGrace.ClimbOutText, 24, TextAnchor.MiddleCenter, UiKit.Center, new Vector2(0, 120), new Vector2(600, 34), Color.white, bold: true);
         hint.gameObject.SetActive(false);
         grace.hint = hint;
     }
