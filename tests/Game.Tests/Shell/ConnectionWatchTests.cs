@@ -162,6 +162,7 @@ public class ConnectionWatchTests
     public void A_start_without_a_network_reaches_home_and_plays_a_trial_to_its_result()
     {
         using Host host = GameHost.Create(seed: 5);
+        ModeLevel.DesignStart(host);
         ((FakePlatform)host.Platform).reachability = NetworkReachability.NotReachable;
         host.Prefs.SetInt(PrefKeys.privacyAccepted.key, 1);
         host.Enter("splash");

@@ -84,12 +84,18 @@ public sealed class GlassBridgeModeManager : ModeController
     protected override void Start()
     {
         if (Director is not { } director) return;
-        // The clock shows from the first frame: the countdown already runs while the player memorises the panes.
-        BeginLevel();
+        director.currentMode.modeGameplayPanel?.SetActive(true);
+        EnableGuideButtonWhenLoaded();
+        // The clock shows from the first frame and runs while the player memorises the panes; a 3-2-1 comes before
+        // the marking, so its figures never stand over the panes.
+        BeginLevel(Opening);
+    }
+
+    private void Opening()
+    {
         Invoke(GlassBrUi, tuning.openingSeconds);
         Invoke(Camoff, tuning.openingSeconds);
         Invoke(Playercamon, tuning.openingSeconds);
-        director.currentMode.modeGameplayPanel?.SetActive(true);
         if (!PrefKeys.TutorialGlass.IsSet)
         {
             // Read after the marking and gone when the buttons come, so it never dims the bridge in play.
@@ -97,7 +103,6 @@ public sealed class GlassBridgeModeManager : ModeController
             PrefKeys.TutorialGlass.Set();
             Prefs.Save();
         }
-        EnableGuideButtonWhenLoaded();
         onLevelStart.Invoke();
     }
 

@@ -95,17 +95,17 @@ public sealed record GlassBridgeSettings
     };
 
     /// <summary>
-    /// A newcomer's room to learn: the same trial with more time and gentler numbers. Its 3-2-1 and "Go!" stand over
-    /// the bridge for the first 3.7 s of the marking, so the marking and the opening run that much longer: the green
-    /// panes then show clear of the figures for about as long as at Standard, before the buttons come.
+    /// A newcomer's room to learn: the same trial with more time and gentler numbers, and a second more of the green
+    /// panes. The marking starts at "Go!", so they show clear of the figures about as long as at Standard, before the
+    /// buttons come.
     /// </summary>
     public static GlassBridgeSettings Relaxed { get; } = Values with
     {
         sessionTime = 90f,
         tileCountDownTime = 12f,
         keepPressesDuringRest = true,
-        markingSeconds = 8f,
-        openingSeconds = 10f,
+        markingSeconds = 5f,
+        openingSeconds = 7f,
     };
 
     /// <summary>Tighter than the design's numbers.</summary>

@@ -6,6 +6,7 @@ namespace PartyTrials.Game.Modes.IceRunner;
 /// A few seconds to swim back from the deep water, at a difficulty that gives them: instead of drowning at once the
 /// character floats at the shallows' height, "Swim back!" shows with a breath bar running down, it climbs out onto ice
 /// it swims against (or jumps out), and it drowns only when the breath runs out while ice or a shelf is still not under it.
+/// In the freezing water too, ice swum against is climbed.
 /// </summary>
 public sealed class DeepWaterGrace : Behaviour
 {
@@ -46,7 +47,14 @@ public sealed class DeepWaterGrace : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (swimmer is null || player is null) return;
+        if (player is null) return;
+        if (swimmer is null)
+        {
+            // In the freezing water too, wedged between floes or wading in the shallows, swimming against ice climbs it.
+            if (graceSeconds > 0f && player.GetComponent<PlayerManager>() is { is_inSwimingState: true } && Walk is { input: { } wading })
+                ClimbOut(player.transform, wading.move);
+            return;
+        }
         GameplayManager? director = GameplayManager.instance;
         if (!director.IsAlive() || !director!.is_inGameplay) { End(); return; }
         Transform t = player.transform;

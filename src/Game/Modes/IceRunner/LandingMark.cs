@@ -4,7 +4,7 @@ namespace PartyTrials.Game.Modes.IceRunner;
 
 /// <summary>
 /// Shows where the character comes down: from the jump it would make now, or the one it is in. A disc on the ice or
-/// the water, green where the landing finds ice or a shelf under it, pink where it finds only water.
+/// the water, green where the landing finds ice standing out of the water, pink where it comes down in water.
 /// </summary>
 public sealed class LandingMark : Behaviour
 {
@@ -49,8 +49,9 @@ public sealed class LandingMark : Behaviour
             if (t == character || t.IsChildOf(character)) continue;
             best = MathF.Max(best, hits[i].point.Y);
         }
-        solid = best > float.NegativeInfinity;
-        // A shelf lies under the water; the disc shows on the surface above it.
-        return MathF.Max(solid ? best : 0f, 0f);
+        // A shelf of the shallows, or a floe sunk under, lies beneath the water: landing there is landing in the
+        // freezing water, not on ice, and the disc shows on the surface above it.
+        solid = best > 0f;
+        return MathF.Max(best, 0f);
     }
 }

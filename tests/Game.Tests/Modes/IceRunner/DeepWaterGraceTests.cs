@@ -57,6 +57,24 @@ public class DeepWaterGraceTests
         Assert.False(grace.warning!.gameObject.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData(Difficulty.Relaxed, true)]
+    [InlineData(Difficulty.Standard, false)]
+    public void Wading_in_the_shallows_against_a_floe_climbs_it_where_the_difficulty_gives_a_swim_back(Difficulty difficulty, bool climbs)
+    {
+        using IceLevel l = IceLevel.Enter(difficulty: difficulty);
+        l.PlaceOn(l.ActivePatch.transform.FindDeep("Shelf")!);
+        l.host.RunFor(0.3f);
+        Assert.True(l.player.is_inSwimingState);
+        // A floe just ahead, its top well above the wader's feet.
+        Transform floe = l.Platforms().First(p => p.iceType == IceType.ice).transform;
+        floe.rotation = Quaternion.Identity;
+        float top = IceRunnerSettings.Values.floeTop;
+        floe.position = new Vector3(l.Feet.X, top - floe.localScale.Y * 0.5f, l.Feet.Z + 0.9f + floe.localScale.Z * 0.5f);
+        l.Hold(KeyCode.W, 0.4f);
+        Assert.Equal(climbs, l.Feet.Y > top - 0.15f);
+    }
+
     [Fact]
     public void At_standard_the_deep_water_drowns_at_once()
     {

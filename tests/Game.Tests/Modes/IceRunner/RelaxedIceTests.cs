@@ -35,6 +35,22 @@ public class RelaxedIceTests
     }
 
     [Fact]
+    public void At_relaxed_the_disc_over_the_freezing_shallows_is_pink_not_green()
+    {
+        using IceLevel l = IceLevel.Enter(difficulty: Difficulty.Relaxed);
+        l.host.RunFor(0.2f);
+        GameObject shallows = l.ActivePatch.transform.FindDeep("Shelf")!.gameObject;
+        l.PlaceOn(shallows.transform);
+        l.host.RunFor(0.5f);
+        LandingMark shows = l.mode.GetComponent<LandingMark>()!;
+        Vector3 disc = shows.mark!.transform.position;
+        Assert.True(Physics.Raycast(disc + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out RaycastHit hit, 5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), "nothing under the disc");
+        Assert.Same(shallows, hit.collider.gameObject);
+        Assert.False(shows.LandsOnIce);
+        Assert.Same(shows.overWater, shows.face!.sharedMaterial);
+    }
+
+    [Fact]
     public void At_relaxed_facing_along_the_shelf_the_disc_turns_green_and_at_standard_there_is_none()
     {
         using (IceLevel l = IceLevel.Enter(difficulty: Difficulty.Relaxed))
