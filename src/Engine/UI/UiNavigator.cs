@@ -98,17 +98,29 @@ internal sealed class UiNavigator
     // Only between presses, so the press that brought the keys in still lands where it always did.
     private void FocusForKeys(List<Selectable> all, InputState input, EventSystem events)
     {
-        if (!input.keysOrPadLast || !events.directionalNavigation || events.focusedControl is not null) return;
+        if (!input.keysOrPadLast || !events.directionalNavigation) return;
+        // A panel opened over the focused control takes the focus: the ring must never stay on a control that Enter
+        // would not press.
+        if (events.focusedControl is { } focused && !CoveredOrGone(focused)) return;
         // A screen with nothing to focus is looked at again a few frames on, not every frame.
         if (host.Time.frameCount < nextFocusTry) return;
         Collect(all);
         if (reachable.Count == 0)
         {
+            // Covered by something with nothing to press: no ring over a control out of reach.
+            events.focused = false;
             nextFocusTry = host.Time.frameCount + FocusRetryFrames;
             return;
         }
         Selectable? kept = events.currentSelectedGameObject?.GetComponent<Selectable>();
         events.Focus((kept is not null && IndexOf(kept) >= 0 ? kept : First()).gameObject);
+    }
+
+    private bool CoveredOrGone(Selectable s)
+    {
+        if (!s.isActiveAndEnabled || !s.IsInteractable()) return true;
+        RectTransform? rt = s.GetComponent<RectTransform>();
+        return rt is null || UiSystem.HandlerOf(ui.RaycastTop(rt.GetScreenRect().center)) != s;
     }
 
     private const int FocusRetryFrames = 6;

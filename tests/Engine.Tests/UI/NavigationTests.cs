@@ -124,6 +124,33 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_panel_opened_over_the_focused_control_takes_the_ring_and_gives_it_back_when_it_closes()
+    {
+        (Host host, List<string> clicks, _) = Grid();
+        using (host)
+        {
+            host.PressKey(KeyCode.Tab);
+            string? before = Focused(host);
+            Assert.NotNull(before);
+
+            Canvas top = UiFixture.Canvas("Modal", sortingOrder: 5);
+            UiFixture.Panel("Dim", top.transform, Vector2.Zero, new Vector2(1280, 720));
+            UiFixture.Button("stay", top.transform, new Vector2(110, -250), new Vector2(200, 80), clicks);
+            UiFixture.Button("quit", top.transform, new Vector2(-110, -250), new Vector2(200, 80), clicks).isDefault = true;
+            host.Step();
+            // The ring is where Enter presses.
+            Assert.Equal("quit", Focused(host));
+
+            top.gameObject.SetActive(false);
+            host.Step();
+            Assert.NotNull(Focused(host));
+            host.PressKey(KeyCode.Return);
+            Assert.Single(clicks);
+            Assert.NotEqual("quit", clicks[0]);
+        }
+    }
+
+    [Fact]
     public void A_focused_slider_steps_sideways_and_directional_navigation_can_be_switched_off()
     {
         using var host = Host.Headless();
