@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace PartyTrials.Engine;
 
 /// <summary>A clip's stored samples as the mixer reads them, whatever their width; structs, so each read inlines.</summary>
@@ -20,6 +22,18 @@ internal readonly struct Pcm16Samples(short[] data) : IClipSamples
     public void CopyTo(int start, Span<float> destination)
     {
         ReadOnlySpan<short> from = data.AsSpan(start, destination.Length);
-        for (int i = 0; i < from.Length; i++) destination[i] = from[i] * (1f / AudioClip.Pcm16Scale);
+        int i = 0;
+        // A clip at its own pitch is copied whole: a vector at a time, the same values as one by one.
+        if (Vector.IsHardwareAccelerated)
+        {
+            var scale = new Vector<float>(1f / AudioClip.Pcm16Scale);
+            for (; i <= from.Length - Vector<short>.Count; i += Vector<short>.Count)
+            {
+                Vector.Widen(new Vector<short>(from[i..]), out Vector<int> low, out Vector<int> high);
+                (Vector.ConvertToSingle(low) * scale).CopyTo(destination[i..]);
+                (Vector.ConvertToSingle(high) * scale).CopyTo(destination[(i + Vector<int>.Count)..]);
+            }
+        }
+        for (; i < from.Length; i++) destination[i] = from[i] * (1f / AudioClip.Pcm16Scale);
     }
 }
