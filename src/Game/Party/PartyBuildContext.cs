@@ -11,4 +11,6 @@ public sealed class PartyBuildContext
     public required PartyCamera camera;
     public required IReadOnlyList<Seat> seats;
     public required PartySession session;
+    /// <summary>The seats' cards; a trial hands it what of its own HUD sits at the bottom edge, to keep above them.</summary>
+    public required PartyHud hud;
 }

@@ -4,11 +4,22 @@ namespace PartyTrials.Game.Party;
 
 /// <summary>
 /// The seats along the bottom edge in party play: each card shows the seat's colour, name and number, whether it is
-/// in play, through or out (or whose turn it is), and its keys for the trial.
+/// in play, through or out (or whose turn it is), and its keys for the trial. The cards sit side by side, centred,
+/// and take a second row where the window is too narrow for them all; the pause hint stays above them.
 /// </summary>
 public sealed class PartyHud : Behaviour
 {
+    public const float CardWidth = 306f;
+    public const float CardHeight = 66f;
+    public const float Gap = 8f;
+    public const float Margin = 6f;
+    private const float HintGap = 8f;
+
     public PartyReferee? referee;
+    /// <summary>The strip along the bottom edge the cards are laid out in.</summary>
+    public RectTransform? strip;
+    // What else sits at the bottom edge (the pause hint, a trial's own bar), with the height it has in single play.
+    private readonly List<(RectTransform item, float baseY)> lifted = new();
     /// <summary>One card per seat, in seat order: the whole card, its status line and its key line.</summary>
     public readonly List<(GameObject card, Text title, Text status, Text keys)> cards = new();
     /// <summary>Writes a seat's keys for this trial; the trial's party play sets it.</summary>
@@ -16,10 +27,13 @@ public sealed class PartyHud : Behaviour
 
     private int shownChanges = -1;
     private int shownKeys = -1;
+    private float laidWidth = -1f;
+    private int laidCards = -1;
 
     protected override void LateUpdate()
     {
         if (referee is null) return;
+        Layout();
         int keys = Game.Controls.ActionMap.version + SeatKeys.version;
         if (referee.changes == shownChanges && keys == shownKeys) return;
         shownChanges = referee.changes;
@@ -46,6 +60,50 @@ public sealed class PartyHud : Behaviour
             };
             keys.text = keyHint?.Invoke(run.seat) ?? "";
         }
+        Layout();
+    }
+
+    private void Layout()
+    {
+        if (strip is null) return;
+        int n = 0;
+        foreach (var c in cards) if (c.card.activeSelf) n++;
+        float width = strip.rect.width;
+        if (n == laidCards && width == laidWidth) return;
+        laidCards = n;
+        laidWidth = width;
+        (int rows, int cols) = Grid(n, width);
+        float height = rows * CardHeight + Math.Max(0, rows - 1) * Gap;
+        strip.sizeDelta = new Vector2(strip.sizeDelta.X, height);
+        int k = 0;
+        foreach (var c in cards)
+        {
+            if (!c.card.activeSelf) continue;
+            int row = k / cols, column = k % cols;
+            int inRow = Math.Min(cols, n - row * cols);
+            var rt = c.card.GetComponent<RectTransform>()!;
+            rt.anchoredPosition = new Vector2((column - (inRow - 1) / 2f) * (CardWidth + Gap), (rows - 1 - row) * (CardHeight + Gap));
+            k++;
+        }
+        float top = n > 0 ? Margin + height + HintGap : 0f;
+        foreach ((RectTransform item, float baseY) in lifted)
+            item.anchoredPosition = new Vector2(item.anchoredPosition.X, MathF.Max(baseY, top));
+    }
+
+    /// <summary>Keeps an element anchored at the bottom edge above the cards, however many rows they take.</summary>
+    public void KeepAbove(RectTransform item)
+    {
+        lifted.Add((item, item.anchoredPosition.Y));
+        laidCards = -1;
+    }
+
+    /// <summary>Rows and columns for <paramref name="cardCount"/> cards in a strip this wide: as few rows as fit, evenly filled.</summary>
+    public static (int rows, int cols) Grid(int cardCount, float width)
+    {
+        if (cardCount <= 0) return (0, 1);
+        int fit = Math.Max(1, (int)((width - 2f * Margin + Gap) / (CardWidth + Gap)));
+        int rows = (cardCount + fit - 1) / fit;
+        return (rows, (cardCount + rows - 1) / rows);
     }
 
     public static string StatusOf(SeatRun run) => run.state switch

@@ -10,7 +10,8 @@ namespace PartyTrials.Game.Scenes;
 /// </summary>
 public static class PartyStage
 {
-    private static readonly Vector2 CardSize = new(292, 58);
+    private static readonly Vector2 CardSize = new(PartyHud.CardWidth, PartyHud.CardHeight);
+    private const float NameWidth = 142f;
     private static readonly Vector2 WideButton = new(360, 72);
 
     public static void Build(PartySession session, ModeBuildContext trial)
@@ -38,13 +39,15 @@ public static class PartyStage
         camGo.SetActive(false);
 
         PartyHud hud = Cards(trial.hud, referee);
+        // The pause hint's corner belongs to the last seat's card: it moves up over the cards.
+        if (trial.hud.FindDeep("KeyHint")?.GetComponent<RectTransform>() is { } hint) hud.KeepAbove(hint);
         // The single player's number is one seat's among several; each seat's card shows its own.
         trial.hud.FindDeep("ContestantNumberPanel")?.gameObject.SetActive(false);
         PadWatch watch = Reconnect(trial.overlay);
         watch.seats = seats;
         GameObject turnCard = TurnCard(trial.overlay, out Text turnText);
 
-        var context = new PartyBuildContext { mode = trial, referee = referee, camera = camera, seats = seats, session = session };
+        var context = new PartyBuildContext { mode = trial, referee = referee, camera = camera, seats = seats, session = session, hud = hud };
         trial.definition.party?.Invoke(context);
         if (trial.root.GetComponentInChildren<PartyPlay>(true) is { } play)
         {
@@ -65,19 +68,26 @@ public static class PartyStage
 
     private static PartyHud Cards(Transform canvas, PartyReferee referee)
     {
-        RectTransform strip = Node(canvas, "PartySeats", Bottom, new Vector2(0, 6), new Vector2(1240, CardSize.Y), Bottom);
+        // Across the bottom edge; the seats' cards are laid out in it to the window's width as seats come and go.
+        RectTransform strip = Node(canvas, "PartySeats", Bottom, new Vector2(0, PartyHud.Margin), new Vector2(0, CardSize.Y), Bottom);
+        strip.anchorMin = new Vector2(0, 0);
+        strip.anchorMax = new Vector2(1, 0);
         PartyHud hud = strip.gameObject.AddComponent<PartyHud>();
         hud.referee = referee;
+        hud.strip = strip;
         for (int i = 0; i < PartySeats.Max; i++)
         {
             Color colour = Seat.Colours[i];
-            Image card = Panel(strip, "Seat" + (i + 1), Ink, Center, new Vector2((i - 1.5f) * (CardSize.X + 14f), 0), CardSize, 12f);
+            Image card = Panel(strip, "Seat" + (i + 1), Ink, Bottom, Vector2.Zero, CardSize, 12f);
             card.raycastTarget = false;
             Image band = Panel(card, "Colour", colour, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(12, CardSize.Y - 12), 6f);
             band.raycastTarget = false;
-            Text title = Label(card, "Name", "", 18, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, 12), new Vector2(170, 24), colour, bold: true);
-            Text status = Label(card, "Status", "", 17, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, -13), new Vector2(170, 22));
-            Text keys = Label(card, "Keys", "", 16, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(110, 48), Muted);
+            Text title = Label(card, "Name", "", 17, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, 13), new Vector2(NameWidth, 24), colour, bold: true);
+            title.shrinkToFit = true;
+            Text status = Label(card, "Status", "", 17, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, -13), new Vector2(NameWidth, 22));
+            status.shrinkToFit = true;
+            // Three lines of the longest keys at a size still readable in a small window.
+            Text keys = Label(card, "Keys", "", 17, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(CardSize.X - 24 - NameWidth - 4 - 10, CardSize.Y - 6), Muted);
             keys.wordWrap = true;
             keys.shrinkToFit = true;
             card.gameObject.SetActive(false);

@@ -153,4 +153,29 @@ public class LayoutTests
         }
         Assert.True(all.Count == 0, string.Join("\n", all));
     }
+
+    public static TheoryData<string, int> PartyTrials => new()
+    {
+        { "ice_runner", 2 }, { "ice_runner", 3 }, { "ice_runner", 4 },
+        { "glass_bridge", 2 }, { "glass_bridge", 4 },
+        { "tug_of_war", 3 }, { "tug_of_war", 4 },
+        { "ground_runner", 4 }, { "marble", 3 }, { "cookie", 4 }, { "endless_runner", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartyTrials))]
+    public void Every_party_HUD_reads_at_every_size(string mode, int players)
+    {
+        Party.PartyLevel party = Party.PartyLevel.Seat(players).Play(mode);
+        using Host host = party.host;
+        host.RunFor(8f);
+        var all = new List<string>();
+        foreach ((int w, int h) in ScreenLayout.AllSizes)
+        {
+            host.SetScreenSize(w, h);
+            host.RunFrames(2);
+            foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+        }
+        Assert.True(all.Count == 0, $"{mode} with {players} players:\n  " + string.Join("\n  ", all));
+    }
 }

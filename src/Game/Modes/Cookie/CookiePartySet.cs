@@ -13,6 +13,9 @@ public static class CookiePartySet
         SeatWatchers watchers = context.mode.root.AddComponent<SeatWatchers>();
         watchers.referee = context.referee;
         watchers.turns = turns;
+        // Each seat's card shows its own keys; the single player's key line would run under the cards.
+        context.mode.root.transform.FindDeep("CookieKeyHelp")?.gameObject.SetActive(false);
+        if (context.mode.root.transform.FindDeep(CookieHud.FillSliderName)?.GetComponent<RectTransform>() is { } fill) context.hud.KeepAbove(fill);
         Vector3 spot = mode.playerSpot?.position ?? Vector3.Zero;
         int n = context.seats.Count;
         for (int i = 0; i < n; i++)

@@ -58,6 +58,6 @@ public sealed class CookieTurns : TurnPlay
     }
 
     public override string KeysOf(Seat seat) => seat.device.isPad
-        ? "Stick to move the needle, A to tap"
+        ? "Stick needle, A tap"
         : $"{seat.controls.KeyText(SeatAction.Up)} {seat.controls.KeyText(SeatAction.Left)} {seat.controls.KeyText(SeatAction.Down)} {seat.controls.KeyText(SeatAction.Right)} needle, {seat.controls.KeyText(SeatAction.Action)} tap";
 }
