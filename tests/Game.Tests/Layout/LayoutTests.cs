@@ -175,7 +175,18 @@ public class LayoutTests
             host.SetScreenSize(w, h);
             host.RunFrames(2);
             foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
+            // A bar the player reads (the tug's force, the cookie's carving) is a control the overlap check leaves out.
+            foreach (Slider bar in Component.FindObjectsOfType<Slider>())
+            {
+                if (!bar.isActiveAndEnabled) continue;
+                Rect b = bar.GetComponent<RectTransform>()!.GetScreenRect();
+                foreach (string name in new[] { "Seat1", "Seat2", "Seat3", "Seat4", "KeyHint" })
+                    if (GameObject.Find(name) is { activeInHierarchy: true } other && Overlaps(b, other.GetComponent<RectTransform>()!.GetScreenRect()))
+                        all.Add($"{w}x{h}: {name} runs over {bar.gameObject.name}");
+            }
         }
         Assert.True(all.Count == 0, $"{mode} with {players} players:\n  " + string.Join("\n  ", all));
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax - 1f && b.xMin < a.xMax - 1f && a.yMin < b.yMax - 1f && b.yMin < a.yMax - 1f;
 }

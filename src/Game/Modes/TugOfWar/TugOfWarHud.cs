@@ -19,6 +19,11 @@ public static class TugOfWarHud
     /// <summary>The panel's close button; named like the pause panel's so Esc and Enter close it too.</summary>
     public const string CloseButton = "ResumeBtn";
     private static readonly Vector2 SliderSize = new(96, 260);
+    private const float ForceBarRight = 40f;
+    /// <summary>How far from the right edge a bottom corner label must end to stay clear of the force bar.</summary>
+    public static float ForceBarClearance => ForceBarRight + SliderSize.X + 16f;
+    /// <summary>How much higher the force bar stands in party play, clear of the seats' cards.</summary>
+    public const float PartyLift = 30f;
 
     /// <summary>The controls the set binds.</summary>
     public sealed record Parts(Button addMember, Button help, Button buyCoins, Button buyMember, Button back);
@@ -81,7 +86,7 @@ public static class TugOfWarHud
     private static Slider ForceBar(RectTransform hud, TugOfWarSettings s)
     {
         // Low on the right: the red team stands at the rope's end at mid-height, and on a narrow screen that is near the edge.
-        RectTransform rt = UiKit.Node(hud, ForceSliderName, new Vector2(1, 0.5f), new Vector2(-40, -130), SliderSize, new Vector2(1, 0.5f));
+        RectTransform rt = UiKit.Node(hud, ForceSliderName, new Vector2(1, 0.5f), new Vector2(-ForceBarRight, -130), SliderSize, new Vector2(1, 0.5f));
         Image track = rt.gameObject.AddComponent<Image>();
         track.color = UiKit.Ink;
         track.sprite = Sprite.Shape("Rounded", SpriteShape.RoundedRect, 24f);

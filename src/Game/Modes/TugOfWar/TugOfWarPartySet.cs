@@ -37,6 +37,12 @@ public static class TugOfWarPartySet
         foreach (string name in new[] { TugOfWarHud.AddMemberButton, TugOfWarHud.HelpButton, "TugCash", "TugKeyHint" })
             hud.FindDeep(name)?.gameObject.SetActive(false);
         party.teamsText = hud.FindDeep("TeamsText")?.GetComponent<Text>();
+        // The seats' cards take the bottom edge: the force bar stands a little higher, and the pause hint, lifted
+        // above the cards, moves to the bar's left.
+        if (hud.FindDeep(TugOfWarHud.ForceSliderName)?.GetComponent<RectTransform>() is { } bar)
+            bar.anchoredPosition += new Vector2(0, TugOfWarHud.PartyLift);
+        if (context.mode.hud.FindDeep("KeyHint")?.GetComponent<RectTransform>() is { } hint)
+            hint.anchoredPosition = new Vector2(-TugOfWarHud.ForceBarClearance, hint.anchoredPosition.Y);
 
         RectTransform card = UiKit.Modal(context.mode.overlay, "TugSidesCard", "Pick your sides", UiKit.Teal, new Vector2(640, 340), out GameObject panel);
         // Below the first start's tutorial card, which may show over the top of the stage at the same time.
