@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Color = PartyTrials.Engine.Color;
 using RImage = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
 
@@ -20,26 +19,18 @@ internal static unsafe class PixelSprites
 
     private static Texture2D Upload(Sprite s)
     {
-        Color[]? px = s.pixels;
+        uint[]? px = s.pixels;
         if (px is null || s.width <= 0 || s.height <= 0 || px.Length < s.width * s.height) return default;
         int n = s.width * s.height;
-        byte* data = (byte*)RL.MemAlloc((uint)(n * 4));
-        for (int i = 0; i < n; i++)
-        {
-            Color c = px[i];
-            data[i * 4] = ToByte(c.r);
-            data[i * 4 + 1] = ToByte(c.g);
-            data[i * 4 + 2] = ToByte(c.b);
-            data[i * 4 + 3] = ToByte(c.a);
-        }
+        // Packed red lowest, so on a little-endian machine the words are already the bytes the texture wants.
+        uint* data = (uint*)RL.MemAlloc((uint)(n * 4));
+        for (int i = 0; i < n; i++) data[i] = BitConverter.IsLittleEndian ? px[i] : System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(px[i]);
         var image = new RImage { Data = data, Width = s.width, Height = s.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D tex = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         return tex;
     }
-
-    private static byte ToByte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
 
     public static void UnloadAll()
     {

@@ -22,6 +22,15 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     }
 
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
+
+    /// <summary>The colour as RGBA bytes packed red lowest, each channel clamped and rounded.</summary>
+    public uint ToRgba32() => Byte(r) | (Byte(g) << 8) | (Byte(b) << 16) | (Byte(a) << 24);
+
+    /// <summary>The colour of RGBA bytes packed red lowest.</summary>
+    public static Color FromRgba32(uint p) =>
+        new((p & 0xFF) / 255f, ((p >> 8) & 0xFF) / 255f, ((p >> 16) & 0xFF) / 255f, (p >> 24) / 255f);
+
+    private static uint Byte(float v) => (uint)(Mathf.Clamp01(v) * 255f + 0.5f);
     public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a * k);
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 }

@@ -7,8 +7,12 @@ public sealed class Sprite
     public SpriteShape shape = SpriteShape.Rect;
     /// <summary>Corner radius in reference pixels for rounded shapes.</summary>
     public float cornerRadius;
-    /// <summary>RGBA pixels for a sprite made in code (row 0 at the top); null for procedural shapes.</summary>
-    public Color[]? pixels;
+    /// <summary>
+    /// Pixels of a sprite made in code as RGBA bytes packed red lowest (<see cref="Color.ToRgba32"/>), row 0 at the
+    /// top: a quarter of the size of float colours, which many shop portraits would otherwise hold. Null for
+    /// procedural shapes.
+    /// </summary>
+    public uint[]? pixels;
     public int width;
     public int height;
     /// <summary>The captured picture of a <see cref="SpriteShape.Texture"/> sprite.</summary>
@@ -20,8 +24,8 @@ public sealed class Sprite
 
     public static Sprite Shape(string name, SpriteShape shape, float cornerRadius = 0f) => new() { name = name, shape = shape, cornerRadius = cornerRadius };
 
-    /// <summary>A sprite from RGBA pixels, row 0 at the top.</summary>
-    public static Sprite FromPixels(string name, int width, int height, Color[] pixels)
+    /// <summary>A sprite from packed RGBA pixels (<see cref="Color.ToRgba32"/>), row 0 at the top.</summary>
+    public static Sprite FromPixels(string name, int width, int height, uint[] pixels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A sprite needs a positive size.");
         if (pixels.Length != width * height) throw new ArgumentException($"Sprite '{name}' needs {width * height} pixels, got {pixels.Length}.", nameof(pixels));

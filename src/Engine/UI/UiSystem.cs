@@ -154,6 +154,8 @@ public sealed class UiSystem : IHostSystem, ICarriedState
             only = b;
         }
         if (count != 1 || only is null || !only.IsInteractable()) return false;
+        // A default under an open panel is not the one a player would be pressing.
+        if (only.GetComponent<RectTransform>() is { } rt && HandlerOf(RaycastTop(rt.GetScreenRect().center)) != only) return false;
         events.selected = only.gameObject;
         // No other reader of the same press may act on it too (a panel's own Enter under a closing dialog).
         events.submittedThisFrame = true;

@@ -8,7 +8,7 @@ public static class CharacterPortrait
 
     public static Sprite Paint(string name, Color body, Color accent)
     {
-        var px = new Color[Width * Height];
+        var px = new uint[Width * Height];
         Color skin = new(0.96f, 0.80f, 0.66f, 1f);
         Color outline = new(0.12f, 0.12f, 0.16f, 1f);
         // Head, body, legs, arms: signed distance shapes so edges stay smooth at any size.
@@ -34,7 +34,7 @@ public static class CharacterPortrait
                 c = Blend(c, outline, Cover(eyes));
                 float band = RoundRect(fx, fy, 30, 10, 36, 7, 3);
                 c = Blend(c, accent, Cover(Math.Max(band, head)));
-                px[y * Width + x] = c;
+                px[y * Width + x] = c.ToRgba32();
             }
         }
         return new Sprite { name = name, shape = SpriteShape.Pixels, pixels = px, width = Width, height = Height };

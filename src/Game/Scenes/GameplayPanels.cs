@@ -22,6 +22,8 @@ public static class GameplayPanels
         RectTransform card = UiKit.Modal(canvas, "PausePanel", "Paused", UiKit.Cool, new Vector2(520, 500), out GameObject pause);
         Button resume = UiKit.Button(card, "ResumeBtn", "Resume", SpriteShape.Play, UiKit.Go, UiKit.Center, new Vector2(0, 84), WideButton);
         resume.onClick.AddListener(director.ResumeGame);
+        // Esc then Enter goes back to the trial, not into Settings, the button nearest the middle.
+        resume.isDefault = true;
         Button settings = UiKit.Button(card, "PauseSettingsBtn", "Settings", SpriteShape.Gear, UiKit.Raised, UiKit.Center, new Vector2(0, -2), WideButton);
         Button restart = UiKit.Button(card, "RestartBtn", "Restart", SpriteShape.Restart, UiKit.Warm, UiKit.Center, new Vector2(0, -88), WideButton);
         Button home = UiKit.Button(card, "HomeBtn", "Home", SpriteShape.Home, UiKit.Cool, UiKit.Center, new Vector2(0, -174), WideButton);

@@ -220,7 +220,7 @@ public static class UiKit
     /// </summary>
     public static Sprite PaintedPanel(string name, int width, int height, Color top, Color bottom, float radius = Radius)
     {
-        var px = new Color[width * height];
+        var px = new uint[width * height];
         float r = MathF.Min(radius, MathF.Min(width, height) * 0.5f);
         for (int y = 0; y < height; y++)
         {
@@ -230,7 +230,7 @@ public static class UiKit
                 float dx = x + 0.5f - Math.Clamp(x + 0.5f, r, width - r);
                 float dy = y + 0.5f - Math.Clamp(y + 0.5f, r, height - r);
                 float d = MathF.Sqrt(dx * dx + dy * dy) - r;
-                px[y * width + x] = c.WithAlpha(Math.Clamp(0.5f - d, 0f, 1f));
+                px[y * width + x] = c.WithAlpha(Math.Clamp(0.5f - d, 0f, 1f)).ToRgba32();
             }
         }
         return Sprite.FromPixels(name, width, height, px);
@@ -242,13 +242,13 @@ public static class UiKit
         const int w = 96, h = 48;
         Sprite track = PaintedPanel(name, w, h, on ? Teal : Raised, on ? Teal * 0.85f : Raised * 0.85f, h * 0.5f);
         float kx = on ? w - h * 0.5f : h * 0.5f, ky = h * 0.5f, kr = h * 0.5f - 5f;
-        Color[] px = track.pixels!;
+        uint[] px = track.pixels!;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float dx = x + 0.5f - kx, dy = y + 0.5f - ky;
                 float a = Math.Clamp(0.5f - (MathF.Sqrt(dx * dx + dy * dy) - kr), 0f, 1f);
-                if (a > 0f) px[y * w + x] = Color.Lerp(px[y * w + x], TextColor, a);
+                if (a > 0f) px[y * w + x] = Color.Lerp(Color.FromRgba32(px[y * w + x]), TextColor, a).ToRgba32();
             }
         return track;
     }

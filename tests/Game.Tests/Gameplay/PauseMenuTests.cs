@@ -27,6 +27,20 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void Esc_then_Enter_resumes_with_the_ring_on_Resume()
+    {
+        Level level = Level.Enter("glass_bridge");
+        using Host host = level.host;
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.True(Ui.pausePanel!.activeSelf);
+        Assert.Equal("ResumeBtn", host.Systems.Find<UiSystem>()!.events.focusedControl?.name);
+        host.PressKey(KeyCode.Return);
+        Assert.False(Ui.pausePanel!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void SettingsOpenOverThePausedLevelAndCloseBackToTheMenu()
     {
         Level level = Paused();

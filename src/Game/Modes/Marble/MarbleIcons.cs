@@ -11,7 +11,7 @@ public static class MarbleIcons
 
     private static Sprite Draw(string name, Color fill, int mark)
     {
-        var pixels = new Color[Size * Size];
+        var pixels = new uint[Size * Size];
         float c = (Size - 1) * 0.5f, radius = Size * 0.5f - 1.5f;
         for (int y = 0; y < Size; y++)
         {
@@ -35,7 +35,7 @@ public static class MarbleIcons
                 };
                 px = Mix(px, Color.white, Math.Clamp(ink, 0f, 1f));
                 px = px.WithAlpha(cover);
-                pixels[y * Size + x] = px;
+                pixels[y * Size + x] = px.ToRgba32();
             }
         }
         return Sprite.FromPixels(name, Size, Size, pixels);
