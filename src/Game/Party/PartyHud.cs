@@ -18,6 +18,11 @@ public sealed class PartyHud : Behaviour
     public PartyReferee? referee;
     /// <summary>The strip along the bottom edge the cards are laid out in.</summary>
     public RectTransform? strip;
+    /// <summary>The gameplay HUD's pause hint in the bottom right corner: over the cards only where they reach it.</summary>
+    public RectTransform? pauseHint;
+    private float hintBaseY;
+    // Wide enough for the pause keys, narrow enough to sit beside two cards on a narrow window.
+    private const float HintWidth = 200f;
     // What else sits at the bottom edge (the pause hint, a trial's own bar), with the height it has in single play.
     private readonly List<(RectTransform item, float baseY)> lifted = new();
     /// <summary>One card per seat, in seat order: the whole card, its status line and its key line.</summary>
@@ -85,9 +90,26 @@ public sealed class PartyHud : Behaviour
             rt.anchoredPosition = new Vector2((column - (inRow - 1) / 2f) * (CardWidth + Gap), (rows - 1 - row) * (CardHeight + Gap));
             k++;
         }
-        float top = n > 0 ? Margin + height + HintGap : 0f;
+        // All rise together by the cards' height, so they keep the spacing they have among themselves in single play.
+        float lift = n > 0 ? height + HintGap : 0f;
         foreach ((RectTransform item, float baseY) in lifted)
-            item.anchoredPosition = new Vector2(item.anchoredPosition.X, MathF.Max(baseY, top));
+            item.anchoredPosition = new Vector2(item.anchoredPosition.X, baseY + lift);
+        if (pauseHint is not null)
+        {
+            float cardsRight = width / 2f + (Math.Min(cols, n) * (CardWidth + Gap) - Gap) / 2f;
+            float hintLeft = width + pauseHint.anchoredPosition.X - HintWidth;
+            bool clear = n == 0 || cardsRight + Gap <= hintLeft;
+            pauseHint.anchoredPosition = new Vector2(pauseHint.anchoredPosition.X, hintBaseY + (clear ? 0f : lift));
+        }
+    }
+
+    /// <summary>Takes the pause hint, anchored at the bottom right corner, and keeps it clear of the cards.</summary>
+    public void KeepClear(RectTransform hint)
+    {
+        pauseHint = hint;
+        hintBaseY = hint.anchoredPosition.Y;
+        hint.sizeDelta = new Vector2(MathF.Min(hint.sizeDelta.X, HintWidth), hint.sizeDelta.Y);
+        laidCards = -1;
     }
 
     /// <summary>Keeps an element anchored at the bottom edge above the cards, however many rows they take.</summary>

@@ -39,8 +39,8 @@ public static class PartyStage
         camGo.SetActive(false);
 
         PartyHud hud = Cards(trial.hud, referee);
-        // The pause hint's corner belongs to the last seat's card: it moves up over the cards.
-        if (trial.hud.FindDeep("KeyHint")?.GetComponent<RectTransform>() is { } hint) hud.KeepAbove(hint);
+        // The pause hint shares the bottom right corner with the last seat's card: it moves up where they meet.
+        if (trial.hud.FindDeep("KeyHint")?.GetComponent<RectTransform>() is { } hint) hud.KeepClear(hint);
         // The single player's number is one seat's among several; each seat's card shows its own.
         trial.hud.FindDeep("ContestantNumberPanel")?.gameObject.SetActive(false);
         PadWatch watch = Reconnect(trial.overlay);

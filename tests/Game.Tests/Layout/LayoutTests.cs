@@ -175,18 +175,27 @@ public class LayoutTests
             host.SetScreenSize(w, h);
             host.RunFrames(2);
             foreach (string p in ScreenLayout.Problems(host)) all.Add($"{w}x{h}: {p}");
-            // A bar the player reads (the tug's force, the cookie's carving) is a control the overlap check leaves out.
-            foreach (Slider bar in Component.FindObjectsOfType<Slider>())
+            // A trial's own canvas may catch the pointer over the whole view, so the check above takes its texts as
+            // hidden; they are drawn all the same. The cards and the pause hint keep clear of every text and bar.
+            var keep = new List<(string name, Rect box)>();
+            foreach (string name in new[] { "Seat1", "Seat2", "Seat3", "Seat4" })
+                if (GameObject.Find(name) is { activeInHierarchy: true } go) keep.Add((name, go.GetComponent<RectTransform>()!.GetScreenRect()));
+            List<(Text text, Rect box)> drawn = ScreenLayout.DrawnTexts(host);
+            keep.AddRange(drawn.Where(d => d.text.gameObject.name == "KeyHint").Select(d => ("KeyHint", d.box)));
+            Transform strip = GameObject.Find("PartySeats")!.transform;
+            foreach ((Text text, Rect box) in drawn)
+                foreach ((string name, Rect card) in keep)
+                    if (!ScreenLayout.IsAncestor(strip, text.transform) && text.gameObject.name != name && ScreenLayout.Overlap(box, card))
+                        all.Add($"{w}x{h}: \"{text.text}\" ({text.gameObject.name}) runs over {name}");
+            foreach (Selectable control in Component.FindObjectsOfType<Selectable>())
             {
-                if (!bar.isActiveAndEnabled) continue;
-                Rect b = bar.GetComponent<RectTransform>()!.GetScreenRect();
-                foreach (string name in new[] { "Seat1", "Seat2", "Seat3", "Seat4", "KeyHint" })
-                    if (GameObject.Find(name) is { activeInHierarchy: true } other && Overlaps(b, other.GetComponent<RectTransform>()!.GetScreenRect()))
-                        all.Add($"{w}x{h}: {name} runs over {bar.gameObject.name}");
+                if (!control.isActiveAndEnabled) continue;
+                Rect b = control.GetComponent<RectTransform>()!.GetScreenRect();
+                foreach ((string name, Rect card) in keep)
+                    if (ScreenLayout.Overlap(b, card)) all.Add($"{w}x{h}: {name} runs over {control.gameObject.name}");
             }
         }
         Assert.True(all.Count == 0, $"{mode} with {players} players:\n  " + string.Join("\n  ", all));
     }
 
-    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax - 1f && b.xMin < a.xMax - 1f && a.yMin < b.yMax - 1f && b.yMin < a.yMax - 1f;
 }

@@ -87,6 +87,20 @@ internal static class ScreenLayout
         return problems;
     }
 
+    /// <summary>Every text drawn this frame, with the screen box of its drawn lines, whatever covers it.</summary>
+    public static List<(Text text, Rect box)> DrawnTexts(Host host)
+    {
+        var drawn = new List<(Text, Rect)>();
+        foreach (Text t in Component.FindObjectsOfType<Text>())
+        {
+            if (!Shown(t) || t.text.Trim().Length == 0 || t.color.a < 0.05f) continue;
+            if (!UiLayout.TryResolve(t.transform, host, out UiFrame f, out Rect r)) continue;
+            (_, float tw, float th) = TextMeasure.Layout(t, r.width, r.height);
+            drawn.Add((t, f.Apply(Placed(t.alignment, r, MathF.Min(tw, r.width), MathF.Min(th, r.height)))));
+        }
+        return drawn;
+    }
+
     /// <summary>Fails with every problem of the screen, named after the screen and size.</summary>
     public static void AssertReadable(Host host, string screen, params string[] ignore)
     {
@@ -112,7 +126,7 @@ internal static class ScreenLayout
 
     private static bool Related(Transform a, Transform b) => IsAncestor(a, b) || IsAncestor(b, a);
 
-    private static bool IsAncestor(Transform a, Transform b)
+    public static bool IsAncestor(Transform a, Transform b)
     {
         for (Transform? n = b; n is not null; n = n.parent) if (n == a) return true;
         return false;
@@ -128,7 +142,7 @@ internal static class ScreenLayout
         return null;
     }
 
-    private static bool Overlap(Rect a, Rect b) =>
+    public static bool Overlap(Rect a, Rect b) =>
         a.xMin < b.xMax - 1f && b.xMin < a.xMax - 1f && a.yMin < b.yMax - 1f && b.yMin < a.yMax - 1f;
 
     private static Rect Placed(TextAnchor a, Rect r, float w, float h)

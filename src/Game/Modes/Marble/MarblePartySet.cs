@@ -14,6 +14,11 @@ public static class MarblePartySet
         turns.throwsEach = s.ballsToPot;
         mode.TimerBtn?.SetActive(false);
         mode.TimerBtn = null;
+        // Each seat's card shows its own keys; the throw button and its hint rise above the cards.
+        Transform root = context.mode.root.transform;
+        root.FindDeep("MarbleKeyHelp")?.gameObject.SetActive(false);
+        foreach (string name in new[] { MarbleHud.ShootButtonName, "ShootBtnTutorial" })
+            if (root.FindDeep(name)?.GetComponent<RectTransform>() is { } lifted) context.hud.KeepAbove(lifted);
         SeatWatchers watchers = context.mode.root.AddComponent<SeatWatchers>();
         watchers.referee = context.referee;
         watchers.turns = turns;
