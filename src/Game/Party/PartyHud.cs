@@ -24,7 +24,7 @@ public sealed class PartyHud : Behaviour
     // Wide enough for the pause keys, narrow enough to sit beside two cards on a narrow window.
     private const float HintWidth = 200f;
     // What else sits at the bottom edge (the pause hint, a trial's own bar), with the height it has in single play.
-    private readonly List<(RectTransform item, float baseY)> lifted = new();
+    private readonly List<(RectTransform item, float baseY, bool keepSpacing)> lifted = new();
     /// <summary>One card per seat, in seat order: the whole card, its status line and its key line.</summary>
     public readonly List<(GameObject card, Text title, Text status, Text keys)> cards = new();
     /// <summary>Writes a seat's keys for this trial; the trial's party play sets it.</summary>
@@ -90,10 +90,11 @@ public sealed class PartyHud : Behaviour
             rt.anchoredPosition = new Vector2((column - (inRow - 1) / 2f) * (CardWidth + Gap), (rows - 1 - row) * (CardHeight + Gap));
             k++;
         }
-        // All rise together by the cards' height, so they keep the spacing they have among themselves in single play.
+        // Those that keep their spacing rise by the cards' height, clear of the pause hint as in single play; the
+        // others rise no further than just over the cards, to cover as little of the view as they can.
         float lift = n > 0 ? height + HintGap : 0f;
-        foreach ((RectTransform item, float baseY) in lifted)
-            item.anchoredPosition = new Vector2(item.anchoredPosition.X, baseY + lift);
+        foreach ((RectTransform item, float baseY, bool keepSpacing) in lifted)
+            item.anchoredPosition = new Vector2(item.anchoredPosition.X, keepSpacing ? baseY + lift : MathF.Max(baseY, Margin + lift));
         if (pauseHint is not null)
         {
             float cardsRight = width / 2f + (Math.Min(cols, n) * (CardWidth + Gap) - Gap) / 2f;
@@ -112,10 +113,13 @@ public sealed class PartyHud : Behaviour
         laidCards = -1;
     }
 
-    /// <summary>Keeps an element anchored at the bottom edge above the cards, however many rows they take.</summary>
-    public void KeepAbove(RectTransform item)
+    /// <summary>
+    /// Keeps an element anchored at the bottom edge above the cards, however many rows they take; with
+    /// <paramref name="keepSpacing"/> it stays as far above them as it stands above the edge in single play.
+    /// </summary>
+    public void KeepAbove(RectTransform item, bool keepSpacing = false)
     {
-        lifted.Add((item, item.anchoredPosition.Y));
+        lifted.Add((item, item.anchoredPosition.Y, keepSpacing));
         laidCards = -1;
     }
 

@@ -14,11 +14,11 @@ public static class MarblePartySet
         turns.throwsEach = s.ballsToPot;
         mode.TimerBtn?.SetActive(false);
         mode.TimerBtn = null;
-        // Each seat's card shows its own keys; the throw button and its hint rise above the cards.
+        // Each seat's card shows its own keys; the throw button and its hint rise above the cards and the pause hint.
         Transform root = context.mode.root.transform;
         root.FindDeep("MarbleKeyHelp")?.gameObject.SetActive(false);
         foreach (string name in new[] { MarbleHud.ShootButtonName, "ShootBtnTutorial" })
-            if (root.FindDeep(name)?.GetComponent<RectTransform>() is { } lifted) context.hud.KeepAbove(lifted);
+            if (root.FindDeep(name)?.GetComponent<RectTransform>() is { } lifted) context.hud.KeepAbove(lifted, keepSpacing: true);
         SeatWatchers watchers = context.mode.root.AddComponent<SeatWatchers>();
         watchers.referee = context.referee;
         watchers.turns = turns;
