@@ -13,6 +13,10 @@ public sealed class PartyHud : Behaviour
     public const float CardHeight = 66f;
     public const float Gap = 8f;
     public const float Margin = 6f;
+    /// <summary>The width of the name and status lines beside the keys.</summary>
+    public const float NameWidth = 142f;
+    // A seat that is through or out has no keys to show: its status takes the card's width.
+    private const float WideStatus = CardWidth - 24f - 10f;
     private const float HintGap = 8f;
 
     public PartyReferee? referee;
@@ -63,7 +67,10 @@ public sealed class PartyHud : Behaviour
                 SeatRunState.Finished => new Color(0.5f, 1f, 0.55f),
                 _ => Color.white,
             };
-            keys.text = keyHint?.Invoke(run.seat) ?? "";
+            bool done = run.state is SeatRunState.Out or SeatRunState.Finished;
+            keys.text = done ? "" : keyHint?.Invoke(run.seat) ?? "";
+            RectTransform line = status.rectTransform;
+            line.sizeDelta = new Vector2(done ? WideStatus : NameWidth, line.sizeDelta.Y);
         }
         Layout();
     }

@@ -11,7 +11,6 @@ namespace PartyTrials.Game.Scenes;
 public static class PartyStage
 {
     private static readonly Vector2 CardSize = new(PartyHud.CardWidth, PartyHud.CardHeight);
-    private const float NameWidth = 142f;
     private static readonly Vector2 WideButton = new(360, 72);
 
     public static void Build(PartySession session, ModeBuildContext trial)
@@ -82,12 +81,12 @@ public static class PartyStage
             card.raycastTarget = false;
             Image band = Panel(card, "Colour", colour, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(12, CardSize.Y - 12), 6f);
             band.raycastTarget = false;
-            Text title = Label(card, "Name", "", 17, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, 13), new Vector2(NameWidth, 24), colour, bold: true);
+            Text title = Label(card, "Name", "", 17, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, 13), new Vector2(PartyHud.NameWidth, 24), colour, bold: true);
             title.shrinkToFit = true;
-            Text status = Label(card, "Status", "", 17, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, -13), new Vector2(NameWidth, 22));
+            Text status = Label(card, "Status", "", 17, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(24, -13), new Vector2(PartyHud.NameWidth, 22));
             status.shrinkToFit = true;
             // Three lines of the longest keys at a size still readable in a small window.
-            Text keys = Label(card, "Keys", "", 17, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(CardSize.X - 24 - NameWidth - 4 - 10, CardSize.Y - 6), Muted);
+            Text keys = Label(card, "Keys", "", 17, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(CardSize.X - 24 - PartyHud.NameWidth - 4 - 10, CardSize.Y - 6), Muted);
             keys.wordWrap = true;
             keys.shrinkToFit = true;
             card.gameObject.SetActive(false);

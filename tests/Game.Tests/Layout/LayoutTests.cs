@@ -154,21 +154,23 @@ public class LayoutTests
         Assert.True(all.Count == 0, string.Join("\n", all));
     }
 
-    public static TheoryData<string, int> PartyTrials => new()
+    // Eight seconds in, every trial is under way; ten seconds into the endless run every seat has fallen and is out.
+    public static TheoryData<string, int, float> PartyTrials => new()
     {
-        { "ice_runner", 2 }, { "ice_runner", 3 }, { "ice_runner", 4 },
-        { "glass_bridge", 2 }, { "glass_bridge", 4 },
-        { "tug_of_war", 3 }, { "tug_of_war", 4 },
-        { "ground_runner", 4 }, { "marble", 3 }, { "cookie", 4 }, { "endless_runner", 4 },
+        { "ice_runner", 2, 8f }, { "ice_runner", 3, 8f }, { "ice_runner", 4, 8f },
+        { "glass_bridge", 2, 8f }, { "glass_bridge", 4, 8f },
+        { "tug_of_war", 3, 8f }, { "tug_of_war", 4, 8f },
+        { "ground_runner", 4, 8f }, { "marble", 3, 8f }, { "cookie", 4, 8f }, { "endless_runner", 4, 8f },
+        { "endless_runner", 3, 10f },
     };
 
     [Theory]
     [MemberData(nameof(PartyTrials))]
-    public void Every_party_HUD_reads_at_every_size(string mode, int players)
+    public void Every_party_HUD_reads_at_every_size(string mode, int players, float seconds)
     {
         Party.PartyLevel party = Party.PartyLevel.Seat(players).Play(mode);
         using Host host = party.host;
-        host.RunFor(8f);
+        host.RunFor(seconds);
         var all = new List<string>();
         foreach ((int w, int h) in ScreenLayout.AllSizes)
         {
