@@ -15,7 +15,7 @@ public sealed class PartyHud : Behaviour
     public const float Margin = 6f;
     /// <summary>The width of the name and status lines beside the keys.</summary>
     public const float NameWidth = 142f;
-    // A seat that is through or out has no keys to show: its status takes the card's width.
+    // A seat that is through or out has no use for its keys: their line steps back and the status takes the card's width.
     private const float WideStatus = CardWidth - 24f - 10f;
     private const float HintGap = 8f;
 
@@ -36,6 +36,7 @@ public sealed class PartyHud : Behaviour
 
     private int shownChanges = -1;
     private int shownKeys = -1;
+    private bool shownBoard;
     private float laidWidth = -1f;
     private int laidCards = -1;
 
@@ -44,7 +45,9 @@ public sealed class PartyHud : Behaviour
         if (referee is null) return;
         Layout();
         int keys = Game.Controls.ActionMap.version + SeatKeys.version;
-        if (referee.changes == shownChanges && keys == shownKeys) return;
+        bool board = BoardUp;
+        if (referee.changes == shownChanges && keys == shownKeys && board == shownBoard) return;
+        shownBoard = board;
         shownChanges = referee.changes;
         shownKeys = keys;
         Refresh();
@@ -57,8 +60,9 @@ public sealed class PartyHud : Behaviour
         {
             var (card, title, status, keys) = cards[i];
             SeatRun? run = i < referee.runs.Count ? referee.runs[i] : null;
-            card.SetActive(run is not null);
-            if (run is null) continue;
+            // The scoreboard says it all, over the cards' strip: they step back while it is up.
+            card.SetActive(run is not null && !BoardUp);
+            if (run is null || BoardUp) continue;
             title.text = $"{run.seat.name}  #{ContestantNumber.Format(run.seat.number)}";
             status.text = StatusOf(run);
             status.color = run.state switch
@@ -68,12 +72,15 @@ public sealed class PartyHud : Behaviour
                 _ => Color.white,
             };
             bool done = run.state is SeatRunState.Out or SeatRunState.Finished;
-            keys.text = done ? "" : keyHint?.Invoke(run.seat) ?? "";
+            keys.text = keyHint?.Invoke(run.seat) ?? "";
+            keys.enabled = !done;
             RectTransform line = status.rectTransform;
             line.sizeDelta = new Vector2(done ? WideStatus : NameWidth, line.sizeDelta.Y);
         }
         Layout();
     }
+
+    private bool BoardUp => referee?.scoreboard?.panel is { activeSelf: true };
 
     private void Layout()
     {

@@ -108,19 +108,20 @@ public static class PartyStage
         for (int i = 0; i < PartySeats.Max; i++)
         {
             RectTransform row = Node(card, "Row" + (i + 1), Top, new Vector2(0, -168 - i * 64), new Vector2(820, 56));
+            // The row's words lie on its shade, so they are one thing with it.
             Image shade = Panel(row, "Shade", Raised.WithAlpha(0.45f), Center, Vector2.Zero, new Vector2(820, 56), 12f);
             shade.raycastTarget = false;
-            Image chip = Panel(row, "Chip", Color.white, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(14, 40), 7f);
+            Image chip = Panel(shade, "Chip", Color.white, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(14, 40), 7f);
             chip.raycastTarget = false;
             board.rows.Add(new ScoreboardRow
             {
                 root = row.gameObject,
                 chip = chip,
-                place = Label(row, "Place", "", 28, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(70, 44), Gold, true),
-                name = Label(row, "Name", "", 24, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(115, 0), new Vector2(230, 44), bold: true),
-                detail = Label(row, "Detail", "", 20, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(270, 44), Muted),
-                earned = Label(row, "Earned", "", 24, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(70, 44), Go, true),
-                total = Label(row, "Total", "", 24, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(100, 44), bold: true),
+                place = Label(shade, "Place", "", 28, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(70, 44), Gold, true),
+                name = Label(shade, "Name", "", 24, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(115, 0), new Vector2(230, 44), bold: true),
+                detail = Label(shade, "Detail", "", 20, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(270, 44), Muted),
+                earned = Label(shade, "Earned", "", 24, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(70, 44), Go, true),
+                total = Label(shade, "Total", "", 24, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(100, 44), bold: true),
             });
             board.rows[i].detail.shrinkToFit = true;
         }

@@ -154,14 +154,15 @@ public class LayoutTests
         Assert.True(all.Count == 0, string.Join("\n", all));
     }
 
-    // Eight seconds in, every trial is under way; ten seconds into the endless run every seat has fallen and is out.
+    // Eight seconds in, every trial is under way; ten seconds into the endless run every seat has fallen and is out,
+    // and two seconds later the scoreboard is up.
     public static TheoryData<string, int, float> PartyTrials => new()
     {
         { "ice_runner", 2, 8f }, { "ice_runner", 3, 8f }, { "ice_runner", 4, 8f },
         { "glass_bridge", 2, 8f }, { "glass_bridge", 4, 8f },
         { "tug_of_war", 3, 8f }, { "tug_of_war", 4, 8f },
         { "ground_runner", 4, 8f }, { "marble", 3, 8f }, { "cookie", 4, 8f }, { "endless_runner", 4, 8f },
-        { "endless_runner", 3, 10f },
+        { "endless_runner", 3, 10f }, { "endless_runner", 4, 12f },
     };
 
     [Theory]
