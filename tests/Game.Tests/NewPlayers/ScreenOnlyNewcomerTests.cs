@@ -17,12 +17,13 @@ public sealed class ScreenOnlyNewcomerTests(ITestOutputHelper output)
     [Theory]
     [InlineData("ground_runner")]
     [InlineData("glass_bridge")]
-    [InlineData("endless_runner")]
     [InlineData("tug_of_war")]
     [InlineData("cookie")]
     [InlineData("marble")]
-    [InlineData("ice_runner")]
-    public void At_relaxed_the_screen_only_newcomer_wins_in_most_seeds(string mode)
+    public void At_relaxed_the_screen_only_newcomer_wins_in_most_seeds(string mode) => AssertWinsAtRelaxed(mode, output);
+
+    /// <summary>The two long runs sit in classes of their own, so the runner plays them beside the rest.</summary>
+    internal static void AssertWinsAtRelaxed(string mode, ITestOutputHelper output)
     {
         int wins = Trials.Wins(mode, Difficulty.Relaxed, Trials.Seeds, output.WriteLine);
         Assert.True(wins >= RelaxedBudget, $"{mode}: the newcomer won {wins} of {Trials.Seeds.Length} at Relaxed");
@@ -37,4 +38,18 @@ public sealed class ScreenOnlyNewcomerTests(ITestOutputHelper output)
         string[] reasons = ["Time ran out", "Time's up", "fell", "dragged", "froze", "drown"];
         Assert.True(reasons.Any(r => o.panel.Contains(r, StringComparison.Ordinal)), $"{mode}: the result gives no reason: {o.panel}");
     }
+}
+
+public sealed class ScreenOnlyEndlessNewcomerTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void At_relaxed_the_screen_only_newcomer_wins_the_endless_glass_run_in_most_seeds() =>
+        ScreenOnlyNewcomerTests.AssertWinsAtRelaxed("endless_runner", output);
+}
+
+public sealed class ScreenOnlyIceNewcomerTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void At_relaxed_the_screen_only_newcomer_wins_the_ice_runner_in_most_seeds() =>
+        ScreenOnlyNewcomerTests.AssertWinsAtRelaxed("ice_runner", output);
 }
