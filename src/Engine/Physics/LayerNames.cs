@@ -9,7 +9,7 @@ public sealed class LayerNames
     public const int Count = 32;
 
     /// <summary>The engine's own layers, by number; an empty name is a free number.</summary>
-    public static IReadOnlyList<string> BuiltIn { get; } = ["Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI"];
+    public static readonly IReadOnlyList<string> BuiltIn = ["Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI"];
 
     private readonly string[] names = new string[Count];
 

@@ -21,7 +21,7 @@ public sealed class AudioWorker : Behaviour
     /// screen stores, so the first frame sounds like the rest.
     /// </summary>
     // Six gameplay sources: a fall into the fire sounds the shards, a cry, the flames and both loss clips at once, over a loop.
-    public static Settings Values { get; } = new(3, 6, 0.5f, 0.4f);
+    public static readonly Settings Values = new(3, 6, 0.5f, 0.4f);
 
     public static AudioWorker? instance => Host.Find<AudioWorker>();
 

@@ -13,7 +13,7 @@ public static class HomeScene
     /// <summary>Designer values of the home scene.</summary>
     public sealed record Settings(int defaultCoinGift);
 
-    public static Settings Values { get; } = new(300);
+    public static readonly Settings Values = new(300);
 
     [SceneBuilder("home", 1)]
     private static IEnumerable<float> Build(Scene scene)

@@ -14,7 +14,7 @@ public static class RunServices
 {
     public sealed record Settings(int walletCoinGift, int walletGemGift);
 
-    public static Settings Values { get; } = new(100, 0);
+    public static readonly Settings Values = new(100, 0);
 
     /// <summary>
     /// The services, with the named sounds at once, or, when <paramref name="soundsMayWait"/> is false and the sounds

@@ -15,7 +15,7 @@ public static class SplashScene
     /// <summary>The company screen's colour, the first thing a start shows; the window's first frame is drawn in it.</summary>
     public static readonly Color CompanyColor = Color.FromHex(0x0E0D1C);
 
-    public static Settings Values { get; } = new(2, "Paper Lantern Studio", "Trial after trial. One winner.");
+    public static readonly Settings Values = new(2, "Paper Lantern Studio", "Trial after trial. One winner.");
 
     [SceneBuilder("splash", 0)]
     private static IEnumerable<float> Build(Scene scene)

@@ -101,10 +101,10 @@ public sealed record CookieSettings
     };
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static CookieSettings Relaxed { get; } = Values with { sessionTime = 90f, maxHoldTime = 1.5f };
+    public static readonly CookieSettings Relaxed = Values with { sessionTime = 90f, maxHoldTime = 1.5f };
 
     /// <summary>Tighter than the design's numbers.</summary>
-    public static CookieSettings Hard { get; } = Values with { sessionTime = 35f };
+    public static readonly CookieSettings Hard = Values with { sessionTime = 35f };
 
     /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
     public static CookieSettings For(Difficulty difficulty) => difficulty switch

@@ -139,7 +139,7 @@ public sealed record EndlessRunnerSettings
     /// A newcomer's room to learn: more time, a slower run, and a view that stands above the track and keeps still
     /// while the runner steps and hops, with the landing marked, so the glass ahead reads well before it is reached.
     /// </summary>
-    public static EndlessRunnerSettings Relaxed { get; } = Values with
+    public static readonly EndlessRunnerSettings Relaxed = Values with
     {
         SessionTime = 80f,
         // The hint waits for the 3-2-1 and stays a little less; the run waits for it to go.
@@ -164,7 +164,7 @@ public sealed record EndlessRunnerSettings
     };
 
     /// <summary>Tighter than the design's numbers.</summary>
-    public static EndlessRunnerSettings Hard { get; } = Values with { SessionTime = 32f, RunSpeed = 5f, TopSpeed = 6.5f };
+    public static readonly EndlessRunnerSettings Hard = Values with { SessionTime = 32f, RunSpeed = 5f, TopSpeed = 6.5f };
 
     /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
     public static EndlessRunnerSettings For(Difficulty difficulty) => difficulty switch

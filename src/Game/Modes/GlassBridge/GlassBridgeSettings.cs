@@ -99,7 +99,7 @@ public sealed record GlassBridgeSettings
     /// panes. The marking starts at "Go!", so they show clear of the figures about as long as at Standard, before the
     /// buttons come.
     /// </summary>
-    public static GlassBridgeSettings Relaxed { get; } = Values with
+    public static readonly GlassBridgeSettings Relaxed = Values with
     {
         sessionTime = 90f,
         tileCountDownTime = 12f,
@@ -109,7 +109,7 @@ public sealed record GlassBridgeSettings
     };
 
     /// <summary>Tighter than the design's numbers.</summary>
-    public static GlassBridgeSettings Hard { get; } = Values with { sessionTime = 40f, tileCountDownTime = 4f };
+    public static readonly GlassBridgeSettings Hard = Values with { sessionTime = 40f, tileCountDownTime = 4f };
 
     /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
     public static GlassBridgeSettings For(Difficulty difficulty) => difficulty switch

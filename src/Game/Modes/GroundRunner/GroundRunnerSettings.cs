@@ -31,7 +31,7 @@ public sealed record GroundRunnerSettings(
     float checkDelay, float redPhaseLimit, float lossPanelDelay, float winPanelDelay, float timeUpPanelDelay,
     float extraTime, int prizeMin, int prizeMaxExclusive, float contestantMinSpeed, float contestantMaxSpeed)
 {
-    public static GroundRunnerSettings Values { get; } = new(
+    public static readonly GroundRunnerSettings Values = new(
         greenLightTime: 5f, redLightTime: 2.5f, sessionTime: 60f, levelPrize: 50,
         runnerSpeed: 2f, bodySpeed: 2f, finishLine: 44f, contestants: 24, contestantsPerRow: 8,
         laneSpacing: 2.4f, rowSpacing: 1.6f, finishPointDistance: 70f, dollDistance: 54f,
@@ -40,10 +40,10 @@ public sealed record GroundRunnerSettings(
         extraTime: 40f, prizeMin: 10, prizeMaxExclusive: 40, contestantMinSpeed: 0.5f, contestantMaxSpeed: 1.5f);
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static GroundRunnerSettings Relaxed { get; } = Values with { sessionTime = 90f, greenLightTime = 6f, redLightTime = 2f };
+    public static readonly GroundRunnerSettings Relaxed = Values with { sessionTime = 90f, greenLightTime = 6f, redLightTime = 2f };
 
     /// <summary>Tighter than the design's numbers.</summary>
-    public static GroundRunnerSettings Hard { get; } = Values with { sessionTime = 50f, greenLightTime = 4f };
+    public static readonly GroundRunnerSettings Hard = Values with { sessionTime = 50f, greenLightTime = 4f };
 
     /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
     public static GroundRunnerSettings For(Difficulty difficulty) => difficulty switch

@@ -149,7 +149,7 @@ public sealed record IceRunnerSettings
     /// A newcomer's room to learn: more time, a slower run with longer jumps, a mark where a jump lands, a jump still
     /// made a moment after running off an edge or just before landing, and breath to swim back from the deep water.
     /// </summary>
-    public static IceRunnerSettings Relaxed { get; } = Values with
+    public static readonly IceRunnerSettings Relaxed = Values with
     {
         sessionTime = 60f,
         floeSinkSpeed = 0.03f,
@@ -170,7 +170,7 @@ public sealed record IceRunnerSettings
     };
 
     /// <summary>Tighter than the design's numbers: floes sink four times faster and the icy water freezes in five seconds, so lingering loses.</summary>
-    public static IceRunnerSettings Hard { get; } = Values with { iceHealthStart = 7.5f, iceDrainPerSecond = 1.5f, floeSinkSpeed = 0.2f };
+    public static readonly IceRunnerSettings Hard = Values with { iceHealthStart = 7.5f, iceDrainPerSecond = 1.5f, floeSinkSpeed = 0.2f };
 
     /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
     public static IceRunnerSettings For(Difficulty difficulty) => difficulty switch

@@ -98,10 +98,10 @@ public sealed record MarbleSettings
     };
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static MarbleSettings Relaxed { get; } = Values with { sessionTime = 120f };
+    public static readonly MarbleSettings Relaxed = Values with { sessionTime = 120f };
 
     /// <summary>Tighter than the design's numbers.</summary>
-    public static MarbleSettings Hard { get; } = Values with { sessionTime = 60f };
+    public static readonly MarbleSettings Hard = Values with { sessionTime = 60f };
 
     /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
     public static MarbleSettings For(Difficulty difficulty) => difficulty switch

@@ -39,7 +39,7 @@ public sealed record TugOfWarSettings(
     int memberPrice, int advertCoins, int prizeMin, int prizeMaxExclusive,
     float tutorialSeconds, float groundCheckDelay, float failPanelDelay, float winCheerDelay, float winPanelDelay, float winEffectSeconds)
 {
-    public static TugOfWarSettings Values { get; } = new(
+    public static readonly TugOfWarSettings Values = new(
         speed: 1.0f, sessionTime: 25f, levelPrize: 50,
         teamSize: 5, startIndex: 3, oppositionSize: 5,
         spacing: 1.3f, frontMargin: 2.4f, gapWidth: 4f, platformLength: 22f, failDepth: 4f,
@@ -49,10 +49,10 @@ public sealed record TugOfWarSettings(
         tutorialSeconds: 2f, groundCheckDelay: 2f, failPanelDelay: 1f, winCheerDelay: 0.5f, winPanelDelay: 0.5f, winEffectSeconds: 3f);
 
     /// <summary>A newcomer's room to learn: the same trial with more time and gentler numbers.</summary>
-    public static TugOfWarSettings Relaxed { get; } = Values with { sessionTime = 40f, drainSpeed = 0.25f, pushStep = 0.25f };
+    public static readonly TugOfWarSettings Relaxed = Values with { sessionTime = 40f, drainSpeed = 0.25f, pushStep = 0.25f };
 
     /// <summary>Tighter than the design's numbers: the bar drains at 0.8 a second, so slow pulling loses.</summary>
-    public static TugOfWarSettings Hard { get; } = Values with { drainSpeed = 0.8f };
+    public static readonly TugOfWarSettings Hard = Values with { drainSpeed = 0.8f };
 
     /// <summary>The record a trial at <paramref name="difficulty"/> is built with; Standard is <see cref="Values"/>, the design's own numbers.</summary>
     public static TugOfWarSettings For(Difficulty difficulty) => difficulty switch
